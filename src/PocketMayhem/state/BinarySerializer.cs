@@ -1,0 +1,135 @@
+using System.Runtime.Serialization;
+using System.Text;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Storage;
+
+namespace PocketMayhem.State;
+
+/// <summary>
+/// Saves and loads single records as NRBF files under the data folder's "GameData" folder.
+/// Writes replace the file atomically. A file that cannot be read is moved aside as ".corrupt",
+/// logged, and a fresh record is used, so a damaged save never crashes the game and is never overwritten unseen.
+/// </summary>
+public static class BinarySerializer
+{
+    /// <summary>The folder under the data folder that holds the save files.</summary>
+    public const string folderName = "GameData";
+
+    /// <summary>The library name our records carry in their files (the game assembly's simple name).</summary>
+    public const string LibraryName = "PocketMayhem";
+
+    // Saves are a few hundred bytes; anything this big is not one of ours.
+    private const long MaxFileBytes = 16L << 20;
+
+    private static string? _persistentDataPath;
+    private static NrbfValueRules? _surrogateSelector;
+
+    /// <summary>The persistent data folder, read once.</summary>
+    public static string persistentDataPath => _persistentDataPath ??= DataFolder.Path;
+
+    /// <summary>The value-type rules, built once.</summary>
+    public static NrbfValueRules surrogateSelector => _surrogateSelector ??= GetSurrogateSelector();
+
+    /// <summary>Forgets the data folder read so far, so the next use reads it again.</summary>
+    internal static void ResetForTests() => _persistentDataPath = null;
+
+    /// <summary>Writes <paramref name="data"/> to the file named <paramref name="filename"/>.</summary>
+    public static void Save<T>(T data, string filename)
+    {
+        if (!IsSerializable<T>()) return;
+        if (data is null)
+        {
+            Log.Error($"[BinarySerializer] Nothing to save to {filename}: the {typeof(T).Name} is null.");
+            return;
+        }
+        try
+        {
+            byte[] bytes = NrbfWriter.Write(data, surrogateSelector);
+            Directory.CreateDirectory(GetDirectoryPath());
+            AtomicFile.Write(GetFilePath(filename), bytes);
+        }
+        catch (Exception e) when (e is NotSupportedException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[BinarySerializer] Could not save {filename}: {e.Message}");
+        }
+    }
+
+    /// <summary>The record saved in <paramref name="filename"/>, or a fresh one when there is none or it cannot be read.</summary>
+    public static T Load<T>(string filename) where T : new()
+    {
+        var fresh = new T();
+        if (!IsSerializable<T>()) return fresh;
+        if (!HasSaved(filename)) return fresh;
+
+        string path = GetFilePath(filename);
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (file.Length > MaxFileBytes) throw new SerializationException($"The file is {file.Length} bytes long.");
+            var bytes = new byte[file.Length];
+            file.ReadExactly(bytes);
+            return (T)NrbfReader.Read(new MemoryStream(bytes, writable: false), typeof(T), surrogateSelector);
+        }
+        catch (Exception e) when (IsReadFailure(e))
+        {
+            KeepAside(path, filename, e);
+            return new T();
+        }
+    }
+
+    /// <summary>True when <typeparamref name="T"/> is marked serialisable; otherwise logs an error and returns false.</summary>
+    public static bool IsSerializable<T>()
+    {
+        if (NrbfMembers.IsMarkedSerializable(typeof(T))) return true;
+        Log.Error($"[BinarySerializer] The type {typeof(T).FullName} is not marked as serializable.");
+        return false;
+    }
+
+    /// <summary>True when the file named <paramref name="filename"/> exists.</summary>
+    public static bool HasSaved(string filename) => File.Exists(GetFilePath(filename));
+
+    /// <summary>Deletes the file named <paramref name="filename"/> when it exists.</summary>
+    public static void DeleteDataFile(string filename)
+    {
+        string path = GetFilePath(filename);
+        if (File.Exists(path)) File.Delete(path);
+    }
+
+    /// <summary>Deletes the save folder with everything in it, when it exists.</summary>
+    public static void DeleteAllDataFiles()
+    {
+        string dir = GetDirectoryPath();
+        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+    }
+
+    /// <summary>The save folder followed by "/".</summary>
+    public static string GetDataPath() => GetDirectoryPath() + "/";
+
+    /// <summary>The save folder: the data folder + "/" + "GameData".</summary>
+    public static string GetDirectoryPath() => persistentDataPath + "/" + folderName;
+
+    /// <summary>The path of the save file named <paramref name="filename"/>.</summary>
+    public static string GetFilePath(string filename) => GetDirectoryPath() + "/" + filename;
+
+    /// <summary>Builds the value-type rules: Vector2, Vector3, Vector4, Color, Quaternion, in that order.</summary>
+    public static NrbfValueRules GetSurrogateSelector() => NrbfValueRules.CreateDefault();
+
+    private static bool IsReadFailure(Exception e) =>
+        e is SerializationException or NotSupportedException or IOException or UnauthorizedAccessException
+            or InvalidCastException or OverflowException or InvalidOperationException or KeyNotFoundException
+            or ArgumentException or FormatException or DecoderFallbackException or IndexOutOfRangeException;
+
+    private static void KeepAside(string path, string filename, Exception cause)
+    {
+        try
+        {
+            string aside = AtomicFile.KeepAside(path);
+            Log.Warning($"[BinarySerializer] {filename} could not be read ({cause.GetType().Name}: {cause.Message}); " +
+                        $"kept it as {Path.GetFileName(aside)} and started from a fresh record.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[BinarySerializer] {filename} could not be read ({cause.Message}) nor moved aside ({e.Message}); using a fresh record.");
+        }
+    }
+}
