@@ -1,0 +1,57 @@
+using System.Diagnostics;
+
+namespace PocketMayhem.Platform.Core;
+
+/// <summary>Quitting, opening web addresses and the local clock.</summary>
+public static class App
+{
+    /// <summary>Opens addresses; the desktop host sets its own. Headless, addresses are only logged.</summary>
+    public static IAppBackend? Backend { get; set; }
+
+    /// <summary>Asks the host to close the application.</summary>
+    public static void Quit()
+    {
+        if (Engine.Current is { } e) e.Quit();
+    }
+
+    /// <summary>The local clock in 100-nanosecond ticks.</summary>
+    public static long LocalTicks => DateTime.Now.Ticks;
+
+    /// <summary>Hands an http or https address to the browser; anything else is refused and logged.</summary>
+    public static bool OpenUrl(string? address)
+    {
+        if (!TryParseWebAddress(address, out var uri))
+        {
+            Log.Warning($"Refused to open '{address}': only http and https addresses are opened.");
+            return false;
+        }
+        if (Backend == null) { Log.Info($"Open address: {uri}"); return true; }
+        try { Backend.OpenUrl(uri); return true; }
+        catch (Exception e) { Log.Error($"Could not open {uri}: {e.Message}"); return false; }
+    }
+
+    /// <summary>True for an absolute http/https address without spaces or control characters.</summary>
+    public static bool TryParseWebAddress(string? address, out Uri uri)
+    {
+        uri = null!;
+        if (string.IsNullOrWhiteSpace(address) || address.Any(char.IsControl) || address.Contains(' ')) return false;
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var u)) return false;
+        if (u.Scheme != Uri.UriSchemeHttp && u.Scheme != Uri.UriSchemeHttps) return false;
+        if (string.IsNullOrEmpty(u.Host)) return false;
+        uri = u;
+        return true;
+    }
+
+    /// <summary>Opens an address with the desktop's opener, passing it as one argument and never through a shell.</summary>
+    public static void StartOpener(Uri address)
+    {
+        var psi = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : OperatingSystem.IsWindows() ? "explorer.exe" : "xdg-open")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        psi.ArgumentList.Add(address.AbsoluteUri);
+        using var p = Process.Start(psi);
+    }
+}

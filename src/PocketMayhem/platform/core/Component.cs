@@ -1,0 +1,224 @@
+using System.Collections;
+using PocketMayhem.Platform.Physics;
+using PocketMayhem.Platform.UI;
+
+namespace PocketMayhem.Platform.Core;
+
+/// <summary>
+/// A small behaviour on a scene object. Override only the calls you need: the engine finds out once per type
+/// which calls a type defines and keeps one list per call, so an undefined call costs nothing.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+    private bool _created;
+    private bool _registered;
+    internal bool Started;
+    internal bool FirstFramePending;
+    internal ComponentCall Calls;
+    internal readonly int[] Slots = [-1, -1, -1]; // frame, physics, late call lists
+    internal long Sequence;
+
+    /// <summary>The object this component sits on.</summary>
+    public SceneObject SceneObject { get; private set; } = null!;
+
+    public Transform Transform => SceneObject.Transform;
+    public string Name => SceneObject.Name;
+    public string Tag { get => SceneObject.Tag; set => SceneObject.Tag = value; }
+    public bool CompareTag(string tag) => SceneObject.CompareTag(tag);
+
+    /// <summary>True once the component or its object is destroyed.</summary>
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>The component's own enabled flag; OnEnable / OnDisable follow it while the object is active.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (!_created || IsDestroyed || !SceneObject.ActiveInHierarchy) return;
+            if (value) Enable(); else Disable();
+        }
+    }
+
+    /// <summary>Enabled, on an object active in the hierarchy, and not destroyed.</summary>
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _created && SceneObject.ActiveInHierarchy;
+
+    /// <summary>The engine that runs this component's scene.</summary>
+    protected Engine? Engine => SceneObject.Scene?.Engine ?? Engine.Current;
+
+    // ---- lifecycle, called by the engine where a type defines them ----
+
+    /// <summary>When the object first becomes active in a loaded scene (even if this component is disabled).</summary>
+    protected virtual void OnCreate() { }
+    /// <summary>Before the component's first frame step.</summary>
+    protected virtual void OnFirstFrame() { }
+    protected virtual void FrameStep() { }
+    /// <summary>At each fixed physics step of 0.02 s of game time, before the world advances.</summary>
+    protected virtual void PhysicsStep() { }
+    protected virtual void LateStep() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnEnable() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerStay(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
+    protected virtual void OnCollisionEnter(Collision collision) { }
+    protected virtual void OnCollisionStay(Collision collision) { }
+    protected virtual void OnCollisionExit(Collision collision) { }
+    protected virtual void OnTriggerEnter2D(Collider2D other) { }
+    protected virtual void OnTriggerExit2D(Collider2D other) { }
+    protected virtual void OnCollisionEnter2D(Collision2D collision) { }
+    protected virtual void OnCollisionExit2D(Collision2D collision) { }
+    /// <summary>The character mover on this object touched a collider while moving.</summary>
+    protected virtual void OnMoverHit(MoverHit hit) { }
+    /// <summary>The animator on this object has root motion for this physics step (read it from the animator).</summary>
+    protected virtual void OnRootMotion() { }
+    protected virtual void OnPointerDown(PointerEvent e) { }
+    protected virtual void OnPointerUp(PointerEvent e) { }
+    protected virtual void OnPointerClick(PointerEvent e) { }
+    protected virtual void OnPointerDrag(PointerEvent e) { }
+    /// <summary>The primary pointer went down over one of this object's colliders.</summary>
+    protected virtual void OnMouseDown() { }
+    protected virtual void OnMouseDrag() { }
+    protected virtual void OnMouseUp() { }
+
+    /// <summary>True when this component's type defines the call.</summary>
+    public bool Defines(ComponentCall call) => (Calls & call) != 0;
+
+    // Entry points for the engine's services; each isolates failures.
+    // The per-frame calls avoid a delegate per call: they run thousands of times a frame.
+    internal void CallFirstFrame() { try { OnFirstFrame(); } catch (Exception e) { Engine.ReportFailure(this, "OnFirstFrame", e); } }
+    internal void CallFrameStep() { try { FrameStep(); } catch (Exception e) { Engine.ReportFailure(this, "FrameStep", e); } }
+    internal void CallPhysicsStep() { try { PhysicsStep(); } catch (Exception e) { Engine.ReportFailure(this, "PhysicsStep", e); } }
+    internal void CallLateStep() { try { LateStep(); } catch (Exception e) { Engine.ReportFailure(this, "LateStep", e); } }
+    internal void CallTriggerEnter(Collider c) { if ((Calls & ComponentCall.OnTriggerEnter) != 0) Guard(() => OnTriggerEnter(c), "OnTriggerEnter"); }
+    internal void CallTriggerStay(Collider c) { if ((Calls & ComponentCall.OnTriggerStay) != 0) Guard(() => OnTriggerStay(c), "OnTriggerStay"); }
+    internal void CallTriggerExit(Collider c) { if ((Calls & ComponentCall.OnTriggerExit) != 0) Guard(() => OnTriggerExit(c), "OnTriggerExit"); }
+    internal void CallCollisionEnter(Collision c) { if ((Calls & ComponentCall.OnCollisionEnter) != 0) Guard(() => OnCollisionEnter(c), "OnCollisionEnter"); }
+    internal void CallCollisionStay(Collision c) { if ((Calls & ComponentCall.OnCollisionStay) != 0) Guard(() => OnCollisionStay(c), "OnCollisionStay"); }
+    internal void CallCollisionExit(Collision c) { if ((Calls & ComponentCall.OnCollisionExit) != 0) Guard(() => OnCollisionExit(c), "OnCollisionExit"); }
+    internal void CallTriggerEnter2D(Collider2D c) { if ((Calls & ComponentCall.OnTriggerEnter2D) != 0) Guard(() => OnTriggerEnter2D(c), "OnTriggerEnter2D"); }
+    internal void CallTriggerExit2D(Collider2D c) { if ((Calls & ComponentCall.OnTriggerExit2D) != 0) Guard(() => OnTriggerExit2D(c), "OnTriggerExit2D"); }
+    internal void CallCollisionEnter2D(Collision2D c) { if ((Calls & ComponentCall.OnCollisionEnter2D) != 0) Guard(() => OnCollisionEnter2D(c), "OnCollisionEnter2D"); }
+    internal void CallCollisionExit2D(Collision2D c) { if ((Calls & ComponentCall.OnCollisionExit2D) != 0) Guard(() => OnCollisionExit2D(c), "OnCollisionExit2D"); }
+    internal void CallMoverHit(MoverHit h) { if ((Calls & ComponentCall.OnMoverHit) != 0) Guard(() => OnMoverHit(h), "OnMoverHit"); }
+    internal void CallRootMotion() { if ((Calls & ComponentCall.OnRootMotion) != 0) Guard(OnRootMotion, "OnRootMotion"); }
+    internal void CallPointerDown(PointerEvent e) { if ((Calls & ComponentCall.OnPointerDown) != 0) Guard(() => OnPointerDown(e), "OnPointerDown"); }
+    internal void CallPointerUp(PointerEvent e) { if ((Calls & ComponentCall.OnPointerUp) != 0) Guard(() => OnPointerUp(e), "OnPointerUp"); }
+    internal void CallPointerClick(PointerEvent e) { if ((Calls & ComponentCall.OnPointerClick) != 0) Guard(() => OnPointerClick(e), "OnPointerClick"); }
+    internal void CallPointerDrag(PointerEvent e) { if ((Calls & ComponentCall.OnPointerDrag) != 0) Guard(() => OnPointerDrag(e), "OnPointerDrag"); }
+    internal void CallMouseDown() { if ((Calls & ComponentCall.OnMouseDown) != 0) Guard(OnMouseDown, "OnMouseDown"); }
+    internal void CallMouseDrag() { if ((Calls & ComponentCall.OnMouseDrag) != 0) Guard(OnMouseDrag, "OnMouseDrag"); }
+    internal void CallMouseUp() { if ((Calls & ComponentCall.OnMouseUp) != 0) Guard(OnMouseUp, "OnMouseUp"); }
+
+    private void Guard(Action call, string what)
+    {
+        try { call(); }
+        catch (Exception e) { Engine.ReportFailure(this, what, e); }
+    }
+
+    // ---- state machine driven by SceneObject ----
+
+    internal void Attach(SceneObject owner)
+    {
+        SceneObject = owner;
+        Calls = ComponentCalls.Of(GetType());
+    }
+
+    internal void HierarchyActivated()
+    {
+        if (IsDestroyed) return;
+        if (!_created)
+        {
+            _created = true;
+            Sequence = Engine?.NextSequence() ?? 0;
+            if ((Calls & ComponentCall.OnCreate) != 0) Guard(OnCreate, "OnCreate");
+            if (IsDestroyed || !SceneObject.ActiveInHierarchy) return;
+        }
+        if (_enabled) Enable();
+    }
+
+    internal void HierarchyDeactivated()
+    {
+        if (_registered) Disable();
+        Engine?.StopRoutines(this);
+    }
+
+    private void Enable()
+    {
+        if (_registered) return;
+        _registered = true;
+        Engine?.Register(this);
+        if ((Calls & ComponentCall.OnEnable) != 0) Guard(OnEnable, "OnEnable");
+    }
+
+    private void Disable()
+    {
+        if (!_registered) return;
+        _registered = false;
+        Engine?.Unregister(this);
+        if ((Calls & ComponentCall.OnDisable) != 0) Guard(OnDisable, "OnDisable");
+    }
+
+    internal void DestroyedWithObject()
+    {
+        if (IsDestroyed) return;
+        var engine = Engine;
+        if (_registered) Disable();
+        if (_created && (Calls & ComponentCall.OnDestroy) != 0) Guard(OnDestroy, "OnDestroy");
+        IsDestroyed = true;
+        engine?.ForgetComponent(this);
+    }
+
+    // ---- helpers for game code ----
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+    public List<T> GetComponents<T>() where T : class => SceneObject.GetComponents<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
+
+    /// <summary>Destroys a component at the end of the frame (its object stays).</summary>
+    public static void Destroy(Component? c, float delay = 0f)
+    {
+        if (c == null || c.IsDestroyed) return;
+        var engine = c.Engine;
+        if (engine == null) { c.DestroyComponentNow(); return; }
+        engine.ScheduleDestroy(c, delay);
+    }
+
+    internal void DestroyComponentNow()
+    {
+        if (IsDestroyed) return;
+        DestroyedWithObject();
+        SceneObject.RemoveComponent(this);
+    }
+
+    /// <summary>Starts a timed routine owned by this component; it runs to its first wait at once.</summary>
+    public Routine StartRoutine(IEnumerator body)
+    {
+        var engine = Engine ?? throw new InvalidOperationException("No engine is running.");
+        return engine.Routines.Start(this, body);
+    }
+
+    public void StopRoutine(Routine? routine) { if (routine != null) Engine?.Routines.Stop(routine); }
+
+    /// <summary>Stops every routine this component started.</summary>
+    public void StopAllRoutines() => Engine?.StopRoutines(this);
+
+    /// <summary>Calls the parameterless method named <paramref name="method"/> after <paramref name="delay"/> seconds of game time.</summary>
+    public void Schedule(string method, float delay) => Engine?.DelayedCalls.Schedule(this, method, delay, -1f);
+
+    /// <summary>Calls the method after <paramref name="delay"/> seconds and then every <paramref name="interval"/> seconds.</summary>
+    public void ScheduleRepeating(string method, float delay, float interval) => Engine?.DelayedCalls.Schedule(this, method, delay, interval);
+
+    /// <summary>Cancels the scheduled calls of <paramref name="method"/>, or all of this component's when null.</summary>
+    public void CancelScheduled(string? method = null) => Engine?.DelayedCalls.Cancel(this, method);
+
+    public bool IsScheduled(string? method = null) => Engine?.DelayedCalls.IsScheduled(this, method) ?? false;
+
+    public override string ToString() => $"{GetType().Name} on {SceneObject?.Name}";
+}

@@ -1,0 +1,287 @@
+using System.Numerics;
+
+namespace PocketMayhem.Platform.Core;
+
+/// <summary>
+/// A thing in a scene: a name, a tag, a layer, an active flag, a transform and a list of components.
+/// Create one with <c>new SceneObject(name)</c> while a scene is open (it joins that scene), or with
+/// <see cref="CreateTemplate"/> for a template that lives outside every scene until copied.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+    private string _tag = "Untagged";
+
+    /// <summary>Creates an object in the scene being built or the active scene.</summary>
+    public SceneObject(string name = "Object", SceneObject? parent = null)
+        : this(name, Engine.Current?.SceneForNewObjects, parent) { }
+
+    internal static SceneObject CreateIn(string name, Scene? scene, SceneObject? parent, bool activeSelf)
+    {
+        var o = new SceneObject(name, scene, parent, activeSelf);
+        return o;
+    }
+
+    private SceneObject(string name, Scene? scene, SceneObject? parent, bool activeSelf = true)
+    {
+        Name = name;
+        _activeSelf = activeSelf;
+        Transform = new Transform(this);
+        Scene = parent?.Scene ?? scene;
+        if (parent != null)
+        {
+            Layer = parent.Layer;
+            Transform.SetParent(parent.Transform, keepWorld: false);
+        }
+        else Scene?.AddRoot(this);
+    }
+
+    /// <summary>Makes an inactive template object outside every scene; copy it with <see cref="Instantiate(SceneObject, Vector3, Quaternion, Transform?)"/>.</summary>
+    public static SceneObject CreateTemplate(string name)
+    {
+        return new SceneObject(name, null, null) { IsTemplate = true };
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>The tag, compared by exact equality.</summary>
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            value ??= "Untagged";
+            if (_tag == value) return;
+            var old = _tag;
+            _tag = value;
+            if (ActiveInHierarchy) Scene?.Engine?.Tags.Retag(this, old, value);
+        }
+    }
+
+    /// <summary>Physics layer, 0..31.</summary>
+    public int Layer { get; set; }
+
+    public Transform Transform { get; }
+
+    /// <summary>The scene this object belongs to; null for templates.</summary>
+    public Scene? Scene { get; internal set; }
+
+    public bool IsTemplate { get; private set; }
+
+    /// <summary>True once destroyed; such an object is gone wherever it is still referenced.</summary>
+    public bool IsDestroyed { get; private set; }
+
+    public bool IsAlive => !IsDestroyed;
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Active in the hierarchy: this object and all its parents are active, it is alive and lives in a loaded scene.</summary>
+    public bool ActiveInHierarchy { get; private set; }
+
+    /// <summary>True when the object was marked to survive scene loads.</summary>
+    public bool KeptAcrossScenes => Scene?.IsPersistent == true;
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public bool CompareTag(string tag) => _tag == tag;
+
+    /// <summary>Sets the object's own active flag; components hear OnEnable / OnDisable as the hierarchy flag changes.</summary>
+    public void SetActive(bool active)
+    {
+        if (IsDestroyed || _activeSelf == active) return;
+        _activeSelf = active;
+        RefreshActive();
+    }
+
+    internal void RefreshActive()
+    {
+        bool parentActive = Transform.Parent?.SceneObject.ActiveInHierarchy ?? (Scene is { IsLive: true });
+        bool now = !IsDestroyed && _activeSelf && parentActive && !IsTemplate;
+        if (now == ActiveInHierarchy)
+        {
+            if (now) foreach (var c in Transform.Children.ToArray()) c.SceneObject.RefreshActive();
+            return;
+        }
+        ActiveInHierarchy = now;
+        var engine = Scene?.Engine;
+        if (now)
+        {
+            engine?.Tags.Add(this);
+            foreach (var c in _components.ToArray()) c.HierarchyActivated();
+        }
+        else
+        {
+            engine?.Tags.Remove(this);
+            foreach (var c in _components.ToArray()) c.HierarchyDeactivated();
+        }
+        foreach (var child in Transform.Children.ToArray()) child.SceneObject.RefreshActive();
+    }
+
+    internal void OnParentChanged()
+    {
+        var parent = Transform.Parent?.SceneObject;
+        if (parent != null && parent.Scene != Scene) MoveToScene(parent.Scene, asRoot: false);
+        else if (parent == null && Scene != null && !Scene.Roots.Contains(this)) Scene.AddRoot(this);
+        else if (parent != null) Scene?.RemoveRoot(this);
+        if (!IsTemplate) RefreshActive();
+    }
+
+    internal void MoveToScene(Scene? scene, bool asRoot)
+    {
+        Scene?.RemoveRoot(this);
+        SetSceneRecursive(scene);
+        if (asRoot) scene?.AddRoot(this);
+    }
+
+    private void SetSceneRecursive(Scene? scene)
+    {
+        Scene = scene;
+        foreach (var c in Transform.Children) c.SceneObject.SetSceneRecursive(scene);
+    }
+
+    // ---- components ----
+
+    /// <summary>Adds a new component of type <typeparamref name="T"/>; its OnCreate runs at once when the object is active in a live scene.</summary>
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    /// <summary>Adds a component instance built by code.</summary>
+    public Component AddComponent(Component c)
+    {
+        if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed.");
+        if (c.SceneObject != null) throw new InvalidOperationException("The component already belongs to an object.");
+        c.Attach(this);
+        _components.Add(c);
+        if (ActiveInHierarchy) c.HierarchyActivated();
+        return c;
+    }
+
+    public Component AddComponent(Type type) => AddComponent((Component)Activator.CreateInstance(type)!);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components) if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in _components) if (c is T t && !c.IsDestroyed) list.Add(t);
+        return list;
+    }
+
+    /// <summary>The first component of type T on this object or a descendant (depth first); inactive descendants only when asked.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (includeInactive || ActiveInHierarchy || IsTemplate) { var own = GetComponent<T>(); if (own != null) return own; }
+        foreach (var child in Transform.Children)
+        {
+            var so = child.SceneObject;
+            if (!includeInactive && !so.ActiveSelf) continue;
+            var found = so.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        Collect(this, list, includeInactive);
+        return list;
+
+        static void Collect(SceneObject o, List<T> list, bool inactive)
+        {
+            if (!inactive && !o.ActiveSelf) return;
+            foreach (var c in o._components) if (c is T t && !c.IsDestroyed) list.Add(t);
+            foreach (var ch in o.Transform.Children) Collect(ch.SceneObject, list, inactive);
+        }
+    }
+
+    /// <summary>The first component of type T on this object or an ancestor.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var c = t.SceneObject.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    internal void RemoveComponent(Component c) => _components.Remove(c);
+
+    // ---- lookup ----
+
+    /// <summary>One active object with the tag, or null. Tags are compared by exact equality.</summary>
+    public static SceneObject? FindWithTag(string tag) => Engine.Current?.Tags.First(tag);
+
+    /// <summary>Every active object with the tag.</summary>
+    public static SceneObject[] FindAllWithTag(string tag) => Engine.Current?.Tags.All(tag) ?? Array.Empty<SceneObject>();
+
+    /// <summary>The first active object with this name in the loaded scenes, or null.</summary>
+    public static SceneObject? Find(string name) => Engine.Current?.FindByName(name);
+
+    /// <summary>Every live component of type T on active objects in the loaded scenes.</summary>
+    public static List<T> FindAll<T>() where T : class => Engine.Current?.FindAll<T>() ?? new List<T>();
+
+    public static T? FindFirst<T>() where T : class { var all = FindAll<T>(); return all.Count > 0 ? all[0] : null; }
+
+    // ---- copying and destroying ----
+
+    /// <summary>Copies a template (or any object) at a position and rotation, optionally under a parent.</summary>
+    public static SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
+        => Cloner.Instantiate(original, position, rotation, parent, keepLocal: false);
+
+    /// <summary>Copies an object keeping the original's placement (local to <paramref name="parent"/> when given).</summary>
+    public static SceneObject Instantiate(SceneObject original, Transform? parent = null)
+        => Cloner.Instantiate(original, original.Transform.LocalPosition, original.Transform.LocalRotation, parent, keepLocal: true);
+
+    /// <summary>Destroys the object at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
+    public static void Destroy(SceneObject? obj, float delay = 0f)
+    {
+        if (obj == null || obj.IsDestroyed) return;
+        var engine = Engine.Current;
+        if (engine == null || obj.IsTemplate) { obj.DestroyNow(); return; }
+        engine.ScheduleDestroy(obj, delay);
+    }
+
+    /// <summary>Destroys the object and its children at once.</summary>
+    public static void DestroyImmediate(SceneObject? obj) => obj?.DestroyNow();
+
+    /// <summary>Marks the object (a root, or its root) to survive scene loads.</summary>
+    public static void KeepAcrossScenes(SceneObject obj)
+    {
+        var root = obj.Transform.Root.SceneObject;
+        var engine = root.Scene?.Engine ?? Engine.Current;
+        if (engine == null || root.IsDestroyed || root.Scene == engine.PersistentScene) return;
+        root.MoveToScene(engine.PersistentScene, asRoot: true);
+    }
+
+    internal void DestroyNow()
+    {
+        if (IsDestroyed) return;
+        foreach (var child in Transform.Children.ToArray()) child.SceneObject.DestroyNow();
+        bool wasActive = ActiveInHierarchy;
+        if (wasActive)
+        {
+            Scene?.Engine?.Tags.Remove(this);
+            foreach (var c in _components.ToArray()) c.HierarchyDeactivated();
+        }
+        ActiveInHierarchy = false;
+        foreach (var c in _components.ToArray()) c.DestroyedWithObject();
+        IsDestroyed = true;
+        Transform.Parent?.DetachChildForDestroy(Transform);
+        Scene?.RemoveRoot(this);
+    }
+
+    public override string ToString() => IsDestroyed ? $"{Name} (destroyed)" : Name;
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+
+namespace PocketMayhem.Platform.Core;
+
+/// <summary>
+/// Position, rotation and scale of a scene object, local to its parent. World values are derived on demand
+/// and cached until something in the parent chain moves. Axes: +X right, +Y up, +Z forward.
+/// </summary>
+public sealed class Transform
+{
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Transform? _parent;
+    private readonly List<Transform> _children = new();
+
+    // World cache; version numbers make invalidation O(1) per write.
+    private Matrix4x4 _world;
+    private Quaternion _worldRotation;
+    private long _cachedVersion = -1;
+    private long _parentVersionSeen = -1;
+    private long _version;
+
+    internal Transform(SceneObject owner) { SceneObject = owner; }
+
+    /// <summary>The scene object this transform places.</summary>
+    public SceneObject SceneObject { get; }
+
+    public Transform? Parent => _parent;
+    public IReadOnlyList<Transform> Children => _children;
+    public int ChildCount => _children.Count;
+    public Transform GetChild(int i) => _children[i];
+
+    /// <summary>The topmost transform of this hierarchy.</summary>
+    public Transform Root { get { var t = this; while (t._parent != null) t = t._parent; return t; } }
+
+    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Touch(); } }
+    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Touch(); } }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; Touch(); } }
+
+    /// <summary>Local rotation as Euler angles in degrees (applied Z, then X, then Y).</summary>
+    public Vector3 LocalEulerAngles { get => MathX.ToEuler(_localRotation); set => LocalRotation = MathX.FromEuler(value); }
+
+    public Vector3 Position
+    {
+        get { Refresh(); return _world.Translation; }
+        set => LocalPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get { Refresh(); return _worldRotation; }
+        set => LocalRotation = _parent == null ? value : Quaternion.Inverse(_parent.Rotation) * value;
+    }
+
+    /// <summary>World rotation as Euler angles in degrees.</summary>
+    public Vector3 EulerAngles { get => MathX.ToEuler(Rotation); set => Rotation = MathX.FromEuler(value); }
+
+    /// <summary>The scale along the object's own axes as seen in the world (ignores skew).</summary>
+    public Vector3 LossyScale { get { var s = _localScale; for (var p = _parent; p != null; p = p._parent) s *= p._localScale; return s; } }
+
+    public Vector3 Forward { get => Vector3.Transform(Vector3.UnitZ, Rotation); set => Rotation = MathX.LookRotation(value, Vector3.UnitY); }
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// <summary>Local-to-world matrix (row vectors, as System.Numerics uses them).</summary>
+    public Matrix4x4 LocalToWorld { get { Refresh(); return _world; } }
+
+    public Matrix4x4 WorldToLocal { get { Matrix4x4.Invert(LocalToWorld, out var inv); return inv; } }
+
+    /// <summary>Puts this transform under <paramref name="parent"/>; keeps the world placement unless told not to.</summary>
+    public void SetParent(Transform? parent, bool keepWorld = true)
+    {
+        if (parent == _parent) return;
+        for (var p = parent; p != null; p = p._parent)
+            if (p == this) throw new InvalidOperationException("A transform cannot be parented under itself.");
+        Vector3 pos = Position; Quaternion rot = Rotation; Vector3 scale = LossyScale;
+        _parent?._children.Remove(this);
+        _parent = parent;
+        parent?._children.Add(this);
+        if (keepWorld)
+        {
+            if (parent == null) { _localPosition = pos; _localRotation = rot; _localScale = scale; }
+            else
+            {
+                _localPosition = parent.InverseTransformPoint(pos);
+                _localRotation = Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rot);
+                var ps = parent.LossyScale;
+                _localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
+            }
+        }
+        Touch();
+        SceneObject.OnParentChanged();
+    }
+
+    private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation) { Position = position; Rotation = rotation; }
+
+    /// <summary>Moves by <paramref name="delta"/>, in world axes or, when <paramref name="world"/> is false, in the object's own axes.</summary>
+    public void Translate(Vector3 delta, bool world = false) => Position += world ? delta : Vector3.Transform(delta, Rotation);
+
+    /// <summary>Rotates by Euler angles in degrees about the object's own axes, or about the world axes.</summary>
+    public void Rotate(Vector3 eulerDegrees, bool world = false)
+    {
+        var q = MathX.FromEuler(eulerDegrees);
+        Rotation = world ? Quaternion.Normalize(q * Rotation) : Quaternion.Normalize(Rotation * q);
+    }
+
+    /// <summary>Rotates by <paramref name="degrees"/> about <paramref name="axis"/> (own axes unless <paramref name="world"/>).</summary>
+    public void Rotate(Vector3 axis, float degrees, bool world = false)
+    {
+        if (axis.LengthSquared() < 1e-12f) return;
+        var q = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathX.Deg2Rad);
+        Rotation = world ? Quaternion.Normalize(q * Rotation) : Quaternion.Normalize(Rotation * q);
+    }
+
+    /// <summary>Turns so that forward points at <paramref name="target"/>, with <paramref name="up"/> (default world up) as the up hint.</summary>
+    public void LookAt(Vector3 target, Vector3? up = null)
+    {
+        var dir = target - Position;
+        if (dir.LengthSquared() < 1e-12f) return;
+        Rotation = MathX.LookRotation(dir, up ?? Vector3.UnitY);
+    }
+
+    public void LookAt(Transform target, Vector3? up = null) => LookAt(target.Position, up);
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+    /// <summary>Rotates a local direction into world space (scale ignored).</summary>
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+    /// <summary>Rotates a world direction into local space (scale ignored).</summary>
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+    /// <summary>Transforms a local vector with rotation and scale.</summary>
+    public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorld);
+
+    /// <summary>Finds a descendant by name, or a slash-separated path of names.</summary>
+    public Transform? Find(string path)
+    {
+        Transform? t = this;
+        foreach (var part in path.Split('/'))
+        {
+            t = t!._children.FirstOrDefault(c => c.SceneObject.Name == part);
+            if (t == null) return null;
+        }
+        return t;
+    }
+
+    public bool IsChildOf(Transform other) { for (var p = this; p != null; p = p._parent) if (p == other) return true; return false; }
+
+    public int SiblingIndex => _parent?._children.IndexOf(this) ?? 0;
+
+    internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
+
+    private void Touch() => _version = ++s_globalVersion;
+
+    private static long s_globalVersion;
+
+    private long ChainVersion()
+    {
+        long v = _version;
+        for (var p = _parent; p != null; p = p._parent) if (p._version > v) v = p._version;
+        return v;
+    }
+
+    private void Refresh()
+    {
+        long v = ChainVersion();
+        if (v == _cachedVersion && _parentVersionSeen == v) return;
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        if (_parent == null) { _world = local; _worldRotation = _localRotation; }
+        else { _world = local * _parent.LocalToWorld; _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation); }
+        _cachedVersion = v; _parentVersionSeen = v;
+    }
+}

@@ -1,0 +1,6 @@
+namespace PocketMayhem.Platform.Physics;
+
+/// <summary>Placeholder: the physics layer fills this in.</summary>
+public sealed class Collision
+{
+}
