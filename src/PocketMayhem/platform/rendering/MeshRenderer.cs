@@ -1,0 +1,44 @@
+using System.Numerics;
+using PocketMayhem.Platform.Core;
+
+namespace PocketMayhem.Platform.Rendering;
+
+/// <summary>Draws one primitive mesh with a material at the object's transform.</summary>
+public sealed class MeshRenderer : Component
+{
+    public PrimitiveMesh mesh = PrimitiveMesh.Cube;
+    /// <summary>The look; shared with whatever else holds the same material. Null draws plain white.</summary>
+    public Material? material = new();
+    public bool castShadows = true;
+
+    /// <summary>
+    /// This renderer's own material: on first use the shared one is copied, so changing it (a scrolling
+    /// texture, a highlight colour) touches no other renderer.
+    /// </summary>
+    public Material OwnMaterial()
+    {
+        if (material != null && ReferenceEquals(material.Owner, this)) return material;
+        var own = material != null ? new Material(material) : new Material();
+        own.Owner = this;
+        material = own;
+        return own;
+    }
+
+    /// <summary>The world box around the mesh.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            var m = Transform.LocalToWorld;
+            var e = PrimitiveBounds.Extents(mesh);
+            var ext = new Vector3(
+                MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+                MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+                MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+            return new Bounds(m.Translation, ext * 2f);
+        }
+    }
+
+    protected override void OnEnable() => Engine?.Service<RenderService>().Add(this);
+    protected override void OnDisable() => Engine?.TryService<RenderService>()?.Remove(this);
+}
