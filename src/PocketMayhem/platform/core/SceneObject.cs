@@ -15,7 +15,11 @@ public sealed class SceneObject
 
     /// <summary>Creates an object in the scene being built or the active scene.</summary>
     public SceneObject(string name = "Object", SceneObject? parent = null)
-        : this(name, Engine.Current?.SceneForNewObjects, parent) { }
+        : this(name, Engine.Current?.SceneForNewObjects, parent)
+    {
+        // A root made while its scene is already live comes alive at once, as children do through SetParent.
+        if (parent == null && Scene is { IsLive: true }) RefreshActive();
+    }
 
     internal static SceneObject CreateIn(string name, Scene? scene, SceneObject? parent, bool activeSelf)
     {

@@ -1,0 +1,16 @@
+using PocketMayhem.Flow;
+using PocketMayhem.State;
+
+namespace PocketMayhem.Tests.Flow;
+
+/// <summary>Puts the game's process-wide state back to how a fresh process starts.</summary>
+internal static class GameStatics
+{
+    public static void Reset()
+    {
+        PauseResume.ResetForTests();
+        GameManager.ResetForTests();
+        BinarySerializer.ResetForTests();
+        GameDataManager.ResetForTests();
+    }
+}

@@ -1,0 +1,163 @@
+using PocketMayhem.Flow;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Storage;
+
+namespace PocketMayhem.Tests.Flow;
+
+public class SceneFlowTests
+{
+    [Theory]
+    [InlineData(0.79f, 0)]
+    [InlineData(0.84f, 1)]
+    public void SplashOpensTheMenuAfterPointEightSecondsOfGameTime(float seconds, int expected)
+    {
+        using var g = GameHost.Scenes(3, s => new SceneObject("Splash").AddComponent<Splash>());
+        g.Step(); // first frame schedules the call
+        g.Run(seconds);
+        Assert.Equal(expected, g.ActiveIndex);
+    }
+
+    [Fact]
+    public void LoadingSceneOpensTwelveAfterThreeSeconds()
+    {
+        using var g = GameHost.Scenes(13, s => new SceneObject("Loading").AddComponent<LoadingScene>());
+        g.Step().Run(2.95f);
+        Assert.Equal(0, g.ActiveIndex);
+        g.Run(0.1f);
+        Assert.Equal(12, g.ActiveIndex);
+    }
+
+    [Fact]
+    public void SplashAndLoadingHoldWhileTheTimeScaleIsZero()
+    {
+        using var g = GameHost.Scenes(13, s =>
+        {
+            new SceneObject("Splash").AddComponent<Splash>();
+            new SceneObject("Loading").AddComponent<LoadingScene>();
+        });
+        g.Step();
+        GameTime.Scale = 0f;
+        g.Run(5f);
+        Assert.Equal(0, g.ActiveIndex);
+        GameTime.Scale = 1f;
+        g.Run(0.85f);
+        Assert.Equal(1, g.ActiveIndex); // the splash's 0.8 s came first
+    }
+
+    [Fact]
+    public void SceneControllerKeepsToTheBuildList()
+    {
+        using var g = GameHost.Scenes(4);
+        SceneController.LoadPreviousScene();
+        g.Step();
+        Assert.Equal(0, g.ActiveIndex);
+
+        SceneController.LoadNextScene();
+        g.Step();
+        Assert.Equal(1, g.ActiveIndex);
+
+        SceneController.LoadScene(3);
+        g.Step();
+        SceneController.LoadNextScene(); // last scene: nothing
+        g.Step();
+        Assert.Equal(3, g.ActiveIndex);
+
+        SceneController.LoadPreviousScene();
+        g.Step();
+        Assert.Equal(2, g.ActiveIndex);
+
+        foreach (int bad in new[] { -1, 4 })
+        {
+            SceneController.LoadScene(bad);
+            Assert.Equal(-1, g.Engine.PendingScene);
+        }
+
+        SceneController.LoadMainScene();
+        g.Step();
+        Assert.Equal(0, g.ActiveIndex);
+    }
+
+    [Fact]
+    public void NextAndBackStepOneSceneAndStopAtTheEnds()
+    {
+        using var g = GameHost.Scenes(2, s => { new SceneObject("n").AddComponent<Next>(); new SceneObject("b").AddComponent<Back>(); },
+            s => { new SceneObject("n").AddComponent<Next>(); new SceneObject("b").AddComponent<Back>(); });
+        g.Find<Back>().BackLevel();
+        g.Step();
+        Assert.Equal(0, g.ActiveIndex);
+        g.Find<Next>().NextLevel();
+        g.Step();
+        Assert.Equal(1, g.ActiveIndex);
+        g.Find<Next>().NextLevel();
+        g.Step();
+        Assert.Equal(1, g.ActiveIndex);
+        g.Find<Back>().BackLevel();
+        g.Step();
+        Assert.Equal(0, g.ActiveIndex);
+    }
+
+    [Theory]
+    [InlineData(3, 0, 3)]      // a saved level inside the build opens
+    [InlineData(5, 0, 0)]      // past the build: "THISLEVEL", absent → 0
+    [InlineData(5, 4, 4)]      // past the build: "THISLEVEL" as stored
+    [InlineData(null, 0, 1)]   // nothing saved: the second read defaults to 1
+    public void LevelloderOpensTheSavedLevel(int? level, int thisLevel, int expected)
+    {
+        using var g = GameHost.Scenes(5);
+        if (level is int l) Prefs.SetInt("level", l);
+        if (thisLevel != 0) Prefs.SetInt("THISLEVEL", thisLevel);
+        new SceneObject("loader").AddComponent<levelloder>();
+        g.Step(2);
+        Assert.Equal(expected, g.ActiveIndex);
+    }
+
+    [Fact]
+    public void GameManagerKeepsLevelBookkeeping()
+    {
+        using var g = GameHost.Scenes(1, s => new SceneObject("gm").AddComponent<GameManager>());
+        var gm = GameManager.instance!;
+        Assert.Same(g.Find<GameManager>(), gm);
+        Assert.Equal(0, gm.getLevel());
+        Assert.Equal(0, gm.endLevel());
+        gm.setLevel(7);
+        Prefs.SetInt("NumberOfCoins2", 40);
+        Assert.Equal(7, gm.getLevel());
+        gm.resetall();
+        Assert.Equal(0, gm.getLevel());
+        Assert.Equal(19, gm.endLevel());
+        Assert.Equal(0, Prefs.GetInt("NumberOfCoins2", -1));
+    }
+
+    [Fact]
+    public void MainMenuQuitLogsAndClosesTheApp()
+    {
+        using var g = GameHost.Scenes(1, s => new SceneObject("menu").AddComponent<MainMenu>());
+        g.Find<MainMenu>().QuitGame();
+        Assert.Contains("Quit!!", g.Texts(LogLevel.Info));
+        Assert.True(g.Engine.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("https://example.com/pocket-mayhem", true)]
+    [InlineData("http://example.com", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("https://example.com/a b; rm -rf /", false)]
+    [InlineData("", false)]
+    public void MoreGamesOpensOnlyWebAddresses(string url, bool opened)
+    {
+        using var g = GameHost.Scenes(1, s => new SceneObject("more").AddComponent<MoreGamesPS>().Url = url);
+        var backend = new RecordingApp();
+        App.Backend = backend;
+        try { g.Find<MoreGamesPS>().Open(); }
+        finally { App.Backend = null; }
+        Assert.Equal(opened ? 1 : 0, backend.Opened.Count);
+        if (!opened) Assert.Contains(g.Texts(LogLevel.Warning), t => t.StartsWith("Refused to open"));
+    }
+
+    private sealed class RecordingApp : IAppBackend
+    {
+        public readonly List<Uri> Opened = new();
+        public void OpenUrl(Uri address) => Opened.Add(address);
+    }
+}
