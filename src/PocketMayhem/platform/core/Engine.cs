@@ -158,7 +158,7 @@ public sealed partial class Engine : IDisposable
         t.FrameDelta = scaled;
         t.Time += scaled;
 
-        foreach (var s in _orderedServices) Safe(s, s.BeginFrame);
+        RunStage(Stage.BeginFrame);
         ApplySceneChange();
 
         _physicsBacklog = Math.Min(_physicsBacklog + scaled, GameClock.MaxFrame);
@@ -168,16 +168,16 @@ public sealed partial class Engine : IDisposable
             PhysicsTick();
         }
 
-        foreach (var s in _orderedServices) Safe(s, s.PointerEvents);
+        RunStage(Stage.PointerEvents);
         RunFirstFrames();
         _frame.Run(static c => c.CallFrameStep());
         Routines.Run(RoutineWake.NextFrame);
         DelayedCalls.Run();
-        foreach (var s in _orderedServices) Safe(s, () => s.Advance(t.FrameDelta, t.UnscaledDelta));
+        RunStage(Stage.Advance);
         _late.Run(static c => c.CallLateStep());
         Routines.Run(RoutineWake.EndOfFrame);
         RunDestruction();
-        foreach (var s in _orderedServices) Safe(s, s.EndFrame);
+        RunStage(Stage.EndFrame);
         if (Prefs.IsDirty) Prefs.Flush();
         _frame.Compact(); _physics.Compact(); _late.Compact();
     }
@@ -194,7 +194,7 @@ public sealed partial class Engine : IDisposable
             t.PhysicsTime += GameClock.FixedStep;
             PhysicsSteps++;
             _physics.Run(static c => c.CallPhysicsStep());
-            foreach (var s in _orderedServices) Safe(s, () => s.PhysicsWorldStep(GameClock.FixedStep));
+            RunStage(Stage.PhysicsWorldStep);
             Routines.Run(RoutineWake.PhysicsStep);
         }
         finally { t.InPhysicsStep = false; }
@@ -269,6 +269,30 @@ public sealed partial class Engine : IDisposable
     {
         string name = c.SceneObject?.Name ?? "?";
         Log.Error($"{e.GetType().Name} in {c.GetType().Name}.{call} on '{name}': {e.Message}\n{e.StackTrace}");
+    }
+
+    private enum Stage { BeginFrame, PhysicsWorldStep, PointerEvents, Advance, EndFrame }
+
+    // No delegates here: this runs every frame for every service.
+    private void RunStage(Stage stage)
+    {
+        var services = _orderedServices;
+        for (int i = 0; i < services.Length; i++)
+        {
+            var s = services[i];
+            try
+            {
+                switch (stage)
+                {
+                    case Stage.BeginFrame: s.BeginFrame(); break;
+                    case Stage.PhysicsWorldStep: s.PhysicsWorldStep(GameClock.FixedStep); break;
+                    case Stage.PointerEvents: s.PointerEvents(); break;
+                    case Stage.Advance: s.Advance(Time.FrameDelta, Time.UnscaledDelta); break;
+                    case Stage.EndFrame: s.EndFrame(); break;
+                }
+            }
+            catch (Exception e) { Log.Error($"{e.GetType().Name} in service {s.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+        }
     }
 
     private static void Safe(EngineService s, Action a)
