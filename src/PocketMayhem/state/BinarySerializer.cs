@@ -1,5 +1,4 @@
 using System.Runtime.Serialization;
-using System.Text;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Storage;
 
@@ -70,7 +69,7 @@ public static class BinarySerializer
             file.ReadExactly(bytes);
             return (T)NrbfReader.Read(new MemoryStream(bytes, writable: false), typeof(T), surrogateSelector);
         }
-        catch (Exception e) when (IsReadFailure(e))
+        catch (Exception e) when (e is SerializationException or IOException or UnauthorizedAccessException)
         {
             KeepAside(path, filename, e);
             return new T();
@@ -113,11 +112,6 @@ public static class BinarySerializer
 
     /// <summary>Builds the value-type rules: Vector2, Vector3, Vector4, Color, Quaternion, in that order.</summary>
     public static NrbfValueRules GetSurrogateSelector() => NrbfValueRules.CreateDefault();
-
-    private static bool IsReadFailure(Exception e) =>
-        e is SerializationException or NotSupportedException or IOException or UnauthorizedAccessException
-            or InvalidCastException or OverflowException or InvalidOperationException or KeyNotFoundException
-            or ArgumentException or FormatException or DecoderFallbackException or IndexOutOfRangeException;
 
     private static void KeepAside(string path, string filename, Exception cause)
     {

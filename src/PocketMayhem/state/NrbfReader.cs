@@ -12,7 +12,7 @@ namespace PocketMayhem.State;
 /// we would create; we walk our own type and take from the payload only members of the expected shapes.
 /// Record type names are matched by their simple name, so saves written by the standard formatter from
 /// another assembly or namespace load too. Lengths are checked before anything is allocated from them.
-/// Every mismatch throws <see cref="SerializationException"/>.
+/// Any damage or mismatch throws <see cref="SerializationException"/>.
 /// </summary>
 internal sealed class NrbfReader
 {
@@ -39,11 +39,25 @@ internal sealed class NrbfReader
     /// <summary>Decodes a <paramref name="type"/> record from <paramref name="payload"/>.</summary>
     public static object Read(Stream payload, Type type, NrbfValueRules rules)
     {
-        var root = NrbfDecoder.Decode(payload, Options, leaveOpen: true);
-        if (root is not ClassRecord record)
-            throw new SerializationException($"The root is a {root.RecordType} record, not a {type.Name}.");
-        return new NrbfReader(rules).ReadRecord(record, type, 0);
+        try
+        {
+            var root = NrbfDecoder.Decode(payload, Options, leaveOpen: true);
+            if (root is not ClassRecord record)
+                throw new SerializationException($"The root is a {root.RecordType} record, not a {type.Name}.");
+            return new NrbfReader(rules).ReadRecord(record, type, 0);
+        }
+        catch (Exception e) when (IsDecodeFailure(e))
+        {
+            throw new SerializationException(e.Message, e);
+        }
     }
+
+    // What the decoder and its record accessors throw on bad input (a wrong member type, a cut-off stream,
+    // bad UTF-8, an unsupported record, an over-long length...).
+    private static bool IsDecodeFailure(Exception e) =>
+        e is NotSupportedException or EndOfStreamException or InvalidCastException or OverflowException
+            or InvalidOperationException or KeyNotFoundException or ArgumentException or FormatException
+            or IndexOutOfRangeException;
 
     private object ReadRecord(ClassRecord record, Type type, int depth)
     {
@@ -130,15 +144,15 @@ internal sealed class NrbfReader
             throw new SerializationException("The list's _size is not a non-negative 32-bit integer.");
 
         object? items = record.GetRawValue("_items");
-        var list = (IList)Activator.CreateInstance(listType, Math.Min(size, MaxArrayLength))!;
         if (items is null)
         {
             if (size != 0) throw new SerializationException("The list has a size but no items.");
-            return list;
+            return Activator.CreateInstance(listType)!;
         }
         if (items is not ArrayRecord array) throw new SerializationException("The list's _items is not an array.");
         var values = ReadArray(array, element.MakeArrayType());
         if (size > values.Length) throw new SerializationException($"The list's _size {size} exceeds its {values.Length} items.");
+        var list = (IList)Activator.CreateInstance(listType, size)!;
         if (values is int[] ints && list is List<int> intList)
             intList.AddRange(ints.AsSpan(0, size));
         else

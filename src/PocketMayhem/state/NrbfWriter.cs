@@ -114,7 +114,8 @@ internal sealed class NrbfWriter
         {
             case NrbfMemberKind.PrimitiveList: WriteList((IList)value, t.GetGenericArguments()[0], id); break;
             case NrbfMemberKind.PrimitiveArray: WriteArray((Array)value, id); break;
-            case NrbfMemberKind.ReferenceRecord: WriteRecord(value, t, id); break;
+            case NrbfMemberKind.ReferenceRecord:
+            case NrbfMemberKind.InlineRecord: WriteRecord(value, t, id); break; // a struct only ever gets here as the root
             default: throw new NotSupportedException($"{t.FullName} cannot be written as a saved object.");
         }
     }
