@@ -1,0 +1,166 @@
+using System.Diagnostics;
+using PocketMayhem.Desktop.Rendering;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Rendering;
+using PocketMayhem.Platform.Storage;
+using Raylib_cs;
+
+namespace PocketMayhem.Desktop;
+
+/// <summary>
+/// The window: polls the devices into the game's input, steps the engine with the frame's real duration (or a
+/// fixed one), draws the scene and the UI, and repeats until the window closes, the game quits or the frame
+/// count runs out.
+/// </summary>
+internal sealed class DesktopHost
+{
+    private readonly HostOptions _options;
+    private readonly BuildList _build;
+    private readonly int _firstScene;
+    private int _windowedWidth, _windowedHeight;
+
+    public DesktopHost(HostOptions options, BuildList build, int firstScene)
+    {
+        _options = options;
+        _build = build;
+        _firstScene = firstScene;
+    }
+
+    /// <summary>Where the last frame was written, when a screenshot was asked for.</summary>
+    public string? WrittenScreenshot { get; private set; }
+
+    /// <summary>The stats of the run (filled when the run ends).</summary>
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>Runs the window; returns the process exit code.</summary>
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (_options.TargetFps > 0) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Width, _options.Height, "Pocket Mayhem");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The window could not be opened.");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(_options.TargetFps);
+        _windowedWidth = _options.Width;
+        _windowedHeight = _options.Height;
+        if (_options.FullScreen) ToggleFullScreen();
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        DebugDraw.Enabled = _options.DebugLines;
+
+        var textures = new TextureCache();
+        var scene = new SceneRenderer(textures);
+        Engine? engine = null;
+        int code = 0;
+        try
+        {
+            engine = new Engine(_build, new EngineOptions { DataFolder = DataFolder.Path, Headless = false });
+            App.Backend = new DesktopAppBackend();
+            engine.LoadScene(_firstScene);
+            code = Loop(engine, scene);
+        }
+        finally
+        {
+            // Everything GPU-side goes before the window: unloading after CloseWindow crashes.
+            engine?.Dispose();
+            App.Backend = null;
+            scene.Dispose();
+            textures.Dispose();
+            Raylib.CloseWindow();
+        }
+        if (_options.Stats) Console.WriteLine(Stats.Summary("game host"));
+        return code;
+    }
+
+    private int Loop(Engine engine, SceneRenderer scene)
+    {
+        var clock = Stopwatch.StartNew();
+        long last = clock.ElapsedTicks;
+        int frame = 0;
+        bool wroteShot = false;
+        while (!Raylib.WindowShouldClose() && !engine.QuitRequested && (_options.Frames == 0 || frame < _options.Frames))
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+            bool saveShot = Raylib.IsKeyPressed(KeyboardKey.F12);
+            if (Raylib.IsWindowResized() || Screen.Width != Raylib.GetScreenWidth() || Screen.Height != Raylib.GetScreenHeight())
+                Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+            float dt = _options.FixedDt ?? MathF.Min(Raylib.GetFrameTime(), GameClock.MaxFrame);
+            engine.Step(dt);
+
+            bool lastFrame = _options.Frames > 0 && frame == _options.Frames - 1;
+            scene.DrawTargets(engine);
+            Raylib.BeginDrawing();
+            scene.DrawScreen(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (lastFrame && _options.ScreenshotPath != null) { WriteScreenshot(_options.ScreenshotPath); wroteShot = true; }
+            if (saveShot) WriteScreenshot(NewScreenshotPath());
+            Raylib.EndDrawing();
+
+            long now = clock.ElapsedTicks;
+            Stats.Add((now - last) * 1000.0 / Stopwatch.Frequency);
+            last = now;
+            frame++;
+        }
+        if (_options.ScreenshotPath != null && !wroteShot)
+        {
+            // The run ended another way: draw the final state once more and keep that.
+            scene.DrawTargets(engine);
+            Raylib.BeginDrawing();
+            scene.DrawScreen(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            WriteScreenshot(_options.ScreenshotPath);
+            Raylib.EndDrawing();
+        }
+        return 0;
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (!Raylib.IsWindowFullscreen())
+        {
+            _windowedWidth = Raylib.GetScreenWidth();
+            _windowedHeight = Raylib.GetScreenHeight();
+            int monitor = Raylib.GetCurrentMonitor();
+            int w = Raylib.GetMonitorWidth(monitor), h = Raylib.GetMonitorHeight(monitor);
+            if (w > 0 && h > 0) Raylib.SetWindowSize(w, h);
+            Raylib.ToggleFullscreen();
+        }
+        else
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+        }
+        Screen.FullScreen = Raylib.IsWindowFullscreen();
+    }
+
+    private static string NewScreenshotPath()
+    {
+        string dir = Path.Combine(DataFolder.Path, "screenshots");
+        return Path.Combine(dir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+    }
+
+    /// <summary>Reads back what has been drawn this frame and writes it as PNG.</summary>
+    private void WriteScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        try
+        {
+            string full = Path.GetFullPath(path);
+            string? dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var img = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(img, full);
+            Raylib.UnloadImage(img);
+            if (ok) { WrittenScreenshot = full; Log.Info($"Screenshot saved to {full}"); }
+            else Log.Error($"Could not write the screenshot {full}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not write the screenshot {path}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using System.Globalization;
+
+namespace PocketMayhem.Desktop;
+
+/// <summary>Frame times of a run, for the line printed at exit by --stats. The first frames (start-up spikes) are left out.</summary>
+internal sealed class FrameStats
+{
+    public const int WarmUpFrames = 10;
+    private readonly List<double> _ms = new(4096);
+    private int _seen;
+
+    public int Count => _ms.Count;
+
+    public void Add(double milliseconds)
+    {
+        if (_seen++ < WarmUpFrames) return;
+        _ms.Add(milliseconds);
+    }
+
+    public double MeanMs => _ms.Count == 0 ? 0 : _ms.Average();
+
+    /// <summary>The frame time that 99 % of the frames stay at or under.</summary>
+    public double P99Ms
+    {
+        get
+        {
+            if (_ms.Count == 0) return 0;
+            var sorted = _ms.ToArray();
+            Array.Sort(sorted);
+            int rank = (int)Math.Ceiling(0.99 * sorted.Length) - 1;
+            return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
+        }
+    }
+
+    public double Fps => MeanMs > 0 ? 1000.0 / MeanMs : 0;
+
+    public string Summary(string who) => string.Format(CultureInfo.InvariantCulture,
+        "{0}: {1} frames, mean {2:0.00} ms, p99 {3:0.00} ms, {4:0.0} fps", who, Count, MeanMs, P99Ms, Fps);
+}

@@ -1,0 +1,113 @@
+using System.Globalization;
+
+namespace PocketMayhem.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed class HostOptions
+{
+    public const string Usage =
+        "usage: PocketMayhem.Desktop [--scene <index|name>] [--frames N] [--screenshot PATH] [--fixed-dt S] " +
+        "[--data-dir DIR] [--width W] [--height H] [--fullscreen] [--stats] [--record FILE] [--replay FILE] " +
+        "[--fps N] [--demo] [--debug-lines]";
+
+    /// <summary>Build index or name of the first scene; null opens build index 0.</summary>
+    public string? Scene { get; private set; }
+    /// <summary>Frames to run before exiting with code 0; 0 runs until the window closes.</summary>
+    public int Frames { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    /// <summary>A fixed frame duration in seconds instead of the measured one.</summary>
+    public float? FixedDt { get; private set; }
+    public string? DataDir { get; private set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public bool FullScreen { get; private set; }
+    public bool Stats { get; private set; }
+    public string? RecordPath { get; private set; }
+    public string? ReplayPath { get; private set; }
+    /// <summary>Frame-rate cap; 0 runs as fast as the machine can.</summary>
+    public int TargetFps { get; private set; } = 60;
+    /// <summary>Use the built-in demo scenes instead of the game's build.</summary>
+    public bool Demo { get; private set; }
+    public bool DebugLines { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>Reads the arguments; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
+    public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new HostOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+            switch (flag)
+            {
+                case "--scene":
+                    o.Scene = Value();
+                    if (string.IsNullOrWhiteSpace(o.Scene)) { error = "--scene needs a build index or a scene name"; return null; }
+                    break;
+                case "--frames":
+                    if (!TryInt(Value(), 1, int.MaxValue, out int frames)) { error = "--frames needs a whole number of at least 1"; return null; }
+                    o.Frames = frames;
+                    break;
+                case "--screenshot":
+                    o.ScreenshotPath = Value();
+                    if (string.IsNullOrWhiteSpace(o.ScreenshotPath)) { error = "--screenshot needs a file path"; return null; }
+                    if (!o.ScreenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) { error = "--screenshot writes a .png file"; return null; }
+                    break;
+                case "--fixed-dt":
+                    string? dt = Value();
+                    if (dt == null || !float.TryParse(dt, NumberStyles.Float, CultureInfo.InvariantCulture, out float s)
+                        || !float.IsFinite(s) || s <= 0f || s > 0.25f)
+                    { error = "--fixed-dt needs seconds above 0 and at most 0.25"; return null; }
+                    o.FixedDt = s;
+                    break;
+                case "--data-dir":
+                    o.DataDir = Value();
+                    if (string.IsNullOrWhiteSpace(o.DataDir)) { error = "--data-dir needs a folder"; return null; }
+                    break;
+                case "--width":
+                    if (!TryInt(Value(), 160, 16384, out int w)) { error = "--width needs pixels from 160 to 16384"; return null; }
+                    o.Width = w;
+                    break;
+                case "--height":
+                    if (!TryInt(Value(), 120, 16384, out int h)) { error = "--height needs pixels from 120 to 16384"; return null; }
+                    o.Height = h;
+                    break;
+                case "--fps":
+                    if (!TryInt(Value(), 0, 1000, out int fps)) { error = "--fps needs a whole number from 0 (no cap) to 1000"; return null; }
+                    o.TargetFps = fps;
+                    break;
+                case "--record":
+                    o.RecordPath = Value();
+                    if (string.IsNullOrWhiteSpace(o.RecordPath)) { error = "--record needs a file path"; return null; }
+                    break;
+                case "--replay":
+                    o.ReplayPath = Value();
+                    if (string.IsNullOrWhiteSpace(o.ReplayPath)) { error = "--replay needs a file path"; return null; }
+                    if (!File.Exists(o.ReplayPath)) { error = $"--replay: no file '{o.ReplayPath}'"; return null; }
+                    break;
+                case "--fullscreen": o.FullScreen = true; break;
+                case "--stats": o.Stats = true; break;
+                case "--demo": o.Demo = true; break;
+                case "--debug-lines": o.DebugLines = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                default:
+                    error = $"unknown argument '{flag}'";
+                    return null;
+            }
+        }
+        if (o.RecordPath != null && o.ReplayPath != null) { error = "--record and --replay cannot be used together"; return null; }
+        return o;
+    }
+
+    private static bool TryInt(string? text, int min, int max, out int value)
+    {
+        value = 0;
+        return text != null && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
+    }
+}

@@ -1,0 +1,43 @@
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Storage;
+
+namespace PocketMayhem.Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var options = HostOptions.Parse(args, out string? error);
+        if (options == null) return BadUsage(error);
+        if (options.Help) { Console.WriteLine(HostOptions.Usage); return 0; }
+
+        var build = BuildSource.Choose(options.Demo);
+        if (!BuildSource.TryResolveScene(build, options.Scene, out int first, out error)) return BadUsage(error);
+
+        if (!DisplayCheck.HasDisplay(out string why))
+        {
+            Console.Error.WriteLine(why);
+            return 1;
+        }
+
+        if (options.DataDir != null)
+        {
+            try { Directory.CreateDirectory(options.DataDir); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                return BadUsage($"--data-dir: cannot use '{options.DataDir}': {e.Message}");
+            }
+            DataFolder.Override(options.DataDir);
+        }
+        Log.OpenFile(DataFolder.Path);
+        try { return new DesktopHost(options, build, first).Run(); }
+        finally { Log.CloseFile(); }
+    }
+
+    private static int BadUsage(string? error)
+    {
+        if (error != null) Console.Error.WriteLine("error: " + error);
+        Console.Error.WriteLine(HostOptions.Usage);
+        return 2;
+    }
+}

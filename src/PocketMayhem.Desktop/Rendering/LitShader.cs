@@ -1,0 +1,91 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace PocketMayhem.Desktop.Rendering;
+
+/// <summary>
+/// The one shader of the 3D pass: a directional light and ambient light, emission, linear fog, and an unlit
+/// switch carried in the emission's alpha. Diffuse and emission colours ride in the material maps, so raylib
+/// uploads them with each draw.
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    public const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition; in vec2 vertexTexCoord; in vec3 vertexNormal;
+        uniform mat4 mvp; uniform mat4 matModel; uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        out vec3 fragPos; out vec3 fragNormal; out vec2 fragTexCoord;
+        void main() {
+            fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragTexCoord = vec2(uv.x, 1.0 - uv.y);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string FragmentSource = """
+        #version 330
+        in vec3 fragPos; in vec3 fragNormal; in vec2 fragTexCoord;
+        uniform sampler2D texture0; uniform vec4 colDiffuse; uniform vec4 colEmission;
+        uniform vec3 lightDir; uniform vec3 lightColor; uniform vec3 ambient;
+        uniform vec3 viewPos; uniform vec3 fogColor; uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main() {
+            vec4 base = colDiffuse * texture(texture0, fragTexCoord);
+            float ndl = max(dot(normalize(fragNormal), -lightDir), 0.0);
+            vec3 light = mix(ambient + lightColor * ndl, vec3(1.0), colEmission.a);
+            vec3 col = base.rgb * light + colEmission.rgb;
+            float f = 0.0;
+            if (fogRange.y > fogRange.x) f = clamp((length(viewPos - fragPos) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            finalColor = vec4(mix(col, fogColor, f), base.a);
+        }
+        """;
+
+    private readonly int _lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fogRange, _uvTransform;
+    private Vector4 _lastUv = new(float.NaN);
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile; see the log above.");
+        _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        _ambient = Raylib.GetShaderLocation(Shader, "ambient");
+        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        _uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
+        // The specular colour slot carries emission, uploaded by raylib with every draw.
+        Shader.Locs[(int)ShaderLocationIndex.ColorSpecular] = Raylib.GetShaderLocation(Shader, "colEmission");
+        SetUvTransform(new Vector4(1, 1, 0, 0));
+    }
+
+    public Shader Shader;
+
+    /// <summary>Per pass: light, ambient, eye position and fog. <paramref name="lightDirection"/> is the way the light travels.</summary>
+    public void SetPass(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition, Vector3 fogColor, Vector2 fogRange)
+    {
+        Raylib.SetShaderValue(Shader, _lightDir, lightDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>Texture scale (xy) and offset (zw); uploaded only when it changes.</summary>
+    public void SetUvTransform(Vector4 uv)
+    {
+        if (uv == _lastUv) return;
+        _lastUv = uv;
+        Raylib.SetShaderValue(Shader, _uvTransform, uv, ShaderUniformDataType.Vec4);
+    }
+
+    public void Dispose()
+    {
+        if (Shader.Id != 0) Raylib.UnloadShader(Shader);
+        Shader = default;
+    }
+}

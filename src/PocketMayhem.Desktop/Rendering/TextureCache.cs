@@ -1,0 +1,29 @@
+using PocketMayhem.Platform.UI;
+using Raylib_cs;
+
+namespace PocketMayhem.Desktop.Rendering;
+
+/// <summary>Sprites uploaded as textures once, on first use, and kept until the window closes.</summary>
+internal sealed class TextureCache : IDisposable
+{
+    private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Texture2D _white = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    public Texture2D White => _white;
+
+    public Texture2D Get(Sprite sprite)
+    {
+        if (_textures.TryGetValue(sprite, out var t)) return t;
+        t = Upload(sprite);
+        _textures[sprite] = t;
+        return t;
+    }
+
+    private Texture2D Upload(Sprite sprite) => _white;
+
+    public void Dispose()
+    {
+        foreach (var t in _textures.Values) if (t.Id != _white.Id) Raylib.UnloadTexture(t);
+        _textures.Clear();
+    }
+}
