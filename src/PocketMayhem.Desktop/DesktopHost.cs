@@ -106,6 +106,7 @@ internal sealed class DesktopHost
             last = now;
             frame++;
         }
+        Stats.DrawsPerFrame = scene.DrawsLastFrame;
         if (_options.ScreenshotPath != null && !wroteShot)
         {
             // The run ended another way: draw the final state once more and keep that.

@@ -11,6 +11,9 @@ internal sealed class FrameStats
 
     public int Count => _ms.Count;
 
+    /// <summary>Meshes drawn in a frame, shown with the figures.</summary>
+    public int DrawsPerFrame { get; set; }
+
     public void Add(double milliseconds)
     {
         if (_seen++ < WarmUpFrames) return;
@@ -35,5 +38,5 @@ internal sealed class FrameStats
     public double Fps => MeanMs > 0 ? 1000.0 / MeanMs : 0;
 
     public string Summary(string who) => string.Format(CultureInfo.InvariantCulture,
-        "{0}: {1} frames, mean {2:0.00} ms, p99 {3:0.00} ms, {4:0.0} fps", who, Count, MeanMs, P99Ms, Fps);
+        "{0}: {1} frames, mean {2:0.00} ms, p99 {3:0.00} ms, {4:0.0} fps, {5} meshes drawn per frame", who, Count, MeanMs, P99Ms, Fps, DrawsPerFrame);
 }

@@ -27,6 +27,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private float[] _transparentDepth = new float[64];
     private Scene? _scene;
 
+    /// <summary>Meshes drawn in the last frame, over all cameras.</summary>
+    public int DrawsLastFrame { get; private set; }
+    private int _draws;
+
     public SceneRenderer(TextureCache textures)
     {
         _textures = textures;
@@ -42,6 +46,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void DrawTargets(Engine engine)
     {
         var render = engine.TryService<RenderService>();
+        DrawsLastFrame = _draws;
+        _draws = 0;
         ForgetTargetsOnSceneChange(engine);
         if (render == null) return;
         foreach (var cam in render.CamerasInDrawOrder())
@@ -204,6 +210,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _lit.SetUvTransform(new Vector4(m.textureScale.X, m.textureScale.Y, m.textureOffset.X, m.textureOffset.Y));
         }
         Raylib.DrawMesh(_meshes[r.mesh], _material, Space.ModelMatrix(world));
+        _draws++;
     }
 
     public void Dispose()
