@@ -1,0 +1,5 @@
+namespace PocketMayhem.Platform.UI;
+
+/// <summary>A button's click notice.</summary>
+[Serializable]
+public sealed class ButtonClickedEvent : UiEvent { }

@@ -1,0 +1,159 @@
+using System.Numerics;
+using PocketMayhem.Platform.Core;
+
+namespace PocketMayhem.Platform.UI;
+
+/// <summary>
+/// Shortcuts for scene builders: each makes a small, ready-wired UI object under a parent. Positions and sizes are
+/// canvas units, y up; the pivot sits on the anchor, so an element anchored at the top-right corner is placed by its
+/// own top-right corner.
+/// </summary>
+public static class UiBuilder
+{
+    /// <summary>A canvas as a new root object of the scene being built.</summary>
+    public static Canvas NewCanvas(string name = "Canvas", int sortOrder = 0)
+    {
+        var canvas = new SceneObject(name).AddComponent<Canvas>();
+        canvas.sortOrder = sortOrder;
+        return canvas;
+    }
+
+    /// <summary>An image of a fixed size at an anchor of its parent.</summary>
+    public static Image AddImage(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Sprite? sprite = null)
+    {
+        var obj = new SceneObject(name, parent);
+        UiRect.Place(obj, anchor, position, size);
+        var image = obj.AddComponent<Image>();
+        image.color = color;
+        image.sprite = sprite;
+        return image;
+    }
+
+    /// <summary>An image filling its parent (a backdrop or a panel's face), less the margin.</summary>
+    public static Image AddFill(SceneObject parent, string name, Color color, Sprite? sprite = null, float margin = 0)
+    {
+        var obj = new SceneObject(name, parent);
+        UiRect.Fill(obj, margin, margin, margin, margin);
+        var image = obj.AddComponent<Image>();
+        image.color = color;
+        image.sprite = sprite;
+        return image;
+    }
+
+    /// <summary>A text label of a fixed size at an anchor of its parent.</summary>
+    public static Label AddLabel(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size,
+        float fontSize = 32, TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null)
+    {
+        var obj = new SceneObject(name, parent);
+        UiRect.Place(obj, anchor, position, size);
+        return Text(obj, text, fontSize, alignment, color);
+    }
+
+    /// <summary>
+    /// A button: a rounded face in <paramref name="color"/>, an optional icon and an optional caption on top.
+    /// The caption is a child named "Text", the icon a child named "Icon".
+    /// </summary>
+    public static Button AddButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color,
+        string? text = null, Sprite? icon = null, float fontSize = 32, Color? textColor = null)
+    {
+        var face = AddImage(parent, name, anchor, position, size, color, Sprites.RoundedRect);
+        var button = face.SceneObject.AddComponent<Button>();
+        if (icon != null)
+        {
+            float side = MathF.Min(size.X, size.Y) * 0.7f;
+            var iconImage = AddImage(face.SceneObject, "Icon", UiAnchor.Center, Vector2.Zero, new Vector2(side, side), textColor ?? Color.White, icon);
+            iconImage.raycastTarget = false;
+            iconImage.preserveAspect = true;
+        }
+        if (text != null)
+        {
+            var obj = new SceneObject("Text", face.SceneObject);
+            UiRect.Fill(obj, 8, 4, 8, 4);
+            Text(obj, text, fontSize, TextAnchor.MiddleCenter, textColor).bold = true;
+        }
+        return button;
+    }
+
+    /// <summary>
+    /// A horizontal slider: a track, a fill from the left and, unless <paramref name="withHandle"/> is false (a health
+    /// bar), a round handle that the pointer drags.
+    /// </summary>
+    public static Slider AddSlider(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        float minValue, float maxValue, float value, Color track, Color fill, bool withHandle = true)
+    {
+        var obj = new SceneObject(name, parent);
+        UiRect.Place(obj, anchor, position, size);
+        var slider = obj.AddComponent<Slider>();
+        AddFill(obj, "Background", track, Sprites.RoundedRect);
+        var area = new SceneObject("Fill Area", obj);
+        UiRect.Fill(area);
+        var fillObj = new SceneObject("Fill", area);
+        var fillRect = UiRect.Fill(fillObj);
+        var fillImage = fillObj.AddComponent<Image>();
+        fillImage.color = fill;
+        fillImage.sprite = Sprites.RoundedRect;
+        slider.fillRect = fillRect;
+        if (withHandle)
+        {
+            var slide = new SceneObject("Handle Slide Area", obj);
+            UiRect.Fill(slide, size.Y / 2, 0, size.Y / 2, 0);
+            var handleObj = new SceneObject("Handle", slide);
+            float side = size.Y * 1.6f;
+            var handleRect = UiRect.Place(handleObj, UiAnchor.Center, UiAnchor.Center, Vector2.Zero, new Vector2(side, side));
+            var knob = handleObj.AddComponent<Image>();
+            knob.sprite = Sprites.Circle;
+            slider.handleRect = handleRect;
+            slider.targetGraphic = knob;
+        }
+        else slider.interactable = false;
+        slider.minValue = minValue;
+        slider.maxValue = maxValue;
+        slider.SetValueWithoutNotify(value);
+        return slider;
+    }
+
+    /// <summary>
+    /// A vertical scroll view: a backdrop that takes drags, a viewport that clips, and a content rectangle of
+    /// <paramref name="contentHeight"/> anchored to the top and as wide as the viewport. Put the entries under
+    /// <see cref="ScrollView.content"/>.
+    /// </summary>
+    public static ScrollView AddScrollView(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        float contentHeight, Color background)
+    {
+        var back = AddImage(parent, name, anchor, position, size, background);
+        var view = back.SceneObject.AddComponent<ScrollView>();
+        var viewport = new SceneObject("Viewport", back.SceneObject);
+        view.viewport = UiRect.Fill(viewport);
+        var content = new SceneObject("Content", viewport);
+        var contentRect = UiRect.Of(content);
+        contentRect.anchorMin = UiAnchor.TopLeft;
+        contentRect.anchorMax = UiAnchor.TopRight;
+        contentRect.pivot = UiAnchor.Top;
+        contentRect.anchoredPosition = Vector2.Zero;
+        contentRect.sizeDelta = new Vector2(0, contentHeight);
+        view.content = contentRect;
+        return view;
+    }
+
+    /// <summary>The fixed joystick: a disc of <paramref name="diameter"/> and a handle child named "Handle".</summary>
+    public static Joystick AddJoystick(SceneObject parent, string name, Vector2 anchor, Vector2 position, float diameter,
+        Color background, Color handle)
+    {
+        var back = AddImage(parent, name, anchor, position, new Vector2(diameter, diameter), background, Sprites.Circle);
+        var knob = AddImage(back.SceneObject, "Handle", UiAnchor.Center, Vector2.Zero, new Vector2(diameter * 0.45f, diameter * 0.45f), handle, Sprites.Circle);
+        knob.raycastTarget = false;
+        var stick = back.SceneObject.AddComponent<Joystick>();
+        stick.handle = knob.SceneObject.GetComponent<UiRect>();
+        return stick;
+    }
+
+    private static Label Text(SceneObject obj, string text, float fontSize, TextAnchor alignment, Color? color)
+    {
+        var label = obj.AddComponent<Label>();
+        label.text = text;
+        label.fontSize = fontSize;
+        label.alignment = alignment;
+        label.color = color ?? Color.White;
+        return label;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using PocketMayhem.Platform.Core;
+
+namespace PocketMayhem.Platform.UI;
+
+/// <summary>
+/// Places a UI object inside its parent's rectangle (or the canvas) in canvas units, y UP.
+/// The anchors are fractions of the parent's rectangle (0,0 = bottom-left, 1,1 = top-right); when both anchors
+/// meet, <see cref="sizeDelta"/> is the size, otherwise it is added to the anchored span. The pivot (fractions of
+/// this rectangle) sits at the anchor point plus <see cref="anchoredPosition"/>. The object's local position
+/// (x, y) is added on top, so a position tween or shake moves the element too.
+/// An object under a canvas without a UiRect fills its parent's rectangle.
+/// </summary>
+public sealed class UiRect : Component
+{
+    public Vector2 anchorMin = new(0.5f, 0.5f);
+    public Vector2 anchorMax = new(0.5f, 0.5f);
+    public Vector2 pivot = new(0.5f, 0.5f);
+    /// <summary>Offset of the pivot from the anchor point, canvas units, y up.</summary>
+    public Vector2 anchoredPosition;
+    /// <summary>Size added to the anchored span, canvas units.</summary>
+    public Vector2 sizeDelta = new(100, 100);
+    /// <summary>Children draw and take the pointer only inside this rectangle (a scroll view's viewport sets it).</summary>
+    public bool clipChildren;
+
+    /// <summary>The canvas this element is laid out on, or null when it sits under none.</summary>
+    public Canvas? Canvas => GetComponentInParent<Canvas>();
+
+    /// <summary>This rectangle in canvas units: X, Y is the bottom-left corner, y up.</summary>
+    public Rect CanvasRect => RectOf(SceneObject);
+
+    /// <summary>This rectangle in screen pixels: X, Y is the top-left corner, y down.</summary>
+    public Rect ScreenRect => Canvas.CanvasToScreen(CanvasRect, UI.Canvas.ScaleOf(Canvas));
+
+    /// <summary>The current size in canvas units.</summary>
+    public Vector2 Size => CanvasRect.Size;
+
+    /// <summary>The parent's rectangle in canvas units (the canvas when the parent is the canvas).</summary>
+    public Rect ParentRect => Transform.Parent is { } p ? RectOf(p.SceneObject) : UI.Canvas.BoundsOf(null);
+
+    /// <summary>Sets <see cref="sizeDelta"/> so the rectangle gets this size with the current anchors.</summary>
+    public void SetSize(Vector2 size)
+    {
+        var parent = ParentRect.Size;
+        sizeDelta = size - (anchorMax - anchorMin) * parent;
+    }
+
+    public void SetSize(float width, float height) => SetSize(new Vector2(width, height));
+
+    /// <summary>Fills the parent's rectangle, less the given margins (canvas units).</summary>
+    public UiRect StretchToParent(float left = 0, float bottom = 0, float right = 0, float top = 0)
+    {
+        anchorMin = Vector2.Zero;
+        anchorMax = Vector2.One;
+        pivot = new Vector2(0.5f, 0.5f);
+        sizeDelta = new Vector2(-(left + right), -(bottom + top));
+        anchoredPosition = new Vector2((left - right) / 2, (bottom - top) / 2);
+        return this;
+    }
+
+    /// <summary>Anchors at one point of the parent with a fixed size.</summary>
+    public UiRect Set(Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        anchorMin = anchorMax = anchor;
+        this.pivot = pivot;
+        anchoredPosition = position;
+        sizeDelta = size;
+        return this;
+    }
+
+    /// <summary>The object's UiRect, added when it has none.</summary>
+    public static UiRect Of(SceneObject obj) => obj.GetComponent<UiRect>() ?? obj.AddComponent<UiRect>();
+
+    /// <summary>Places <paramref name="obj"/> at <paramref name="anchor"/> of its parent with its <paramref name="pivot"/> there, offset by <paramref name="position"/>.</summary>
+    public static UiRect Place(SceneObject obj, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size) =>
+        Of(obj).Set(anchor, pivot, position, size);
+
+    /// <summary>Places <paramref name="obj"/> with the pivot on the anchor (a corner-anchored element measures from that corner).</summary>
+    public static UiRect Place(SceneObject obj, Vector2 anchor, Vector2 position, Vector2 size) =>
+        Of(obj).Set(anchor, anchor, position, size);
+
+    /// <summary>Makes <paramref name="obj"/> fill its parent, less the margins.</summary>
+    public static UiRect Fill(SceneObject obj, float left = 0, float bottom = 0, float right = 0, float top = 0) =>
+        Of(obj).StretchToParent(left, bottom, right, top);
+
+    /// <summary>This rectangle inside a parent rectangle, both in canvas units.</summary>
+    public Rect LayoutIn(Rect parent)
+    {
+        float ax0 = parent.X + anchorMin.X * parent.Width, ay0 = parent.Y + anchorMin.Y * parent.Height;
+        float ax1 = parent.X + anchorMax.X * parent.Width, ay1 = parent.Y + anchorMax.Y * parent.Height;
+        float w = ax1 - ax0 + sizeDelta.X, h = ay1 - ay0 + sizeDelta.Y;
+        var local = Transform.LocalPosition;
+        float px = ax0 + (ax1 - ax0) * pivot.X + anchoredPosition.X + local.X;
+        float py = ay0 + (ay1 - ay0) * pivot.Y + anchoredPosition.Y + local.Y;
+        return new Rect(px - pivot.X * w, py - pivot.Y * h, w, h);
+    }
+
+    /// <summary>The rectangle of any object under a canvas, in canvas units.</summary>
+    internal static Rect RectOf(SceneObject obj)
+    {
+        var canvas = obj.GetComponent<Canvas>();
+        if (canvas != null) return canvas.Bounds;
+        var parent = obj.Transform.Parent;
+        var parentRect = parent != null ? RectOf(parent.SceneObject) : UI.Canvas.BoundsOf(null);
+        var rect = obj.GetComponent<UiRect>();
+        return rect != null ? rect.LayoutIn(parentRect) : parentRect;
+    }
+}

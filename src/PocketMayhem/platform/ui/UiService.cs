@@ -1,0 +1,335 @@
+using System.Numerics;
+using PocketMayhem.Platform.Core;
+
+namespace PocketMayhem.Platform.UI;
+
+/// <summary>
+/// The user interface of the running engine: the active canvases, their draw order, hit testing of the primary
+/// pointer and the pointer events. Canvases draw by sort order (higher on top); inside a canvas, parents draw before
+/// their children and earlier siblings before later ones. The pointer hits the topmost graphic that is a raycast
+/// target; down, up, click and drag go to the first object from the hit one upwards that handles them
+/// (<see cref="Component"/>'s <c>OnPointerDown</c> and the rest). The release goes to the object that took the press,
+/// and a click needs the press and the release on the same click handler.
+/// </summary>
+public sealed class UiService : EngineService
+{
+    /// <summary>Pixels the pointer must move before a press becomes a drag that cancels a click elsewhere.</summary>
+    public const float DragThreshold = 10f;
+
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Selectable> _selectables = new();
+    private readonly List<ScrollView> _scrollViews = new();
+    private readonly List<Entry> _entries = new();
+    private readonly List<UiDrawItem> _draw = new();
+    private readonly Dictionary<Graphic, Selectable> _tints = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<SceneObject> _clippers = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Canvas> _sorted = new();
+
+    private SceneObject? _hover;
+    private SceneObject? _pressed, _upHandler, _clickHandler, _dragHandler;
+    private Vector2 _pressPosition, _lastPosition;
+    private bool _dragging;
+
+    public override int Order => 20;
+
+    /// <summary>True when the pointer is over a UI raycast target, or a press that began on the UI is still held.</summary>
+    public bool PointerOverUi { get; private set; }
+
+    /// <summary>The object whose graphic is under the pointer this frame, or null.</summary>
+    public SceneObject? HoveredObject => _hover;
+
+    /// <summary>The object hit when the current press began, or null when no UI press is held.</summary>
+    public SceneObject? PressedObject => _pressed;
+
+    /// <summary>The active canvases in draw order.</summary>
+    public IReadOnlyList<Canvas> Canvases { get { SortCanvases(); return _sorted; } }
+
+    /// <summary>Set by tests (and by hosts without an input layer) to drive the pointer.</summary>
+    internal ScriptedPointer? Scripted { get; set; }
+
+    // ---- registration ----
+
+    internal void AddCanvas(Canvas c) { if (!_canvases.Contains(c)) _canvases.Add(c); }
+    internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
+    internal void AddSelectable(Selectable s) { if (!_selectables.Contains(s)) _selectables.Add(s); }
+    internal void RemoveSelectable(Selectable s) => _selectables.Remove(s);
+    internal void AddScrollView(ScrollView s) { if (!_scrollViews.Contains(s)) _scrollViews.Add(s); }
+    internal void RemoveScrollView(ScrollView s) => _scrollViews.Remove(s);
+
+    /// <summary>The tint of the control that uses <paramref name="g"/>, or null when none does.</summary>
+    internal Color? TintOf(Graphic g)
+    {
+        for (int i = _selectables.Count - 1; i >= 0; i--)
+        {
+            var s = _selectables[i];
+            if (s.IsActiveAndEnabled && ReferenceEquals(s.TintedGraphic, g)) return s.CurrentTint;
+        }
+        return null;
+    }
+
+    /// <summary>True when the pointer is over <paramref name="obj"/> or one of its descendants.</summary>
+    public bool IsPointerOver(SceneObject obj)
+    {
+        for (var t = _hover?.Transform; t != null; t = t.Parent)
+            if (ReferenceEquals(t.SceneObject, obj)) return true;
+        return false;
+    }
+
+    // ---- frame stages ----
+
+    protected internal override void PointerEvents()
+    {
+        Refresh();
+        var p = ReadPointer();
+        _hover = HitTest(p.Position)?.SceneObject;
+
+        if (p.WentDown) BeginPress(p.Position);
+        if (_pressed != null && (p.Held || p.WentUp) && p.Position != _lastPosition) Drag(p.Position);
+        if (p.WentUp) EndPress(p.Position);
+        _lastPosition = p.Position;
+
+        PointerOverUi = _hover != null || _pressed != null;
+        PublishPointerOverUi(PointerOverUi);
+    }
+
+    protected internal override void SceneUnloading(Scene scene) => ClearPress();
+
+    // ---- drawing ----
+
+    /// <summary>
+    /// What to draw this frame, bottom first: every visible image and label of the active canvases with its screen
+    /// rectangle, clip, resolved colour, sprite or texture, fill, text and outline. The list is reused by the next call.
+    /// </summary>
+    public IReadOnlyList<UiDrawItem> DrawList()
+    {
+        Refresh();
+        _draw.Clear();
+        foreach (var e in _entries) if (e.Visible) _draw.Add(e.Item);
+        return _draw;
+    }
+
+    /// <summary>The topmost raycast-target graphic at a screen point (pixels, top-left origin), or null.</summary>
+    public Graphic? HitTest(Vector2 screenPoint)
+    {
+        for (int i = _entries.Count - 1; i >= 0; i--)
+        {
+            var e = _entries[i];
+            if (e.Raycast && e.HitRect.Contains(screenPoint)) return e.Graphic;
+        }
+        return null;
+    }
+
+    // ---- pointer ----
+
+    private UiPointer ReadPointer()
+    {
+        if (Scripted != null) return Scripted.Take();
+        return default;
+    }
+
+    private static void PublishPointerOverUi(bool over)
+    {
+        _ = over; // handed to the input layer once it exists
+    }
+
+    private void BeginPress(Vector2 pos)
+    {
+        ClearPress();
+        if (_hover == null) return;
+        _pressed = _hover;
+        _pressPosition = _lastPosition = pos;
+        _upHandler = FindHandler(_hover, ComponentCall.OnPointerUp);
+        _clickHandler = FindHandler(_hover, ComponentCall.OnPointerClick);
+        _dragHandler = FindHandler(_hover, ComponentCall.OnPointerDrag);
+        var down = FindHandler(_hover, ComponentCall.OnPointerDown);
+        if (down != null) Deliver(down, ComponentCall.OnPointerDown, MakeEvent(pos, Vector2.Zero));
+    }
+
+    private void Drag(Vector2 pos)
+    {
+        var delta = pos - _lastPosition;
+        if (!_dragging && Vector2.Distance(pos, _pressPosition) > DragThreshold) _dragging = true;
+        if (_dragHandler != null) Deliver(_dragHandler, ComponentCall.OnPointerDrag, MakeEvent(pos, delta));
+    }
+
+    private void EndPress(Vector2 pos)
+    {
+        if (_pressed == null) return;
+        var e = MakeEvent(pos, Vector2.Zero);
+        var up = _upHandler;
+        var click = _clickHandler;
+        // Dragging something else (a scroll view under a list entry) cancels the entry's click.
+        bool cancelled = _dragging && _dragHandler != null && !ReferenceEquals(_dragHandler, click);
+        ClearPress();
+        if (up != null) Deliver(up, ComponentCall.OnPointerUp, e);
+        if (click == null || cancelled) return;
+        var hitNow = HitTest(pos)?.SceneObject;
+        if (hitNow != null && ReferenceEquals(FindHandler(hitNow, ComponentCall.OnPointerClick), click))
+            Deliver(click, ComponentCall.OnPointerClick, e);
+    }
+
+    private void ClearPress()
+    {
+        _pressed = _upHandler = _clickHandler = _dragHandler = null;
+        _dragging = false;
+    }
+
+    private PointerEvent MakeEvent(Vector2 pos, Vector2 delta) =>
+        new() { Position = pos, PressPosition = _pressPosition, Delta = delta, PointerId = 0 };
+
+    private static SceneObject? FindHandler(SceneObject start, ComponentCall call)
+    {
+        for (var t = start.Transform; t != null; t = t.Parent)
+        {
+            foreach (var c in t.SceneObject.Components)
+                if (c.Defines(call) && c.IsActiveAndEnabled) return t.SceneObject;
+        }
+        return null;
+    }
+
+    private static void Deliver(SceneObject target, ComponentCall call, PointerEvent e)
+    {
+        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
+        foreach (var c in target.Components.ToArray())
+        {
+            if (!c.Defines(call) || !c.IsActiveAndEnabled) continue;
+            switch (call)
+            {
+                case ComponentCall.OnPointerDown: c.CallPointerDown(e); break;
+                case ComponentCall.OnPointerUp: c.CallPointerUp(e); break;
+                case ComponentCall.OnPointerClick: c.CallPointerClick(e); break;
+                case ComponentCall.OnPointerDrag: c.CallPointerDrag(e); break;
+            }
+        }
+    }
+
+    // ---- layout walk ----
+
+    private readonly struct Entry
+    {
+        public Graphic Graphic { get; init; }
+        public bool Raycast { get; init; }
+        public bool Visible { get; init; }
+        public Rect HitRect { get; init; }
+        public UiDrawItem Item { get; init; }
+    }
+
+    private void SortCanvases()
+    {
+        _sorted.Clear();
+        foreach (var c in _canvases) if (c.IsActiveAndEnabled) _sorted.Add(c);
+        // Stable: equal orders keep creation order.
+        _sorted.Sort((a, b) => a.sortOrder != b.sortOrder ? a.sortOrder.CompareTo(b.sortOrder) : a.Sequence.CompareTo(b.Sequence));
+    }
+
+    private void Refresh()
+    {
+        _entries.Clear();
+        _tints.Clear();
+        _clippers.Clear();
+        foreach (var s in _selectables)
+            if (s.IsActiveAndEnabled && s.TintedGraphic is { } g) _tints[g] = s;
+        foreach (var v in _scrollViews)
+            if (v.IsActiveAndEnabled) _clippers.Add(v.ViewObject);
+        SortCanvases();
+        foreach (var canvas in _sorted)
+            Visit(canvas.SceneObject, canvas.Bounds, canvas, canvas.ScaleFactor, hasClip: false, clip: default);
+    }
+
+    private void Visit(SceneObject obj, Rect rect, Canvas canvas, float scale, bool hasClip, Rect clip)
+    {
+        var screen = Canvas.CanvasToScreen(rect, scale);
+        foreach (var c in obj.Components)
+            if (c is Graphic g && g.IsActiveAndEnabled) Emit(g, screen, canvas, scale, hasClip, clip);
+
+        if (_clippers.Contains(obj) || obj.GetComponent<UiRect>() is { clipChildren: true })
+        {
+            clip = hasClip ? clip.Intersect(screen) : screen;
+            hasClip = true;
+        }
+        foreach (var child in obj.Transform.Children)
+        {
+            var o = child.SceneObject;
+            if (!o.ActiveInHierarchy || o.GetComponent<Canvas>() != null) continue; // a nested canvas draws as its own root
+            var r = o.GetComponent<UiRect>();
+            Visit(o, r != null ? r.LayoutIn(rect) : rect, canvas, scale, hasClip, clip);
+        }
+    }
+
+    private void Emit(Graphic g, Rect screen, Canvas canvas, float scale, bool hasClip, Rect clip)
+    {
+        var color = _tints.TryGetValue(g, out var sel) ? g.color * sel.CurrentTint : g.color;
+        var outline = g.GetComponent<Outline>() is { IsActiveAndEnabled: true } o ? o : null;
+        var hitRect = hasClip ? screen.Intersect(clip) : screen;
+        UiDrawItem item;
+        bool visible;
+
+        if (g is Image img)
+        {
+            var drawRect = screen;
+            float aspect = img.sprite?.Aspect ?? (img.texture != null ? (float)img.texture.Width / img.texture.Height : 0f);
+            if (img.preserveAspect && aspect > 0) drawRect = Fit(screen, aspect);
+            float fill = img.ClampedFill;
+            bool itemClip = hasClip;
+            var itemClipRect = clip;
+            if (img.fillMethod is FillMethod.Horizontal or FillMethod.Vertical)
+            {
+                var part = FillPart(drawRect, img.fillMethod, img.fillOrigin, fill);
+                itemClipRect = hasClip ? clip.Intersect(part) : part;
+                itemClip = true;
+            }
+            item = new UiDrawItem
+            {
+                Kind = UiDrawKind.Image, Source = g.SceneObject, CanvasOrder = canvas.sortOrder, Rect = drawRect,
+                HasClip = itemClip, Clip = itemClipRect, Color = color, Scale = scale,
+                Sprite = img.sprite, Texture = img.texture, Sliced = img.sprite is { HasBorder: true } && !img.preserveAspect,
+                FillMethod = img.fillMethod, FillAmount = img.fillMethod == FillMethod.None ? 1f : fill,
+                FillOrigin = img.fillOrigin, FillClockwise = img.fillClockwise,
+                HasOutline = outline != null, OutlineColor = outline?.effectColor ?? default,
+                OutlineOffset = outline != null ? new Vector2(outline.effectDistance.X * scale, -outline.effectDistance.Y * scale) : default,
+            };
+            visible = (color.a > 0 || outline != null) && drawRect.Width > 0 && drawRect.Height > 0
+                      && (img.fillMethod == FillMethod.None || fill > 0)
+                      && (!itemClip || itemClipRect.Width > 0 && itemClipRect.Height > 0);
+        }
+        else if (g is Label label)
+        {
+            item = new UiDrawItem
+            {
+                Kind = UiDrawKind.Label, Source = g.SceneObject, CanvasOrder = canvas.sortOrder, Rect = screen,
+                HasClip = hasClip, Clip = clip, Color = color, Scale = scale,
+                Text = label.text, Runs = label.Runs, FontSize = label.fontSize * scale, Alignment = label.alignment, Bold = label.bold,
+                HasOutline = outline != null, OutlineColor = outline?.effectColor ?? default,
+                OutlineOffset = outline != null ? new Vector2(outline.effectDistance.X * scale, -outline.effectDistance.Y * scale) : default,
+            };
+            visible = !string.IsNullOrEmpty(label.text) && (color.a > 0 || outline != null) && (!hasClip || hitRect.Width > 0 && hitRect.Height > 0);
+        }
+        else return;
+
+        _entries.Add(new Entry { Graphic = g, Raycast = g.raycastTarget, Visible = visible, HitRect = hitRect, Item = item });
+    }
+
+    private static Rect Fit(Rect r, float aspect)
+    {
+        if (r.Height <= 0) return r;
+        if (r.Width / r.Height > aspect)
+        {
+            float w = r.Height * aspect;
+            return new Rect(r.X + (r.Width - w) / 2, r.Y, w, r.Height);
+        }
+        float h = r.Width / aspect;
+        return new Rect(r.X, r.Y + (r.Height - h) / 2, r.Width, h);
+    }
+
+    private static Rect FillPart(Rect r, FillMethod method, int origin, float fill)
+    {
+        if (method == FillMethod.Horizontal)
+        {
+            float w = r.Width * fill;
+            return origin == 1 ? new Rect(r.XMax - w, r.Y, w, r.Height) : new Rect(r.X, r.Y, w, r.Height);
+        }
+        float h = r.Height * fill;
+        // Origin 0 fills from the bottom of the screen rectangle, which is its larger y.
+        return origin == 1 ? new Rect(r.X, r.Y, r.Width, h) : new Rect(r.X, r.YMax - h, r.Width, h);
+    }
+}
