@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using PocketMayhem.Desktop.Rendering;
+using PocketMayhem.Desktop.Ui;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Rendering;
 using PocketMayhem.Platform.Storage;
@@ -55,6 +56,7 @@ internal sealed class DesktopHost
 
         var textures = new TextureCache();
         var scene = new SceneRenderer(textures);
+        var ui = new UiRenderer(textures, scene);
         Engine? engine = null;
         int code = 0;
         try
@@ -62,13 +64,14 @@ internal sealed class DesktopHost
             engine = new Engine(_build, new EngineOptions { DataFolder = DataFolder.Path, Headless = false });
             App.Backend = new DesktopAppBackend();
             engine.LoadScene(_firstScene);
-            code = Loop(engine, scene);
+            code = Loop(engine, scene, ui);
         }
         finally
         {
             // Everything GPU-side goes before the window: unloading after CloseWindow crashes.
             engine?.Dispose();
             App.Backend = null;
+            ui.Dispose();
             scene.Dispose();
             textures.Dispose();
             Raylib.CloseWindow();
@@ -77,7 +80,7 @@ internal sealed class DesktopHost
         return code;
     }
 
-    private int Loop(Engine engine, SceneRenderer scene)
+    private int Loop(Engine engine, SceneRenderer scene, UiRenderer ui)
     {
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
@@ -97,6 +100,7 @@ internal sealed class DesktopHost
             scene.DrawTargets(engine);
             Raylib.BeginDrawing();
             scene.DrawScreen(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            ui.Draw(engine);
             if (lastFrame && _options.ScreenshotPath != null) { WriteScreenshot(_options.ScreenshotPath); wroteShot = true; }
             if (saveShot) WriteScreenshot(NewScreenshotPath());
             Raylib.EndDrawing();
@@ -113,6 +117,7 @@ internal sealed class DesktopHost
             scene.DrawTargets(engine);
             Raylib.BeginDrawing();
             scene.DrawScreen(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            ui.Draw(engine);
             WriteScreenshot(_options.ScreenshotPath);
             Raylib.EndDrawing();
         }
