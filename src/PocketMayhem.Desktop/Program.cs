@@ -5,7 +5,10 @@ namespace PocketMayhem.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args)
+    private static int Main(string[] args) => Run(args);
+
+    /// <summary>Everything Main does; returns the exit code (0 done, 1 no display or no window, 2 bad command line).</summary>
+    internal static int Run(string[] args)
     {
         var options = HostOptions.Parse(args, out string? error);
         if (options == null) return BadUsage(error);
@@ -31,7 +34,11 @@ internal static class Program
         }
         Log.OpenFile(DataFolder.Path);
         try { return new DesktopHost(options, build, first).Run(); }
-        finally { Log.CloseFile(); }
+        finally
+        {
+            Log.CloseFile();
+            if (options.DataDir != null) DataFolder.Override(null);
+        }
     }
 
     private static int BadUsage(string? error)

@@ -1,0 +1,82 @@
+using PocketMayhem.Desktop.Demo;
+using PocketMayhem.Platform.Core;
+
+namespace PocketMayhem.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--fixed-dt", "0")]
+    [InlineData("--fixed-dt", "-0.01")]
+    [InlineData("--fixed-dt", "NaN")]
+    [InlineData("--fixed-dt", "1")]
+    [InlineData("--width", "20")]
+    [InlineData("--height", "x")]
+    [InlineData("--screenshot", "shot.bmp")]
+    [InlineData("--scene")]
+    [InlineData("--scene", "--frames", "3")]
+    [InlineData("--replay", "/no/such/file.txt")]
+    [InlineData("--fps", "-1")]
+    public void BadFlagsAndValuesAreRefused(params string[] args)
+    {
+        Assert.Null(HostOptions.Parse(args, out string? error));
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--demo", "--scene", "99")]
+    [InlineData("--demo", "--scene", "NoSuchScene")]
+    public void BadCommandLinesExitWithCode2BeforeAnyWindow(params string[] args)
+    {
+        var err = Console.Error;
+        Console.SetError(TextWriter.Null);
+        try { Assert.Equal(2, Program.Run(args)); }
+        finally { Console.SetError(err); }
+    }
+
+    [Fact]
+    public void EveryFlagIsRead()
+    {
+        string replay = Path.GetTempFileName();
+        try
+        {
+            var o = HostOptions.Parse(["--scene", "Menu", "--frames", "240", "--screenshot", "out/shot.png", "--fixed-dt", "0.02",
+                "--data-dir", "d", "--width", "1024", "--height", "600", "--fullscreen", "--stats", "--replay", replay,
+                "--fps", "0", "--demo", "--debug-lines"], out string? error);
+            Assert.Null(error);
+            Assert.NotNull(o);
+            Assert.Equal("Menu", o!.Scene);
+            Assert.Equal(240, o.Frames);
+            Assert.Equal("out/shot.png", o.ScreenshotPath);
+            Assert.Equal(0.02f, o.FixedDt);
+            Assert.Equal("d", o.DataDir);
+            Assert.Equal((1024, 600), (o.Width, o.Height));
+            Assert.True(o.FullScreen && o.Stats && o.Demo && o.DebugLines);
+            Assert.Equal(replay, o.ReplayPath);
+            Assert.Equal(0, o.TargetFps);
+            Assert.Null(HostOptions.Parse(["--record", "a.txt", "--replay", replay], out _));
+        }
+        finally { File.Delete(replay); }
+    }
+
+    [Fact]
+    public void ScenesAreFoundByIndexOrName()
+    {
+        var build = DemoBuild.Create();
+        Assert.True(BuildSource.TryResolveScene(build, null, out int i, out _));
+        Assert.Equal(0, i);
+        Assert.True(BuildSource.TryResolveScene(build, "2", out i, out _));
+        Assert.Equal(2, i);
+        Assert.True(BuildSource.TryResolveScene(build, DemoBuild.OrientationScene, out i, out _));
+        Assert.Equal(build.IndexOf(DemoBuild.OrientationScene), i);
+        Assert.False(BuildSource.TryResolveScene(build, "-1", out _, out var error));
+        Assert.Contains("0 to", error);
+        Assert.False(BuildSource.TryResolveScene(new BuildList(), null, out _, out _));
+    }
+}
