@@ -1,0 +1,23 @@
+using PocketMayhem.Platform.Core;
+
+namespace PocketMayhem.Platform.Audio;
+
+/// <summary>The listener: the master volume every sound is scaled by.</summary>
+public static class AudioListener
+{
+    private static float _idle = 1f;
+
+    /// <summary>
+    /// Master volume 0 (silent) .. 1 (full), applied to every source, music included. It belongs to the running
+    /// engine and lasts until it stops; it is not saved.
+    /// </summary>
+    public static float volume
+    {
+        get => Engine.Current is { } e ? e.Service<AudioService>().MasterVolume : _idle;
+        set
+        {
+            if (Engine.Current is { } e) e.Service<AudioService>().MasterVolume = value;
+            else if (float.IsFinite(value)) _idle = Math.Clamp(value, 0f, 1f);
+        }
+    }
+}

@@ -1,0 +1,37 @@
+namespace PocketMayhem.Platform.Input;
+
+/// <summary>
+/// What moves a named axis: a pair of key sets (negative and positive; opposite keys cancel) and a gamepad axis
+/// with a dead zone. Keys move the smoothed value at <see cref="Sensitivity"/> units a second and let it fall back at
+/// <see cref="Gravity"/>; the raw value jumps.
+/// </summary>
+public sealed class AxisBinding
+{
+    public readonly List<Key> Negative = new();
+    public readonly List<Key> Positive = new();
+    public GamepadAxis? PadAxis;
+    /// <summary>Stick travel ignored around the centre; the rest is rescaled to 0..1.</summary>
+    public float DeadZone = 0.2f;
+    public float Sensitivity = 3f;
+    public float Gravity = 3f;
+    /// <summary>Pressing the opposite way starts from 0 instead of sliding through it.</summary>
+    public bool Snap = true;
+
+    /// <summary>-1, 0 or 1 from the keys held.</summary>
+    public float KeyValue(InputSnapshot s)
+    {
+        float v = 0f;
+        foreach (var k in Positive) if (s.IsKeyDown(k)) { v += 1f; break; }
+        foreach (var k in Negative) if (s.IsKeyDown(k)) { v -= 1f; break; }
+        return v;
+    }
+
+    /// <summary>The gamepad axis past its dead zone, -1..1.</summary>
+    public float PadValue(InputSnapshot s)
+    {
+        if (PadAxis is not { } axis || !s.GamepadConnected) return 0f;
+        float v = s.Axis(axis), a = MathF.Abs(v);
+        float dz = Math.Clamp(DeadZone, 0f, 0.99f);
+        return a <= dz ? 0f : MathF.Sign(v) * MathF.Min((a - dz) / (1f - dz), 1f);
+    }
+}

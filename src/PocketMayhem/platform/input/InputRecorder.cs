@@ -1,0 +1,55 @@
+using System.Globalization;
+
+namespace PocketMayhem.Platform.Input;
+
+/// <summary>
+/// Records what another backend reports, one line per frame whose state changed (see <see cref="InputTextFormat"/>);
+/// a frame that is not listed repeats the one before. Frames count polls from 1, as the engine counts frames.
+/// Disposing writes the closing "end N" line with the number of frames recorded.
+/// </summary>
+public sealed class InputRecorder : IInputBackend, IDisposable
+{
+    private readonly IInputBackend _source;
+    private readonly TextWriter _writer;
+    private readonly bool _ownsWriter;
+    private readonly InputSnapshot _last = new();
+    private int _lastWidth, _lastHeight;
+    private bool _disposed;
+
+    public InputRecorder(IInputBackend source, TextWriter writer, bool ownsWriter = true)
+    {
+        _source = source ?? throw new ArgumentNullException(nameof(source));
+        _writer = writer ?? throw new ArgumentNullException(nameof(writer));
+        _ownsWriter = ownsWriter;
+        _writer.WriteLine("# Pocket Mayhem input recording: one line per frame that changed; a frame not listed repeats the one before.");
+    }
+
+    /// <summary>Records to a new file at <paramref name="path"/>.</summary>
+    public static InputRecorder ToFile(IInputBackend source, string path) => new(source, new StreamWriter(path, append: false), ownsWriter: true);
+
+    /// <summary>Frames recorded so far.</summary>
+    public int Frames { get; private set; }
+
+    public void Poll(InputSnapshot state)
+    {
+        _source.Poll(state);
+        if (_disposed) return;
+        Frames++;
+        if (Frames > 1 && state.SameAs(_last)) return;
+        bool screenChanged = Frames == 1 || state.ScreenWidth != _lastWidth || state.ScreenHeight != _lastHeight;
+        _writer.WriteLine($"frame {Frames.ToString(CultureInfo.InvariantCulture)}: {InputTextFormat.Describe(state, screenChanged)}");
+        _writer.Flush();
+        _last.CopyFrom(state);
+        _lastWidth = state.ScreenWidth;
+        _lastHeight = state.ScreenHeight;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _writer.WriteLine($"end {Frames.ToString(CultureInfo.InvariantCulture)}");
+        _writer.Flush();
+        if (_ownsWriter) _writer.Dispose();
+    }
+}

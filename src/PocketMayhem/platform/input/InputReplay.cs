@@ -1,0 +1,83 @@
+using System.Globalization;
+
+namespace PocketMayhem.Platform.Input;
+
+/// <summary>
+/// Feeds a recording (see <see cref="InputRecorder"/> and <see cref="InputTextFormat"/>) back, frame by frame.
+/// The whole text is checked when the replay is made: a line it cannot read throws a <see cref="FormatException"/>
+/// naming the line. Before the first listed frame nothing is held; after the last, its state stays.
+/// </summary>
+public sealed class InputReplay : IInputBackend
+{
+    private readonly List<(int frame, string fields)> _lines = new();
+    private readonly InputSnapshot _current = new();
+    private int _next;
+
+    public InputReplay(TextReader reader)
+    {
+        ArgumentNullException.ThrowIfNull(reader);
+        var check = new InputSnapshot();
+        int lineNumber = 0, lastFrame = 0;
+        int? end = null;
+        for (string? line; (line = reader.ReadLine()) != null;)
+        {
+            lineNumber++;
+            var text = line.Trim();
+            if (text.Length == 0 || text.StartsWith('#')) continue;
+            try
+            {
+                if (text.StartsWith("end", StringComparison.Ordinal))
+                {
+                    if (!int.TryParse(text.AsSpan(3).Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int e) || e < lastFrame)
+                        throw new FormatException("'end' needs the number of frames, not less than the last frame listed.");
+                    end = e;
+                    continue;
+                }
+                if (end != null) throw new FormatException("Nothing may follow 'end'.");
+                if (!text.StartsWith("frame ", StringComparison.Ordinal)) throw new FormatException("A line starts with 'frame N:'.");
+                int colon = text.IndexOf(':');
+                if (colon < 0 || !int.TryParse(text.AsSpan(6, colon - 6).Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int frame) || frame < 1)
+                    throw new FormatException("A line starts with 'frame N:' where N is 1 or more.");
+                if (frame <= lastFrame) throw new FormatException($"Frame {frame} comes after frame {lastFrame}; frames must rise.");
+                var fields = text[(colon + 1)..];
+                check.Clear();
+                InputTextFormat.Parse(fields, check);
+                _lines.Add((frame, fields));
+                lastFrame = frame;
+            }
+            catch (FormatException e)
+            {
+                throw new FormatException($"Input recording, line {lineNumber}: {e.Message}", e);
+            }
+        }
+        Length = end ?? lastFrame;
+    }
+
+    /// <summary>Reads a recording file.</summary>
+    public static InputReplay FromFile(string path)
+    {
+        using var reader = new StreamReader(path);
+        return new InputReplay(reader);
+    }
+
+    /// <summary>Frames polled so far.</summary>
+    public int Frame { get; private set; }
+
+    /// <summary>Frames in the recording (its "end" line, else its last listed frame).</summary>
+    public int Length { get; }
+
+    /// <summary>True once every recorded frame was played.</summary>
+    public bool IsFinished => Frame >= Length;
+
+    public void Poll(InputSnapshot state)
+    {
+        Frame++;
+        while (_next < _lines.Count && _lines[_next].frame <= Frame)
+        {
+            _current.Clear();
+            InputTextFormat.Parse(_lines[_next].fields, _current);
+            _next++;
+        }
+        state.CopyFrom(_current);
+    }
+}
