@@ -31,7 +31,7 @@ public sealed class Label : Graphic
         get
         {
             var c = DrawnColor;
-            if (!ReferenceEquals(_runsText, text) || _runsColor != c || _runsBold != bold)
+            if (!string.Equals(_runsText, text, StringComparison.Ordinal) || _runsColor != c || _runsBold != bold)
             {
                 _runs = RichText.Parse(text, c, bold);
                 _runsText = text;

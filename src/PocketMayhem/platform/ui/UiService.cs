@@ -1,5 +1,6 @@
 using System.Numerics;
 using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Input;
 
 namespace PocketMayhem.Platform.UI;
 
@@ -25,6 +26,7 @@ public sealed class UiService : EngineService
     private readonly HashSet<SceneObject> _clippers = new(ReferenceEqualityComparer.Instance);
     private readonly List<Canvas> _sorted = new();
 
+    private InputService _input = null!;
     private SceneObject? _hover;
     private SceneObject? _pressed, _upHandler, _clickHandler, _dragHandler;
     private Vector2 _pressPosition, _lastPosition;
@@ -43,9 +45,6 @@ public sealed class UiService : EngineService
 
     /// <summary>The active canvases in draw order.</summary>
     public IReadOnlyList<Canvas> Canvases { get { SortCanvases(); return _sorted; } }
-
-    /// <summary>Set by tests (and by hosts without an input layer) to drive the pointer.</summary>
-    internal ScriptedPointer? Scripted { get; set; }
 
     // ---- registration ----
 
@@ -77,11 +76,14 @@ public sealed class UiService : EngineService
 
     // ---- frame stages ----
 
+    protected internal override void Initialize() => _input = Engine.Service<InputService>();
+
     protected internal override void PointerEvents()
     {
         Refresh();
-        var p = ReadPointer();
-        _hover = HitTest(p.Position)?.SceneObject;
+        var p = _input.Pointer;
+        // A finger that is not on the screen hovers over nothing.
+        _hover = p.IsTouch && !p.Held && !p.WentUp ? null : Hit(p.Position)?.SceneObject;
 
         if (p.WentDown) BeginPress(p.Position);
         if (_pressed != null && (p.Held || p.WentUp) && p.Position != _lastPosition) Drag(p.Position);
@@ -89,7 +91,7 @@ public sealed class UiService : EngineService
         _lastPosition = p.Position;
 
         PointerOverUi = _hover != null || _pressed != null;
-        PublishPointerOverUi(PointerOverUi);
+        _input.PointerOverUi = PointerOverUi;
     }
 
     protected internal override void SceneUnloading(Scene scene) => ClearPress();
@@ -111,6 +113,12 @@ public sealed class UiService : EngineService
     /// <summary>The topmost raycast-target graphic at a screen point (pixels, top-left origin), or null.</summary>
     public Graphic? HitTest(Vector2 screenPoint)
     {
+        Refresh();
+        return Hit(screenPoint);
+    }
+
+    private Graphic? Hit(Vector2 screenPoint)
+    {
         for (int i = _entries.Count - 1; i >= 0; i--)
         {
             var e = _entries[i];
@@ -120,17 +128,6 @@ public sealed class UiService : EngineService
     }
 
     // ---- pointer ----
-
-    private UiPointer ReadPointer()
-    {
-        if (Scripted != null) return Scripted.Take();
-        return default;
-    }
-
-    private static void PublishPointerOverUi(bool over)
-    {
-        _ = over; // handed to the input layer once it exists
-    }
 
     private void BeginPress(Vector2 pos)
     {
@@ -163,7 +160,7 @@ public sealed class UiService : EngineService
         ClearPress();
         if (up != null) Deliver(up, ComponentCall.OnPointerUp, e);
         if (click == null || cancelled) return;
-        var hitNow = HitTest(pos)?.SceneObject;
+        var hitNow = Hit(pos)?.SceneObject;
         if (hitNow != null && ReferenceEquals(FindHandler(hitNow, ComponentCall.OnPointerClick), click))
             Deliver(click, ComponentCall.OnPointerClick, e);
     }
