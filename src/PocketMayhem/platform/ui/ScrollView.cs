@@ -19,6 +19,9 @@ public sealed class ScrollView : Component
     public bool vertical = true;
     public bool horizontal;
 
+    /// <summary>Canvas units the content moves per notch of the mouse wheel.</summary>
+    public float scrollSensitivity = 40f;
+
     /// <summary>Raised with the normalized position each time scrolling changes it.</summary>
     public ScrollEvent onValueChanged = new();
 
@@ -57,10 +60,23 @@ public sealed class ScrollView : Component
 
     protected override void OnPointerDrag(PointerEvent e)
     {
-        if (!content.Exists()) return;
         float scale = Canvas.ScaleOf(GetComponentInParent<Canvas>());
         // Pixels run down, canvas units up.
-        var move = new Vector2(horizontal ? e.Delta.X / scale : 0, vertical ? -e.Delta.Y / scale : 0);
+        MoveContent(new Vector2(e.Delta.X / scale, -e.Delta.Y / scale));
+    }
+
+    /// <summary>The wheel turned over the view: up shows what is above (or, for a horizontal-only view, to the left).</summary>
+    internal void Wheel(float notches)
+    {
+        float d = notches * scrollSensitivity;
+        MoveContent(vertical ? new Vector2(0, -d) : new Vector2(d, 0));
+    }
+
+    private void MoveContent(Vector2 move)
+    {
+        if (!content.Exists()) return;
+        if (!horizontal) move.X = 0;
+        if (!vertical) move.Y = 0;
         if (move == Vector2.Zero) return;
         var before = normalizedPosition;
         var view = UiRect.RectOf(ViewObject);

@@ -13,8 +13,11 @@ namespace PocketMayhem.Platform.UI;
 /// </summary>
 public sealed class UiRect : Component
 {
+    /// <summary>Bottom-left anchor, as fractions of the parent's rectangle.</summary>
     public Vector2 anchorMin = new(0.5f, 0.5f);
+    /// <summary>Top-right anchor, as fractions of the parent's rectangle.</summary>
     public Vector2 anchorMax = new(0.5f, 0.5f);
+    /// <summary>The point of this rectangle that sits on the anchor point, as fractions of its size.</summary>
     public Vector2 pivot = new(0.5f, 0.5f);
     /// <summary>Offset of the pivot from the anchor point, canvas units, y up.</summary>
     public Vector2 anchoredPosition;

@@ -89,6 +89,8 @@ public sealed class UiService : EngineService
         if (_pressed != null && (p.Held || p.WentUp) && p.Position != _lastPosition) Drag(p.Position);
         if (p.WentUp) EndPress(p.Position);
         _lastPosition = p.Position;
+        float wheel = _input.Current.MouseWheel;
+        if (wheel != 0 && _hover?.GetComponentInParent<ScrollView>() is { IsActiveAndEnabled: true } view) view.Wheel(wheel);
 
         PointerOverUi = _hover != null || _pressed != null;
         _input.PointerOverUi = PointerOverUi;

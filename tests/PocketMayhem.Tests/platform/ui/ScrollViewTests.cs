@@ -41,7 +41,7 @@ public class ScrollViewTests
     }
 
     [Fact]
-    public void DraggingScrollsWithinTheEndsAndCancelsTheEntryClick()
+    public void DraggingAndTheWheelScrollWithinTheEndsAndADragCancelsTheEntryClick()
     {
         using var ui = Build(out var view, out var first, out _);
         int clicks = 0;
@@ -58,6 +58,9 @@ public class ScrollViewTests
         ui.Down(middle).Move(middle - new Vector2(0, 5000)).Up();
         Assert.Equal(0f, view.verticalNormalizedPosition, 4);
         Assert.Equal(0f, heard[^1], 4);
+
+        ui.Wheel(middle, 2);                                     // two notches up: 80 of the 800 hidden units
+        Assert.Equal(0.1f, view.verticalNormalizedPosition, 4);
 
         view.verticalNormalizedPosition = 1;
         ui.Tap(UiScene.CentreOf(first));

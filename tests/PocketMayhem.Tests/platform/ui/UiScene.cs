@@ -46,6 +46,7 @@ internal sealed class UiScene : IDisposable
     public UiScene Up() { _input.PointerUp(); Host.Step(); return this; }
     public UiScene Up(Vector2 px) { _input.PointerMove(px).PointerUp(); Host.Step(); return this; }
     public UiScene Tap(Vector2 px) => Down(px).Up();
+    public UiScene Wheel(Vector2 px, float notches) { _input.PointerMove(px).Wheel(notches); Host.Step(); return this; }
 
     public void Dispose()
     {
