@@ -1,7 +1,10 @@
 using System.Diagnostics;
+using PocketMayhem.Desktop.Devices;
 using PocketMayhem.Desktop.Rendering;
 using PocketMayhem.Desktop.Ui;
+using PocketMayhem.Platform.Audio;
 using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Input;
 using PocketMayhem.Platform.Rendering;
 using PocketMayhem.Platform.Storage;
 using Raylib_cs;
@@ -18,13 +21,17 @@ internal sealed class DesktopHost
     private readonly HostOptions _options;
     private readonly BuildList _build;
     private readonly int _firstScene;
+    private readonly InputReplay? _replay;
     private int _windowedWidth, _windowedHeight;
+    private bool _replayEndLogged;
 
-    public DesktopHost(HostOptions options, BuildList build, int firstScene)
+    /// <param name="replay">Recorded input to feed instead of the devices, already read and checked.</param>
+    public DesktopHost(HostOptions options, BuildList build, int firstScene, InputReplay? replay = null)
     {
         _options = options;
         _build = build;
         _firstScene = firstScene;
+        _replay = replay;
     }
 
     /// <summary>Where the last frame was written, when a screenshot was asked for.</summary>
@@ -57,12 +64,18 @@ internal sealed class DesktopHost
         var textures = new TextureCache();
         var scene = new SceneRenderer(textures);
         var ui = new UiRenderer(textures, scene);
+        var audio = RaylibAudio.Open();
+        InputRecorder? recorder = null;
         Engine? engine = null;
         int code = 0;
         try
         {
             engine = new Engine(_build, new EngineOptions { DataFolder = DataFolder.Path, Headless = false });
             App.Backend = new DesktopAppBackend();
+            engine.Service<AudioService>().Backend = audio;
+            IInputBackend devices = _replay ?? (IInputBackend)new RaylibInput();
+            if (_options.RecordPath != null) devices = recorder = InputRecorder.ToFile(devices, _options.RecordPath);
+            engine.Service<InputService>().Backend = devices;
             engine.LoadScene(_firstScene);
             code = Loop(engine, scene, ui);
         }
@@ -70,6 +83,8 @@ internal sealed class DesktopHost
         {
             // Everything GPU-side goes before the window: unloading after CloseWindow crashes.
             engine?.Dispose();
+            recorder?.Dispose();
+            (audio as IDisposable)?.Dispose();
             App.Backend = null;
             ui.Dispose();
             scene.Dispose();
@@ -88,13 +103,22 @@ internal sealed class DesktopHost
         bool wroteShot = false;
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested && (_options.Frames == 0 || frame < _options.Frames))
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
-            bool saveShot = Raylib.IsKeyPressed(KeyboardKey.F12);
             if (Raylib.IsWindowResized() || Screen.Width != Raylib.GetScreenWidth() || Screen.Height != Raylib.GetScreenHeight())
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             float dt = _options.FixedDt ?? MathF.Min(Raylib.GetFrameTime(), GameClock.MaxFrame);
             engine.Step(dt);
+
+            // The window's own keys come through the game's input too, so a replay presses them as well.
+            var input = engine.Service<InputService>();
+            if (input.GetKeyDown(Key.F11)) ToggleFullScreen();
+            bool saveShot = input.GetKeyDown(Key.F12);
+            if (input.GetKeyDown(Key.Escape)) PauseShortcut.Press(engine);
+            if (_replay is { IsFinished: true } && !_replayEndLogged)
+            {
+                _replayEndLogged = true;
+                Log.Info($"Replay finished after {_replay.Length} frames; its last input stays held.");
+            }
 
             bool lastFrame = _options.Frames > 0 && frame == _options.Frames - 1;
             scene.DrawTargets(engine);

@@ -101,7 +101,8 @@ internal sealed class HostOptions
                     return null;
             }
         }
-        if (o.RecordPath != null && o.ReplayPath != null) { error = "--record and --replay cannot be used together"; return null; }
+        if (o.RecordPath != null && o.ReplayPath != null && Path.GetFullPath(o.RecordPath) == Path.GetFullPath(o.ReplayPath))
+        { error = "--record would overwrite the file that --replay reads"; return null; }
         return o;
     }
 

@@ -1,4 +1,5 @@
 using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Input;
 using PocketMayhem.Platform.Storage;
 
 namespace PocketMayhem.Desktop;
@@ -13,6 +14,16 @@ internal static class Program
         var options = HostOptions.Parse(args, out string? error);
         if (options == null) return BadUsage(error);
         if (options.Help) { Console.WriteLine(HostOptions.Usage); return 0; }
+
+        InputReplay? replay = null;
+        if (options.ReplayPath != null)
+        {
+            try { replay = InputReplay.FromFile(options.ReplayPath); }
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            {
+                return BadUsage($"--replay: {e.Message}");
+            }
+        }
 
         var build = BuildSource.Choose(options.Demo);
         if (!BuildSource.TryResolveScene(build, options.Scene, out int first, out error)) return BadUsage(error);
@@ -33,7 +44,7 @@ internal static class Program
             DataFolder.Override(options.DataDir);
         }
         Log.OpenFile(DataFolder.Path);
-        try { return new DesktopHost(options, build, first).Run(); }
+        try { return new DesktopHost(options, build, first, replay).Run(); }
         finally
         {
             Log.CloseFile();

@@ -60,7 +60,8 @@ public class CommandLineTests
             Assert.True(o.FullScreen && o.Stats && o.Demo && o.DebugLines);
             Assert.Equal(replay, o.ReplayPath);
             Assert.Equal(0, o.TargetFps);
-            Assert.Null(HostOptions.Parse(["--record", "a.txt", "--replay", replay], out _));
+            Assert.Null(HostOptions.Parse(["--record", replay, "--replay", replay], out _));
+            Assert.NotNull(HostOptions.Parse(["--record", replay + ".again", "--replay", replay], out _));
         }
         finally { File.Delete(replay); }
     }

@@ -26,6 +26,20 @@ internal sealed unsafe class Picture
 
     public Color this[int x, int y] => _pixels[y * Width + x];
 
+    /// <summary>Pixels that differ from another picture of the same size.</summary>
+    public int Difference(Picture other)
+    {
+        Assert.Equal((Width, Height), (other.Width, other.Height));
+        int n = 0;
+        for (int i = 0; i < _pixels.Length; i++)
+        {
+            var a = _pixels[i];
+            var b = other._pixels[i];
+            if (a.R != b.R || a.G != b.G || a.B != b.B) n++;
+        }
+        return n;
+    }
+
     /// <summary>Number of distinct colours, a rough test that the picture is not blank.</summary>
     public int DistinctColours() => _pixels.Select(c => (c.R << 16) | (c.G << 8) | c.B).Distinct().Count();
 

@@ -1,37 +1,53 @@
 namespace PocketMayhem.Desktop.Tests;
 
 /// <summary>Runs the desktop host in this process through its command line, under the display CI gives (xvfb-run).</summary>
-internal static class WindowRun
+internal sealed class WindowRun : IDisposable
 {
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     public const string NoDisplay = "No display (DISPLAY is not set); run the window tests under xvfb-run.";
 
-    /// <summary>A fresh temporary folder for one run's data and screenshot.</summary>
-    public static string NewFolder()
+    /// <summary>A fresh temporary folder for the runs of one test: data folders, screenshots, input files.</summary>
+    public WindowRun()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "pocketmayhem-window-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        return dir;
+        Folder = Path.Combine(Path.GetTempPath(), "pocketmayhem-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
     }
 
-    /// <summary>Runs the demo build's <paramref name="scene"/> for some frames with a fixed step and returns the screenshot.</summary>
-    public static Picture Shoot(string scene, int frames = 20, params string[] extra)
+    public string Folder { get; }
+    public string DataFolder => Path.Combine(Folder, "data");
+
+    public string File(string name) => Path.Combine(Folder, name);
+
+    /// <summary>Writes an input recording for --replay.</summary>
+    public string Input(string name, params string[] lines)
     {
-        string dir = NewFolder();
-        try
-        {
-            string shot = Path.Combine(dir, "shot.png");
-            var args = new List<string> { "--demo", "--scene", scene, "--frames", frames.ToString(), "--fixed-dt", "0.0166667",
-                "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"), "--fps", "0" };
-            args.AddRange(extra);
-            Assert.Equal(0, Program.Run(args.ToArray()));
-            return new Picture(shot);
-        }
-        finally
-        {
-            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
-        }
+        string path = File(name);
+        System.IO.File.WriteAllLines(path, lines);
+        return path;
+    }
+
+    /// <summary>Runs the demo build's <paramref name="scene"/> for some frames with a fixed step and returns the last frame.</summary>
+    public Picture Shoot(string scene, int frames = 20, params string[] extra)
+    {
+        string shot = File($"shot-{Guid.NewGuid():N}.png");
+        var args = new List<string> { "--demo", "--scene", scene, "--frames", frames.ToString(), "--fixed-dt", "0.0166667",
+            "--screenshot", shot, "--data-dir", DataFolder, "--fps", "0" };
+        args.AddRange(extra);
+        Assert.Equal(0, Program.Run(args.ToArray()));
+        return new Picture(shot);
+    }
+
+    /// <summary>One run of a scene, in a folder of its own.</summary>
+    public static Picture ShootOnce(string scene, int frames = 20, params string[] extra)
+    {
+        using var run = new WindowRun();
+        return run.Shoot(scene, frames, extra);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
     }
 }

@@ -13,7 +13,7 @@ public class WindowTests
     public void WorldRightIsScreenRightAndForwardIsAway()
     {
         Skip.If(!WindowRun.HasDisplay, WindowRun.NoDisplay);
-        var shot = WindowRun.Shoot(DemoBuild.OrientationScene);
+        var shot = WindowRun.ShootOnce(DemoBuild.OrientationScene);
         static bool Red(Raylib_cs.Color c) => c.R > 200 && c.G < 40 && c.B < 40;
         static bool Blue(Raylib_cs.Color c) => c.B > 200 && c.R < 40 && c.G < 40;
         static bool Green(Raylib_cs.Color c) => c.G > 200 && c.R < 40 && c.B < 40;
@@ -35,7 +35,7 @@ public class WindowTests
     public void DemoSceneShowsLitWorldAndItsInterface()
     {
         Skip.If(!WindowRun.HasDisplay, WindowRun.NoDisplay);
-        var shot = WindowRun.Shoot(DemoBuild.DemoScene);
+        var shot = WindowRun.ShootOnce(DemoBuild.DemoScene);
         Assert.Equal(1280, shot.Width);
         Assert.Equal(720, shot.Height);
         Assert.True(shot.DistinctColours() > 200, "the picture looks blank");
@@ -66,7 +66,7 @@ public class WindowTests
     public void ResizedWindowDrawsAtItsSize()
     {
         Skip.If(!WindowRun.HasDisplay, WindowRun.NoDisplay);
-        var shot = WindowRun.Shoot(DemoBuild.DemoScene, 10, "--width", "800", "--height", "600");
+        var shot = WindowRun.ShootOnce(DemoBuild.DemoScene, 10, "--width", "800", "--height", "600");
         Assert.Equal(800, shot.Width);
         Assert.Equal(600, shot.Height);
         // The button keeps to the bottom-right corner of the smaller window.

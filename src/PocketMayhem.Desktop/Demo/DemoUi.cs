@@ -13,6 +13,7 @@ public static class DemoUi
 {
     public static readonly Color PanelColor = Color.FromHex("#24293D");
     public static readonly Color ButtonColor = Color.FromHex("#FF5A3C");
+    public const string PausedText = "PAUSED";
 
     public static void Build(RenderTarget minimap)
     {
@@ -58,6 +59,41 @@ public static class DemoUi
         knobImage.sprite = Sprites.Circle;
         knobImage.color = new Color(1, 1, 1, 0.75f);
         stick.AddComponent<Joystick>();
+
+        // Pause and resume, as the levels have them (the window's Esc clicks "Pause button").
+        var paused = new SceneObject("Paused panel", canvasObject);
+        UiRect.Place(paused, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 200));
+        var pausedImage = paused.AddComponent<Image>();
+        pausedImage.sprite = Sprites.RoundedRect;
+        pausedImage.color = PanelColor;
+        var pausedText = new SceneObject("Text", paused);
+        UiRect.Place(pausedText, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(380, 80));
+        var pausedLabel = pausedText.AddComponent<Label>();
+        pausedLabel.text = PausedText;
+        pausedLabel.fontSize = 56;
+        pausedLabel.bold = true;
+        var resume = new SceneObject("Resume button", paused);
+        UiRect.Place(resume, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(200, 70));
+        var resumeImage = resume.AddComponent<Image>();
+        resumeImage.sprite = Sprites.Play;
+        resumeImage.preserveAspect = true;
+        paused.SetActive(false);
+
+        var pause = new SceneObject("Pause button", canvasObject);
+        UiRect.Place(pause, new Vector2(1, 1), new Vector2(-24, -284), new Vector2(72, 72));
+        pause.AddComponent<Image>().sprite = Sprites.Pause;
+        pause.AddComponent<Button>().onClick.AddSceneListener(() =>
+        {
+            GameTime.Scale = 0f;
+            paused.SetActive(true);
+            pause.SetActive(false);
+        });
+        resume.AddComponent<Button>().onClick.AddSceneListener(() =>
+        {
+            GameTime.Scale = 1f;
+            paused.SetActive(false);
+            pause.SetActive(true);
+        });
 
         var jump = new SceneObject("Jump button", canvasObject);
         UiRect.Place(jump, new Vector2(1, 0), new Vector2(-60, 60), new Vector2(220, 110));
