@@ -20,6 +20,8 @@ public sealed class UiService : EngineService
     private readonly List<Canvas> _canvases = new();
     private readonly List<Selectable> _selectables = new();
     private readonly List<ScrollView> _scrollViews = new();
+    private readonly List<WorldAnchor> _anchors = new();
+    private readonly HashSet<SceneObject> _hidden = new(ReferenceEqualityComparer.Instance);
     private readonly List<Entry> _entries = new();
     private readonly List<UiDrawItem> _draw = new();
     private readonly Dictionary<Graphic, Selectable> _tints = new(ReferenceEqualityComparer.Instance);
@@ -54,6 +56,8 @@ public sealed class UiService : EngineService
     internal void RemoveSelectable(Selectable s) => _selectables.Remove(s);
     internal void AddScrollView(ScrollView s) { if (!_scrollViews.Contains(s)) _scrollViews.Add(s); }
     internal void RemoveScrollView(ScrollView s) => _scrollViews.Remove(s);
+    internal void AddAnchor(WorldAnchor a) { if (!_anchors.Contains(a)) _anchors.Add(a); }
+    internal void RemoveAnchor(WorldAnchor a) => _anchors.Remove(a);
 
     /// <summary>The tint of the control that uses <paramref name="g"/>, or null when none does.</summary>
     internal Color? TintOf(Graphic g)
@@ -226,6 +230,13 @@ public sealed class UiService : EngineService
         _entries.Clear();
         _tints.Clear();
         _clippers.Clear();
+        _hidden.Clear();
+        foreach (var a in _anchors)
+        {
+            if (!a.IsActiveAndEnabled) continue;
+            a.Place();
+            if (a.Hidden) _hidden.Add(a.SceneObject);
+        }
         foreach (var s in _selectables)
             if (s.IsActiveAndEnabled && s.TintedGraphic is { } g) _tints[g] = s;
         foreach (var v in _scrollViews)
@@ -249,7 +260,7 @@ public sealed class UiService : EngineService
         foreach (var child in obj.Transform.Children)
         {
             var o = child.SceneObject;
-            if (!o.ActiveInHierarchy || o.GetComponent<Canvas>() != null) continue; // a nested canvas draws as its own root
+            if (!o.ActiveInHierarchy || o.GetComponent<Canvas>() != null || _hidden.Contains(o)) continue; // nested canvases draw as their own roots
             var r = o.GetComponent<UiRect>();
             Visit(o, r != null ? r.LayoutIn(rect) : rect, canvas, scale, hasClip, clip);
         }

@@ -71,4 +71,30 @@ public class DrawListTests
         Assert.Equal(new Vector2(3, 3), item.OutlineOffset);           // y down on screen
         Assert.Equal("Coins 12!", label.PlainText);
     }
+
+    [Fact]
+    public void AWorldAnchoredElementSitsOverItsTargetAndHidesBehindTheCamera()
+    {
+        Image bar = null!;
+        SceneObject enemy = null!;
+        using var ui = UiScene.Build(canvas =>
+        {
+            new SceneObject("Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>(); // at the origin, looking along +Z
+            enemy = new SceneObject("Enemy");
+            enemy.Transform.Position = new Vector3(0, 0, 10);
+            bar = UiBuilder.AddImage(canvas, "HealthBar", UiAnchor.Center, Vector2.Zero, new Vector2(80, 10), Color.Green);
+            var anchor = bar.SceneObject.AddComponent<WorldAnchor>();
+            anchor.target = enemy.Transform;
+            anchor.worldOffset = Vector3.Zero;
+        });
+        Screen.SetSize(1920, 1080);
+
+        var item = ui.Service.DrawList().Single();
+        Assert.Equal(960f, item.Rect.Center.X, 2);
+        Assert.Equal(540f, item.Rect.Center.Y, 2);
+
+        enemy.Transform.Position = new Vector3(0, 0, -10);
+        Assert.Empty(ui.Service.DrawList());
+        Assert.Null(ui.Service.HitTest(new Vector2(960, 540)));
+    }
 }
