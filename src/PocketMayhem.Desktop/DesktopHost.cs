@@ -34,6 +34,9 @@ internal sealed class DesktopHost
         _replay = replay;
     }
 
+    /// <summary>The random seed of runs with a fixed frame duration.</summary>
+    public const int RepeatableSeed = 1;
+
     /// <summary>Where the last frame was written, when a screenshot was asked for.</summary>
     public string? WrittenScreenshot { get; private set; }
 
@@ -70,7 +73,9 @@ internal sealed class DesktopHost
         int code = 0;
         try
         {
-            engine = new Engine(_build, new EngineOptions { DataFolder = DataFolder.Path, Headless = false });
+            // A fixed frame duration asks for a repeatable run: the game's random numbers get a fixed seed too.
+            int? seed = _options.FixedDt != null ? RepeatableSeed : null;
+            engine = new Engine(_build, new EngineOptions { DataFolder = DataFolder.Path, Headless = false, Seed = seed });
             App.Backend = new DesktopAppBackend();
             engine.Service<AudioService>().Backend = audio;
             IInputBackend devices = _replay ?? (IInputBackend)new RaylibInput();

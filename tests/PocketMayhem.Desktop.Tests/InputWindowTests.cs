@@ -59,13 +59,26 @@ public class InputWindowTests
     {
         Skip.If(!WindowRun.HasDisplay, WindowRun.NoDisplay);
         using var run = new WindowRun();
-        string recording = run.File("recorded.txt");
-        var first = run.Shoot(DemoBuild.DemoScene, 12, "--replay", run.Input("drag.txt", "frame 1: mouse 160,560 L", "frame 4: mouse 230,500 L", "frame 8: mouse 230,500"),
-            "--record", recording);
+        // Separate processes, as a player would run them: particles and all must come out the same.
+        string recording = run.File("recorded.txt"), first = run.File("first.png"), second = run.File("second.png");
+        string drag = run.Input("drag.txt", "frame 1: mouse 160,560 L", "frame 4: mouse 230,500 L", "frame 8: mouse 230,500");
+        Assert.Equal(0, run.ShootInProcess(first, DemoBuild.DemoScene, 40, "--replay", drag, "--record", recording));
         string text = File.ReadAllText(recording);
         Assert.Contains("frame 4: mouse 230,500 L", text);
-        Assert.Contains("end 12", text);
-        var second = run.Shoot(DemoBuild.DemoScene, 12, "--replay", recording);
-        Assert.Equal(0, first.Difference(second));
+        Assert.Contains("end 40", text);
+        Assert.Equal(0, run.ShootInProcess(second, DemoBuild.DemoScene, 40, "--replay", recording));
+        Assert.Equal(0, new Picture(first).Difference(new Picture(second)));
+    }
+
+    [SkippableFact]
+    public void BadCommandLineExitsWith2AndFramesExitWith0()
+    {
+        Skip.If(!WindowRun.HasDisplay, WindowRun.NoDisplay);
+        using var run = new WindowRun();
+        Assert.Equal(2, run.ShootInProcess(run.File("x.png"), DemoBuild.DemoScene, 3, "--no-such-flag"));
+        Assert.Contains("usage:", run.Output);
+        Assert.Equal(0, run.ShootInProcess(run.File("y.png"), DemoBuild.OrientationScene, 3, "--stats"));
+        Assert.Contains("game host:", run.Output);
+        Assert.True(File.Exists(run.File("y.png")));
     }
 }

@@ -39,6 +39,28 @@ internal sealed class WindowRun : IDisposable
         return new Picture(shot);
     }
 
+    /// <summary>
+    /// The same run as <see cref="Shoot"/>, in a process of its own, as a player starts it; returns the exit code.
+    /// </summary>
+    public int ShootInProcess(string shot, string scene, int frames, params string[] extra)
+    {
+        string exe = Path.Combine(AppContext.BaseDirectory, "PocketMayhem.Desktop.dll");
+        var psi = new System.Diagnostics.ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(exe);
+        foreach (var a in new[] { "--demo", "--scene", scene, "--frames", frames.ToString(), "--fixed-dt", "0.0166667",
+                     "--screenshot", shot, "--data-dir", DataFolder, "--fps", "0" }.Concat(extra))
+            psi.ArgumentList.Add(a);
+        using var p = System.Diagnostics.Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        Assert.True(p.WaitForExit(120_000), "the window did not close");
+        Output = output.Result + errors.Result;
+        return p.ExitCode;
+    }
+
+    /// <summary>What the last process run printed.</summary>
+    public string Output { get; private set; } = "";
+
     /// <summary>One run of a scene, in a folder of its own.</summary>
     public static Picture ShootOnce(string scene, int frames = 20, params string[] extra)
     {

@@ -56,6 +56,10 @@ public class WindowTests
         Assert.True(Picture.Near(shot.Mean(1020, 650, 2), DemoUi.ButtonColor, 25), $"button {shot.Mean(1020, 650, 2)}");
         Assert.True(shot.Where(Paper, 0.8f, 0.78f, 0.94f, 0.9f).Count() > 100, "no label on the button");
 
+        // The spark fountain left of the road: warm yellow discs over the scene.
+        bool Spark(Raylib_cs.Color c) => c.R > 200 && c.G > 120 && c.B < 90;
+        Assert.True(shot.Where(Spark, 0.36f, 0.38f, 0.44f, 0.56f).Count() > 20, "no particles");
+
         // The minimap top-right shows the ground and the road from above.
         var mapGround = shot.Mean(1030, 250, 2);
         Assert.True(mapGround.Y > mapGround.X + 30, $"minimap ground {mapGround}");

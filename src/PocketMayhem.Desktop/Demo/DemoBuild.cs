@@ -74,6 +74,21 @@ public static class DemoBuild
         Shape("Coin", PrimitiveMesh.Cylinder, new Vector3(1.5f, 0.6f, 2), new Vector3(0.6f, 0.05f, 0.6f), Color.FromHex("#FFC83D"))
             .SceneObject.Transform.LocalRotation = MathX.FromEuler(90, 0, 0);
 
+        // A fountain of sparks beside the road.
+        var sparks = new SceneObject("Sparks");
+        sparks.Transform.Position = new Vector3(-3.5f, 0.2f, 3);
+        var ps = sparks.AddComponent<PocketMayhem.Platform.Effects.ParticleSystem>();
+        ps.loop = true;
+        ps.rate = 60;
+        ps.lifetime = 1.2f;
+        ps.startSpeed = 5;
+        ps.spread = 20;
+        ps.gravity = 0.6f;
+        ps.startSize = 0.35f;
+        ps.endSize = 0.1f;
+        ps.startColor = Color.FromHex("#FFC83D");
+        ps.endColor = new Color(1f, 0.35f, 0.2f, 0f);
+
         var map = new SceneObject("Minimap Camera");
         map.Transform.Position = new Vector3(0, 40, 4);
         map.Transform.Rotation = MathX.FromEuler(90, 0, 0);
