@@ -1,0 +1,67 @@
+namespace PocketMayhem.Platform.Animation;
+
+/// <summary>
+/// A state machine of an animator. Layer 0 gives the base pose and the root motion; higher layers lay their pose
+/// over it by their weight, on the parts of their mask only (all parts without one).
+/// </summary>
+public sealed class AnimatorLayer
+{
+    private readonly List<AnimatorState> _states = new();
+    private readonly List<AnimatorTransition> _anyState = new();
+    private bool[]? _maskFlags;
+    private RigPart[]? _maskSeen;
+
+    public AnimatorLayer(string name, float defaultWeight = 1f)
+    {
+        this.name = name;
+        this.defaultWeight = defaultWeight;
+    }
+
+    public readonly string name;
+    /// <summary>Weight the layer starts with.</summary>
+    public float defaultWeight;
+    /// <summary>The parts this layer poses; null for all.</summary>
+    public RigPart[]? mask;
+    /// <summary>The state the layer starts in; the first state added unless set.</summary>
+    public AnimatorState? defaultState;
+
+    public IReadOnlyList<AnimatorState> States => _states;
+    /// <summary>Transitions tried from whatever state is current, before the state's own.</summary>
+    public IReadOnlyList<AnimatorTransition> AnyStateTransitions => _anyState;
+
+    public AnimatorState AddState(string stateName, Motion? motion = null)
+    {
+        var s = new AnimatorState(stateName, motion);
+        _states.Add(s);
+        defaultState ??= s;
+        return s;
+    }
+
+    public AnimatorTransition AddAnyStateTransition(AnimatorState to, float duration = 0.1f)
+    {
+        var t = new AnimatorTransition(to) { duration = duration };
+        _anyState.Add(t);
+        return t;
+    }
+
+    public AnimatorState? FindState(string stateName)
+    {
+        foreach (var s in _states) if (s.name == stateName) return s;
+        return null;
+    }
+
+    internal bool[]? MaskFlags()
+    {
+        if (mask == null) return null;
+        if (!ReferenceEquals(mask, _maskSeen))
+        {
+            var flags = new bool[RigPose.PartCount];
+            foreach (var p in mask) flags[(int)p] = true;
+            _maskFlags = flags;
+            _maskSeen = mask;
+        }
+        return _maskFlags;
+    }
+
+    public override string ToString() => $"Layer {name}";
+}

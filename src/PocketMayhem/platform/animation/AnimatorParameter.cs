@@ -1,0 +1,17 @@
+namespace PocketMayhem.Platform.Animation;
+
+/// <summary>A named value of an <see cref="AnimatorController"/> with its kind and starting value.</summary>
+public sealed class AnimatorParameter
+{
+    public AnimatorParameter(string name, AnimatorParameterType type, float defaultValue = 0f)
+    {
+        this.name = name;
+        this.type = type;
+        this.defaultValue = defaultValue;
+    }
+
+    public readonly string name;
+    public readonly AnimatorParameterType type;
+    /// <summary>Starting value; bools and triggers use 1 for true.</summary>
+    public float defaultValue;
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace PocketMayhem.Platform.Animation;
+
+/// <summary>
+/// A state of an animator layer: the motion it plays, at what speed, whether it loops, the root motion it makes
+/// and the transitions that leave it.
+/// </summary>
+public sealed class AnimatorState
+{
+    private readonly List<AnimatorTransition> _transitions = new();
+
+    public AnimatorState(string name, Motion? motion = null)
+    {
+        this.name = name;
+        this.motion = motion;
+    }
+
+    public readonly string name;
+    /// <summary>The pose source; null leaves the pose to lower layers.</summary>
+    public Motion? motion;
+    /// <summary>Playback speed of this state, times the animator's speed.</summary>
+    public float speed = 1f;
+    public bool loop = true;
+    /// <summary>Root motion as a velocity in the character's own axes (units per second), from the animator's parameters.</summary>
+    public Func<Animator, Vector3>? rootVelocity;
+    /// <summary>Root turn in degrees per second about the character's up axis.</summary>
+    public Func<Animator, float>? rootTurnSpeed;
+
+    public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
+
+    /// <summary>Adds a transition to <paramref name="to"/>, tried in the order added.</summary>
+    public AnimatorTransition AddTransition(AnimatorState to, float duration = 0.1f)
+    {
+        var t = new AnimatorTransition(to) { duration = duration };
+        _transitions.Add(t);
+        return t;
+    }
+
+    public override string ToString() => $"State {name}";
+}

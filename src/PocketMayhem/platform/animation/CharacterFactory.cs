@@ -1,0 +1,111 @@
+using System.Numerics;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Rendering;
+
+namespace PocketMayhem.Platform.Animation;
+
+/// <summary>
+/// Builds characters from primitives: a capsule body, a sphere head, capsule arms and legs, each part a child
+/// object with a <see cref="MeshRenderer"/>, joined by joint objects that a <see cref="CharacterRig"/> turns.
+/// The figure stands on its origin facing +Z.
+/// </summary>
+public static class CharacterFactory
+{
+    private const float HipHeight = 0.9f;
+
+    /// <summary>A new root object named <paramref name="name"/> that is the figure (and carries its rig).</summary>
+    public static CharacterRig Build(string name, Color skinColour, CharacterOptions? options = null)
+    {
+        var o = options ?? new CharacterOptions();
+        var root = new SceneObject(name);
+        var rig = Assemble(root, skinColour, o);
+        if (o.controller != null) Animate(root, rig, o.controller);
+        return rig;
+    }
+
+    /// <summary>
+    /// A figure object built under <paramref name="parent"/> (a character root, a skin slot or a template);
+    /// with a controller in the options the parent gets the animator.
+    /// </summary>
+    public static CharacterRig Build(SceneObject parent, Color skinColour, CharacterOptions? options = null)
+    {
+        var o = options ?? new CharacterOptions();
+        var figure = new SceneObject(o.name, parent);
+        var rig = Assemble(figure, skinColour, o);
+        if (o.controller != null) Animate(parent, rig, o.controller);
+        return rig;
+    }
+
+    private static void Animate(SceneObject owner, CharacterRig rig, AnimatorController controller)
+    {
+        var animator = owner.GetComponent<Animator>() ?? owner.AddComponent<Animator>();
+        animator.controller = controller;
+        animator.rig = rig;
+    }
+
+    private static CharacterRig Assemble(SceneObject figure, Color skinColour, CharacterOptions o)
+    {
+        figure.Transform.LocalScale = new Vector3(o.scale > 0f && float.IsFinite(o.scale) ? o.scale : 1f);
+        var skin = new Material(skinColour, "Skin");
+        var shirt = new Material(o.shirtColour, "Shirt");
+        var trousers = new Material(o.trouserColour, "Trousers");
+
+        var hips = Joint("Hips", figure, new Vector3(0f, HipHeight, 0f));
+        var body = Joint("Body", hips, new Vector3(0f, 0.02f, 0f));
+        Part("Torso", body, PrimitiveMesh.Capsule, new Vector3(0f, 0.3f, 0f), new Vector3(0.42f, 0.3f, 0.26f), shirt);
+        var head = Joint("Head", body, new Vector3(0f, 0.62f, 0f));
+        Part("HeadMesh", head, PrimitiveMesh.Sphere, new Vector3(0f, 0.16f, 0f), new Vector3(0.34f), skin);
+        if (o.eyes)
+        {
+            var dark = new Material(new Color(0.08f, 0.08f, 0.1f), "Eyes");
+            Part("LeftEye", head, PrimitiveMesh.Sphere, new Vector3(-0.07f, 0.19f, 0.15f), new Vector3(0.06f), dark);
+            Part("RightEye", head, PrimitiveMesh.Sphere, new Vector3(0.07f, 0.19f, 0.15f), new Vector3(0.06f), dark);
+        }
+
+        var rig = figure.AddComponent<CharacterRig>();
+        rig.hips = hips.Transform;
+        rig.body = body.Transform;
+        rig.head = head.Transform;
+        (rig.leftUpperArm, rig.leftLowerArm) = Limb("LeftArm", body, new Vector3(-0.28f, 0.55f, 0f), 0.54f, 0.12f, shirt, skin, o.lowerLimbs);
+        (rig.rightUpperArm, rig.rightLowerArm) = Limb("RightArm", body, new Vector3(0.28f, 0.55f, 0f), 0.54f, 0.12f, shirt, skin, o.lowerLimbs);
+        (rig.leftLeg, rig.leftLowerLeg) = Limb("LeftLeg", hips, new Vector3(-0.11f, 0f, 0f), 0.88f, 0.16f, trousers, trousers, o.lowerLimbs);
+        (rig.rightLeg, rig.rightLowerLeg) = Limb("RightLeg", hips, new Vector3(0.11f, 0f, 0f), 0.88f, 0.16f, trousers, trousers, o.lowerLimbs);
+
+        figure.AddComponent<SkinnedRenderer>();
+        return rig;
+    }
+
+    /// <summary>A limb hanging down from its joint: one capsule, or an upper and a lower one with a joint between.</summary>
+    private static (Transform upper, Transform? lower) Limb(string name, SceneObject parent, Vector3 at, float length, float thickness,
+        Material upperLook, Material lowerLook, bool split)
+    {
+        var upper = Joint(name, parent, at);
+        if (!split)
+        {
+            Part(name + "Mesh", upper, PrimitiveMesh.Capsule, new Vector3(0f, -length / 2f, 0f), new Vector3(thickness, length / 2f, thickness), upperLook);
+            return (upper.Transform, null);
+        }
+        float half = length / 2f;
+        Part(name + "Mesh", upper, PrimitiveMesh.Capsule, new Vector3(0f, -half / 2f, 0f), new Vector3(thickness, half / 2f + 0.02f, thickness), upperLook);
+        var lower = Joint(name + "Lower", upper, new Vector3(0f, -half, 0f));
+        Part(name + "LowerMesh", lower, PrimitiveMesh.Capsule, new Vector3(0f, -half / 2f, 0f), new Vector3(thickness * 0.85f, half / 2f, thickness * 0.85f), lowerLook);
+        return (upper.Transform, lower.Transform);
+    }
+
+    private static SceneObject Joint(string name, SceneObject parent, Vector3 at)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = at;
+        return o;
+    }
+
+    private static void Part(string name, SceneObject parent, PrimitiveMesh mesh, Vector3 at, Vector3 scale, Material look)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = at;
+        o.Transform.LocalScale = scale;
+        var r = o.AddComponent<MeshRenderer>();
+        r.mesh = mesh;
+        r.material = look;
+    }
+}

@@ -1,0 +1,229 @@
+using System.Numerics;
+using PocketMayhem.Platform.Core;
+
+namespace PocketMayhem.Platform.Navigation;
+
+/// <summary>
+/// Moves its object over the scene's walkable grid toward a destination: accelerates to <see cref="speed"/>,
+/// turns toward where it goes at <see cref="angularSpeed"/>, brakes and stops within <see cref="stoppingDistance"/>.
+/// Agents advance after the frame steps in game time, so nothing moves while the game is paused. Distances are
+/// measured over the ground (X and Z); the agent keeps its own height above the floor.
+/// </summary>
+public sealed class NavAgent : Component
+{
+    /// <summary>Top speed in world units per second.</summary>
+    public float speed = 3.5f;
+    /// <summary>Speed gained or lost per second.</summary>
+    public float acceleration = 8f;
+    /// <summary>Turn rate in degrees per second.</summary>
+    public float angularSpeed = 120f;
+    /// <summary>The agent stops once its remaining distance is this small.</summary>
+    public float stoppingDistance;
+    /// <summary>While set the agent stands still on its path.</summary>
+    public bool isStopped;
+    /// <summary>Whether the agent turns its object toward where it goes.</summary>
+    public bool updateRotation = true;
+    /// <summary>Slow down before the end of the path instead of stopping dead.</summary>
+    public bool autoBraking = true;
+
+    private readonly List<Vector3> _corners = new();
+    private int _next;
+    private Vector3 _destination;
+    private bool _hasDestination;
+    private int _goalCell = -1;
+    private NavGrid? _pathGrid;
+    private NavPathStatus _status = NavPathStatus.Invalid;
+    private float _speedNow;
+    private Vector3 _velocity;
+
+    /// <summary>Paths planned so far; a destination that stays in its cell reuses the path.</summary>
+    internal int PlanCount { get; private set; }
+
+    /// <summary>Paths kept for a target that moved to another cell in sight.</summary>
+    internal int RepairCount { get; private set; }
+
+    /// <summary>The destination last asked for; setting it is <see cref="SetDestination"/>.</summary>
+    public Vector3 destination
+    {
+        get => _destination;
+        set => SetDestination(value);
+    }
+
+    /// <summary>True while the agent holds a path (also once it has arrived, until <see cref="ResetPath"/>).</summary>
+    public bool hasPath => _pathGrid != null && _corners.Count > 0;
+
+    /// <summary>Paths are found at once, so never pending.</summary>
+    public bool pathPending => false;
+
+    /// <summary>Whether the current path reaches the destination.</summary>
+    public NavPathStatus pathStatus => hasPath ? _status : NavPathStatus.Invalid;
+
+    /// <summary>World velocity of the last step.</summary>
+    public Vector3 velocity => _velocity;
+
+    /// <summary>The corner the agent is heading for; its own position without a path.</summary>
+    public Vector3 steeringTarget => hasPath ? _corners[_next] : Transform.Position;
+
+    /// <summary>The corners still ahead, the last being the end of the path.</summary>
+    public IEnumerable<Vector3> Corners => hasPath ? _corners.Skip(_next) : Enumerable.Empty<Vector3>();
+
+    /// <summary>Ground distance left along the path; 0 without a path.</summary>
+    public float remainingDistance
+    {
+        get
+        {
+            if (!hasPath) return 0f;
+            var p = Transform.Position;
+            float sum = Flat(_corners[_next] - p);
+            for (int i = _next + 1; i < _corners.Count; i++) sum += Flat(_corners[i] - _corners[i - 1]);
+            return sum;
+        }
+    }
+
+    private NavService? Service => Engine?.Service<NavService>();
+
+    /// <summary>
+    /// Heads for <paramref name="target"/>. A target in the same grid cell as the last one keeps the path and only
+    /// moves its end; another cell plans a new path. False when no path can be had (no grid or no walkable cell).
+    /// </summary>
+    public bool SetDestination(Vector3 target)
+    {
+        _destination = target;
+        _hasDestination = true;
+        var grid = Service?.Grid;
+        if (grid == null) return false;
+        int cell = grid.ClampedIndex(grid.GridX(target.X), grid.GridZ(target.Z));
+        if (_pathGrid == grid && cell == _goalCell)
+        {
+            if (_status == NavPathStatus.Complete && _corners.Count > 0)
+                _corners[^1] = new Vector3(target.X, grid.FloorOf(cell), target.Z);
+            return _status != NavPathStatus.Invalid;
+        }
+        if (_pathGrid == grid && TryRepair(grid, target, cell)) return true;
+        return Plan(grid, cell);
+    }
+
+    /// <summary>
+    /// A target that moved on to a cell that is still in sight keeps the path: straight to it when the agent sees it,
+    /// else the last leg is re-aimed from the corner before it. Saves a search for targets that move steadily.
+    /// </summary>
+    private bool TryRepair(NavGrid grid, Vector3 target, int cell)
+    {
+        if (_status != NavPathStatus.Complete || _corners.Count == 0 || _goalCell < 0) return false;
+        if (grid.Region(cell) == 0 || grid.Region(cell) != grid.Region(_goalCell)) return false;
+        var end = new Vector3(target.X, grid.FloorOf(cell), target.Z);
+        var pos = Transform.Position;
+        if (grid.IsWalkable(pos) && grid.HasLineOfSight(pos, end))
+        {
+            _corners.Clear();
+            _corners.Add(end);
+            _next = 0;
+        }
+        else if (_next < _corners.Count - 1 && grid.HasLineOfSight(_corners[^2], end)) _corners[^1] = end;
+        else return false;
+        _goalCell = cell;
+        RepairCount++;
+        return true;
+    }
+
+    /// <summary>Drops the path and the destination; the agent stops.</summary>
+    public void ResetPath()
+    {
+        _corners.Clear();
+        _next = 0;
+        _pathGrid = null;
+        _goalCell = -1;
+        _hasDestination = false;
+        _status = NavPathStatus.Invalid;
+        _speedNow = 0f;
+        _velocity = Vector3.Zero;
+    }
+
+    /// <summary>Puts the agent at <paramref name="position"/> at once; a destination it had is planned again from there. False when the spot is not walkable.</summary>
+    public bool Warp(Vector3 position)
+    {
+        Transform.Position = position;
+        _speedNow = 0f;
+        _velocity = Vector3.Zero;
+        var grid = Service?.Grid;
+        if (grid == null) return false;
+        if (_hasDestination) Plan(grid, grid.ClampedIndex(grid.GridX(_destination.X), grid.GridZ(_destination.Z)));
+        return grid.IsWalkable(position);
+    }
+
+    private bool Plan(NavGrid grid, int cell)
+    {
+        _status = grid.FindPath(Transform.Position, _destination, _corners);
+        PlanCount++;
+        _pathGrid = grid;
+        _goalCell = cell;
+        _next = 0;
+        if (_status == NavPathStatus.Invalid) _corners.Clear();
+        return _status != NavPathStatus.Invalid;
+    }
+
+    internal void Advance(float dt, NavGrid grid)
+    {
+        if (_hasDestination && _pathGrid != grid)
+            Plan(grid, grid.ClampedIndex(grid.GridX(_destination.X), grid.GridZ(_destination.Z)));
+        if (!hasPath || isStopped) { Halt(); return; }
+
+        var pos = Transform.Position;
+        float room = remainingDistance - MathF.Max(0f, stoppingDistance);
+        if (room <= 1e-4f || speed <= 0f) { Halt(); return; }
+
+        float top = speed;
+        if (autoBraking && acceleration > 0f) top = MathF.Min(top, MathF.Sqrt(2f * acceleration * room));
+        _speedNow = acceleration > 0f ? MathX.MoveTowards(_speedNow, top, acceleration * dt) : top;
+        float left = MathF.Min(_speedNow * dt, room);
+
+        var p = new Vector2(pos.X, pos.Z);
+        var heading = Vector2.Zero;
+        while (left > 0f)
+        {
+            var c = new Vector2(_corners[_next].X, _corners[_next].Z);
+            var d = c - p;
+            float len = d.Length();
+            if (len > 1e-6f && heading == Vector2.Zero) heading = d / len;
+            if (len <= left)
+            {
+                p = c;
+                left -= len;
+                if (_next == _corners.Count - 1) break;
+                _next++;
+            }
+            else
+            {
+                p += d / len * left;
+                left = 0f;
+            }
+        }
+
+        var moved = new Vector3(p.X, pos.Y, p.Y);
+        moved.Y += grid.FloorHeight(moved) - grid.FloorHeight(pos);
+        _velocity = (moved - pos) / dt;
+        Transform.Position = moved;
+
+        if (updateRotation && heading != Vector2.Zero)
+        {
+            var face = MathX.LookRotation(new Vector3(heading.X, 0f, heading.Y), Vector3.UnitY);
+            Transform.Rotation = MathX.RotateTowards(Transform.Rotation, face, angularSpeed * dt);
+        }
+    }
+
+    private void Halt()
+    {
+        _speedNow = 0f;
+        _velocity = Vector3.Zero;
+    }
+
+    private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+
+    protected override void OnEnable() => Service?.Add(this);
+
+    protected override void OnDisable()
+    {
+        Engine?.TryService<NavService>()?.Remove(this);
+        Halt();
+    }
+}
