@@ -1,0 +1,429 @@
+using System.Numerics;
+using PocketMayhem.Content.Templates;
+using PocketMayhem.Player;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Navigation;
+using PocketMayhem.Platform.Physics;
+using PocketMayhem.Platform.Rendering;
+using PocketMayhem.Platform.UI;
+using PocketMayhem.State;
+
+namespace PocketMayhem.Content.Scenes;
+
+/// <summary>
+/// The first level: a city block around an open plaza. A ring road with sidewalks and lamp posts runs round the
+/// plaza, buildings stand behind it. The player starts at the plaza's south edge with a trail of coins ahead,
+/// a crate to push on the right and a low step to jump onto on the left; a repeller pad sits further on.
+/// The plaza and the streets stay open for missions, enemies and pick-ups: named anchors mark where they go.
+/// </summary>
+public static class DowntownScene
+{
+    public const int BuildIndex = 2;
+    public const string SceneName = "Downtown";
+
+    /// <summary>Half the plaza's side; the ring road runs from here to <see cref="RoadOuter"/>.</summary>
+    public const float PlazaHalf = 15f, RoadOuter = 25f, SidewalkOuter = 30f, BlockOuter = 46f;
+
+    public static readonly Vector3 PlayerStart = new(0, 0, -12);
+    /// <summary>The camera's place relative to the player: behind and above, looking down 35°.</summary>
+    public static readonly Vector3 CameraOffset = new(0, 7.9f, -9.8f);
+    public const float CameraPitch = 35f;
+
+    /// <summary>The coin trail straight ahead of the start.</summary>
+    public static readonly Vector3 CoinTrailStart = new(0, 1f, -8), CoinTrailStep = new(0, 0, 2);
+    public const int CoinTrailCount = 10;
+
+    public static readonly Vector3 CrateStart = new(4.6f, 0.6f, -12);
+    public static readonly Vector3 CrateSize = new(1.2f, 1.2f, 1.2f);
+    public static readonly Vector3 StepCenter = new(-5.5f, 0.4f, -12);
+    public static readonly Vector3 StepSize = new(3f, 0.8f, 3f);
+    public static readonly Vector3 RepellerCenter = new(8f, 1f, -1f);
+
+    public static void Build(Scene scene)
+    {
+        Lighting(scene);
+        var nav = scene.Settings<NavigationSettings>();
+        nav.area = new Bounds(Vector3.Zero, new Vector3(BlockOuter * 2, 60, BlockOuter * 2));
+
+        var furniture = new StreetMaterials();
+        var world = new SceneObject("World");
+        Ground(world);
+        Streets(world);
+        Plaza(world, furniture);
+        Buildings(world);
+        StreetFurniture(world, furniture);
+        Anchors();
+
+        var player = SceneObject.Instantiate(PlayerTemplate.Create(), PlayerStart, Quaternion.Identity);
+        Props(world);
+        Coins();
+        MainCamera(player);
+        var minimap = MinimapCamera();
+        Controls(player, minimap);
+        // Level badge, coin counter, pause / next / previous and the end-of-level panels.
+        LevelHud.Add(scene, 1);
+        SoundSetup.Add(scene);
+    }
+
+    private static void Lighting(Scene scene)
+    {
+        var l = scene.Settings<SceneLighting>();
+        l.skyColor = Palette.Sky;
+        l.ambient = new Color(0.44f, 0.46f, 0.52f);
+        l.fog = true;
+        l.fogColor = new Color(0.72f, 0.8f, 0.9f);
+        l.fogStart = 45f;
+        l.fogEnd = 150f;
+        var sun = new SceneObject("Sun");
+        sun.Transform.Rotation = MathX.FromEuler(52, -35, 0);
+        var light = sun.AddComponent<DirectionalLight>();
+        light.color = new Color(1f, 0.95f, 0.86f);
+        light.intensity = 0.9f;
+    }
+
+    private static void Ground(SceneObject world)
+    {
+        var asphalt = new Material(Palette.Asphalt, "Asphalt");
+        var ground = CityKit.Box("Ground", world, new Vector3(0, -0.5f, 0), new Vector3(140, 1, 140), asphalt, solid: true);
+        ground.GetComponent<MeshRenderer>()!.castShadows = false;
+        // Invisible walls round the block so nobody walks off the world.
+        var edge = BlockOuter + 2f;
+        foreach (var (c, s) in new[]
+        {
+            (new Vector3(0, 5, edge), new Vector3(edge * 2, 10, 1)), (new Vector3(0, 5, -edge), new Vector3(edge * 2, 10, 1)),
+            (new Vector3(edge, 5, 0), new Vector3(1, 10, edge * 2)), (new Vector3(-edge, 5, 0), new Vector3(1, 10, edge * 2)),
+        })
+        {
+            var wall = new SceneObject("Boundary", world);
+            wall.Transform.LocalPosition = c;
+            wall.AddComponent<BoxCollider>().size = s;
+        }
+    }
+
+    private static void Streets(SceneObject world)
+    {
+        var streets = new SceneObject("Streets", world);
+        var sidewalk = new Material(Palette.Concrete, "Sidewalk") { texture = CityKit.Paving, textureScale = new Vector2(12, 1) };
+        var sidewalkSide = new Material(Palette.Concrete, "SidewalkSide") { texture = CityKit.Paving, textureScale = new Vector2(1, 12) };
+        var curb = new Material(Color.FromHex("#9C978E"), "Curb");
+        var paint = new Material(Color.FromHex("#F2F2EC"), "RoadPaint");
+        var yellow = new Material(Color.FromHex("#F2C230"), "RoadPaintYellow");
+
+        float mid = (RoadOuter + SidewalkOuter) / 2f, width = SidewalkOuter - RoadOuter;
+        float span = SidewalkOuter * 2f;
+        CityKit.Slab("SidewalkNorth", streets, new Vector2(0, mid), new Vector2(span, width), 0.06f, sidewalk);
+        CityKit.Slab("SidewalkSouth", streets, new Vector2(0, -mid), new Vector2(span, width), 0.06f, sidewalk);
+        CityKit.Slab("SidewalkEast", streets, new Vector2(mid, 0), new Vector2(width, RoadOuter * 2f), 0.06f, sidewalkSide);
+        CityKit.Slab("SidewalkWest", streets, new Vector2(-mid, 0), new Vector2(width, RoadOuter * 2f), 0.06f, sidewalkSide);
+        // Curb stones along the road side of the sidewalks.
+        float c = RoadOuter + 0.15f;
+        CityKit.Slab("CurbNorth", streets, new Vector2(0, c), new Vector2(RoadOuter * 2f + 0.6f, 0.3f), 0.09f, curb);
+        CityKit.Slab("CurbSouth", streets, new Vector2(0, -c), new Vector2(RoadOuter * 2f + 0.6f, 0.3f), 0.09f, curb);
+        CityKit.Slab("CurbEast", streets, new Vector2(c, 0), new Vector2(0.3f, RoadOuter * 2f), 0.09f, curb);
+        CityKit.Slab("CurbWest", streets, new Vector2(-c, 0), new Vector2(0.3f, RoadOuter * 2f), 0.09f, curb);
+
+        // Lane markings: a dashed centre line round the ring and solid edge lines.
+        float lane = (PlazaHalf + RoadOuter) / 2f;
+        for (float t = -RoadOuter + 2f; t <= RoadOuter - 2f; t += 4f)
+        {
+            if (MathF.Abs(t) > PlazaHalf + 1f && MathF.Abs(t) < RoadOuter) continue; // no dashes in the crossings
+            CityKit.Slab("Dash", streets, new Vector2(t, lane), new Vector2(2f, 0.22f), 0.02f, paint);
+            CityKit.Slab("Dash", streets, new Vector2(t, -lane), new Vector2(2f, 0.22f), 0.02f, paint);
+            CityKit.Slab("Dash", streets, new Vector2(lane, t), new Vector2(0.22f, 2f), 0.02f, paint);
+            CityKit.Slab("Dash", streets, new Vector2(-lane, t), new Vector2(0.22f, 2f), 0.02f, paint);
+        }
+        float edgeLine = RoadOuter - 0.6f;
+        CityKit.Slab("EdgeLineNorth", streets, new Vector2(0, edgeLine), new Vector2(edgeLine * 2f, 0.16f), 0.02f, yellow);
+        CityKit.Slab("EdgeLineSouth", streets, new Vector2(0, -edgeLine), new Vector2(edgeLine * 2f, 0.16f), 0.02f, yellow);
+        CityKit.Slab("EdgeLineEast", streets, new Vector2(edgeLine, 0), new Vector2(0.16f, edgeLine * 2f), 0.02f, yellow);
+        CityKit.Slab("EdgeLineWest", streets, new Vector2(-edgeLine, 0), new Vector2(0.16f, edgeLine * 2f), 0.02f, yellow);
+
+        // Zebra crossings from the plaza's four sides to the sidewalks.
+        for (int i = 0; i < 6; i++)
+        {
+            float x = -3.75f + i * 1.5f;
+            float z = lane;
+            CityKit.Slab("Zebra", streets, new Vector2(x, z), new Vector2(0.8f, RoadOuter - PlazaHalf - 2f), 0.02f, paint);
+            CityKit.Slab("Zebra", streets, new Vector2(x, -z), new Vector2(0.8f, RoadOuter - PlazaHalf - 2f), 0.02f, paint);
+            CityKit.Slab("Zebra", streets, new Vector2(z, x), new Vector2(RoadOuter - PlazaHalf - 2f, 0.8f), 0.02f, paint);
+            CityKit.Slab("Zebra", streets, new Vector2(-z, x), new Vector2(RoadOuter - PlazaHalf - 2f, 0.8f), 0.02f, paint);
+        }
+    }
+
+    private static void Plaza(SceneObject world, StreetMaterials m)
+    {
+        var plaza = new SceneObject("Plaza", world);
+        var paving = new Material(Color.FromHex("#D8D2C4"), "PlazaPaving") { texture = CityKit.Paving, textureScale = new Vector2(15, 15) };
+        CityKit.Slab("Paving", plaza, Vector2.Zero, new Vector2(PlazaHalf * 2f, PlazaHalf * 2f), 0.05f, paving);
+        var rim = new Material(Color.FromHex("#A59F93"), "PlazaRim");
+        CityKit.Slab("RimNorth", plaza, new Vector2(0, PlazaHalf), new Vector2(PlazaHalf * 2f + 0.4f, 0.4f), 0.08f, rim);
+        CityKit.Slab("RimSouth", plaza, new Vector2(0, -PlazaHalf), new Vector2(PlazaHalf * 2f + 0.4f, 0.4f), 0.08f, rim);
+        CityKit.Slab("RimEast", plaza, new Vector2(PlazaHalf, 0), new Vector2(0.4f, PlazaHalf * 2f), 0.08f, rim);
+        CityKit.Slab("RimWest", plaza, new Vector2(-PlazaHalf, 0), new Vector2(0.4f, PlazaHalf * 2f), 0.08f, rim);
+
+        // Green corners with trees; the middle of the plaza stays open.
+        var grass = new Material(Palette.Grass, "Grass");
+        var hedge = new Material(Color.FromHex("#3F7F3A"), "Hedge");
+        float g = PlazaHalf - 3.5f;
+        int n = 0;
+        foreach (var (x, z) in new[] { (-g, g), (g, g), (-g, -g), (g, -g) })
+        {
+            CityKit.Slab("Lawn", plaza, new Vector2(x, z), new Vector2(6f, 6f), 0.07f, grass);
+            CityKit.Tree("Tree" + ++n, plaza, new Vector3(x, 0, z), 1.1f, m);
+            CityKit.Shape("Bush", plaza, PrimitiveMesh.Sphere, new Vector3(x + MathF.Sign(x) * -2f, 0.45f, z + MathF.Sign(z) * 1.8f), new Vector3(1.4f, 0.9f, 1.4f), hedge);
+        }
+
+        // A bench on each side of the open middle.
+        var wood = new Material(Color.FromHex("#9A6A3F"), "BenchWood");
+        foreach (var (pos, heading) in new[] { (new Vector3(-10.5f, 0, 0), 90f), (new Vector3(10.5f, 0, 0), -90f) })
+        {
+            var bench = new SceneObject("Bench", plaza);
+            bench.Transform.LocalPosition = pos;
+            bench.Transform.LocalRotation = MathX.FromEuler(0, heading, 0);
+            CityKit.Box("Seat", bench, new Vector3(0, 0.45f, 0), new Vector3(2.2f, 0.12f, 0.6f), wood);
+            CityKit.Box("Back", bench, new Vector3(0, 0.85f, -0.27f), new Vector3(2.2f, 0.5f, 0.08f), wood);
+            CityKit.Box("Leg", bench, new Vector3(-0.95f, 0.2f, 0), new Vector3(0.1f, 0.4f, 0.55f), m.Metal);
+            CityKit.Box("Leg", bench, new Vector3(0.95f, 0.2f, 0), new Vector3(0.1f, 0.4f, 0.55f), m.Metal);
+            var col = bench.AddComponent<BoxCollider>();
+            col.center = new Vector3(0, 0.55f, -0.05f);
+            col.size = new Vector3(2.2f, 1.1f, 0.7f);
+        }
+    }
+
+    private static void Buildings(SceneObject world)
+    {
+        var blocks = new SceneObject("Buildings", world);
+        var colors = Palette.Buildings;
+        float front = SidewalkOuter + 0.5f;
+        float[] widths = [12f, 9f, 13f, 10f, 11f, 14f, 9f];
+        float[] heights = [14f, 22f, 11f, 27f, 16f, 12f, 19f];
+        int k = 0;
+
+        // North and south rows run the full width; east and west rows fill in between them.
+        foreach (int side in new[] { 1, -1 })
+        {
+            float x = -BlockOuter;
+            int i = side > 0 ? 0 : 3;
+            while (x < BlockOuter - 4f)
+            {
+                float w = MathF.Min(widths[i % widths.Length], BlockOuter - x);
+                float depth = 12f;
+                CityKit.Building(side > 0 ? "BuildingNorth" + k : "BuildingSouth" + k, blocks,
+                    new Vector2(x + w / 2f, side * (front + depth / 2f)), new Vector2(w, depth),
+                    heights[(i + 2) % heights.Length], colors[k % colors.Length]);
+                x += w + 0.6f;
+                i++;
+                k++;
+            }
+        }
+        foreach (int side in new[] { 1, -1 })
+        {
+            float z = -front + 0.5f;
+            int i = side > 0 ? 1 : 5;
+            while (z < front - 4f)
+            {
+                float w = MathF.Min(widths[i % widths.Length], front - 0.5f - z);
+                float depth = 12f;
+                CityKit.Building(side > 0 ? "BuildingEast" + k : "BuildingWest" + k, blocks,
+                    new Vector2(side * (front + depth / 2f), z + w / 2f), new Vector2(depth, w),
+                    heights[(i + 4) % heights.Length], colors[k % colors.Length]);
+                z += w + 0.6f;
+                i++;
+                k++;
+            }
+        }
+    }
+
+    private static void StreetFurniture(SceneObject world, StreetMaterials m)
+    {
+        var street = new SceneObject("StreetFurniture", world);
+        float lampLine = RoadOuter + 0.9f;
+        int n = 0;
+        foreach (float t in new[] { -18f, -6f, 6f, 18f })
+        {
+            CityKit.Lamp("Lamp" + ++n, street, new Vector3(t, 0.06f, lampLine), 180f, m);
+            CityKit.Lamp("Lamp" + ++n, street, new Vector3(t, 0.06f, -lampLine), 0f, m);
+            CityKit.Lamp("Lamp" + ++n, street, new Vector3(lampLine, 0.06f, t), -90f, m);
+            CityKit.Lamp("Lamp" + ++n, street, new Vector3(-lampLine, 0.06f, t), 90f, m);
+        }
+        // Plaza lamps at the corners of the open middle.
+        foreach (var (x, z) in new[] { (-7f, 7f), (7f, 7f), (-7f, -7f), (7f, -7f) })
+            CityKit.Lamp("Lamp" + ++n, street, new Vector3(x, 0.05f, z), MathF.Atan2(-x, -z) * MathX.Rad2Deg, m);
+
+        // Trees between the lamps along the sidewalks.
+        float treeLine = RoadOuter + 3.2f;
+        foreach (float t in new[] { -12f, 0f, 12f })
+        {
+            CityKit.Tree("StreetTree" + ++n, street, new Vector3(t, 0.06f, treeLine), 0.9f, m);
+            CityKit.Tree("StreetTree" + ++n, street, new Vector3(t, 0.06f, -treeLine), 0.9f, m);
+            CityKit.Tree("StreetTree" + ++n, street, new Vector3(treeLine, 0.06f, t), 0.9f, m);
+            CityKit.Tree("StreetTree" + ++n, street, new Vector3(-treeLine, 0.06f, t), 0.9f, m);
+        }
+
+        // Parked cars in the outer lane.
+        float park = RoadOuter - 2f;
+        CityKit.Car("ParkedCar1", street, new Vector3(-10f, 0, park), 90f, Color.FromHex("#D6463A"), m);
+        CityKit.Car("ParkedCar2", street, new Vector3(12f, 0, -park), -90f, Color.FromHex("#3E7CD6"), m);
+        CityKit.Car("ParkedCar3", street, new Vector3(park, 0, 9f), 0f, Color.FromHex("#F0C33C"), m);
+        CityKit.Car("ParkedCar4", street, new Vector3(-park, 0, -11f), 180f, Color.FromHex("#EDEDED"), m);
+    }
+
+    /// <summary>Empty named places for the level's missions, enemies and pick-ups.</summary>
+    private static void Anchors()
+    {
+        var spawn = new SceneObject("PlayerSpawn");
+        spawn.Transform.Position = PlayerStart;
+
+        var missions = new SceneObject("MissionSpawns");
+        Vector3[] missionPlaces =
+        [
+            new(0, 0, 6), new(-20, 0, 20), new(20, 0, 20), new(0, 0, 20), new(20, 0, -20), new(-20, 0, -20), new(0, 0, -20),
+        ];
+        for (int i = 0; i < missionPlaces.Length; i++)
+            new SceneObject("MissionSpawn" + (i + 1), missions).Transform.Position = missionPlaces[i];
+
+        var enemies = new SceneObject("EnemySpawns");
+        foreach (var (p, i) in new[] { new Vector3(-20, 0, 0), new Vector3(20, 0, 0), new Vector3(0, 0, 21), new Vector3(-20, 0, 21) }.Select((p, i) => (p, i)))
+            new SceneObject("EnemySpawn" + (i + 1), enemies).Transform.Position = p;
+
+        var pickups = new SceneObject("PickupSpawns");
+        foreach (var (p, i) in new[] { new Vector3(-11, 0, 11), new Vector3(11, 0, 11), new Vector3(11, 0, -11), new Vector3(-11, 0, -5) }.Select((p, i) => (p, i)))
+            new SceneObject("PickupSpawn" + (i + 1), pickups).Transform.Position = p;
+    }
+
+    private static void Props(SceneObject world)
+    {
+        var props = new SceneObject("Props", world);
+        var crateLook = new Material(Color.FromHex("#C08A4E"), "Crate") { texture = CityKit.Crate };
+        int n = 0;
+        foreach (var p in new[] { CrateStart, new Vector3(-9f, 0.6f, 3f), new Vector3(-7.6f, 0.6f, 4.2f), new Vector3(9.5f, 0.6f, 7f) })
+        {
+            var crate = CityKit.Box("Crate" + ++n, null, p, CrateSize, crateLook);
+            crate.Tag = "Pushable";
+            var body = crate.AddComponent<Rigidbody>();
+            body.isKinematic = true;
+            body.mass = 2f;
+            body.drag = 1f;
+            crate.AddComponent<BoxCollider>();
+        }
+
+        var concrete = new Material(Color.FromHex("#A9A39A"), "StepConcrete");
+        var stripe = new Material(Palette.Gold, "StepStripe");
+        CityKit.Box("LowStep", props, StepCenter, StepSize, concrete, solid: true);
+        CityKit.Box("StepEdge", props, StepCenter + new Vector3(StepSize.X / 2f - 0.1f, StepSize.Y / 2f + 0.005f, 0), new Vector3(0.2f, 0.01f, StepSize.Z), stripe);
+
+        var repeller = new SceneObject("Repeller", props);
+        repeller.Transform.LocalPosition = RepellerCenter;
+        var volume = repeller.AddComponent<BoxCollider>();
+        volume.isTrigger = true;
+        volume.size = new Vector3(3f, 2f, 3f);
+        repeller.AddComponent<PlayerRepeller>();
+        var glow = new Material(Color.FromHex("#3FD7E8").WithAlpha(0.55f), "RepellerGlow") { emission = new Color(0.1f, 0.5f, 0.6f) };
+        var arrow = new Material(Color.FromHex("#E9FDFF"), "RepellerArrow") { emission = new Color(0.5f, 0.7f, 0.75f) };
+        CityKit.Box("Pad", repeller, new Vector3(0, -0.96f, 0), new Vector3(3f, 0.06f, 3f), glow);
+        for (int i = 0; i < 2; i++)
+        {
+            // Two chevrons pointing along +Z, the way the pad throws the player.
+            float z = -0.5f + i * 0.9f;
+            var left = CityKit.Box("Chevron", repeller, new Vector3(-0.35f, -0.92f, z), new Vector3(0.18f, 0.03f, 1f), arrow);
+            left.Transform.LocalRotation = MathX.FromEuler(0, 40, 0);
+            var right = CityKit.Box("Chevron", repeller, new Vector3(0.35f, -0.92f, z), new Vector3(0.18f, 0.03f, 1f), arrow);
+            right.Transform.LocalRotation = MathX.FromEuler(0, -40, 0);
+        }
+    }
+
+    private static void Coins()
+    {
+        var coins = new SceneObject("Coins");
+        var gold = new Material(Palette.Gold, "CoinGold") { emission = new Color(0.35f, 0.25f, 0.02f) };
+        var rim = new Material(Palette.GoldDark, "CoinRim");
+        int n = 0;
+        for (int i = 0; i < CoinTrailCount; i++) Coin(coins, "Coin" + ++n, CoinTrailStart + CoinTrailStep * i, gold, rim);
+        // A reward on top of the step and a few round the plaza.
+        Coin(coins, "Coin" + ++n, new Vector3(StepCenter.X, StepSize.Y + 1f, StepCenter.Z), gold, rim);
+        foreach (var p in new[] { new Vector3(-6, 1, 8), new Vector3(6, 1, 8), new Vector3(12, 1, 0), new Vector3(-12, 1, -1) })
+            Coin(coins, "Coin" + ++n, p, gold, rim);
+    }
+
+    private static void Coin(SceneObject parent, string name, Vector3 position, Material gold, Material rim)
+    {
+        var coin = new SceneObject(name, parent);
+        coin.Transform.Position = position;
+        var trigger = coin.AddComponent<SphereCollider>();
+        trigger.isTrigger = true;
+        trigger.radius = 0.55f;
+        coin.AddComponent<Coin>();
+        // The disc spins on a child, so the trigger itself never moves.
+        var disc = new SceneObject("Disc", coin);
+        disc.AddComponent<CoinSpin>();
+        var face = CityKit.Shape("Face", disc, PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.7f, 0.05f, 0.7f), gold);
+        face.Transform.LocalRotation = MathX.FromEuler(90, 0, 0);
+        var edge = CityKit.Shape("Edge", disc, PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.76f, 0.035f, 0.76f), rim);
+        edge.Transform.LocalRotation = MathX.FromEuler(90, 0, 0);
+    }
+
+    private static Camera MainCamera(SceneObject player)
+    {
+        var o = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        o.Transform.Position = PlayerStart + CameraOffset;
+        o.Transform.Rotation = MathX.FromEuler(CameraPitch, 0, 0);
+        var camera = o.AddComponent<Camera>();
+        camera.fieldOfView = 60f;
+        camera.farClip = 400f;
+        o.AddComponent<CameraFollow>().target = player.Transform;
+        return camera;
+    }
+
+    private static RenderTarget MinimapCamera()
+    {
+        var target = new RenderTarget(256, 256, "Minimap");
+        var o = new SceneObject("MinimapCamera");
+        o.Transform.Position = PlayerStart + new Vector3(0, 400, 0);
+        o.Transform.Rotation = MathX.FromEuler(90, 0, 0);
+        var camera = o.AddComponent<Camera>();
+        camera.orthographic = true;
+        camera.orthographicSize = 28f;
+        camera.nearClip = 1f;
+        camera.farClip = 500f;
+        camera.targetTexture = target;
+        camera.fog = false;
+        camera.clearColor = Palette.Asphalt;
+        camera.depth = -1;
+        o.AddComponent<MinimapFollowPlayer>().player = new Transform?[Characters.Count];
+        return target;
+    }
+
+    private static void Controls(SceneObject player, RenderTarget minimap)
+    {
+        var canvas = UiBuilder.NewCanvas("GameCanvas");
+        var root = canvas.SceneObject;
+
+        var controls = new SceneObject("Controls", root);
+        UiRect.Fill(controls);
+        var stick = UiBuilder.AddJoystick(controls, "Joystick", UiAnchor.BottomLeft, new Vector2(60, 60), 240,
+            Color.White.WithAlpha(0.22f), Color.White.WithAlpha(0.75f));
+        var jumpFace = UiBuilder.AddImage(controls, "JumpButton", UiAnchor.BottomRight, new Vector2(-70, 70), new Vector2(150, 150),
+            Palette.Accent.WithAlpha(0.85f), Sprites.Circle);
+        var jump = jumpFace.SceneObject.AddComponent<FixedButton>();
+        UiBuilder.AddImage(jumpFace.SceneObject, "Ring", UiAnchor.Center, Vector2.Zero, new Vector2(150, 150), Color.White.WithAlpha(0.5f), Sprites.Ring)
+            .raycastTarget = false;
+        var caption = UiBuilder.AddLabel(jumpFace.SceneObject, "Text", "JUMP", UiAnchor.Center, Vector2.Zero, new Vector2(140, 60), 34);
+        caption.bold = true;
+        var hide = root.AddComponent<HideJoystick>();
+        hide.Joysticks = controls;
+        hide.enable = true;
+
+        // Minimap, top right under the HUD's buttons: the overhead camera's picture in a frame, the player at its centre.
+        var frame = UiBuilder.AddImage(root, "Minimap", UiAnchor.TopRight, new Vector2(-20, -108), new Vector2(216, 216), Palette.Night.WithAlpha(0.9f), Sprites.RoundedRect);
+        frame.raycastTarget = false;
+        var view = UiBuilder.AddFill(frame.SceneObject, "MinimapView", Color.White, margin: 8);
+        view.texture = minimap;
+        view.raycastTarget = false;
+        UiBuilder.AddImage(frame.SceneObject, "PlayerMarker", UiAnchor.Center, Vector2.Zero, new Vector2(18, 18), Palette.Accent, Sprites.Circle).raycastTarget = false;
+        UiBuilder.AddLabel(frame.SceneObject, "North", "N", UiAnchor.Top, new Vector2(0, -4), new Vector2(30, 28), 22, TextAnchor.MiddleCenter, Palette.Paper).bold = true;
+
+        var input = player.GetComponent<ThirdPersonInput>()!;
+        input.LeftJoystick = stick;
+        input.Button = jump;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using PocketMayhem.Player;
+using PocketMayhem.Platform.Animation;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Physics;
+
+namespace PocketMayhem.Content.Templates;
+
+/// <summary>
+/// The player character: a rigid body with a capsule, the third-person controller and animator, pushing, and one
+/// skin per shop character (a primitive figure in that character's colours), of which the selected one shows.
+/// </summary>
+public static class PlayerTemplate
+{
+    public const float Height = 1.8f, Radius = 0.3f, Mass = 10f;
+
+    /// <summary>
+    /// The ground probe this template sets: long enough to stay grounded over the body's resting contact and small
+    /// bumps; jumping shortens it as the controller says.
+    /// </summary>
+    public const float GroundCheckDistance = 0.3f;
+
+    /// <summary>A new player template; copy it into a scene and wire its controls (ThirdPersonInput) there.</summary>
+    public static SceneObject Create()
+    {
+        var root = SceneObject.CreateTemplate("Player");
+        root.Tag = "Player";
+
+        var body = root.AddComponent<Rigidbody>();
+        body.mass = Mass;
+        // Pushing is written against mover reports; the body reports its contacts that way.
+        body.reportContactsAsMoverHits = true;
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.height = Height;
+        capsule.radius = Radius;
+        capsule.center = new Vector3(0, Height / 2f, 0);
+
+        var animator = root.AddComponent<Animator>();
+        animator.controller = AnimatorControllers.ThirdPerson();
+        animator.applyRootMotion = true;
+
+        var skins = new SceneObject?[Characters.Count];
+        for (int i = 0; i < Characters.Count; i++)
+        {
+            var rig = CharacterFactory.Build(root, Characters.FaceTones[i], new CharacterOptions
+            {
+                name = "Skin" + i + "-" + Characters.Names[i],
+                shirtColour = Characters.SkinColors[i],
+                trouserColour = Characters.SkinColors[i] * 0.45f,
+                lowerLimbs = true,
+            });
+            skins[i] = rig.SceneObject;
+        }
+
+        var character = root.AddComponent<ThirdPersonCharacter>();
+        character.m_GroundCheckDistance = GroundCheckDistance;
+        root.AddComponent<ThirdPersonInput>();
+        root.AddComponent<ThirdPersonUserControl>();
+        root.AddComponent<Push>().animator = animator;
+        root.AddComponent<Player.Player>().skins = skins;
+        return root;
+    }
+}

@@ -1,0 +1,14 @@
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.UI;
+
+namespace PocketMayhem.Player;
+
+/// <summary>A second held-down button, for scenes that need another one; nothing reads it yet.</summary>
+public sealed class FixedButton2 : Component
+{
+    public bool Pressed;
+
+    protected override void OnPointerDown(PointerEvent e) => Pressed = true;
+
+    protected override void OnPointerUp(PointerEvent e) => Pressed = false;
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using PocketMayhem.Player;
+using PocketMayhem.Platform.Animation;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Physics;
+
+namespace PocketMayhem.Tests.Player;
+
+public class PushTests
+{
+    private static Rigidbody LooseBody(float mass, float drag, Vector3 velocity)
+    {
+        var o = SceneObject.CreateTemplate("Body");
+        var body = o.AddComponent<Rigidbody>();
+        body.mass = mass;
+        body.drag = drag;
+        body.velocity = velocity;
+        return body;
+    }
+
+    [Theory]
+    // mass, drag, body velocity, target velocity, force → velocity change (force mode "velocity change" adds it as is)
+    [InlineData(2f, 1f, 0f, 10f, 0.1f, 1.02f)]      // at rest: (v + n × 0.2 × drag) × f
+    [InlineData(2f, 0f, 0f, 10f, 0.1f, 1f)]
+    [InlineData(2f, 1f, 5f, 10f, 0.1f, 0.52f)]      // moving: only the part of the target not yet reached
+    [InlineData(2f, 1f, 12f, 10f, 0.1f, -0.18f)]    // faster than the target: held back
+    [InlineData(0.001f, 0f, 0f, 10f, 0.1f, 0.5f)]   // force clamped to mass / step = 0.05
+    [InlineData(2f, 1f, 0f, 10f, 0f, 0f)]           // no force: nothing
+    [InlineData(2f, 1f, 0f, 0f, 0.1f, 0f)]          // no target: nothing
+    public void ApplyForceToReachVelocityAddsTheMissingVelocity(float mass, float drag, float speed, float target, float force, float expected)
+    {
+        var body = LooseBody(mass, drag, new Vector3(speed, 0, 0));
+        Push.ApplyForceToReachVelocity(body, new Vector3(target, 0, 0), force, ForceMode.VelocityChange);
+        var added = body.State.PendingVelocityChange;
+        Assert.Equal(expected, added.X, 4);
+        Assert.Equal(0f, added.Y);
+        Assert.Equal(0f, added.Z);
+    }
+
+    [Fact]
+    public void InForceModeTheAddedForceAtRestIsExactlyTheFormula()
+    {
+        var body = LooseBody(2f, 0.5f, Vector3.Zero);
+        var v = new Vector3(3, 0, 4);
+        Push.ApplyForceToReachVelocity(body, v, 0.1f, ForceMode.Force);
+        var n = Vector3.Normalize(v);
+        var force = (v + n * 0.2f * 0.5f) * 0.1f;
+        var expected = force / 2f * GameClock.FixedStep;
+        Assert.Equal(expected.X, body.State.PendingVelocityChange.X, 6);
+        Assert.Equal(expected.Z, body.State.PendingVelocityChange.Z, 6);
+    }
+
+    private sealed class Scene : IDisposable
+    {
+        public readonly PlayerHost Host;
+        public readonly Push Push;
+        public readonly Rigidbody Crate;
+        public readonly BoxCollider CrateCollider;
+        public readonly Animator Animator;
+
+        public Scene(float crateDistance)
+        {
+            Push? push = null;
+            Rigidbody? crate = null;
+            Host = new PlayerHost(_ =>
+            {
+                // Both float in the air, so no floor friction hides the push.
+                var pusher = new SceneObject("Pusher");
+                pusher.Transform.Position = new Vector3(0, 3, 0);
+                var animator = pusher.AddComponent<Animator>();
+                animator.controller = AnimatorControllers.ThirdPerson();
+                push = pusher.AddComponent<Push>();
+                push.animator = animator;
+                var box = new SceneObject("Crate") { Tag = "Pushable" };
+                box.Transform.Position = new Vector3(crateDistance, 3, 0);
+                crate = box.AddComponent<Rigidbody>();
+                crate.isKinematic = true;
+                box.AddComponent<BoxCollider>();
+            });
+            Host.Step();
+            Push = push!;
+            Crate = crate!;
+            CrateCollider = crate!.GetComponent<BoxCollider>()!;
+            Animator = push!.animator!;
+        }
+
+        public void Hit(Vector3 moveDirection) =>
+            Push.CallMoverHit(new MoverHit(CrateCollider, Crate.Transform.Position, -moveDirection, moveDirection, 0.1f, null, null));
+
+        public void Dispose() => Host.Dispose();
+    }
+
+    [Theory]
+    // distance to the crate's centre, pointer held → crate made dynamic and rotation frozen
+    [InlineData(2.0f, true, true)]
+    [InlineData(2.79f, true, true)]
+    [InlineData(2.81f, true, false)]   // farther than 2.8: kinematic again
+    [InlineData(2.0f, false, false)]   // no pointer: kinematic again
+    public void AContactPushesOnlyWithinReachWhileThePointerIsHeld(float distance, bool held, bool pushes)
+    {
+        using var s = new Scene(distance);
+        s.Crate.isKinematic = false; // left loose by an earlier push
+        s.Crate.constraints = RigidbodyConstraints.FreezeRotation;
+        s.Push.CanPush = held;
+        s.Hit(Vector3.UnitX);
+
+        Assert.Equal(!pushes, s.Crate.isKinematic);
+        Assert.Equal(pushes ? RigidbodyConstraints.FreezeRotation : RigidbodyConstraints.None, s.Crate.constraints);
+        if (pushes)
+        {
+            s.Host.Step();
+            Assert.True(s.Crate.velocity.X > 0);
+        }
+    }
+
+    [Theory]
+    [InlineData(-0.31f, false)] // stepping down onto the crate: ignored
+    [InlineData(-0.3f, true)]
+    [InlineData(0.5f, true)]
+    public void AContactWhileMovingDownwardIsIgnored(float down, bool reacts)
+    {
+        using var s = new Scene(2f);
+        s.Push.CanPush = true;
+        var dir = new Vector3(MathF.Sqrt(1 - down * down), down, 0);
+        s.Hit(dir);
+        Assert.Equal(!reacts, s.Crate.isKinematic);
+    }
+
+    [Fact]
+    public void OnlyPushableBodiesArePushed()
+    {
+        using var s = new Scene(2f);
+        s.Crate.Tag = "Untagged";
+        s.Push.CanPush = true;
+        s.Hit(Vector3.UnitX);
+        Assert.True(s.Crate.isKinematic);
+        Assert.Equal(RigidbodyConstraints.None, s.Crate.constraints);
+    }
+
+    [Fact]
+    public void PushingIsClearedOnlyWhenThePointerIsReleased()
+    {
+        using var s = new Scene(2f);
+        s.Host.Keys.PointerDown(new Vector2(640, 360));
+        s.Host.Step();
+        Assert.True(s.Push.CanPush);
+
+        s.Push.ObjectMoving = true;
+        s.Host.Step();
+        Assert.True(s.Animator.GetBool("pushing"));
+
+        s.Push.ObjectMoving = false; // the body came to rest
+        s.Host.Step(5);
+        Assert.True(s.Animator.GetBool("pushing"));
+
+        s.Host.Keys.PointerUp();
+        s.Host.Step();
+        Assert.False(s.Animator.GetBool("pushing"));
+        Assert.False(s.Push.CanPush);
+        Assert.False(s.Push.ObjectMoving);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using PocketMayhem.Player;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.UI;
+
+namespace PocketMayhem.Tests.Player;
+
+public class ThirdPersonControlTests
+{
+    [Theory]
+    // camera pitch, yaw; stick x, y; expected world move
+    [InlineData(45f, 0f, 0f, 1f, 0f, 0f, 1f)]
+    [InlineData(45f, 90f, 0f, 1f, 1f, 0f, 0f)]
+    [InlineData(35f, 0f, 1f, 0f, 1f, 0f, 0f)]
+    [InlineData(60f, 180f, 1f, 1f, -1f, 0f, -1f)]
+    public void StickMovesAlongTheCamerasGroundPlaneAxes(float pitch, float yaw, float x, float y, float ex, float ey, float ez)
+    {
+        using var h = new PlayerHost(_ =>
+        {
+            PlayerHost.Ground();
+            PlayerHost.Player(Vector3.Zero);
+            PlayerHost.MainCamera(new Vector3(0, 8, -8), new Vector3(pitch, yaw, 0));
+        });
+        h.Keys.ConnectGamepad().SetAxis("Horizontal", x).SetAxis("Vertical", y);
+        h.Step(3);
+
+        var move = h.Find<ThirdPersonUserControl>().Move;
+        Assert.Equal(ex, move.X, 4);
+        Assert.Equal(ey, move.Y, 4);
+        Assert.Equal(ez, move.Z, 4);
+        if (x == 0 || y == 0) Assert.Equal(1f, move.Length(), 4);
+    }
+
+    [Fact]
+    public void WithoutACameraTheStickMovesInWorldAxesAndTheWarningIsLoggedOnce()
+    {
+        using var h = new PlayerHost(_ =>
+        {
+            PlayerHost.Ground();
+            var p = PlayerHost.Player(Vector3.Zero);
+            p.Transform.Rotation = MathX.FromEuler(0, 70, 0); // the player's own facing does not matter
+        });
+        h.Keys.ConnectGamepad().SetAxis("Horizontal", 1f);
+        h.Step(20);
+
+        var move = h.Find<ThirdPersonUserControl>().Move;
+        Assert.Equal(new Vector3(1, 0, 0), move);
+        Assert.Single(h.Warnings, w => w == ThirdPersonUserControl.NoCameraWarning);
+        Assert.Equal(
+            "Warning: no main camera found. Third person character needs a Camera tagged \"MainCamera\", for camera-relative controls.",
+            ThirdPersonUserControl.NoCameraWarning);
+    }
+
+    [Fact]
+    public void TheOnScreenJoystickWinsOverKeysWhileDeflectedAndKeysSteerOtherwise()
+    {
+        Joystick? stick = null;
+        using var h = new PlayerHost(_ =>
+        {
+            PlayerHost.Ground();
+            var p = PlayerHost.Player(Vector3.Zero);
+            var canvas = UiBuilder.NewCanvas().SceneObject;
+            stick = UiBuilder.AddJoystick(canvas, "Joystick", UiAnchor.BottomLeft, new Vector2(40, 40), 200, Color.White, Color.White);
+            p.GetComponent<ThirdPersonInput>()!.LeftJoystick = stick;
+        });
+        var control = h.Find<ThirdPersonUserControl>();
+        h.Keys.Press(PocketMayhem.Platform.Input.Key.A);
+        h.Step(60);
+        Assert.Equal(-1f, control.Hinput, 3);
+
+        // Pointer on the joystick centre (pixels, y down), then dragged fully up: the joystick says forward.
+        var centre = new Vector2(140, 720 - 140);
+        h.Keys.PointerDown(centre);
+        h.Step();
+        h.Keys.PointerMove(centre - new Vector2(0, 100));
+        h.Step(2);
+        Assert.Equal(0f, control.Hinput, 3);
+        Assert.Equal(1f, control.Vinput, 3);
+
+        h.Keys.PointerUp();
+        h.Step(2);
+        Assert.Equal(-1f, control.Hinput, 3);
+        Assert.Equal(0f, control.Vinput, 3);
+    }
+
+    [Fact]
+    public void JumpButtonAndSpaceBothRequestAJumpThatTheNextPhysicsStepTakes()
+    {
+        FixedButton? button = null;
+        using var h = new PlayerHost(_ =>
+        {
+            PlayerHost.Ground();
+            var p = PlayerHost.Player(Vector3.Zero);
+            button = new SceneObject("JumpButton").AddComponent<FixedButton>();
+            p.GetComponent<ThirdPersonInput>()!.Button = button;
+        }, frameSeconds: 1f / 120f); // two frames per physics step: a request must survive a frame without one
+        var control = h.Find<ThirdPersonUserControl>();
+        h.Step(30);
+
+        h.Keys.Tap(PocketMayhem.Platform.Input.Key.Space);
+        Assert.True(h.StepUntil(() => control.m_Jump, 4));
+        Assert.True(h.StepUntil(() => !control.m_Jump, 4));
+        Assert.True(h.StepUntil(() => h.Find<PocketMayhem.Platform.Physics.Rigidbody>().velocity.Y > 5f, 4));
+
+        h.Step(200);
+        button!.Pressed = true;
+        h.Step();
+        Assert.True(control.m_Jump);
+    }
+}
