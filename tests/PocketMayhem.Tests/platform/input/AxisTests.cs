@@ -1,0 +1,74 @@
+using PocketMayhem.Platform.Input;
+
+namespace PocketMayhem.Tests.Platform.Input;
+
+// This folder's namespace hides the Input class otherwise.
+using Input = PocketMayhem.Platform.Input.Input;
+
+public class AxisTests
+{
+    [Theory]
+    [InlineData(new[] { Key.D }, 1f)]
+    [InlineData(new[] { Key.A }, -1f)]
+    [InlineData(new[] { Key.Left }, -1f)]
+    [InlineData(new[] { Key.A, Key.D }, 0f)]
+    [InlineData(new[] { Key.Left, Key.D }, 0f)]
+    [InlineData(new[] { Key.A, Key.Left }, -1f)] // two keys one way still give one
+    public void KeysGiveTheRawAxisAndOppositeKeysCancel(Key[] keys, float expected)
+    {
+        using var f = new InputFixture();
+        foreach (var k in keys) f.Script.Press(k);
+        f.Frame();
+        Assert.Equal(expected, Input.GetAxisRaw("Horizontal"));
+    }
+
+    [Fact]
+    public void TheSmoothedAxisRampsUpAndFallsBack()
+    {
+        using var f = new InputFixture();
+        f.Script.Press(Key.W);
+        f.Frame(6); // 0.1 s at 3 units a second
+        Assert.Equal(0.3f, Input.GetAxis("Vertical"), 3);
+        Assert.Equal(1f, Input.GetAxisRaw("Vertical"));
+        f.Frame(30);
+        Assert.Equal(1f, Input.GetAxis("Vertical"));
+
+        f.Script.Release(Key.W).Press(Key.S);
+        f.Frame();
+        Assert.True(Input.GetAxis("Vertical") < 0f); // snaps through zero rather than sliding
+
+        f.Script.Release(Key.S);
+        f.Frame(30);
+        Assert.Equal(0f, Input.GetAxis("Vertical"));
+    }
+
+    [Theory]
+    [InlineData(0.1f, 0f)]
+    [InlineData(0.2f, 0f)]
+    [InlineData(0.6f, 0.5f)]
+    [InlineData(-1f, -1f)]
+    public void TheStickHasADeadZoneAndIsRescaledPastIt(float stick, float expected)
+    {
+        using var f = new InputFixture();
+        f.Script.SetAxis("Vertical", stick);
+        f.Frame();
+        Assert.Equal(expected, Input.GetAxisRaw("Vertical"), 4);
+        Assert.Equal(expected, Input.GetAxis("Vertical"), 4);
+    }
+
+    [Fact]
+    public void TheStrongestOfKeysStickAndVirtualAxisWins()
+    {
+        using var f = new InputFixture();
+        f.Script.SetGamepadAxis(GamepadAxis.LeftX, 0.6f);
+        f.Frame();
+        CrossPlatformInput.SetAxis("Horizontal", -0.9f);
+        Assert.Equal(-0.9f, Input.GetAxisRaw("Horizontal"));
+
+        CrossPlatformInput.SetAxisZero("Horizontal");
+        f.Script.Press(Key.A);
+        f.Frame();
+        Assert.Equal(-1f, Input.GetAxisRaw("Horizontal"));
+        Assert.Equal(0.5f, Input.GetAxis("Horizontal"), 4); // the keys are still ramping up; the stick is stronger
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using PocketMayhem.Platform.Input;
+
+namespace PocketMayhem.Tests.Platform.Input;
+
+// This folder's namespace hides the Input class otherwise.
+using Input = PocketMayhem.Platform.Input.Input;
+
+public class RecordReplayTests
+{
+    // A short session touching every kind of device state, changed frame by frame.
+    private static readonly Action<ScriptedInput>[] Session =
+    [
+        s => s.SetScreenSize(1024, 600),
+        s => s.Press(Key.W).Press(Key.Space),
+        s => s.Release(Key.Space).PointerDown(new(640.25f, 360.5f)),
+        s => { },
+        s => s.PointerMove(new(1f / 3f, 2e-7f)).Wheel(-1),
+        s => s.PointerUp().TouchDown(1, new(100, 200)).TouchDown(2, new(300, 400)),
+        s => s.TouchUp(1).SetGamepadAxis(GamepadAxis.LeftX, 0.5f).SetGamepadAxis(GamepadAxis.LeftY, -1f).SetGamepadButton(GamepadButton.A, true),
+        s => s.ReleaseAll().SetScreenSize(1280, 720),
+        s => { },
+        s => s.MouseButton(1, true).MouseButton(2, true).Press(Key.F12),
+    ];
+
+    [Fact]
+    public void ARecordingReplaysTheSameStateFrameByFrame()
+    {
+        var script = new ScriptedInput();
+        var text = new StringWriter();
+        var recorded = new List<InputSnapshot>();
+        using (var recorder = new InputRecorder(script, text, ownsWriter: false))
+            foreach (var change in Session)
+            {
+                change(script);
+                var s = new InputSnapshot();
+                recorder.Poll(s);
+                recorded.Add(s);
+            }
+
+        var replay = new InputReplay(new StringReader(text.ToString()));
+        Assert.Equal(Session.Length, replay.Length);
+        var state = new InputSnapshot();
+        for (int i = 0; i < recorded.Count; i++)
+        {
+            state.Clear();
+            replay.Poll(state);
+            Assert.True(recorded[i].SameAs(state), $"frame {i + 1}: recorded {recorded[i]} but replayed {state}");
+        }
+        Assert.True(replay.IsFinished);
+    }
+
+    [Fact]
+    public void TheTextListsOnlyFramesThatChangedInAReadableForm()
+    {
+        var script = new ScriptedInput();
+        var text = new StringWriter();
+        using (var recorder = new InputRecorder(script, text, ownsWriter: false))
+        {
+            var s = new InputSnapshot();
+            recorder.Poll(s);
+            script.Press(Key.W).Press(Key.Space).PointerDown(new(640, 360));
+            recorder.Poll(s);
+            recorder.Poll(s);
+            script.SetGamepadAxis(GamepadAxis.LeftX, 0.5f).SetGamepadButton(GamepadButton.A, true);
+            recorder.Poll(s);
+        }
+
+        var lines = text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal(
+        [
+            "frame 1: mouse 0,0; screen 1280x720",
+            "frame 2: keys W,Space; mouse 640,360 L",
+            "frame 4: keys W,Space; mouse 640,360 L; pad lx=0.5 a",
+            "end 4",
+        ], lines.Where(l => !l.StartsWith('#')));
+    }
+
+    [Fact]
+    public void AHandWrittenReplayDrivesTheGame()
+    {
+        using var f = new InputFixture();
+        f.Service.Backend = new InputReplay(new StringReader("""
+            # jump on the third frame, then walk
+            frame 3: keys Space
+            frame 4: keys W
+            frame 6:
+            """));
+        var jumps = new List<long>();
+        for (int i = 0; i < 7; i++)
+        {
+            f.Frame();
+            if (Input.GetButtonDown("Jump")) jumps.Add(PocketMayhem.Platform.Core.GameTime.FrameCount);
+            if (i == 4) Assert.Equal(1f, Input.GetAxisRaw("Vertical"));
+        }
+        Assert.Equal([3L], jumps);
+        Assert.Equal(0f, Input.GetAxisRaw("Vertical"));
+    }
+
+    [Theory]
+    [InlineData("frame 1: keys Jump", "line 1", "Unknown key 'Jump'")]
+    [InlineData("frame 2: keys W\nframe 2: keys A", "line 2", "must rise")]
+    [InlineData("frame 1: mouse 10", "line 1", "x,y")]
+    [InlineData("frame 1: pad lz=1", "line 1", "axis 'lz'")]
+    [InlineData("# fine\nhello", "line 2", "frame N")]
+    [InlineData("frame 1: mouse NaN,1", "line 1", "Bad number")]
+    public void AReplayItCannotReadIsRefusedWithTheLine(string text, string line, string message)
+    {
+        var e = Assert.Throws<FormatException>(() => new InputReplay(new StringReader(text)));
+        Assert.Contains(line, e.Message);
+        Assert.Contains(message, e.Message);
+    }
+}
