@@ -89,6 +89,25 @@ internal static class Cloner
         }
     }
 
+    // A listener bound to a component inside the copied hierarchy must call the copy's component.
+    private static Delegate RemapDelegate(Delegate d, Dictionary<object, object> map)
+    {
+        var parts = d.GetInvocationList();
+        bool changed = false;
+        var rebuilt = new Delegate[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var p = parts[i];
+            if (p.Target != null && map.TryGetValue(p.Target, out var mapped))
+            {
+                rebuilt[i] = Delegate.CreateDelegate(p.GetType(), mapped, p.Method);
+                changed = true;
+            }
+            else rebuilt[i] = p;
+        }
+        return changed ? Delegate.Combine(rebuilt)! : d;
+    }
+
     private static object? Remap(object? value, Dictionary<object, object> map)
     {
         switch (value)
@@ -97,7 +116,7 @@ internal static class Cloner
             case string: return value;
             case SceneObject or Transform or Component:
                 return map.TryGetValue(value, out var mapped) ? mapped : value;
-            case Delegate: return value;
+            case Delegate d: return RemapDelegate(d, map);
         }
         var type = value.GetType();
         if (type.IsPrimitive || type.IsEnum) return value;

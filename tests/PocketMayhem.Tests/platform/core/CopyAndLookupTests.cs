@@ -18,6 +18,9 @@ internal sealed class Holder : Component
     public List<Transform> points = new();
     public SceneObject? outside;
     public Holder? sibling;
+    public Action? onHit;
+    public int hits;
+    public void Hit() => hits++;
 }
 
 public class CopyAndLookupTests
@@ -39,6 +42,7 @@ public class CopyAndLookupTests
         h.points.Add(hand.Transform);
         h.outside = world;
         h.sibling = h2;
+        h.onHit = h2.Hit;
 
         var copy = SceneObject.Instantiate(template, new Vector3(1, 2, 3), Quaternion.Identity);
         var ch = copy.GetComponent<Holder>()!;
@@ -55,6 +59,9 @@ public class CopyAndLookupTests
         Assert.Same(world, ch.outside);                          // outside references stay
         Assert.Same(copyHand.GetComponent<Holder>(), ch.sibling);
         Assert.Same(hand, h.entries[0].where);                   // the template is untouched
+        ch.onHit!();                                             // listeners bound inside the copy call the copy
+        Assert.Equal(1, copyHand.GetComponent<Holder>()!.hits);
+        Assert.Equal(0, h2.hits);
     }
 
     [Fact]
