@@ -1,6 +1,47 @@
+using System.Numerics;
+using PocketMayhem.Platform.Core;
+
 namespace PocketMayhem.Platform.Physics;
 
-/// <summary>Placeholder: the physics layer fills this in.</summary>
+/// <summary>A flat contact as seen by one side, passed to <c>OnCollisionEnter2D</c> / <c>OnCollisionExit2D</c>.</summary>
 public sealed class Collision2D
 {
+    internal Collision2D(Collider2D self, Collider2D other, Vector2 point, Vector2 normal, Vector2 relativeVelocity)
+    {
+        otherCollider = self;
+        collider = other;
+        rigidbody = other.attachedRigidbody;
+        otherRigidbody = self.attachedRigidbody;
+        this.point = point;
+        this.normal = normal;
+        this.relativeVelocity = relativeVelocity;
+    }
+
+    /// <summary>The other (incoming) collider.</summary>
+    public Collider2D collider { get; }
+
+    /// <summary>The receiving side's own collider.</summary>
+    public Collider2D otherCollider { get; }
+
+    /// <summary>The other collider's body, or null.</summary>
+    public Rigidbody2D? rigidbody { get; }
+
+    /// <summary>The receiving side's body, or null.</summary>
+    public Rigidbody2D? otherRigidbody { get; }
+
+    /// <summary>The other side's object: its body's object when it has one, else the other collider's.</summary>
+    public SceneObject sceneObject => rigidbody?.SceneObject ?? collider.SceneObject;
+
+    public Transform transform => sceneObject.Transform;
+
+    /// <summary>A point where the shapes touch.</summary>
+    public Vector2 point { get; }
+
+    /// <summary>Unit normal from the other collider toward the receiving one; zero in an exit notice.</summary>
+    public Vector2 normal { get; }
+
+    /// <summary>Velocity of the other body minus the receiving one's.</summary>
+    public Vector2 relativeVelocity { get; }
+
+    public override string ToString() => $"Collision2D with {collider}";
 }

@@ -1,6 +1,57 @@
+using System.Numerics;
+using PocketMayhem.Platform.Core;
+
 namespace PocketMayhem.Platform.Physics;
 
-/// <summary>Placeholder: the physics layer fills this in.</summary>
+/// <summary>
+/// A collider touched while moving, passed to <c>OnMoverHit</c> on the moving object's components: reported by a
+/// <see cref="CharacterMover"/> once per touched collider per move, or each physics step by a rigid body that has
+/// <see cref="Rigidbody.reportContactsAsMoverHits"/> set.
+/// </summary>
 public sealed class MoverHit
 {
+    internal MoverHit(Collider collider, Vector3 point, Vector3 normal, Vector3 moveDirection, float moveLength,
+                      CharacterMover? mover, Rigidbody? reporter)
+    {
+        this.collider = collider;
+        rigidbody = collider.attachedRigidbody;
+        this.point = point;
+        this.normal = normal;
+        this.moveDirection = moveDirection;
+        this.moveLength = moveLength;
+        this.mover = mover;
+        this.reporter = reporter;
+    }
+
+    /// <summary>The collider that was touched.</summary>
+    public Collider collider { get; }
+
+    /// <summary>The touched collider's rigid body, or null when it is static.</summary>
+    public Rigidbody? rigidbody { get; }
+
+    /// <summary>The touched collider's object.</summary>
+    public SceneObject sceneObject => collider.SceneObject;
+
+    /// <summary>The touched collider's transform.</summary>
+    public Transform transform => collider.Transform;
+
+    /// <summary>Where the surfaces touch, in world space.</summary>
+    public Vector3 point { get; }
+
+    /// <summary>Surface normal of the touched collider at <see cref="point"/>, pointing toward the mover.</summary>
+    public Vector3 normal { get; }
+
+    /// <summary>Unit direction of the move (of the velocity, for a rigid body's report).</summary>
+    public Vector3 moveDirection { get; }
+
+    /// <summary>How far the mover had travelled in this move when it touched the collider (a body's report: speed × step).</summary>
+    public float moveLength { get; }
+
+    /// <summary>The character mover that reported the hit; null for a rigid body's report.</summary>
+    public CharacterMover? mover { get; }
+
+    /// <summary>The rigid body that reported the hit; null for a character mover's report.</summary>
+    public Rigidbody? reporter { get; }
+
+    public override string ToString() => $"MoverHit {collider} at {point}";
 }

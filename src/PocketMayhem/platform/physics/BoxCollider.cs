@@ -1,0 +1,35 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using PocketMayhem.Platform.Core;
+
+namespace PocketMayhem.Platform.Physics;
+
+/// <summary>A box collider: <see cref="size"/> (full size) around <see cref="center"/>, both in the object's local space.</summary>
+public sealed class BoxCollider : Collider
+{
+    /// <summary>Centre of the box in local space.</summary>
+    public Vector3 center;
+    /// <summary>Full size of the box along the object's axes, before scale.</summary>
+    public Vector3 size = Vector3.One;
+
+    internal override Vector4 SizeParams => new(size, 0f);
+    internal override Vector3 CenterParam => center;
+
+    internal override RigidBodyShape CreateShape(Vector3 absScale)
+    {
+        var s = Vector3.Max(Vector3.Abs(size) * absScale, new Vector3(1e-4f));
+        return new ColliderBoxShape(this, new JVector(s.X, s.Y, s.Z));
+    }
+
+    internal override float Volume(Vector3 absScale) { var s = Vector3.Abs(size) * absScale; return s.X * s.Y * s.Z; }
+
+    internal override Bounds ComputeBounds(Vector3 c, Quaternion r, Vector3 absScale) => BoxBounds(c, r, Vector3.Abs(size) * absScale * 0.5f);
+
+    internal override Vector3 ClosestPoint(Vector3 p, Vector3 c, Quaternion r, Vector3 absScale)
+    {
+        var half = Vector3.Abs(size) * absScale * 0.5f;
+        var local = Vector3.Transform(p - c, Quaternion.Inverse(r));
+        return c + Vector3.Transform(Vector3.Clamp(local, -half, half), r);
+    }
+}

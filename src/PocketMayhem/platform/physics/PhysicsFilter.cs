@@ -1,0 +1,32 @@
+using Jitter2.Collision;
+
+namespace PocketMayhem.Platform.Physics;
+
+/// <summary>
+/// The layer collision matrix, applied in the broad phase: pairs of ignored layers and pairs with a trigger make no
+/// contact (triggers are found by their own overlap tests). Read-only while the world steps.
+/// </summary>
+internal sealed class PhysicsFilter : IBroadPhaseFilter
+{
+    private readonly uint[] _collides = Enumerable.Repeat(uint.MaxValue, 32).ToArray();
+
+    /// <summary>Sets whether layers <paramref name="a"/> and <paramref name="b"/> touch; returns whether anything changed.</summary>
+    public bool Set(int a, int b, bool collide)
+    {
+        uint oldA = _collides[a], oldB = _collides[b];
+        if (collide) { _collides[a] |= 1u << b; _collides[b] |= 1u << a; }
+        else { _collides[a] &= ~(1u << b); _collides[b] &= ~(1u << a); }
+        return oldA != _collides[a] || oldB != _collides[b];
+    }
+
+    public bool Collides(int a, int b) => (_collides[a & 31] & (1u << (b & 31))) != 0;
+
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return true;
+        var ca = a.Owner;
+        var cb = b.Owner;
+        if (ca.State.Trigger || cb.State.Trigger) return false;
+        return Collides(ca.SceneObject.Layer, cb.SceneObject.Layer);
+    }
+}

@@ -1,0 +1,686 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using PocketMayhem.Platform.Core;
+
+namespace PocketMayhem.Platform.Physics;
+
+/// <summary>
+/// The engine's physics service: one Jitter world per engine. Each physics step it brings the bodies up to date with
+/// their transforms and settings, advances the world in <see cref="Substeps"/> sub-steps, writes dynamic bodies back
+/// to their transforms, then sends trigger, collision and contact notices. Static colliders are static bodies, rigid
+/// bodies are dynamic or kinematic bodies, character movers are kinematic capsules moved by sweeps.
+/// </summary>
+public sealed partial class PhysicsWorld : EngineService
+{
+    private static PhysicsWorld? s_last;
+
+    private World _world = null!;
+    private readonly PhysicsFilter _filter = new();
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<Collider> _triggers = new();
+    private readonly Dictionary<ulong, Collider> _byShapeId = new();
+    private readonly List<Collider> _scratchColliders = new();
+    private readonly Action<Arbiter> _onBeginCollide;
+    private World2D _world2D = null!;
+    private Vector3 _gravity = new(0f, -9.81f, 0f);
+    private bool _dirty;
+    private int _movingBodies;
+
+    public PhysicsWorld()
+    {
+        _onBeginCollide = OnBeginCollide;
+        _rayPre = AcceptProxy;
+        _rayPost = RejectStartInside;
+        _rayAllPost = CollectRayHit;
+        _sweepPre = AcceptProxy;
+        _sweepPost = RejectStartInside;
+    }
+
+    /// <summary>Physics runs before navigation, UI, effects and audio.</summary>
+    public override int Order => 0;
+
+    /// <summary>World steps per physics step of 0.02 s (Jitter2 works best at 1/60 s or less); 2 by default.</summary>
+    public int Substeps { get; set; } = 2;
+
+    /// <summary>Gravity of this engine's world, (0, -9.81, 0) unless changed.</summary>
+    public Vector3 Gravity
+    {
+        get => _gravity;
+        set { _gravity = value; _world.Gravity = value; }
+    }
+
+    /// <summary>Whether queries asked with <see cref="QueryTriggers.UseGlobal"/> report triggers (true by default).</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>Whether resting bodies may fall asleep (skipped until something touches them).</summary>
+    public bool AllowSleeping
+    {
+        get => _world.AllowDeactivation;
+        set => _world.AllowDeactivation = value;
+    }
+
+    /// <summary>The Jitter world, for the engine layer's own tools.</summary>
+    internal World JitterWorld => _world;
+
+    internal World2D World2D => _world2D;
+
+    internal int BodyCount => _bodies.Count;
+
+    /// <summary>The physics service of the running engine (made on first use), or null without an engine.</summary>
+    public static PhysicsWorld? Current
+    {
+        get
+        {
+            var engine = Engine.Current;
+            if (engine == null) return null;
+            var last = s_last;
+            if (last != null && last.Engine == engine) return last;
+            return s_last = engine.Service<PhysicsWorld>();
+        }
+    }
+
+    /// <summary>The service of the engine running <paramref name="c"/>'s scene, made on first use.</summary>
+    internal static PhysicsWorld? For(Component c)
+    {
+        var engine = c.SceneObject.Scene?.Engine ?? Engine.Current;
+        return engine?.Service<PhysicsWorld>();
+    }
+
+    /// <summary>The service of <paramref name="c"/>'s engine when it exists.</summary>
+    internal static PhysicsWorld? Find(Component c)
+    {
+        var engine = c.SceneObject.Scene?.Engine ?? Engine.Current;
+        return engine?.TryService<PhysicsWorld>();
+    }
+
+    /// <summary>Makes layers <paramref name="a"/> and <paramref name="b"/> pass through each other (or touch again); triggers follow too.</summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        if ((uint)a > 31 || (uint)b > 31) return;
+        if (!_filter.Set(a, b, !ignore)) return;
+        // Existing contacts outlive the filter; drop those of bodies on either layer so the change shows at once.
+        foreach (var body in _bodies)
+        {
+            if (body.Kind == BodyKind.Static) continue;
+            foreach (var c in body.Colliders)
+            {
+                int layer = c.SceneObject.Layer;
+                if (layer != a && layer != b) continue;
+                body.J.ClearContactCache();
+                body.J.SetActivationState(true); // a sleeper would otherwise float on the contact it lost
+                break;
+            }
+        }
+    }
+
+    /// <summary>True when layers <paramref name="a"/> and <paramref name="b"/> pass through each other.</summary>
+    public bool GetIgnoreLayerCollision(int a, int b) => (uint)a <= 31 && (uint)b <= 31 && !_filter.Collides(a, b);
+
+    internal bool LayersCollide(int a, int b) => _filter.Collides(a, b);
+
+    protected internal override void Initialize()
+    {
+        _world = new World { Gravity = _gravity, BroadPhaseFilter = _filter };
+        _world2D = new World2D(this);
+    }
+
+    protected internal override void Shutdown()
+    {
+        if (!_world.IsDisposed) _world.Dispose();
+        if (s_last == this) s_last = null;
+    }
+
+    // ---- registration ----
+
+    internal void Register(Collider c)
+    {
+        var st = c.State;
+        if (st.Registered || c.IsDestroyed) return;
+        st.Registered = true;
+        st.Parent = c.Transform.Parent;
+        if (c is CharacterMover mover)
+        {
+            var j = CreateJitterBody(MotionType.Kinematic);
+            j.AffectedByGravity = false;
+            var body = new PhysicsBody(BodyKind.Mover, j, c.Transform, null, mover);
+            AddBody(body);
+            Attach(c, body);
+            return;
+        }
+        Place(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        var st = c.State;
+        if (!st.Registered) return;
+        Detach(c);
+        st.Registered = false;
+        st.Generation++;
+        st.Parent = null;
+    }
+
+    internal void Register(Rigidbody rb)
+    {
+        if (rb.State.Body != null || rb.IsDestroyed) return;
+        var j = CreateJitterBody(rb.DesiredMotion);
+        var body = new PhysicsBody(BodyKind.Rigid, j, rb.Transform, rb, null) { Kinematic = rb.isKinematic };
+        AddBody(body);
+        rb.State.Body = body;
+        // Colliders below that were static (or on an outer body) now move with this one.
+        foreach (var c in rb.SceneObject.GetComponentsInChildren<Collider>())
+        {
+            if (!c.State.Registered || c is CharacterMover || c.State.Body == body) continue;
+            if (Collider.FindRigidbody(c) != rb) continue;
+            Detach(c);
+            Attach(c, body);
+        }
+        MarkDirty(body);
+    }
+
+    internal void Unregister(Rigidbody rb)
+    {
+        var body = rb.State.Body;
+        if (body == null) return;
+        rb.State.Body = null;
+        _scratchColliders.Clear();
+        _scratchColliders.AddRange(body.Colliders);
+        foreach (var c in _scratchColliders) Detach(c);
+        RemoveBody(body);
+        // Its colliders fall back to an outer rigid body or become static.
+        foreach (var c in _scratchColliders) if (c.State.Registered && !c.IsDestroyed) Place(c);
+        _scratchColliders.Clear();
+    }
+
+    /// <summary>Puts a registered collider on the body it belongs to: the nearest rigid body above it, else its own static body.</summary>
+    private void Place(Collider c)
+    {
+        var rb = Collider.FindRigidbody(c);
+        if (rb?.State.Body is { } rbBody) { Attach(c, rbBody); return; }
+        var body = new PhysicsBody(BodyKind.Static, CreateJitterBody(MotionType.Static), c.Transform, null, null);
+        AddBody(body);
+        Attach(c, body);
+    }
+
+    private void Attach(Collider c, PhysicsBody body)
+    {
+        body.Colliders.Add(c);
+        c.State.Body = body;
+        MarkDirty(body);
+    }
+
+    private void Detach(Collider c)
+    {
+        var body = c.State.Body;
+        if (body == null) return;
+        DropShape(c, removeFromBody: true);
+        body.Colliders.Remove(c);
+        c.State.Body = null;
+        if (body.Kind == BodyKind.Rigid) MarkDirty(body);
+        else RemoveBody(body);
+    }
+
+    private RigidBody CreateJitterBody(MotionType motion)
+    {
+        var j = _world.CreateRigidBody();
+        j.MotionType = motion;
+        return j;
+    }
+
+    private void AddBody(PhysicsBody body)
+    {
+        body.Index = _bodies.Count;
+        _bodies.Add(body);
+        body.J.Tag = body;
+        if (body.Kind != BodyKind.Static)
+        {
+            _movingBodies++;
+            body.J.BeginCollide += _onBeginCollide;
+        }
+    }
+
+    private void RemoveBody(PhysicsBody body)
+    {
+        if (body.Removed) return;
+        body.Removed = true;
+        int i = body.Index;
+        int last = _bodies.Count - 1;
+        if (i >= 0 && i <= last && _bodies[i] == body)
+        {
+            _bodies[i] = _bodies[last];
+            _bodies[i].Index = i;
+            _bodies.RemoveAt(last);
+        }
+        body.Index = -1;
+        if (body.Kind != BodyKind.Static) _movingBodies--;
+        if (body.J.IsValid) _world.Remove(body.J);
+    }
+
+    private void MarkDirty(PhysicsBody body)
+    {
+        body.Dirty = true;
+        _dirty = true;
+    }
+
+    private void MapShape(Collider c, RigidBodyShape shape)
+    {
+        var st = c.State;
+        st.Shape = shape;
+        _byShapeId[shape.ShapeId] = c;
+        st.Trigger = c.isTrigger;
+        st.Size = c.SizeParams;
+        st.Center = c.CenterParam;
+        st.Scale = c.AbsScale;
+        if (st.Trigger && st.TriggerIndex < 0)
+        {
+            st.TriggerIndex = _triggers.Count;
+            _triggers.Add(c);
+        }
+        else if (!st.Trigger && st.TriggerIndex >= 0) RemoveTrigger(c);
+    }
+
+    private void DropShape(Collider c, bool removeFromBody)
+    {
+        var st = c.State;
+        if (st.TriggerIndex >= 0) RemoveTrigger(c);
+        var shape = st.Shape;
+        if (shape == null) return;
+        st.Shape = null;
+        _byShapeId.Remove(shape.ShapeId);
+        if (removeFromBody && shape.RigidBody is { IsValid: true } j) j.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+    }
+
+    private void RemoveTrigger(Collider c)
+    {
+        int i = c.State.TriggerIndex;
+        int last = _triggers.Count - 1;
+        if (i >= 0 && i <= last && _triggers[i] == c)
+        {
+            _triggers[i] = _triggers[last];
+            _triggers[i].State.TriggerIndex = i;
+            _triggers.RemoveAt(last);
+        }
+        c.State.TriggerIndex = -1;
+    }
+
+    // ---- keeping bodies up to date ----
+
+    /// <summary>Builds the shapes of bodies whose colliders changed; queries call it so they never see a stale set.</summary>
+    internal void EnsureSynced()
+    {
+        if (!_dirty) return;
+        _dirty = false;
+        for (int i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].Dirty) Rebuild(_bodies[i]);
+    }
+
+    private void Rebuild(PhysicsBody body)
+    {
+        body.Dirty = false;
+        var j = body.J;
+        foreach (var c in body.Colliders) DropShape(c, removeFromBody: false);
+        j.ClearShapes(MassInertiaUpdateMode.Preserve);
+        var anchor = body.Anchor;
+        if (body.Kind != BodyKind.Rigid)
+        {
+            if (body.Colliders.Count > 0)
+            {
+                var c = body.Colliders[0];
+                var shape = c.CreateShape(c.AbsScale);
+                j.Position = c.ShapeWorldCenter;
+                j.Orientation = c.ShapeWorldRotation;
+                j.AddShape(shape, MassInertiaUpdateMode.Preserve);
+                MapShape(c, shape);
+            }
+            body.SeenMatrix = anchor.LocalToWorld;
+            body.SeenPosition = anchor.Position;
+            body.SeenRotation = anchor.Rotation;
+            return;
+        }
+
+        var rb = body.Rigidbody!;
+        var anchorPos = anchor.Position;
+        var anchorRot = anchor.Rotation;
+        var inverse = Quaternion.Inverse(anchorRot);
+
+        // The body's origin is its centre of mass: weight the solid colliders' centres by volume.
+        var com = Vector3.Zero;
+        float volume = 0f;
+        foreach (var c in body.Colliders)
+        {
+            if (c.isTrigger) continue;
+            float v = MathF.Max(c.Volume(c.AbsScale), 1e-9f);
+            com += Vector3.Transform(c.ShapeWorldCenter - anchorPos, inverse) * v;
+            volume += v;
+        }
+        com = volume > 0f ? com / volume : Vector3.Zero;
+        body.Com = com;
+        j.Position = anchorPos + Vector3.Transform(com, anchorRot);
+        j.Orientation = anchorRot;
+
+        bool anySolid = false;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            // Solid shapes first so the mass and inertia come from them alone; triggers add no mass.
+            foreach (var c in body.Colliders)
+            {
+                if (c.isTrigger != (pass == 1)) continue;
+                var shape = CompoundShape(body, c, anchorPos, inverse);
+                j.AddShape(shape, MassInertiaUpdateMode.Preserve);
+                MapShape(c, shape);
+                if (pass == 0) anySolid = true;
+            }
+            if (pass == 0)
+            {
+                float mass = MathF.Max(rb.mass, 1e-4f);
+                if (anySolid) j.SetMassInertia(mass);
+                else j.SetMassInertia(JSymmetricMatrix.CreateScale(0.1f * mass, 0.1f * mass, 0.1f * mass), mass, false);
+                body.Mass = rb.mass;
+            }
+        }
+
+        body.SeenPosition = anchorPos;
+        body.SeenRotation = anchorRot;
+        ApplyMotionType(body, force: true);
+        ApplyConstraints(body, force: true);
+        ApplySettings(body, force: true);
+        var st = rb.State;
+        if (st.PendingVelocity is { } v0 && body.IsDynamic) j.Velocity = v0;
+        if (st.PendingAngularVelocity is { } w0 && body.IsDynamic) j.AngularVelocity = w0;
+        st.PendingVelocity = null;
+        st.PendingAngularVelocity = null;
+    }
+
+    /// <summary>A collider's shape placed in its rigid body's frame (relative to the centre of mass).</summary>
+    private static RigidBodyShape CompoundShape(PhysicsBody body, Collider c, Vector3 anchorPos, Quaternion inverse)
+    {
+        var inner = c.CreateShape(c.AbsScale);
+        var offset = Vector3.Transform(c.ShapeWorldCenter - anchorPos, inverse) - body.Com;
+        var relRot = Quaternion.Normalize(inverse * c.ShapeWorldRotation);
+        bool child = c.Transform != body.Anchor;
+        if (child) c.State.Relative = c.Transform.LocalToWorld * body.Anchor.WorldToLocal;
+        // Child colliders are always wrapped so that animation moving them updates the shape in place.
+        if (!child && offset.LengthSquared() < 1e-12f && MathF.Abs(relRot.W) > 0.999999f) return inner;
+        return new ColliderOffsetShape(c, inner, offset, JMatrix.CreateFromQuaternion(relRot));
+    }
+
+    /// <summary>Applies the rigid body's kinematic flag to the world body.</summary>
+    internal static void ApplyMotionType(PhysicsBody body, bool force = false)
+    {
+        var rb = body.Rigidbody;
+        if (rb == null || body.Removed) return;
+        bool kinematic = rb.isKinematic;
+        if (!force && body.Kinematic == kinematic) return;
+        body.Kinematic = kinematic;
+        var j = body.J;
+        if (j.MotionType != rb.DesiredMotion) j.MotionType = rb.DesiredMotion;
+        if (kinematic)
+        {
+            // Jitter keeps a body's velocity when it turns kinematic; a kinematic body here moves only as told.
+            j.Velocity = JVector.Zero;
+            j.AngularVelocity = JVector.Zero;
+        }
+    }
+
+    /// <summary>Applies the rigid body's frozen axes.</summary>
+    internal static void ApplyConstraints(PhysicsBody body, bool force = false)
+    {
+        var rb = body.Rigidbody;
+        if (rb == null || body.Removed) return;
+        var c = rb.constraints;
+        if (!force && body.Constraints == c) return;
+        body.Constraints = c;
+        var axes = MotionAxes.All;
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0) axes &= ~MotionAxes.LinearX;
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0) axes &= ~MotionAxes.LinearY;
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) axes &= ~MotionAxes.LinearZ;
+        if ((c & RigidbodyConstraints.FreezeRotationX) != 0) axes &= ~MotionAxes.AngularX;
+        if ((c & RigidbodyConstraints.FreezeRotationY) != 0) axes &= ~MotionAxes.AngularY;
+        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) axes &= ~MotionAxes.AngularZ;
+        // Changing the allowed motion clears the body's contacts, so only do it on a real change.
+        if (body.J.AllowedMotion != axes) body.J.AllowedMotion = axes;
+    }
+
+    private void ApplySettings(PhysicsBody body, bool force)
+    {
+        var rb = body.Rigidbody!;
+        var j = body.J;
+        if (force || body.Drag != rb.drag || body.AngularDrag != rb.angularDrag)
+        {
+            body.Drag = rb.drag;
+            body.AngularDrag = rb.angularDrag;
+            float h = GameClock.FixedStep / Math.Max(1, Substeps);
+            j.Damping = (DampingPerStep(rb.drag, h), DampingPerStep(rb.angularDrag, h));
+        }
+        if (force || body.Gravity != rb.useGravity) { body.Gravity = rb.useGravity; j.AffectedByGravity = rb.useGravity; }
+        if (force || body.Ccd != rb.continuousDetection) { body.Ccd = rb.continuousDetection; j.EnableCcd = rb.continuousDetection; }
+    }
+
+    /// <summary>Jitter damps by (1 - d) per step; drag k means v /= (1 + k h) per step of length h.</summary>
+    private static float DampingPerStep(float drag, float h)
+    {
+        if (!(drag > 0f)) return 0f;
+        float kh = drag * h;
+        return Math.Clamp(kh / (1f + kh), 0f, 1f);
+    }
+
+    /// <summary>Looks for changes game code made to colliders and static transforms since the last step.</summary>
+    private void PollColliders()
+    {
+        _scratchColliders.Clear();
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            var colliders = body.Colliders;
+            for (int k = 0; k < colliders.Count; k++)
+            {
+                var c = colliders[k];
+                var st = c.State;
+                if (c.Transform.Parent != st.Parent) { _scratchColliders.Add(c); continue; }
+                if (c.isTrigger != st.Trigger)
+                {
+                    MarkDirty(body);
+                    body.J.ClearContactCache();
+                    continue;
+                }
+                if (c.SizeParams != st.Size || c.CenterParam != st.Center) MarkDirty(body);
+            }
+            switch (body.Kind)
+            {
+                case BodyKind.Static:
+                {
+                    var m = body.Anchor.LocalToWorld;
+                    if (m == body.SeenMatrix || body.Colliders.Count == 0) break;
+                    body.SeenMatrix = m;
+                    var c = body.Colliders[0];
+                    if (c.AbsScale != c.State.Scale) { MarkDirty(body); break; }
+                    body.J.Position = c.ShapeWorldCenter;
+                    body.J.Orientation = c.ShapeWorldRotation;
+                    break;
+                }
+                case BodyKind.Rigid:
+                    if (body.Rigidbody!.mass != body.Mass) MarkDirty(body);
+                    break;
+            }
+        }
+        // Re-parented colliders may now belong to another body.
+        foreach (var c in _scratchColliders)
+        {
+            var st = c.State;
+            if (!st.Registered) continue;
+            st.Parent = c.Transform.Parent;
+            var want = Collider.FindRigidbody(c);
+            var current = st.Body?.Rigidbody;
+            if (want == current && st.Body != null) { MarkDirty(st.Body); continue; }
+            Detach(c);
+            Place(c);
+        }
+        _scratchColliders.Clear();
+    }
+
+    /// <summary>Brings moving bodies up to date with their transforms, move requests and pending forces.</summary>
+    private void SyncMovingBodies(float dt)
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            if (body.Kind == BodyKind.Static) continue;
+            var j = body.J;
+            var anchor = body.Anchor;
+            var pos = anchor.Position;
+            var rot = anchor.Rotation;
+            bool moved = pos != body.SeenPosition || rot != body.SeenRotation;
+            if (body.Kind == BodyKind.Mover)
+            {
+                if (moved)
+                {
+                    j.Position = body.Mover!.ShapeWorldCenter;
+                    body.SeenPosition = pos;
+                    body.SeenRotation = rot;
+                }
+                continue;
+            }
+
+            var rb = body.Rigidbody!;
+            var st = rb.State;
+            ApplySettings(body, force: false);
+            UpdateChildShapes(body);
+            if (body.Kinematic)
+            {
+                // Driven by velocity toward its target so it pushes what is in the way; far jumps teleport.
+                var targetPos = st.MoveTarget ?? pos;
+                var targetRot = st.RotateTarget ?? rot;
+                bool commanded = st.MoveTarget.HasValue || st.RotateTarget.HasValue;
+                st.MoveTarget = null;
+                st.RotateTarget = null;
+                st.PendingVelocityChange = Vector3.Zero;
+                body.KinematicTarget = commanded ? (targetPos, targetRot) : null;
+                var bodyTarget = targetPos + Vector3.Transform(body.Com, targetRot);
+                var delta = bodyTarget - (Vector3)j.Position;
+                Quaternion current = j.Orientation;
+                bool turns = !NearlySame(current, targetRot);
+                if (delta.LengthSquared() > 25f)
+                {
+                    j.Position = bodyTarget;
+                    j.Orientation = targetRot;
+                    j.Velocity = JVector.Zero;
+                    j.AngularVelocity = JVector.Zero;
+                    body.KinematicMoving = false;
+                }
+                else if (delta.LengthSquared() > 0f || turns)
+                {
+                    j.Velocity = delta / dt;
+                    j.AngularVelocity = turns ? AngularVelocityTo(current, targetRot, dt) : Vector3.Zero;
+                    body.KinematicMoving = true;
+                }
+                else body.KinematicMoving = false;
+                body.SeenPosition = pos;
+                body.SeenRotation = rot;
+                continue;
+            }
+
+            if (st.MoveTarget is { } mp) { pos = mp; moved = true; st.MoveTarget = null; }
+            if (st.RotateTarget is { } mr) { rot = mr; moved = true; st.RotateTarget = null; }
+            if (moved)
+            {
+                j.Position = pos + Vector3.Transform(body.Com, rot);
+                j.Orientation = rot;
+                body.Teleported = true;
+            }
+            if (st.PendingVelocityChange != Vector3.Zero)
+            {
+                j.Velocity += st.PendingVelocityChange;
+                st.PendingVelocityChange = Vector3.Zero;
+            }
+        }
+    }
+
+    /// <summary>Follows colliders on children of a rigid body that animation or code moved relative to it.</summary>
+    private static void UpdateChildShapes(PhysicsBody body)
+    {
+        var anchor = body.Anchor;
+        Matrix4x4? toLocal = null;
+        foreach (var c in body.Colliders)
+        {
+            if (c.Transform == anchor || c.State.Shape is not ColliderOffsetShape shape) continue;
+            toLocal ??= anchor.WorldToLocal;
+            var rel = c.Transform.LocalToWorld * toLocal.Value;
+            if (rel == c.State.Relative) continue;
+            c.State.Relative = rel;
+            var inverse = Quaternion.Inverse(anchor.Rotation);
+            shape.Translation = Vector3.Transform(c.ShapeWorldCenter - anchor.Position, inverse) - body.Com;
+            shape.Transformation = JMatrix.CreateFromQuaternion(Quaternion.Normalize(inverse * c.ShapeWorldRotation));
+            shape.UpdateWorldBoundingBox(0f);
+        }
+    }
+
+    /// <summary>Writes dynamic bodies' poses to their transforms and settles kinematic ones.</summary>
+    private void WriteBack()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            if (body.Kind != BodyKind.Rigid) continue;
+            var j = body.J;
+            var anchor = body.Anchor;
+            var st = body.Rigidbody!.State;
+            if (body.Kinematic)
+            {
+                if (!body.KinematicMoving) continue;
+                j.Velocity = JVector.Zero;
+                j.AngularVelocity = JVector.Zero;
+                if (body.KinematicTarget is { } target)
+                {
+                    anchor.Position = target.Position;
+                    anchor.Rotation = target.Rotation;
+                }
+                body.SeenPosition = anchor.Position;
+                body.SeenRotation = anchor.Rotation;
+                continue;
+            }
+            var v = (Vector3)j.Velocity;
+            if (v.LengthSquared() > 1e-6f) st.LastMoveDirection = Vector3.Normalize(v);
+            if (!j.IsActive && !body.Teleported) continue;
+            body.Teleported = false;
+            Quaternion rot = j.Orientation;
+            anchor.Position = (Vector3)j.Position - Vector3.Transform(body.Com, rot);
+            anchor.Rotation = rot;
+            body.SeenPosition = anchor.Position;
+            body.SeenRotation = anchor.Rotation;
+        }
+    }
+
+    private static bool NearlySame(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 0.9999999f;
+
+    private static Vector3 AngularVelocityTo(Quaternion from, Quaternion to, float dt)
+    {
+        var dq = Quaternion.Normalize(to * Quaternion.Inverse(from));
+        if (dq.W < 0f) dq = new Quaternion(-dq.X, -dq.Y, -dq.Z, -dq.W);
+        float angle = 2f * MathF.Acos(Math.Clamp(dq.W, -1f, 1f));
+        float s = MathF.Sqrt(MathF.Max(1f - dq.W * dq.W, 0f));
+        if (s < 1e-6f || angle < 1e-7f) return Vector3.Zero;
+        var axis = new Vector3(dq.X, dq.Y, dq.Z) / s;
+        return axis * (angle / dt);
+    }
+
+    // ---- the step ----
+
+    protected internal override void PhysicsWorldStep(float dt)
+    {
+        PollColliders();
+        EnsureSynced();
+        SyncMovingBodies(dt);
+        _begun.Clear();
+        int n = Math.Max(1, Substeps);
+        float h = dt / n;
+        for (int i = 0; i < n; i++) _world.Step(h, multiThread: false);
+        WriteBack();
+        GatherTriggers();
+        GatherContacts();
+        DeliverNotices(dt);
+        _world2D.Step(dt);
+    }
+}

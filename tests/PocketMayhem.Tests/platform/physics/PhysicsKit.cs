@@ -1,0 +1,82 @@
+using System.Numerics;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Host;
+using PocketMayhem.Platform.Physics;
+
+namespace PocketMayhem.Tests.Platform.Physics;
+
+/// <summary>Writes every physics notice its object hears, as "Kind:OtherName".</summary>
+internal sealed class NoticeLog : Component
+{
+    public readonly List<string> Events = new();
+    public readonly List<Collision> Collisions = new();
+    public readonly List<MoverHit> Hits = new();
+
+    public int Count(string kind, string? other = null) =>
+        Events.Count(e => other == null ? e.StartsWith(kind + ":") : e == kind + ":" + other);
+
+    protected override void OnTriggerEnter(Collider other) => Events.Add("TriggerEnter:" + other.Name);
+    protected override void OnTriggerStay(Collider other) => Events.Add("TriggerStay:" + other.Name);
+    protected override void OnTriggerExit(Collider other) => Events.Add("TriggerExit:" + other.Name);
+    protected override void OnCollisionEnter(Collision c) { Events.Add("CollisionEnter:" + c.collider.Name); Collisions.Add(c); }
+    protected override void OnCollisionStay(Collision c) => Events.Add("CollisionStay:" + c.collider.Name);
+    protected override void OnCollisionExit(Collision c) => Events.Add("CollisionExit:" + c.collider.Name);
+    protected override void OnMoverHit(MoverHit h) { Events.Add("MoverHit:" + h.collider.Name); Hits.Add(h); }
+    protected override void OnTriggerEnter2D(Collider2D other) => Events.Add("TriggerEnter2D:" + other.Name);
+    protected override void OnTriggerExit2D(Collider2D other) => Events.Add("TriggerExit2D:" + other.Name);
+    protected override void OnCollisionEnter2D(Collision2D c) => Events.Add("CollisionEnter2D:" + c.collider.Name);
+    protected override void OnCollisionExit2D(Collision2D c) => Events.Add("CollisionExit2D:" + c.collider.Name);
+}
+
+/// <summary>Small scene pieces for physics tests. Frames last one physics step (0.02 s) so counts are exact.</summary>
+internal static class PhysicsKit
+{
+    public static HeadlessHost Scene(Action<Scene> build)
+    {
+        Log.SetConsole(false);
+        var host = HeadlessHost.ForScene(build);
+        host.FrameSeconds = GameClock.FixedStep;
+        return host;
+    }
+
+    /// <summary>A static floor whose top face is at <paramref name="top"/>.</summary>
+    public static SceneObject Ground(float top = 0f, float size = 40f, string name = "Ground")
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = new Vector3(0f, top - 0.5f, 0f);
+        o.AddComponent<BoxCollider>().size = new Vector3(size, 1f, size);
+        return o;
+    }
+
+    public static SceneObject Box(string name, Vector3 position, Vector3? size = null, bool trigger = false)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = position;
+        var c = o.AddComponent<BoxCollider>();
+        c.size = size ?? Vector3.One;
+        c.isTrigger = trigger;
+        return o;
+    }
+
+    public static SceneObject Ball(string name, Vector3 position, float radius = 0.5f, bool trigger = false)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = position;
+        var c = o.AddComponent<SphereCollider>();
+        c.radius = radius;
+        c.isTrigger = trigger;
+        return o;
+    }
+
+    public static Rigidbody Body(this SceneObject o, float mass = 1f, bool kinematic = false)
+    {
+        var rb = o.AddComponent<Rigidbody>();
+        rb.mass = mass;
+        rb.isKinematic = kinematic;
+        return rb;
+    }
+
+    public static NoticeLog Notices(this SceneObject o) => o.GetComponent<NoticeLog>() ?? o.AddComponent<NoticeLog>();
+
+    public static SceneObject Get(string name) => SceneObject.Find(name) ?? throw new InvalidOperationException($"No object '{name}'.");
+}
