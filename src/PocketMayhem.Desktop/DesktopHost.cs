@@ -106,6 +106,7 @@ internal sealed class DesktopHost
         long last = clock.ElapsedTicks;
         int frame = 0;
         bool wroteShot = false;
+        long allocatedAtWarmUp = 0, drawBytes = 0;
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested && (_options.Frames == 0 || frame < _options.Frames))
         {
             if (Raylib.IsWindowResized() || Screen.Width != Raylib.GetScreenWidth() || Screen.Height != Raylib.GetScreenHeight())
@@ -126,10 +127,12 @@ internal sealed class DesktopHost
             }
 
             bool lastFrame = _options.Frames > 0 && frame == _options.Frames - 1;
+            long beforeDraw = GC.GetAllocatedBytesForCurrentThread();
             scene.DrawTargets(engine);
             Raylib.BeginDrawing();
             scene.DrawScreen(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             ui.Draw(engine);
+            if (frame >= FrameStats.WarmUpFrames) drawBytes += GC.GetAllocatedBytesForCurrentThread() - beforeDraw;
             if (lastFrame && _options.ScreenshotPath != null) { WriteScreenshot(_options.ScreenshotPath); wroteShot = true; }
             if (saveShot) WriteScreenshot(NewScreenshotPath());
             Raylib.EndDrawing();
@@ -138,6 +141,12 @@ internal sealed class DesktopHost
             Stats.Add((now - last) * 1000.0 / Stopwatch.Frequency);
             last = now;
             frame++;
+            if (frame == FrameStats.WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+        }
+        if (frame > FrameStats.WarmUpFrames)
+        {
+            Stats.BytesPerFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (frame - FrameStats.WarmUpFrames);
+            Stats.DrawBytesPerFrame = (double)drawBytes / (frame - FrameStats.WarmUpFrames);
         }
         Stats.DrawsPerFrame = scene.DrawsLastFrame;
         if (_options.ScreenshotPath != null && !wroteShot)

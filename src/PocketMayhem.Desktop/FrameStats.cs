@@ -11,6 +11,12 @@ internal sealed class FrameStats
 
     public int Count => _ms.Count;
 
+    /// <summary>Managed bytes allocated per frame on the main thread, over the measured frames.</summary>
+    public double BytesPerFrame { get; set; }
+
+    /// <summary>The part of <see cref="BytesPerFrame"/> allocated while drawing.</summary>
+    public double DrawBytesPerFrame { get; set; }
+
     /// <summary>Meshes drawn in a frame, shown with the figures.</summary>
     public int DrawsPerFrame { get; set; }
 
@@ -38,5 +44,6 @@ internal sealed class FrameStats
     public double Fps => MeanMs > 0 ? 1000.0 / MeanMs : 0;
 
     public string Summary(string who) => string.Format(CultureInfo.InvariantCulture,
-        "{0}: {1} frames, mean {2:0.00} ms, p99 {3:0.00} ms, {4:0.0} fps, {5} meshes drawn per frame", who, Count, MeanMs, P99Ms, Fps, DrawsPerFrame);
+        "{0}: {1} frames, mean {2:0.00} ms, p99 {3:0.00} ms, {4:0.0} fps, {5} meshes drawn per frame, {6:0} bytes allocated per frame ({7:0} while drawing)",
+        who, Count, MeanMs, P99Ms, Fps, DrawsPerFrame, BytesPerFrame, DrawBytesPerFrame);
 }

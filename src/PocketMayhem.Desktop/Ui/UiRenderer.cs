@@ -113,10 +113,10 @@ internal sealed unsafe class UiRenderer : IDisposable
         float fx = l + rgt > dst.Width && l + rgt > 0 ? dst.Width / (l + rgt) : 1f;
         float fy = t + btm > dst.Height && t + btm > 0 ? dst.Height / (t + btm) : 1f;
         l *= fx; rgt *= fx; t *= fy; btm *= fy;
-        float[] sx = [0, b.Left, tex.Width - b.Right, tex.Width];
-        float[] sy = [0, b.Top, tex.Height - b.Bottom, tex.Height];
-        float[] dx = [dst.X, dst.X + l, dst.X + dst.Width - rgt, dst.X + dst.Width];
-        float[] dy = [dst.Y, dst.Y + t, dst.Y + dst.Height - btm, dst.Y + dst.Height];
+        Span<float> sx = [0, b.Left, tex.Width - b.Right, tex.Width];
+        Span<float> sy = [0, b.Top, tex.Height - b.Bottom, tex.Height];
+        Span<float> dx = [dst.X, dst.X + l, dst.X + dst.Width - rgt, dst.X + dst.Width];
+        Span<float> dy = [dst.Y, dst.Y + t, dst.Y + dst.Height - btm, dst.Y + dst.Height];
         for (int j = 0; j < 3; j++)
             for (int i = 0; i < 3; i++)
             {
@@ -180,10 +180,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         float spacing = _fonts.Spacing(size);
         var box = new Vector2(item.Rect.Width, item.Rect.Height);
         if (!_layouts.TryGetValue(item.Source, out var layout) || !layout.Matches(runs, size, box, item.Alignment, item.Bold))
-        {
-            layout = TextLayout.Make(runs, size, box, item.Alignment, item.Bold, s => Raylib.MeasureTextEx(font, s, size, spacing).X);
-            _layouts[item.Source] = layout;
-        }
+            _layouts[item.Source] = layout = MakeLayout(runs, size, box, item.Alignment, item.Bold, font, spacing);
         // An outline pass draws every run in the outline colour; the main pass keeps the runs' own colours.
         bool outline = color != item.Color;
         var outlineTint = Space.ToRaylib(color);
@@ -199,6 +196,10 @@ internal sealed unsafe class UiRenderer : IDisposable
             }
         }
     }
+
+    // Apart from the drawing so its measuring closure is only made when a layout is.
+    private static TextLayout MakeLayout(IReadOnlyList<TextRun> runs, float size, Vector2 box, TextAnchor alignment, bool bold, Font font, float spacing) =>
+        TextLayout.Make(runs, size, box, alignment, bold, s => Raylib.MeasureTextEx(font, s, size, spacing).X);
 
     private void ForgetLayoutsOnSceneChange(Engine engine)
     {
