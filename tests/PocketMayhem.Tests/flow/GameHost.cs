@@ -1,5 +1,7 @@
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Host;
+using PocketMayhem.Platform.Input;
+using PocketMayhem.Platform.UI;
 
 namespace PocketMayhem.Tests.Flow;
 
@@ -12,6 +14,8 @@ internal sealed class GameHost : IDisposable
     public readonly HeadlessHost Host;
     public readonly List<LogLine> Lines = new();
 
+    private ScriptedInput? _input;
+
     public GameHost(BuildList build, int openIndex = 0)
     {
         Log.SetConsole(false);
@@ -20,6 +24,26 @@ internal sealed class GameHost : IDisposable
         Host = new HeadlessHost(build);
         if (openIndex >= 0) Host.Open(openIndex);
     }
+
+    /// <summary>The scripted keyboard, pointer and pad.</summary>
+    public ScriptedInput Input => _input ??= Host.Engine.Service<InputService>().UseScripted();
+
+    /// <summary>Presses and releases the pointer on the middle of a button, a frame each, as a player's tap.</summary>
+    public GameHost Tap(Component button)
+    {
+        var at = UiRect.Of(button.SceneObject).ScreenRect.Center;
+        Input.PointerDown(at);
+        Step();
+        Input.PointerUp();
+        return Step();
+    }
+
+    /// <summary>The active button with this object name in the loaded scenes.</summary>
+    public Button Button(string name) =>
+        SceneObject.Find(name)?.GetComponent<Button>() ?? throw new InvalidOperationException($"no active button '{name}'");
+
+    /// <summary>Errors and warnings logged so far.</summary>
+    public IEnumerable<string> Problems => Lines.Where(l => l.Level != LogLevel.Info).Select(l => l.Text);
 
     /// <summary>A build of <paramref name="count"/> scenes; <paramref name="builders"/> fills the first ones.</summary>
     public static GameHost Scenes(int count, params Action<Scene>?[] builders)

@@ -1,4 +1,6 @@
+using PocketMayhem.Content;
 using PocketMayhem.Flow;
+using PocketMayhem.Platform.Rendering;
 using PocketMayhem.State;
 
 namespace PocketMayhem.Tests.Flow;
@@ -8,9 +10,15 @@ internal static class GameStatics
 {
     public static void Reset()
     {
+        SoundManager.ResetForTests();
+        AudioManager.ResetForTests();
+        BackgroundMusic.ResetForTests();
         PauseResume.ResetForTests();
         GameManager.ResetForTests();
+        GameSharedUI.ResetForTests();
+        SoundSetup.ResetForTests();
         BinarySerializer.ResetForTests();
         GameDataManager.ResetForTests();
+        Screen.Reset();
     }
 }

@@ -1,0 +1,148 @@
+using System.Numerics;
+using PocketMayhem.Flow;
+using PocketMayhem.Platform.Audio;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Rendering;
+using PocketMayhem.Platform.UI;
+using PocketMayhem.State;
+
+namespace PocketMayhem.Content.Scenes;
+
+/// <summary>
+/// Build index 1, "Menu": new game, continue, level select, the bonus arena, settings (master and music volume),
+/// more games and quit, the coin counter, and buttons for the shop, bomb and sword screens and the daily and gift
+/// rewards. Those five open screens named by the constants below, which their own builders fill.
+/// </summary>
+public static class MenuScene
+{
+    public const string ShopScreen = "Shop Screen", BombScreen = "Bomb Screen", SwordScreen = "Sword Screen",
+        DailyRewardScreen = "Daily Reward", GiftRewardScreen = "Gift Reward";
+    public const string LevelSelectScreen = "Level Select", SettingsScreen = "Settings";
+
+    /// <summary>Where "More Games" leads.</summary>
+    public const string MoreGamesUrl = "https://example.com/pocket-mayhem";
+
+    /// <summary>The build index of the loading screen in front of the bonus arena.</summary>
+    public const int ArenaLoadingIndex = 11;
+
+    /// <summary>The levels the level select offers: build index and title.</summary>
+    public static readonly IReadOnlyList<(int index, string title)> Levels =
+    [
+        (2, "Downtown"), (3, "Gang Streets"), (4, "Dino Battle 1"), (5, "Pet Park"), (6, "Police Precinct"),
+        (7, "Dino Battle 2"), (8, "Warehouse"), (9, "Pill Rooms"), (10, "Dino Battle 3"), (12, "Bonus Arena"),
+    ];
+
+    public static void Build(Scene scene)
+    {
+        Backdrop(scene);
+        SoundSetup.Add(scene);
+
+        var logic = new SceneObject("Menu Logic");
+        var levels = logic.AddComponent<levelManager>();
+        var events = logic.AddComponent<MenuEvents>();
+        var mainMenu = logic.AddComponent<MainMenu>();
+        var more = logic.AddComponent<MoreGamesPS>();
+        more.Url = MoreGamesUrl;
+
+        var canvas = UiKit.Canvas("Menu UI");
+        var title = UiKit.Label(canvas, "POCKET MAYHEM", 84, UiAnchor.TopLeft, new Vector2(56, -36), new Vector2(760, 104), Palette.Gold,
+            TextAnchor.MiddleLeft, "Title");
+        title.bold = true;
+        title.SceneObject.GetComponent<Outline>()!.effectDistance = new Vector2(3, -3);
+        UiKit.Label(canvas, "city chaos in your pocket", 28, UiAnchor.TopLeft, new Vector2(60, -134), new Vector2(600, 40), Palette.Paper,
+            TextAnchor.MiddleLeft, "Tagline");
+
+        // ---- the main column ----
+        var size = new Vector2(400, 84);
+        var newGame = UiKit.Button(canvas, "New Game Button", "New Game", UiAnchor.TopLeft, new Vector2(60, -200), size, Palette.Go, levels.newGame, Sprites.Play, 34);
+        var cont = UiKit.Button(canvas, "Continue Button", "Continue", UiAnchor.TopLeft, new Vector2(60, -302), size, Palette.Info, levels.continuegame, Sprites.Next, 34);
+        levels.ContinueBTN = cont;
+
+        var (levelScreen, levelPanel) = UiKit.Modal(canvas, LevelSelectScreen, "CHOOSE A LEVEL", new Vector2(1120, 560));
+        UiKit.Button(canvas, "Levels Button", "Levels", UiAnchor.TopLeft, new Vector2(60, -404), size, Palette.Accent, () => levelScreen.SetActive(true), Sprites.Star, 34);
+        UiKit.Button(canvas, "Arena Button", "Bonus Arena", UiAnchor.TopLeft, new Vector2(60, -506), size, Palette.GoldDark,
+            () => events.LoadLevel(ArenaLoadingIndex), Sprites.Coin, 34);
+        LevelGrid(levelPanel, events);
+        CloseButton(levelPanel, levelScreen);
+
+        // ---- settings, more games, quit ----
+        var (settingsScreen, settingsPanel) = UiKit.Modal(canvas, SettingsScreen, "SETTINGS", new Vector2(620, 380));
+        var master = UiKit.SliderRow(settingsPanel, "Master Volume", "Volume", Sprites.Sound, UiAnchor.Top, new Vector2(0, -120), 520, AudioListener.volume);
+        logic.AddComponent<VolumeSlider>()._slider = master;
+        SoundSetup.Mixer.GetFloat(AudioMixer.VolumeParameter, out float music);
+        var musicSlider = UiKit.SliderRow(settingsPanel, "Music Volume", "Music", Sprites.Sound, UiAnchor.Top, new Vector2(0, -200), 520, music, Palette.Info);
+        events.volumeSlider = musicSlider;
+        events.mixer = SoundSetup.Mixer;
+        musicSlider.onValueChanged.AddSceneListener(_ => events.SetVolume());
+        CloseButton(settingsPanel, settingsScreen);
+
+        UiKit.IconButton(canvas, "Settings Button", Sprites.Sound, UiAnchor.BottomLeft, new Vector2(60, 40), 84, Palette.Dusk, () => settingsScreen.SetActive(true));
+        UiKit.Button(canvas, "More Games Button", "More Games", UiAnchor.BottomLeft, new Vector2(160, 40), new Vector2(270, 84), Palette.Dusk, more.Open, Sprites.Star);
+        UiKit.Button(canvas, "Quit Button", "Quit", UiAnchor.BottomLeft, new Vector2(446, 40), new Vector2(170, 84), Palette.Danger, mainMenu.QuitGame);
+
+        // ---- coins and the screens to come ----
+        var coinLabel = UiKit.CoinPill(canvas, UiAnchor.TopRight, new Vector2(-30, -34));
+        logic.AddComponent<GameSharedUI>().coinsUIText = [coinLabel];
+
+        (string caption, Sprite icon, string screen, Color color)[] side =
+        [
+            ("Shop", Sprites.Cart, ShopScreen, Palette.Accent),
+            ("Bombs", Sprites.Bomb, BombScreen, Palette.Dusk),
+            ("Swords", Sprites.Sword, SwordScreen, Palette.Dusk),
+            ("Daily Reward", Sprites.Gift, DailyRewardScreen, Palette.GoldDark),
+            ("Free Coins", Sprites.Coin, GiftRewardScreen, Palette.Go),
+        ];
+        for (int i = 0; i < side.Length; i++)
+        {
+            var (caption, icon, name, color) = side[i];
+            var (screen, panel) = UiKit.Modal(canvas, name, caption.ToUpperInvariant(), new Vector2(820, 520));
+            UiKit.Label(panel, "Coming soon", 34, UiAnchor.Center, Vector2.Zero, new Vector2(600, 60), Palette.Mist, name: "Placeholder");
+            CloseButton(panel, screen);
+            UiKit.Button(canvas, caption + " Button", caption, UiAnchor.TopRight, new Vector2(-30, -118 - i * 92), new Vector2(300, 76), color,
+                () => screen.SetActive(true), icon, 28);
+        }
+    }
+
+    private static void LevelGrid(SceneObject panel, MenuEvents events)
+    {
+        const int columns = 4;
+        var cell = new Vector2(248, 84);
+        for (int i = 0; i < Levels.Count; i++)
+        {
+            var (index, name) = Levels[i];
+            int row = i / columns, col = i % columns;
+            int inRow = Math.Min(columns, Levels.Count - row * columns);
+            var pos = UiKit.RowPosition(new Vector2(0, -120 - row * 104), col, inRow, cell.X, 18);
+            var color = name.StartsWith("Dino") ? Palette.Go : index == 12 ? Palette.GoldDark : Palette.Info;
+            string caption = index == 12 ? name : $"{index - 1}. {name}";
+            int target = index;
+            UiKit.Button(panel, "Level " + index, caption, UiAnchor.Top, pos, cell, color, () => events.LoadLevel(target), fontSize: 24);
+        }
+    }
+
+    private static void CloseButton(SceneObject panel, SceneObject screen) =>
+        UiKit.IconButton(panel, "Close Button", Sprites.Back, UiAnchor.TopLeft, new Vector2(20, -20), 64, Palette.Dusk, () => screen.SetActive(false));
+
+    private static void Backdrop(Scene scene)
+    {
+        WorldKit.Light(scene, Color.FromHex("#F0A878"), new Color(0.5f, 0.45f, 0.5f), fogEnd: 120f, sunEuler: new Vector3(18, -40, 0), intensity: 0.9f);
+        var pivot = new SceneObject("Camera Pivot");
+        pivot.AddComponent<Spinner>().speed = 4f;
+        // The camera stands in a plaza and turns slowly, so the skyline drifts past behind the menu.
+        var cam = WorldKit.MainCamera(new Vector3(0, 5, 0), new Vector3(0, 9, 30));
+        cam.Transform.SetParent(pivot.Transform, keepWorld: true);
+        WorldKit.Ground(200, Palette.Asphalt);
+        var rng = new Random(3);
+        for (int i = 0; i < 44; i++)
+        {
+            float a = i / 44f * MathF.Tau;
+            float r = 22 + (float)rng.NextDouble() * 20;
+            float h = 6 + (float)rng.NextDouble() * 22;
+            var at = new Vector3(MathF.Cos(a) * r, 0, MathF.Sin(a) * r);
+            var b = WorldKit.Building("Tower", at, new Vector3(6, h, 6), Palette.Buildings[rng.Next(Palette.Buildings.Length)]);
+            b.Transform.Rotation = MathX.FromEuler(0, -a * MathX.Rad2Deg, 0);
+        }
+        var coin = WorldKit.Shape("Coin", PrimitiveMesh.Cylinder, new Vector3(0, 16, 0), new Vector3(5, 0.3f, 5), Palette.Gold, euler: new Vector3(90, 0, 0));
+        coin.material!.emission = Palette.Gold * 0.3f;
+    }
+}

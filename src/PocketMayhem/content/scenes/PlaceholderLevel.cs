@@ -1,0 +1,329 @@
+using System.Numerics;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Physics;
+using PocketMayhem.Platform.Rendering;
+using PocketMayhem.State;
+
+namespace PocketMayhem.Content.Scenes;
+
+/// <summary>
+/// A stand-in level for scenes whose content is still to come: a street or yard along +Z from the start to a finish
+/// zone, dressed by style, with coins along the way, the main camera, the sun, the sound registry and the level HUD.
+/// It opens, pauses, counts coins and leads on like a finished level does.
+/// </summary>
+public static class PlaceholderLevel
+{
+    /// <summary>Where the player starts and where the finish zone stands.</summary>
+    public static readonly Vector3 Start = new(0, 0, -26), Finish = new(0, 0, 26);
+
+    public static readonly PlaceholderLook Downtown = new(1, "Downtown", PlaceholderStyle.City, Palette.Sky, Palette.Asphalt, 11);
+    public static readonly PlaceholderLook GangStreets = new(2, "Gang Streets", PlaceholderStyle.Streets, Color.FromHex("#E9A27A"), Color.FromHex("#3C3F4A"), 22)
+    {
+        Walls = [Palette.GangGreen * 0.8f, Palette.GangBlue * 0.8f, Palette.GangViolet * 0.85f, Color.FromHex("#6B5B53")],
+        Sun = 0.75f,
+    };
+    public static readonly PlaceholderLook DinoBattle1 = new(3, "Dino Battle 1", PlaceholderStyle.DinoField, Color.FromHex("#9FD3F0"), Palette.Sand, 33);
+    public static readonly PlaceholderLook PetPark = new(4, "Pet Park", PlaceholderStyle.Park, Color.FromHex("#A6DCF5"), Palette.Grass, 44);
+    public static readonly PlaceholderLook PolicePrecinct = new(5, "Police Precinct", PlaceholderStyle.Precinct, Color.FromHex("#7E9CC0"), Palette.Concrete, 55)
+    {
+        Walls = [Palette.Police, Color.FromHex("#2C3E73"), Color.FromHex("#8A93A6")],
+    };
+    public static readonly PlaceholderLook DinoBattle2 = new(6, "Dino Battle 2", PlaceholderStyle.DinoField, Color.FromHex("#D98A6C"), Color.FromHex("#6E4A3A"), 66) { Sun = 0.8f };
+    public static readonly PlaceholderLook Warehouse = new(7, "Warehouse", PlaceholderStyle.Warehouse, Color.FromHex("#5A5F6E"), Color.FromHex("#8C8B85"), 77) { Sun = 0.7f };
+    public static readonly PlaceholderLook PillRooms = new(8, "Pill Rooms", PlaceholderStyle.PillRooms, Color.FromHex("#D8E2EC"), Color.FromHex("#EEF0F2"), 88);
+    public static readonly PlaceholderLook DinoBattle3 = new(9, "Dino Battle 3", PlaceholderStyle.DinoField, Color.FromHex("#CFE3F2"), Color.FromHex("#E8F0F5"), 99);
+    public static readonly PlaceholderLook BonusArena = new(0, "Bonus Arena", PlaceholderStyle.Arena, Color.FromHex("#F2C26B"), Palette.Sand, 120);
+
+    /// <summary>A builder for the build list.</summary>
+    public static Action<Scene> For(PlaceholderLook look) => scene => Build(scene, look);
+
+    public static void Build(Scene scene, PlaceholderLook look)
+    {
+        var rng = new Random(look.Seed);
+        bool indoor = look.Style is PlaceholderStyle.Warehouse or PlaceholderStyle.PillRooms;
+        WorldKit.Light(scene, look.Sky, fog: !indoor, fogEnd: 150f, intensity: look.Sun);
+        WorldKit.MainCamera(Start + new Vector3(0, 9, -13), Start + new Vector3(0, 1.5f, 12));
+        WorldKit.Ground(90, look.Ground);
+
+        switch (look.Style)
+        {
+            case PlaceholderStyle.City: DressCity(rng, look, lamps: true); break;
+            case PlaceholderStyle.Streets: DressCity(rng, look, lamps: false); Barrels(rng); break;
+            case PlaceholderStyle.DinoField: DressDinoField(rng, look); break;
+            case PlaceholderStyle.Park: DressPark(rng); break;
+            case PlaceholderStyle.Precinct: DressPrecinct(rng, look); break;
+            case PlaceholderStyle.Warehouse: DressWarehouse(rng, look); break;
+            case PlaceholderStyle.PillRooms: DressPillRooms(); break;
+            case PlaceholderStyle.Arena: DressArena(rng); break;
+        }
+
+        StartPad();
+        Coins(look.Style == PlaceholderStyle.Arena ? 24 : 12);
+        FinishZone();
+        SoundSetup.Add(scene);
+        LevelHud.Add(scene, look.LevelNumber, look.Title);
+    }
+
+    // ---- common pieces ----
+
+    private static void StartPad()
+    {
+        var pad = WorldKit.Shape("Start Pad", PrimitiveMesh.Cylinder, Start + new Vector3(0, 0.02f, 0), new Vector3(3, 0.04f, 3), Palette.Info);
+        pad.material!.emission = Palette.Info * 0.3f;
+    }
+
+    private static void Coins(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            float t = (i + 1f) / (count + 1f);
+            var p = Vector3.Lerp(Start, Finish, t) + new Vector3(MathF.Sin(i * 0.9f) * 2.5f, 1f, 0);
+            var coin = WorldKit.Shape("Coin", PrimitiveMesh.Cylinder, p, new Vector3(0.8f, 0.06f, 0.8f), Palette.Gold, euler: new Vector3(90, 0, 0));
+            coin.material!.emission = Palette.Gold * 0.25f;
+            var trigger = coin.SceneObject.AddComponent<SphereCollider>();
+            trigger.isTrigger = true;
+            trigger.radius = 0.9f;
+            coin.SceneObject.AddComponent<Coin>();
+            coin.SceneObject.AddComponent<Spinner>().speed = 160f;
+        }
+    }
+
+    private static void FinishZone()
+    {
+        var zone = new SceneObject("Finish Zone");
+        zone.Transform.Position = Finish;
+        var box = zone.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(5, 3, 3);
+        box.center = new Vector3(0, 1.5f, 0);
+        zone.AddComponent<LevelGoal>();
+        WorldKit.Shape("Finish Line", PrimitiveMesh.Cube, new Vector3(0, 0.03f, 0), new Vector3(6, 0.05f, 1.2f), Palette.Paper, zone);
+        foreach (float side in new[] { -3.2f, 3.2f })
+            WorldKit.Cylinder("Finish Post", new Vector3(side, 0, 0), 0.25f, 4, Palette.Paper, zone);
+        var banner = WorldKit.Shape("Finish Banner", PrimitiveMesh.Cube, new Vector3(0, 3.9f, 0), new Vector3(6.6f, 0.9f, 0.15f), Palette.Accent, zone);
+        banner.material!.emission = Palette.Accent * 0.3f;
+        var flag = WorldKit.Shape("Finish Star", PrimitiveMesh.Sphere, new Vector3(0, 5.2f, 0), new Vector3(0.8f), Palette.Gold, zone);
+        flag.material!.emission = Palette.Gold * 0.5f;
+        flag.SceneObject.AddComponent<Bobber>().height = 0.25f;
+    }
+
+    private static Color Pick(Random rng, Color[] colors) => colors[rng.Next(colors.Length)];
+
+    // ---- styles ----
+
+    private static void DressCity(Random rng, PlaceholderLook look, bool lamps)
+    {
+        WorldKit.Shape("Road", PrimitiveMesh.Cube, new Vector3(0, 0.01f, 0), new Vector3(9, 0.02f, 90), look.Ground * 0.8f);
+        for (int i = -4; i <= 4; i++)
+            WorldKit.Shape("Road Mark", PrimitiveMesh.Cube, new Vector3(0, 0.03f, i * 9), new Vector3(0.3f, 0.02f, 3.5f), Palette.Paper);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            WorldKit.Block("Sidewalk", new Vector3(side * 6.5f, 0.1f, 0), new Vector3(4, 0.2f, 90), Palette.Concrete);
+            float z = -40;
+            while (z < 40)
+            {
+                float depth = 6 + (float)rng.NextDouble() * 5;
+                float height = 5 + (float)rng.NextDouble() * 12;
+                float width = 6 + (float)rng.NextDouble() * 3;
+                WorldKit.Building("Building", new Vector3(side * (8.8f + width / 2), 0, z + depth / 2), new Vector3(width, height, depth),
+                    Pick(rng, look.Walls ?? Palette.Buildings));
+                z += depth + 0.6f;
+            }
+            if (lamps)
+                for (int i = -3; i <= 3; i++)
+                {
+                    var lamp = new SceneObject("Street Lamp");
+                    lamp.Transform.Position = new Vector3(side * 4.9f, 0, i * 12 + 4);
+                    WorldKit.Cylinder("Pole", Vector3.Zero, 0.15f, 4, Palette.Ink, lamp);
+                    var bulb = WorldKit.Shape("Bulb", PrimitiveMesh.Sphere, new Vector3(0, 4.1f, 0), new Vector3(0.45f), Palette.Window, lamp);
+                    bulb.material!.emission = Palette.Window * 0.6f;
+                }
+        }
+        Color[] cars = [Palette.Accent, Palette.Info, Palette.Gold, Palette.Paper, Palette.Go];
+        for (int i = 0; i < 5; i++)
+        {
+            float side = i % 2 == 0 ? -2.3f : 2.3f;
+            Car(new Vector3(side, 0, -18 + i * 10 + (float)rng.NextDouble() * 3), Pick(rng, cars), i % 2 == 0 ? 0 : 180);
+        }
+    }
+
+    private static void Car(Vector3 at, Color paint, float yaw)
+    {
+        var car = new SceneObject("Car");
+        car.Transform.Position = at;
+        car.Transform.Rotation = MathX.FromEuler(0, yaw, 0);
+        WorldKit.Block("Body", new Vector3(0, 0.7f, 0), new Vector3(1.9f, 0.8f, 4.2f), paint, car);
+        WorldKit.Shape("Cabin", PrimitiveMesh.Cube, new Vector3(0, 1.4f, -0.2f), new Vector3(1.7f, 0.7f, 2.2f), Color.FromHex("#2B3246"), car);
+        foreach (var (x, z) in new[] { (-0.95f, 1.3f), (0.95f, 1.3f), (-0.95f, -1.3f), (0.95f, -1.3f) })
+            WorldKit.Shape("Wheel", PrimitiveMesh.Cylinder, new Vector3(x, 0.4f, z), new Vector3(0.8f, 0.12f, 0.8f), Palette.Ink, car, new Vector3(0, 0, 90));
+    }
+
+    private static void Barrels(Random rng)
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            float side = i % 2 == 0 ? -4.2f : 4.2f;
+            WorldKit.Cylinder("Barrel", new Vector3(side, 0, -20 + i * 5.5f + (float)rng.NextDouble()), 0.9f, 1.2f,
+                i % 3 == 0 ? Palette.GangGreen : i % 3 == 1 ? Palette.GangBlue : Palette.GangViolet);
+        }
+    }
+
+    private static void DressDinoField(Random rng, PlaceholderLook look)
+    {
+        // The merge board: a grid of tiles in front of the player's side.
+        for (int x = 0; x < 5; x++)
+            for (int z = 0; z < 3; z++)
+            {
+                var tile = WorldKit.Shape("Grid Tile", PrimitiveMesh.Cube, new Vector3(-6 + x * 3, 0.05f, -14 + z * 3), new Vector3(2.7f, 0.1f, 2.7f),
+                    (x + z) % 2 == 0 ? Palette.Go * 0.9f : Palette.Go * 0.75f);
+                tile.SceneObject.Tag = "grid";
+            }
+        // The enemy side across the field.
+        Color[] enemy = [Palette.Danger, Palette.Accent, Palette.GangViolet];
+        Color[] mine = [Palette.Go, Palette.Info, Palette.Gold];
+        for (int i = 0; i < 4; i++)
+        {
+            Dino(new Vector3(-5 + i * 3.3f, 0, 12 + (float)rng.NextDouble() * 2), Pick(rng, enemy), 180);
+            Dino(new Vector3(-5 + i * 3.3f, 0, -11 + (i % 2)), Pick(rng, mine), 0);
+        }
+        WorldKit.Cylinder("Volcano", new Vector3(-28, 0, 36), 18, 12, look.Ground * 0.7f);
+        var lava = WorldKit.Shape("Lava", PrimitiveMesh.Cylinder, new Vector3(-28, 12.05f, 36), new Vector3(6, 0.1f, 6), Palette.Accent);
+        lava.material!.emission = Palette.Accent * 0.8f;
+        for (int i = 0; i < 10; i++)
+        {
+            float a = i / 10f * MathF.Tau;
+            var p = new Vector3(MathF.Cos(a) * 30, 0, MathF.Sin(a) * 30 + 4);
+            WorldKit.Block("Rock", p + new Vector3(0, 1, 0), new Vector3(2 + (float)rng.NextDouble() * 3, 2 + (float)rng.NextDouble() * 2, 2.5f), look.Ground * 0.6f);
+        }
+    }
+
+    private static void Dino(Vector3 at, Color skin, float yaw)
+    {
+        var d = new SceneObject("Dino");
+        d.Transform.Position = at;
+        d.Transform.Rotation = MathX.FromEuler(0, yaw, 0);
+        WorldKit.Shape("Body", PrimitiveMesh.Capsule, new Vector3(0, 1.1f, 0), new Vector3(0.9f, 0.7f, 1.3f), skin, d, new Vector3(90, 0, 0));
+        WorldKit.Shape("Head", PrimitiveMesh.Sphere, new Vector3(0, 1.9f, 1.1f), new Vector3(0.75f), skin, d);
+        WorldKit.Shape("Eye", PrimitiveMesh.Sphere, new Vector3(0.22f, 2.05f, 1.42f), new Vector3(0.16f), Palette.Paper, d);
+        WorldKit.Shape("Eye", PrimitiveMesh.Sphere, new Vector3(-0.22f, 2.05f, 1.42f), new Vector3(0.16f), Palette.Paper, d);
+        WorldKit.Shape("Tail", PrimitiveMesh.Capsule, new Vector3(0, 0.9f, -1.3f), new Vector3(0.35f, 0.6f, 0.35f), skin * 0.85f, d, new Vector3(-60, 0, 0));
+        foreach (float x in new[] { -0.35f, 0.35f })
+            WorldKit.Shape("Leg", PrimitiveMesh.Capsule, new Vector3(x, 0.4f, 0.1f), new Vector3(0.3f, 0.4f, 0.3f), skin * 0.85f, d);
+        d.AddComponent<Bobber>().height = 0.08f;
+    }
+
+    private static void DressPark(Random rng)
+    {
+        WorldKit.Shape("Path", PrimitiveMesh.Cube, new Vector3(0, 0.01f, 0), new Vector3(4, 0.02f, 90), Palette.Sand);
+        var pond = WorldKit.Shape("Pond", PrimitiveMesh.Cylinder, new Vector3(12, 0.02f, 6), new Vector3(12, 0.03f, 9), Palette.Info);
+        pond.material!.emission = Palette.Info * 0.15f;
+        for (int i = 0; i < 22; i++)
+        {
+            float side = i % 2 == 0 ? -1 : 1;
+            var p = new Vector3(side * (5 + (float)rng.NextDouble() * 30), 0, -40 + (float)rng.NextDouble() * 80);
+            if (Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(12, 6)) < 8) continue;
+            Tree(p, 0.8f + (float)rng.NextDouble() * 0.6f);
+        }
+        for (int i = 0; i < 4; i++)
+            WorldKit.Block("Bench", new Vector3(-3.2f, 0.4f, -15 + i * 10), new Vector3(0.8f, 0.8f, 2.4f), Palette.Brick);
+        Color[] pets = [Palette.Gold, Palette.Paper, Palette.Brick, Palette.Mist];
+        for (int i = 0; i < 5; i++)
+        {
+            var pet = new SceneObject("Pet");
+            pet.Transform.Position = new Vector3(-8 + i * 4, 0, 8 + (float)rng.NextDouble() * 6);
+            var c = Pick(rng, pets);
+            WorldKit.Shape("Body", PrimitiveMesh.Capsule, new Vector3(0, 0.45f, 0), new Vector3(0.45f, 0.35f, 0.7f), c, pet, new Vector3(90, 0, 0));
+            WorldKit.Shape("Head", PrimitiveMesh.Sphere, new Vector3(0, 0.8f, 0.45f), new Vector3(0.42f), c, pet);
+            pet.AddComponent<Bobber>().phase = i * 0.2f;
+        }
+    }
+
+    private static void Tree(Vector3 at, float size)
+    {
+        var t = new SceneObject("Tree");
+        t.Transform.Position = at;
+        t.Transform.LocalScale = new Vector3(size);
+        WorldKit.Cylinder("Trunk", Vector3.Zero, 0.5f, 2.4f, Palette.Brick * 0.7f, t);
+        WorldKit.Shape("Crown", PrimitiveMesh.Sphere, new Vector3(0, 3.2f, 0), new Vector3(2.6f), Palette.Grass * 0.8f, t);
+    }
+
+    private static void DressPrecinct(Random rng, PlaceholderLook look)
+    {
+        DressCity(rng, look with { Walls = [Palette.Concrete, Color.FromHex("#A9AFBD"), Color.FromHex("#C7C1B5")] }, lamps: true);
+        var hq = WorldKit.Building("Police Station", new Vector3(0, 0, 40), new Vector3(26, 12, 10), look.Walls![0], Color.FromHex("#CFE0FF"));
+        WorldKit.Shape("Sign", PrimitiveMesh.Cube, new Vector3(0, 9.5f, -5.2f), new Vector3(10, 1.6f, 0.2f), Palette.Paper, hq);
+        for (int i = 0; i < 3; i++)
+        {
+            var car = new SceneObject("Police Car");
+            car.Transform.Position = new Vector3(-7 + i * 7, 0, 31);
+            WorldKit.Block("Body", new Vector3(0, 0.7f, 0), new Vector3(4.2f, 0.8f, 1.9f), Palette.Police, car);
+            WorldKit.Shape("Stripe", PrimitiveMesh.Cube, new Vector3(0, 0.75f, 0), new Vector3(4.25f, 0.25f, 1.95f), Palette.Paper, car);
+            var red = WorldKit.Shape("Light Red", PrimitiveMesh.Cube, new Vector3(-0.3f, 1.25f, 0), new Vector3(0.5f, 0.2f, 1.2f), Palette.PillRed, car);
+            red.material!.emission = Palette.PillRed * 0.8f;
+            var blue = WorldKit.Shape("Light Blue", PrimitiveMesh.Cube, new Vector3(0.3f, 1.25f, 0), new Vector3(0.5f, 0.2f, 1.2f), Palette.PillBlue, car);
+            blue.material!.emission = Palette.PillBlue * 0.8f;
+        }
+    }
+
+    private static void DressWarehouse(Random rng, PlaceholderLook look)
+    {
+        var wall = Color.FromHex("#6F7480");
+        WorldKit.Block("Wall North", new Vector3(0, 4, 36), new Vector3(40, 8, 1), wall);
+        WorldKit.Block("Wall South", new Vector3(0, 4, -36), new Vector3(40, 8, 1), wall);
+        WorldKit.Block("Wall West", new Vector3(-20, 4, 0), new Vector3(1, 8, 72), wall * 0.9f);
+        WorldKit.Block("Wall East", new Vector3(20, 4, 0), new Vector3(1, 8, 72), wall * 0.9f);
+        for (int i = -3; i <= 3; i++)
+            WorldKit.Shape("Roof Beam", PrimitiveMesh.Cube, new Vector3(0, 8, i * 10), new Vector3(40, 0.5f, 0.6f), Palette.Ink);
+        Color[] crates = [Color.FromHex("#B98A4E"), Color.FromHex("#9C7240"), Color.FromHex("#C9A066")];
+        for (int i = 0; i < 26; i++)
+        {
+            float side = i % 2 == 0 ? -1 : 1;
+            float s = 1.2f + (float)rng.NextDouble() * 0.8f;
+            var p = new Vector3(side * (4.5f + (float)rng.NextDouble() * 12), s / 2, -30 + (float)rng.NextDouble() * 60);
+            WorldKit.Block("Crate", p, new Vector3(s), Pick(rng, crates));
+            if (rng.NextDouble() < 0.4) WorldKit.Block("Crate", p + new Vector3(0, s, 0), new Vector3(s * 0.8f), Pick(rng, crates));
+        }
+        for (int i = 0; i < 4; i++)
+            WorldKit.Block("Shelf", new Vector3(i % 2 == 0 ? -17 : 17, 2.5f, -18 + i * 12), new Vector3(2, 5, 8), Palette.Info * 0.7f);
+    }
+
+    private static void DressPillRooms()
+    {
+        var wall = Color.FromHex("#F7F8FA");
+        WorldKit.Block("Wall West", new Vector3(-12, 3, 0), new Vector3(0.6f, 6, 64), wall);
+        WorldKit.Block("Wall East", new Vector3(12, 3, 0), new Vector3(0.6f, 6, 64), wall);
+        for (int i = -2; i <= 2; i++)
+        {
+            // Cross walls with a doorway in the middle, so the rooms follow one another.
+            WorldKit.Block("Cross Wall", new Vector3(-7.5f, 3, i * 12 + 6), new Vector3(9, 6, 0.6f), wall * 0.96f);
+            WorldKit.Block("Cross Wall", new Vector3(7.5f, 3, i * 12 + 6), new Vector3(9, 6, 0.6f), wall * 0.96f);
+        }
+        for (int i = -2; i <= 2; i++)
+        {
+            foreach (var (x, c) in new[] { (-6f, Palette.PillRed), (6f, Palette.PillBlue) })
+            {
+                WorldKit.Block("Pedestal", new Vector3(x, 0.6f, i * 12), new Vector3(1.6f, 1.2f, 1.6f), Palette.Mist);
+                var pill = WorldKit.Shape("Pill", PrimitiveMesh.Capsule, new Vector3(x, 2, i * 12), new Vector3(0.5f, 0.6f, 0.5f), c, euler: new Vector3(0, 0, 70));
+                pill.material!.emission = c * 0.4f;
+                pill.SceneObject.AddComponent<Spinner>().speed = 60f;
+            }
+        }
+    }
+
+    private static void DressArena(Random rng)
+    {
+        var floor = WorldKit.Shape("Arena Floor", PrimitiveMesh.Cylinder, new Vector3(0, 0.02f, 0), new Vector3(64, 0.04f, 64), Palette.Sand * 1.05f);
+        floor.material!.emission = Palette.Gold * 0.05f;
+        WorldKit.Shape("Centre Ring", PrimitiveMesh.Cylinder, new Vector3(0, 0.09f, 0), new Vector3(10, 0.03f, 10), Palette.Accent);
+        for (int i = 0; i < 16; i++)
+        {
+            float a = i / 16f * MathF.Tau;
+            var p = new Vector3(MathF.Cos(a) * 33, 0, MathF.Sin(a) * 33);
+            WorldKit.Cylinder("Pillar", p, 2, 8, Palette.Concrete);
+            var torch = WorldKit.Shape("Torch", PrimitiveMesh.Sphere, p + new Vector3(0, 8.6f, 0), new Vector3(0.9f), Palette.Gold);
+            torch.material!.emission = Palette.Gold * 0.8f;
+            var stand = WorldKit.Block("Stand", new Vector3(MathF.Cos(a) * 40, 2, MathF.Sin(a) * 40), new Vector3(8, 4, 4), Pick(rng, Palette.Buildings));
+            stand.Transform.Rotation = MathX.FromEuler(0, -a * MathX.Rad2Deg + 90, 0);
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace PocketMayhem.Content.Scenes;
+
+/// <summary>Which set of props a stand-in level is dressed with.</summary>
+public enum PlaceholderStyle
+{
+    City,
+    Streets,
+    DinoField,
+    Park,
+    Precinct,
+    Warehouse,
+    PillRooms,
+    Arena,
+}

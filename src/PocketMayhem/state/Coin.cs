@@ -1,0 +1,19 @@
+using PocketMayhem.Flow;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Physics;
+using PocketMayhem.Platform.Storage;
+
+namespace PocketMayhem.State;
+
+/// <summary>A coin in the world: the player walking into its trigger takes it, anything else leaves it.</summary>
+public sealed class Coin : Component
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.SceneObject.CompareTag("Player")) return;
+        GameSharedUI.numberOfCoins += 1;
+        SoundManager.instance?.Play("Coins");
+        Prefs.SetInt(PrefKeys.NumberOfCoins2, GameSharedUI.numberOfCoins);
+        SceneObject.Destroy(SceneObject);
+    }
+}

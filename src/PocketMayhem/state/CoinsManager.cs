@@ -1,0 +1,26 @@
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Storage;
+using PocketMayhem.Platform.UI;
+
+namespace PocketMayhem.State;
+
+/// <summary>A second coin figure, kept in "rewardcoin" and driven by what the shop's corner label shows.</summary>
+public sealed class CoinsManager : Component
+{
+    public Label? coincornerTxt_ingame;
+    public Label? coincornerTxt_inshop;
+
+    protected override void OnFirstFrame()
+    {
+        string shown = Prefs.GetInt(PrefKeys.RewardCoin, 0).ToString();
+        if (coincornerTxt_ingame != null) coincornerTxt_ingame.text = shown;
+        if (coincornerTxt_inshop != null) coincornerTxt_inshop.text = shown;
+    }
+
+    protected override void FrameStep()
+    {
+        // A label that does not hold a whole number leaves the stored figure as it was.
+        if (coincornerTxt_inshop != null && int.TryParse(coincornerTxt_inshop.text, out int value))
+            Prefs.SetInt(PrefKeys.RewardCoin, value);
+    }
+}

@@ -1,0 +1,214 @@
+using PocketMayhem.Flow;
+using PocketMayhem.Platform.Audio;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.UI;
+
+namespace PocketMayhem.Tests.Flow;
+
+public class SoundTests
+{
+    private static AudioClip Clip(string name, float seconds = 2f) => new(name, new float[(int)(seconds * 44100)]);
+
+    private static void Registry(Scene s, params string[] names)
+    {
+        var m = new SceneObject("SoundManager").AddComponent<SoundManager>();
+        m.sounds = names.Select(n => new Sounds { name = n, volume = 0.8f, pitch = 1f, clip = Clip(n) }).ToArray();
+    }
+
+    private static Sounds Entry(string name) => SoundManager.instance!.sounds.First(s => s.name == name);
+
+    private static SilentAudioBackend Backend(GameHost g) => g.Engine.Service<AudioService>().Silent!;
+
+    [Fact]
+    public void RegistryGivesEachSoundItsOwnQuietSource()
+    {
+        using var g = GameHost.Scenes(1, s => Registry(s, "Coins", "roar"));
+        var coins = Entry("Coins").audio!;
+        Assert.NotSame(coins, Entry("roar").audio);
+        Assert.Equal((0.8f, 1f, false, false), (coins.volume, coins.pitch, coins.loop, coins.isPlaying));
+        Assert.True(SoundManager.instance!.SceneObject.KeptAcrossScenes);
+    }
+
+    [Fact]
+    public void PlayingAgainRestartsTheSoundInsteadOfLayeringIt()
+    {
+        using var g = GameHost.Scenes(1, s => Registry(s, "Coins"));
+        g.Step();
+        SoundManager.instance!.Play("Coins");
+        g.Run(0.2f);
+        SoundManager.instance.Play("Coins");
+        var voice = Backend(g).VoiceOf(Entry("Coins").audio!)!;
+        Assert.Equal(2, voice.Starts);
+        Assert.Equal(0f, voice.Position);
+        Assert.Single(Backend(g).Voices);
+    }
+
+    [Fact]
+    public void CollectCubeRisesInPitchWithinAStreakAndStartsOverAfterASecond()
+    {
+        using var g = GameHost.Scenes(1, s => Registry(s, "collect_cube", "Coins"));
+        g.Step();
+        var cube = Entry("collect_cube").audio!;
+        var heard = new List<float>();
+        void Play() { SoundManager.instance!.Play("collect_cube"); heard.Add(cube.pitch); }
+
+        Play(); g.Run(0.3f); Play(); g.Run(0.3f); Play();
+        g.Run(1.5f); Play();
+        Assert.Equal(new[] { 1.00f, 1.01f, 1.02f, 1.00f }, heard.Select(p => MathF.Round(p, 3)));
+    }
+
+    [Fact]
+    public void OtherSoundsPlayUnchangedAndDoNotRestartTheStreakTimer()
+    {
+        using var g = GameHost.Scenes(1, s => Registry(s, "collect_cube", "Coins"));
+        g.Step();
+        var m = SoundManager.instance!;
+        m.Play("collect_cube");
+        g.Run(0.4f);
+        m.Play("Coins");
+        Assert.Equal(1f, Entry("Coins").audio!.pitch);
+        g.Run(0.4f);
+        m.Play("collect_cube");
+        Assert.Equal(1.01f, Entry("collect_cube").audio!.pitch, 3);
+
+        // The timer counts from the last cube, not from "Coins": 1.2 s after the cube the streak is over.
+        g.Run(0.7f);
+        m.Play("Coins");
+        g.Run(0.5f);
+        m.Play("collect_cube");
+        Assert.Equal(1f, Entry("collect_cube").audio!.pitch);
+    }
+
+    [Fact]
+    public void SPlayKeepsItsPitchForLaterPlaysAndUnknownNamesDoNothing()
+    {
+        using var g = GameHost.Scenes(1, s => Registry(s, "roar"));
+        g.Step();
+        var m = SoundManager.instance!;
+        m.sPlay("roar", 0.5f);
+        m.Play("roar");
+        var voice = Backend(g).VoiceOf(Entry("roar").audio!)!;
+        Assert.Equal((0.5f, 2), (voice.Pitch, voice.Starts));
+
+        m.stop("roar");
+        Assert.False(Entry("roar").audio!.isPlaying);
+        m.Play("Roar");        // names are case-sensitive
+        m.sPlay("nothing", 2f);
+        m.stop("nothing");
+        Assert.Empty(Backend(g).Voices);
+        Assert.Empty(g.Problems);
+    }
+
+    [Fact]
+    public void ALaterSceneKeepsTheFirstRegistryAndItsSoundList()
+    {
+        using var g = GameHost.Scenes(2, s => Registry(s, "Coins"), s => Registry(s, "roar"));
+        var first = SoundManager.instance!;
+        g.Engine.LoadScene(1);
+        g.Step();
+        Assert.Same(first, SoundManager.instance);
+        Assert.False(first.IsDestroyed);
+        Assert.Single(SceneObject.FindAll<SoundManager>());
+        Assert.Equal(new[] { "Coins" }, first.sounds.Select(s => s.name));
+        first.Play("Coins");
+        Assert.True(Entry("Coins").audio!.isPlaying);
+    }
+
+    [Fact]
+    public void MasterVolumeSilencesEverySoundUntilMovedAgain()
+    {
+        using var g = GameHost.Scenes(1, s =>
+        {
+            Registry(s, "Coins");
+            var slider = UiBuilder.AddSlider(UiBuilder.NewCanvas().SceneObject, "Volume", UiAnchor.Center, default, new(300, 20), 0, 1, 1, Color.Grey, Color.White);
+            new SceneObject("Volume").AddComponent<VolumeSlider>()._slider = slider;
+            var music = new SceneObject("Music").AddComponent<AudioSource>();
+            music.clip = Clip("music");
+            music.loop = true;
+        });
+        g.Step();
+        SoundManager.instance!.Play("Coins");
+        var slider = g.Find<VolumeSlider>()._slider!;
+        slider.value = 0f;
+        g.Step();
+        var backend = Backend(g);
+        Assert.Equal(2, backend.Voices.Count);
+        Assert.All(backend.Voices, v => Assert.Equal(0f, v.Volume));
+        SoundManager.instance.changeMasterVolume(0.5f);
+        Assert.Equal(0.5f, AudioListener.volume);
+        slider.value = 1f;
+        Assert.Equal(1f, AudioListener.volume);
+    }
+
+    // ---- the battle's registry ----
+
+    private static void Battle(Scene s)
+    {
+        var m = new SceneObject("AudioManager").AddComponent<AudioManager>();
+        m.mixerGroup = new AudioMixer().Master;
+        m.sounds = [new Sound { name = "pop", clip = Clip("pop") }, new Sound { name = "hum", clip = Clip("hum"), loop = true }];
+    }
+
+    [Fact]
+    public void AudioManagerVariesVolumeAndPitchWithinHalfTheVarianceEachWay()
+    {
+        using var g = GameHost.Scenes(1, Battle);
+        g.Step();
+        var pop = AudioManager.instance!.sounds[0];
+        Assert.Same(AudioManager.instance.mixerGroup, pop.source!.outputAudioMixerGroup);
+        Assert.True(AudioManager.instance.sounds[1].source!.loop);
+        var volumes = new List<float>();
+        var pitches = new List<float>();
+        for (int i = 0; i < 300; i++)
+        {
+            AudioManager.instance.Play("pop");
+            volumes.Add(pop.source.volume);
+            pitches.Add(pop.source.pitch);
+        }
+        Assert.InRange(volumes.Min(), 0.7125f - 1e-5f, 0.72f);
+        Assert.InRange(volumes.Max(), 0.78f, 0.7875f + 1e-5f);
+        Assert.InRange(pitches.Min(), 0.95f - 1e-5f, 0.96f);
+        Assert.InRange(pitches.Max(), 1.04f, 1.05f + 1e-5f);
+        Assert.True(pop.source.isPlaying);
+        AudioManager.instance.Pause("pop");
+        Assert.True(pop.source.isPaused);
+    }
+
+    [Fact]
+    public void AudioManagerWarnsAboutAnUnknownSoundAndPlaysNothing()
+    {
+        using var g = GameHost.Scenes(1, Battle);
+        g.Step();
+        AudioManager.instance!.Play("boom");
+        AudioManager.instance.Pause("bang");
+        Assert.Equal(new[] { "Sound: boom not found!", "Sound: bang not found!" }, g.Texts(LogLevel.Warning));
+        Assert.Empty(Backend(g).Voices);
+    }
+
+    [Fact]
+    public void LaterCopiesOfTheBattleRegistryAndTheMusicRemoveThemselves()
+    {
+        static void Music(Scene s)
+        {
+            var o = new SceneObject("Music");
+            o.AddComponent<BackgroundMusic>();
+            var src = o.AddComponent<AudioSource>();
+            src.clip = Clip("tune");
+            src.loop = true;
+            Battle(s);
+        }
+        using var g = GameHost.Scenes(2, Music, Music);
+        var manager = AudioManager.instance!;
+        var music = BackgroundMusic.instance!;
+        var tune = music.GetComponent<AudioSource>()!;
+        Assert.True(tune.isPlaying);
+        g.Engine.LoadScene(1);
+        g.Step();
+        Assert.Same(manager, AudioManager.instance);
+        Assert.Same(music, BackgroundMusic.instance);
+        Assert.Single(SceneObject.FindAll<AudioManager>());
+        Assert.Single(SceneObject.FindAll<BackgroundMusic>());
+        Assert.True(tune.isPlaying);
+        Assert.Equal(1, Backend(g).TotalStarts); // the copy's tune never started, not even for a frame
+    }
+}

@@ -1,0 +1,165 @@
+using PocketMayhem.Flow;
+using PocketMayhem.Platform.Audio;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Physics;
+using PocketMayhem.Platform.Storage;
+using PocketMayhem.Platform.UI;
+using PocketMayhem.State;
+using PocketMayhem.Tests.Flow;
+
+namespace PocketMayhem.Tests.State;
+
+public class CoinTests
+{
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(999, "999")]
+    [InlineData(1000, "1K.0")]
+    [InlineData(1005, "1K.0")]
+    [InlineData(1050, "1K.0")]
+    [InlineData(1234, "1K.2")]
+    [InlineData(1999, "1K.9")]
+    [InlineData(12345, "12K.3")]
+    [InlineData(25999, "25K.9")]
+    [InlineData(-42, "-42")]
+    public void CoinLabelsShowThousandsWithTheHundredsDigitNeverRounded(int value, string shown)
+    {
+        using var g = GameHost.Scenes(1, s => new SceneObject("UI").AddComponent<GameSharedUI>());
+        var label = new SceneObject("Label").AddComponent<Label>();
+        g.Find<GameSharedUI>().SetcoinsUIText(label, value);
+        Assert.Equal(shown, label.text);
+    }
+
+    private static void CoinScene(Scene s)
+    {
+        var ui = new SceneObject("UI").AddComponent<GameSharedUI>();
+        ui.coinsUIText = [new SceneObject("Coins Label").AddComponent<Label>()];
+        var registry = new SceneObject("SoundManager").AddComponent<SoundManager>();
+        registry.sounds = [new Sounds { name = "Coins", volume = 1, pitch = 1, clip = new AudioClip("Coins", new float[4410]) }];
+        var coin = new SceneObject("Coin");
+        coin.AddComponent<SphereCollider>().isTrigger = true;
+        coin.AddComponent<Coin>();
+    }
+
+    private static Collider Toucher(string tag)
+    {
+        var o = new SceneObject("Toucher") { Tag = tag };
+        return o.AddComponent<SphereCollider>();
+    }
+
+    [Fact]
+    public void ThePlayerTakesACoinCountedSoundedAndStoredAtOnce()
+    {
+        using var g = GameHost.Scenes(1, CoinScene);
+        Prefs.SetInt("NumberOfCoins2", 10);
+        g.Engine.LoadScene(0);
+        g.Step();
+        var coin = g.Find<Coin>();
+        coin.CallTriggerEnter(Toucher("Player"));
+        Assert.Equal(11, GameSharedUI.numberOfCoins);
+        Assert.Equal(11, Prefs.GetInt("NumberOfCoins2"));
+        Assert.True(SoundManager.instance!.sounds[0].audio!.isPlaying);
+        g.Step();
+        Assert.True(coin.SceneObject.IsDestroyed);
+        Assert.Equal("11", g.Find<GameSharedUI>().coinsUIText[0]!.text);
+    }
+
+    [Theory]
+    [InlineData("Enemy")]
+    [InlineData("player")]
+    [InlineData("Untagged")]
+    public void AnythingElseLeavesTheCoinInTheWorld(string tag)
+    {
+        using var g = GameHost.Scenes(1, CoinScene);
+        g.Step();
+        var coin = g.Find<Coin>();
+        coin.CallTriggerEnter(Toucher(tag));
+        g.Step();
+        Assert.False(coin.SceneObject.IsDestroyed);
+        Assert.Equal(0, GameSharedUI.numberOfCoins);
+        Assert.False(Prefs.HasKey("NumberOfCoins2"));
+    }
+
+    [Fact]
+    public void ACoinWithoutASoundRegistryIsStillCountedAndStored()
+    {
+        using var g = GameHost.Scenes(1, s =>
+        {
+            var coin = new SceneObject("Coin");
+            coin.AddComponent<SphereCollider>().isTrigger = true;
+            coin.AddComponent<Coin>();
+        });
+        g.Step();
+        g.Find<Coin>().CallTriggerEnter(Toucher("Player"));
+        Assert.Equal(1, Prefs.GetInt("NumberOfCoins2"));
+        Assert.Empty(g.Problems);
+    }
+
+    [Fact]
+    public void AddedCoinsAreStoredAndANewSceneStartsFromTheStore()
+    {
+        static void Scene(Scene s)
+        {
+            var ui = new SceneObject("UI").AddComponent<GameSharedUI>();
+            ui.coinsUIText = [new SceneObject("A").AddComponent<Label>(), new SceneObject("B").AddComponent<Label>()];
+        }
+        using var g = GameHost.Scenes(2, Scene, Scene);
+        Prefs.SetInt("NumberOfCoins2", 10);
+        g.Engine.LoadScene(0);
+        GameSharedUI.AddCoins(50);
+        Assert.Equal((60, 60), (GameSharedUI.numberOfCoins, Prefs.GetInt("NumberOfCoins2")));
+
+        GameSharedUI.numberOfCoins = 999; // a stray change that was never stored
+        g.Engine.LoadScene(1);
+        Assert.Equal(60, GameSharedUI.numberOfCoins);
+        g.Step();
+        Assert.All(g.Find<GameSharedUI>().coinsUIText, l => Assert.Equal("60", l!.text));
+        Assert.Contains("60", g.Texts(LogLevel.Info));
+
+        Assert.True(GameSharedUI.CanSpendCoins(60));
+        Assert.False(GameSharedUI.CanSpendCoins(61));
+        GameSharedUI.MinusCoins(100); // unchecked: the caller asks first
+        Assert.Equal((-40, -40), (GameSharedUI.numberOfCoins, Prefs.GetInt("NumberOfCoins2")));
+        g.Step(3);
+        Assert.Equal("-40", g.Find<GameSharedUI>().coinsUIText[0]!.text);
+    }
+
+    [Fact]
+    public void TheFirstSharedUiStaysTheInstance()
+    {
+        using var g = GameHost.Scenes(1, s =>
+        {
+            new SceneObject("First").AddComponent<GameSharedUI>();
+            new SceneObject("Second").AddComponent<GameSharedUI>();
+        });
+        Assert.Equal("First", GameSharedUI.Instance!.Name);
+    }
+
+    [Fact]
+    public void CoinsManagerShowsAndKeepsTheShopFigure()
+    {
+        using var g = GameHost.Scenes(1);
+        Prefs.SetInt("rewardcoin", 75);
+        var m = new SceneObject("Coins").AddComponent<CoinsManager>();
+        m.coincornerTxt_ingame = new SceneObject("In game").AddComponent<Label>();
+        m.coincornerTxt_inshop = new SceneObject("In shop").AddComponent<Label>();
+        g.Step();
+        Assert.Equal(("75", "75"), (m.coincornerTxt_ingame.text, m.coincornerTxt_inshop.text));
+        m.coincornerTxt_inshop.text = "125";
+        g.Step();
+        Assert.Equal(125, Prefs.GetInt("rewardcoin"));
+        m.coincornerTxt_inshop.text = "1K.2"; // not a whole number: the stored figure stays
+        g.Step();
+        Assert.Equal(125, Prefs.GetInt("rewardcoin"));
+    }
+
+    [Fact]
+    public void EveryRegisteredKeyIsDistinct()
+    {
+        var keys = typeof(PrefKeys).GetFields().Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToList();
+        Assert.Equal(keys.Count, keys.Distinct().Count());
+        Assert.Equal(19, PrefKeys.PetKeys.Distinct().Count());
+        Assert.Subset(PrefKeys.PetKeys.ToHashSet(), PrefKeys.RarePetDisplayKeys.ToHashSet());
+        Assert.Contains("Level Counter", keys);
+    }
+}
