@@ -139,8 +139,8 @@ internal static class SoundEffects
             return new VoiceFrame(pitch, f1, f2, 2600, amp, 0.08f);
         }, 0.12f, seed: 31);
         // "t" then "s": bursts of high noise.
-        Synth.Add(b, 0.212, 0.014, T(Waveform.Noise, 1, 0.5f, Envelope.Hit(0.0005f, 0.013f)) with { HighPass = 3000, Seed = 32 });
-        BandNoise(b, 0.225, 0.11, 6500, 6500, 1.5f, 0.4f, new Envelope(0.02f, 0f, 1f, 0.04f), 33);
+        Synth.Add(b, 0.212, 0.014, T(Waveform.Noise, 1, 0.3f, Envelope.Hit(0.0005f, 0.013f)) with { HighPass = 3000, Seed = 32 });
+        BandNoise(b, 0.225, 0.09, 6500, 6500, 1.5f, 0.18f, new Envelope(0.02f, 0f, 1f, 0.04f), 33);
         // "g": a soft low burst after a short closure.
         BandNoise(b, 0.40, 0.016, 1800, 1800, 2f, 0.45f, Envelope.Hit(0.001f, 0.015f), 34);
         // "go": a rounded vowel, shouted with a rising then falling pitch.
