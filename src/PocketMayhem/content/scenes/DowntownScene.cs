@@ -35,8 +35,8 @@ public static class DowntownScene
 
     public static readonly Vector3 CrateStart = new(4.6f, 0.6f, -12);
     public static readonly Vector3 CrateSize = new(1.2f, 1.2f, 1.2f);
-    public static readonly Vector3 StepCenter = new(-5.5f, 0.4f, -12);
-    public static readonly Vector3 StepSize = new(3f, 0.8f, 3f);
+    public static readonly Vector3 StepCenter = new(-7f, 0.4f, -12);
+    public static readonly Vector3 StepSize = new(5f, 0.8f, 4f);
     public static readonly Vector3 RepellerCenter = new(8f, 1f, -1f);
 
     public static void Build(Scene scene)
@@ -164,13 +164,13 @@ public static class DowntownScene
         // Green corners with trees; the middle of the plaza stays open.
         var grass = new Material(Palette.Grass, "Grass");
         var hedge = new Material(Color.FromHex("#3F7F3A"), "Hedge");
-        float g = PlazaHalf - 3.5f;
+        float g = PlazaHalf - 3f;
         int n = 0;
         foreach (var (x, z) in new[] { (-g, g), (g, g), (-g, -g), (g, -g) })
         {
-            CityKit.Slab("Lawn", plaza, new Vector2(x, z), new Vector2(6f, 6f), 0.07f, grass);
+            CityKit.Slab("Lawn", plaza, new Vector2(x, z), new Vector2(5f, 5f), 0.07f, grass);
             CityKit.Tree("Tree" + ++n, plaza, new Vector3(x, 0, z), 1.1f, m);
-            CityKit.Shape("Bush", plaza, PrimitiveMesh.Sphere, new Vector3(x + MathF.Sign(x) * -2f, 0.45f, z + MathF.Sign(z) * 1.8f), new Vector3(1.4f, 0.9f, 1.4f), hedge);
+            CityKit.Shape("Bush", plaza, PrimitiveMesh.Sphere, new Vector3(x + MathF.Sign(x) * 1.4f, 0.45f, z + MathF.Sign(z) * 1.4f), new Vector3(1.4f, 0.9f, 1.4f), hedge);
         }
 
         // A bench on each side of the open middle.

@@ -1,0 +1,102 @@
+using System.Numerics;
+using PocketMayhem.Content.Scenes;
+using PocketMayhem.Player;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Input;
+using PocketMayhem.Platform.Physics;
+using PocketMayhem.Platform.Storage;
+using PocketMayhem.Platform.UI;
+using PocketMayhem.State;
+using PocketMayhem.Tests.Player;
+
+namespace PocketMayhem.Tests.Content;
+
+/// <summary>The first level played with the keyboard and the pointer, frame by frame at 60 frames a second.</summary>
+public class DowntownPlayTests
+{
+    private static PlayerHost Level()
+    {
+        var h = new PlayerHost(DowntownScene.Build, 1f / 60f);
+        h.Step(10);
+        return h;
+    }
+
+    [Fact]
+    public void WalkingTheCoinTrailCountsEveryCoinOnScreenAndInTheStore()
+    {
+        using var h = Level();
+        var label = h.Object("Coin Count").GetComponent<Label>()!;
+        Assert.Equal("0", label.text);
+        var seen = new List<string> { label.text };
+
+        h.Keys.Press(Key.W);
+        Assert.True(h.StepUntil(() =>
+        {
+            if (seen[^1] != label.text) seen.Add(label.text);
+            return GameSharedUI.numberOfCoins == DowntownScene.CoinTrailCount;
+        }, 400));
+        h.Step(2);
+
+        Assert.Equal(Enumerable.Range(0, DowntownScene.CoinTrailCount + 1).Select(i => i.ToString()), seen.Append(label.text).Distinct());
+        Assert.Equal(DowntownScene.CoinTrailCount, Prefs.GetInt(PrefKeys.NumberOfCoins2));
+        Assert.Equal(0, SceneObject.FindAll<Coin>().Count(c => MathF.Abs(c.Transform.Position.X) < 0.1f));
+    }
+
+    [Fact]
+    public void HoldingThePointerWhileWalkingIntoTheCratePushesIt()
+    {
+        using var h = Level();
+        var crate = h.Object("Crate1").GetComponent<Rigidbody>()!;
+        var push = h.Find<Push>();
+        Assert.True(crate.isKinematic);
+
+        h.Keys.PointerDown(new Vector2(640, 300)); // on the street, clear of the on-screen controls
+        h.Keys.Press(Key.D);
+        Assert.True(h.StepUntil(() => crate.Transform.Position.X > DowntownScene.CrateStart.X + 3f, 300));
+
+        Assert.False(crate.isKinematic);
+        Assert.True(push.CanPush);
+        Assert.True(h.Find<PocketMayhem.Platform.Animation.Animator>().GetBool("pushing"));
+        // Pushed straight along the street, upright.
+        Assert.Equal(DowntownScene.CrateStart.Z, crate.Transform.Position.Z, 0);
+        Assert.Equal(0f, MathX.Angle(crate.Transform.Up, Vector3.UnitY), 0);
+
+        h.Keys.PointerUp().Release(Key.D);
+        h.Step();
+        Assert.False(h.Find<PocketMayhem.Platform.Animation.Animator>().GetBool("pushing"));
+    }
+
+    [Fact]
+    public void WithoutThePointerTheCrateStaysPut()
+    {
+        using var h = Level();
+        var crate = h.Object("Crate1");
+        var player = h.Object("Player");
+        h.Keys.Press(Key.D);
+        h.Step(150);
+        Assert.Equal(DowntownScene.CrateStart, crate.Transform.Position);
+        Assert.True(player.Transform.Position.X < DowntownScene.CrateStart.X - DowntownScene.CrateSize.X / 2f);
+    }
+
+    [Fact]
+    public void RunningLeftAndJumpingLandsOnTheLowStep()
+    {
+        using var h = Level();
+        var player = h.Object("Player");
+        var character = player.GetComponent<ThirdPersonCharacter>()!;
+        float stepTop = DowntownScene.StepCenter.Y + DowntownScene.StepSize.Y / 2f;
+
+        h.Keys.Press(Key.A);
+        Assert.True(h.StepUntil(() => player.Transform.Position.X < -1.5f, 200));
+        h.Keys.Tap(Key.Space);
+        Assert.True(h.StepUntil(() => !character.IsGrounded, 10));
+        Assert.True(h.StepUntil(() => character.IsGrounded, 200));
+        h.Keys.Release(Key.A);
+        h.Step(60);
+
+        var p = player.Transform.Position;
+        Assert.Equal(stepTop, p.Y, 1);
+        Assert.InRange(p.X, DowntownScene.StepCenter.X - DowntownScene.StepSize.X / 2f, DowntownScene.StepCenter.X + DowntownScene.StepSize.X / 2f);
+        Assert.True(character.IsGrounded);
+    }
+}
