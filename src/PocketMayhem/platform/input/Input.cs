@@ -12,8 +12,11 @@ public static class Input
 {
     private static InputService? Service => Engine.Current?.Service<InputService>();
 
+    /// <summary>True while the key is held.</summary>
     public static bool GetKey(Key key) => Service?.GetKey(key) ?? false;
+    /// <summary>True in the frame the key went down.</summary>
     public static bool GetKeyDown(Key key) => Service?.GetKeyDown(key) ?? false;
+    /// <summary>True in the frame the key was let go.</summary>
     public static bool GetKeyUp(Key key) => Service?.GetKeyUp(key) ?? false;
 
     /// <summary>Held; "Shoot", "Jump", "Throw", "Sword", "Aim", "Crouch", "Pause" and any on-screen button.</summary>

@@ -128,6 +128,7 @@ public sealed class InputService : EngineService
 
     // ---- named buttons and axes ----
 
+    /// <summary>True while a binding or the virtual button of that name holds it; an unknown name warns once.</summary>
     public bool GetButton(string name)
     {
         bool known = false, held = false;
@@ -137,6 +138,7 @@ public sealed class InputService : EngineService
         return held;
     }
 
+    /// <summary>True in the frame a binding went down or the virtual button was pressed.</summary>
     public bool GetButtonDown(string name)
     {
         bool known = false, down = false;
@@ -146,6 +148,7 @@ public sealed class InputService : EngineService
         return down;
     }
 
+    /// <summary>True in the frame a binding was let go or the virtual button released.</summary>
     public bool GetButtonUp(string name)
     {
         bool known = false, up = false;
