@@ -1,22 +1,13 @@
 using System.Globalization;
-using System.Reflection;
 using PocketMayhem.Desktop.Demo;
 using PocketMayhem.Platform.Core;
 
 namespace PocketMayhem.Desktop;
 
-/// <summary>Which scenes the window runs: the game's build when the library has one, else the demo scenes.</summary>
+/// <summary>Which scenes the window runs: the game's build, or with --demo the built-in demo scenes.</summary>
 internal static class BuildSource
 {
-    /// <summary>The game's build list (PocketMayhem.Content.GameBuild.Create), or null while the game has none.</summary>
-    public static BuildList? GameBuild()
-    {
-        var type = typeof(Engine).Assembly.GetType("PocketMayhem.Content.GameBuild");
-        var create = type?.GetMethod("Create", BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes);
-        return create?.Invoke(null, null) as BuildList;
-    }
-
-    public static BuildList Choose(bool demo) => (demo ? null : GameBuild()) ?? DemoBuild.Create();
+    public static BuildList Choose(bool demo) => demo ? DemoBuild.Create() : PocketMayhem.Content.GameBuild.Create();
 
     /// <summary>The build index named by --scene: a number in range, or a scene's exact name.</summary>
     public static bool TryResolveScene(BuildList build, string? scene, out int index, out string? error)

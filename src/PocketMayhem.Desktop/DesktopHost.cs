@@ -119,7 +119,6 @@ internal sealed class DesktopHost
             var input = engine.Service<InputService>();
             if (input.GetKeyDown(Key.F11)) ToggleFullScreen();
             bool saveShot = input.GetKeyDown(Key.F12);
-            if (input.GetKeyDown(Key.Escape)) PauseShortcut.Press(engine);
             if (_replay is { IsFinished: true } && !_replayEndLogged)
             {
                 _replayEndLogged = true;

@@ -33,7 +33,7 @@ public class InputWindowTests
     }
 
     [SkippableFact]
-    public void EscapeClicksTheScenePauseControl()
+    public void EscapePausesThroughTheScenePauseControl()
     {
         Skip.If(!WindowRun.HasDisplay, WindowRun.NoDisplay);
         using var run = new WindowRun();

@@ -29,11 +29,15 @@ internal sealed class WindowRun : IDisposable
     }
 
     /// <summary>Runs the demo build's <paramref name="scene"/> for some frames with a fixed step and returns the last frame.</summary>
-    public Picture Shoot(string scene, int frames = 20, params string[] extra)
+    public Picture Shoot(string scene, int frames = 20, params string[] extra) => Shoot(true, scene, frames, extra);
+
+    /// <summary>As <see cref="Shoot(string, int, string[])"/>, with the game's own build unless <paramref name="demo"/>.</summary>
+    public Picture Shoot(bool demo, string scene, int frames, params string[] extra)
     {
         string shot = File($"shot-{Guid.NewGuid():N}.png");
-        var args = new List<string> { "--demo", "--scene", scene, "--frames", frames.ToString(), "--fixed-dt", "0.0166667",
+        var args = new List<string> { "--scene", scene, "--frames", frames.ToString(), "--fixed-dt", "0.0166667",
             "--screenshot", shot, "--data-dir", DataFolder, "--fps", "0" };
+        if (demo) args.Insert(0, "--demo");
         args.AddRange(extra);
         Assert.Equal(0, Program.Run(args.ToArray()));
         return new Picture(shot);

@@ -76,4 +76,16 @@ public class WindowTests
         // The button keeps to the bottom-right corner of the smaller window.
         Assert.True(Picture.Near(shot.Mean(800 - 80, 600 - 60, 2), DemoUi.ButtonColor, 25), $"button {shot.Mean(720, 540, 2)}");
     }
+
+    [SkippableFact]
+    public void TheGamesFirstLevelRendersWithItsInterface()
+    {
+        Skip.If(!WindowRun.HasDisplay, WindowRun.NoDisplay);
+        using var run = new WindowRun();
+        var shot = run.Shoot(demo: false, "2", 30);
+        Assert.True(shot.DistinctColours() > 500, "the level looks blank");
+        // Neither the clear colour of an empty view nor one flat colour across the middle of the screen.
+        var middle = Enumerable.Range(0, 8).Select(i => shot.Mean(160 + i * 130, 360, 1)).ToArray();
+        Assert.True(middle.Distinct().Count() > 2, "the middle of the screen is flat");
+    }
 }

@@ -60,7 +60,7 @@ public static class DemoUi
         knobImage.color = new Color(1, 1, 1, 0.75f);
         stick.AddComponent<Joystick>();
 
-        // Pause and resume, as the levels have them (the window's Esc clicks "Pause button").
+        // Pause and resume, as the levels have them; Esc (the "Pause" input) clicks them.
         var paused = new SceneObject("Paused panel", canvasObject);
         UiRect.Place(paused, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 200));
         var pausedImage = paused.AddComponent<Image>();
@@ -82,18 +82,23 @@ public static class DemoUi
         var pause = new SceneObject("Pause button", canvasObject);
         UiRect.Place(pause, new Vector2(1, 1), new Vector2(-24, -284), new Vector2(72, 72));
         pause.AddComponent<Image>().sprite = Sprites.Pause;
-        pause.AddComponent<Button>().onClick.AddSceneListener(() =>
+        var pauseButton = pause.AddComponent<Button>();
+        pauseButton.onClick.AddSceneListener(() =>
         {
             GameTime.Scale = 0f;
             paused.SetActive(true);
             pause.SetActive(false);
         });
-        resume.AddComponent<Button>().onClick.AddSceneListener(() =>
+        var resumeButton = resume.AddComponent<Button>();
+        resumeButton.onClick.AddSceneListener(() =>
         {
             GameTime.Scale = 1f;
             paused.SetActive(false);
             pause.SetActive(true);
         });
+        var key = canvasObject.AddComponent<DemoPauseKey>();
+        key.pauseButton = pauseButton;
+        key.resumeButton = resumeButton;
 
         var jump = new SceneObject("Jump button", canvasObject);
         UiRect.Place(jump, new Vector2(1, 0), new Vector2(-60, 60), new Vector2(220, 110));
