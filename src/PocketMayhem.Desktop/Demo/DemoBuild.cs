@@ -74,6 +74,10 @@ public static class DemoBuild
         Shape("Coin", PrimitiveMesh.Cylinder, new Vector3(1.5f, 0.6f, 2), new Vector3(0.6f, 0.05f, 0.6f), Color.FromHex("#FFC83D"))
             .SceneObject.Transform.LocalRotation = MathX.FromEuler(90, 0, 0);
 
+        var axes = new SceneObject("Axes");
+        axes.Transform.Position = new Vector3(0, 0.05f, 2);
+        axes.AddComponent<DemoAxes>();
+
         // A fountain of sparks beside the road.
         var sparks = new SceneObject("Sparks");
         sparks.Transform.Position = new Vector3(-3.5f, 0.2f, 3);
