@@ -83,8 +83,10 @@ public sealed class NavAgent : Component
     private NavService? Service => Engine?.Service<NavService>();
 
     /// <summary>
-    /// Heads for <paramref name="target"/>. A target in the same grid cell as the last one keeps the path and only
-    /// moves its end; another cell plans a new path. False when no path can be had (no grid or no walkable cell).
+    /// Heads for <paramref name="target"/>. A target that stays in the cell the path ends in keeps the path and only
+    /// moves its end; one that moved on to a cell still in sight keeps the path too, re-aimed; otherwise a new path is
+    /// planned. A target that cannot be reached leads to the nearest reachable cell. False when no path can be had
+    /// (no grid, or nothing walkable).
     /// </summary>
     public bool SetDestination(Vector3 target)
     {
@@ -92,26 +94,33 @@ public sealed class NavAgent : Component
         _hasDestination = true;
         var grid = Service?.Grid;
         if (grid == null) return false;
-        int cell = grid.ClampedIndex(grid.GridX(target.X), grid.GridZ(target.Z));
-        if (_pathGrid == grid && cell == _goalCell)
+        if (_pathGrid != grid || _status == NavPathStatus.Invalid || _goalCell < 0) return Plan(grid);
+
+        // Where this target would end the current path: its own cell, or the nearest one the path's region reaches.
+        int region = grid.Region(_goalCell);
+        float gx = grid.GridX(target.X), gz = grid.GridZ(target.Z);
+        int cell = grid.ClampedIndex(gx, gz);
+        bool exact = grid.Inside(gx, gz) && grid.Region(cell) == region;
+        if (!exact) cell = grid.Nearest(gx, gz, region);
+        var end = exact ? new Vector3(target.X, grid.FloorOf(cell), target.Z) : grid.CenterOf(cell);
+        var status = exact ? NavPathStatus.Complete : NavPathStatus.Partial;
+
+        if (cell == _goalCell)
         {
-            if (_status == NavPathStatus.Complete && _corners.Count > 0)
-                _corners[^1] = new Vector3(target.X, grid.FloorOf(cell), target.Z);
-            return _status != NavPathStatus.Invalid;
+            _corners[^1] = end;
+            _status = status;
+            return true;
         }
-        if (_pathGrid == grid && TryRepair(grid, target, cell)) return true;
-        return Plan(grid, cell);
+        if (TryRepair(grid, end)) { _goalCell = cell; _status = status; return true; }
+        return Plan(grid);
     }
 
     /// <summary>
-    /// A target that moved on to a cell that is still in sight keeps the path: straight to it when the agent sees it,
-    /// else the last leg is re-aimed from the corner before it. Saves a search for targets that move steadily.
+    /// Keeps the path for an end that moved on but is still in sight: straight to it when the agent sees it, else
+    /// the last leg re-aimed from the corner before it. Saves a search for targets that move steadily.
     /// </summary>
-    private bool TryRepair(NavGrid grid, Vector3 target, int cell)
+    private bool TryRepair(NavGrid grid, Vector3 end)
     {
-        if (_status != NavPathStatus.Complete || _corners.Count == 0 || _goalCell < 0) return false;
-        if (grid.Region(cell) == 0 || grid.Region(cell) != grid.Region(_goalCell)) return false;
-        var end = new Vector3(target.X, grid.FloorOf(cell), target.Z);
         var pos = Transform.Position;
         if (grid.IsWalkable(pos) && grid.HasLineOfSight(pos, end))
         {
@@ -121,7 +130,6 @@ public sealed class NavAgent : Component
         }
         else if (_next < _corners.Count - 1 && grid.HasLineOfSight(_corners[^2], end)) _corners[^1] = end;
         else return false;
-        _goalCell = cell;
         RepairCount++;
         return true;
     }
@@ -147,25 +155,27 @@ public sealed class NavAgent : Component
         _velocity = Vector3.Zero;
         var grid = Service?.Grid;
         if (grid == null) return false;
-        if (_hasDestination) Plan(grid, grid.ClampedIndex(grid.GridX(_destination.X), grid.GridZ(_destination.Z)));
+        if (_hasDestination) Plan(grid);
         return grid.IsWalkable(position);
     }
 
-    private bool Plan(NavGrid grid, int cell)
+    private bool Plan(NavGrid grid)
     {
+        _pathGrid = grid;
+        _next = 0;
+        _goalCell = -1;
+        if (grid.WalkableCount == 0) { _corners.Clear(); _status = NavPathStatus.Invalid; return false; }
         _status = grid.FindPath(Transform.Position, _destination, _corners);
         PlanCount++;
-        _pathGrid = grid;
-        _goalCell = cell;
-        _next = 0;
-        if (_status == NavPathStatus.Invalid) _corners.Clear();
-        return _status != NavPathStatus.Invalid;
+        if (_status == NavPathStatus.Invalid) { _corners.Clear(); return false; }
+        var last = _corners[^1];
+        _goalCell = grid.ClampedIndex(grid.GridX(last.X), grid.GridZ(last.Z));
+        return true;
     }
 
     internal void Advance(float dt, NavGrid grid)
     {
-        if (_hasDestination && _pathGrid != grid)
-            Plan(grid, grid.ClampedIndex(grid.GridX(_destination.X), grid.GridZ(_destination.Z)));
+        if (_hasDestination && _pathGrid != grid) Plan(grid);
         if (!hasPath || isStopped) { Halt(); return; }
 
         var pos = Transform.Position;

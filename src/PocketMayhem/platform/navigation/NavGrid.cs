@@ -207,6 +207,17 @@ public sealed class NavGrid
     /// </summary>
     internal int Nearest(float gx, float gz, int region)
     {
+        // Agents chasing one target ask the same question many times a frame.
+        if (gx == _lastNearest.gx && gz == _lastNearest.gz && region == _lastNearest.region) return _lastNearest.cell;
+        int cell = SearchNearest(gx, gz, region);
+        _lastNearest = (gx, gz, region, cell);
+        return cell;
+    }
+
+    private (float gx, float gz, int region, int cell) _lastNearest = (float.NaN, float.NaN, -1, -1);
+
+    private int SearchNearest(float gx, float gz, int region)
+    {
         int c = ClampedIndex(gx, gz);
         int cx = c % Width, cz = c / Width;
         float off = MathF.Max(MathF.Abs(gx - (cx + 0.5f)), MathF.Abs(gz - (cz + 0.5f)));

@@ -59,6 +59,11 @@ public class NavAgentTests
         float face = room ? 6.5f : 8f;
         Assert.InRange(at.X, face - 0.5f - 0.5f, face - 0.5f);
         Assert.InRange(at.Z, -0.5f, 0.5f);
+
+        // A target moving about out of reach keeps leading to the same place without new searches.
+        for (int i = 0; i < 10; i++) { agent.SetDestination(goal + new Vector3(0.03f * i, 0, 0.02f * i)); scene.Host.Step(); }
+        Assert.Equal(1, agent.PlanCount);
+        Assert.InRange(agent.Transform.Position.X, face - 1f, face - 0.5f);
     }
 
     [Theory]
