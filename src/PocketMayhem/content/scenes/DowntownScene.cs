@@ -26,7 +26,7 @@ public static class DowntownScene
 
     public static readonly Vector3 PlayerStart = new(0, 0, -12);
     /// <summary>The camera's place relative to the player: behind and above, looking down 35°.</summary>
-    public static readonly Vector3 CameraOffset = new(0, 7.9f, -9.8f);
+    public static readonly Vector3 CameraOffset = new(0, 6.7f, -8.2f);
     public const float CameraPitch = 35f;
 
     /// <summary>The coin trail straight ahead of the start.</summary>
@@ -356,9 +356,9 @@ public static class DowntownScene
         // The disc spins on a child, so the trigger itself never moves.
         var disc = new SceneObject("Disc", coin);
         disc.AddComponent<CoinSpin>();
-        var face = CityKit.Shape("Face", disc, PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.7f, 0.05f, 0.7f), gold);
+        var face = CityKit.Shape("Face", disc, PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.8f, 0.05f, 0.8f), gold);
         face.Transform.LocalRotation = MathX.FromEuler(90, 0, 0);
-        var edge = CityKit.Shape("Edge", disc, PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.76f, 0.035f, 0.76f), rim);
+        var edge = CityKit.Shape("Edge", disc, PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.87f, 0.035f, 0.87f), rim);
         edge.Transform.LocalRotation = MathX.FromEuler(90, 0, 0);
     }
 
@@ -382,7 +382,7 @@ public static class DowntownScene
         o.Transform.Rotation = MathX.FromEuler(90, 0, 0);
         var camera = o.AddComponent<Camera>();
         camera.orthographic = true;
-        camera.orthographicSize = 28f;
+        camera.orthographicSize = 22f;
         camera.nearClip = 1f;
         camera.farClip = 500f;
         camera.targetTexture = target;
