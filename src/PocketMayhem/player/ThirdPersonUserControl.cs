@@ -43,6 +43,7 @@ public sealed class ThirdPersonUserControl : Component
 
     protected override void PhysicsStep()
     {
+        if (m_Character == null) return; // a physics step can come before the first frame
         bool crouch = Input.GetKey(Key.C);
         float h = Hinput, v = Vinput;
         if (m_Cam != null)
@@ -55,7 +56,7 @@ public sealed class ThirdPersonUserControl : Component
         {
             m_Move = v * Vector3.UnitZ + h * Vector3.UnitX;
         }
-        m_Character!.Move(m_Move, crouch, m_Jump);
+        m_Character.Move(m_Move, crouch, m_Jump);
         m_Jump = false;
     }
 }

@@ -43,6 +43,33 @@ public class DowntownPlayTests
     }
 
     [Fact]
+    public void TheOnScreenJoystickAndJumpButtonDriveThePlayer()
+    {
+        using var h = Level();
+        var player = h.Object("Player");
+        var character = player.GetComponent<ThirdPersonCharacter>()!;
+        var stick = h.Object("Joystick").GetComponent<Image>()!.ScreenRect;
+        var jump = h.Object("JumpButton").GetComponent<Image>()!.ScreenRect;
+
+        // Thumb on the stick, pushed to the top of its ring: the player runs north, away from the camera.
+        var centre = new Vector2(stick.X + stick.Width / 2, stick.Y + stick.Height / 2);
+        h.Keys.PointerDown(centre);
+        h.Step();
+        h.Keys.PointerMove(centre - new Vector2(0, stick.Height / 2));
+        h.Step(90);
+        Assert.True(player.Transform.Position.Z > DowntownScene.PlayerStart.Z + 4f);
+        Assert.Equal(0f, player.Transform.Position.X, 0);
+        h.Keys.PointerUp();
+        h.Step(30);
+
+        h.Keys.PointerDown(new Vector2(jump.X + jump.Width / 2, jump.Y + jump.Height / 2));
+        Assert.True(h.StepUntil(() => !character.IsGrounded, 10));
+        h.Keys.PointerUp();
+        Assert.True(h.StepUntil(() => character.IsGrounded, 200));
+        Assert.Empty(h.Game.Texts(LogLevel.Error));
+    }
+
+    [Fact]
     public void HoldingThePointerWhileWalkingIntoTheCratePushesIt()
     {
         using var h = Level();
