@@ -1,7 +1,7 @@
 namespace PocketMayhem.Platform.Navigation;
 
 /// <summary>
-/// Four-way min-heap of grid cells keyed by estimated total cost, ties going to the cell nearer the goal.
+/// Binary min-heap of grid cells keyed by estimated total cost, ties going to the cell nearer the goal.
 /// Entries are pushed again instead of decreased; the search skips stale ones. The buffer is kept between searches.
 /// </summary>
 internal sealed class NavHeap
@@ -20,20 +20,22 @@ internal sealed class NavHeap
 
     public void Clear() => _count = 0;
 
+    private static bool Before(in Entry a, in Entry b) => a.F < b.F || (a.F == b.F && a.H < b.H);
+
     public void Push(int cell, int f, int h)
     {
         if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         var items = _items;
+        var entry = new Entry { F = f, H = h, Cell = cell };
         int i = _count++;
         while (i > 0)
         {
-            int parent = (i - 1) >> 2;
-            ref var p = ref items[parent];
-            if (!(f < p.F || (f == p.F && h < p.H))) break;
-            items[i] = p;
+            int parent = (i - 1) >> 1;
+            if (!Before(entry, items[parent])) break;
+            items[i] = items[parent];
             i = parent;
         }
-        items[i] = new Entry { F = f, H = h, Cell = cell };
+        items[i] = entry;
     }
 
     public int Pop()
@@ -46,16 +48,12 @@ internal sealed class NavHeap
         int i = 0;
         while (true)
         {
-            int first = (i << 2) + 1;
-            if (first >= last) break;
-            int best = first;
-            int end = Math.Min(first + 4, last);
-            for (int c = first + 1; c < end; c++)
-                if (items[c].F < items[best].F || (items[c].F == items[best].F && items[c].H < items[best].H)) best = c;
-            ref var b = ref items[best];
-            if (!(b.F < moving.F || (b.F == moving.F && b.H < moving.H))) break;
-            items[i] = b;
-            i = best;
+            int child = 2 * i + 1;
+            if (child >= last) break;
+            if (child + 1 < last && Before(items[child + 1], items[child])) child++;
+            if (!Before(items[child], moving)) break;
+            items[i] = items[child];
+            i = child;
         }
         items[i] = moving;
         return top;
