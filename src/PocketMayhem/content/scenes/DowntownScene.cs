@@ -39,6 +39,9 @@ public static class DowntownScene
     public static readonly Vector3 StepSize = new(5f, 0.8f, 4f);
     public static readonly Vector3 RepellerCenter = new(8f, 1f, -1f);
 
+    /// <summary>Trigger volumes (coins, the repeller) sit on the layer that ray casts leave out.</summary>
+    public const int ZoneLayer = 2;
+
     public static void Build(Scene scene)
     {
         Lighting(scene);
@@ -312,7 +315,7 @@ public static class DowntownScene
         CityKit.Box("LowStep", props, StepCenter, StepSize, concrete, solid: true);
         CityKit.Box("StepEdge", props, StepCenter + new Vector3(StepSize.X / 2f - 0.1f, StepSize.Y / 2f + 0.005f, 0), new Vector3(0.2f, 0.01f, StepSize.Z), stripe);
 
-        var repeller = new SceneObject("Repeller", props);
+        var repeller = new SceneObject("Repeller", props) { Layer = ZoneLayer };
         repeller.Transform.LocalPosition = RepellerCenter;
         var volume = repeller.AddComponent<BoxCollider>();
         volume.isTrigger = true;
@@ -347,7 +350,7 @@ public static class DowntownScene
 
     private static void Coin(SceneObject parent, string name, Vector3 position, Material gold, Material rim)
     {
-        var coin = new SceneObject(name, parent);
+        var coin = new SceneObject(name, parent) { Layer = ZoneLayer };
         coin.Transform.Position = position;
         var trigger = coin.AddComponent<SphereCollider>();
         trigger.isTrigger = true;
