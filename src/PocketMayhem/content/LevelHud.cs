@@ -49,7 +49,7 @@ public static class LevelHud
         previous.SceneObject.AddComponent<SceneControlButton>().targetScene = TargetScene.Previous;
 
         // ---- pause screen ----
-        var (pauseScreen, pausePanel) = UiKit.Modal(canvas, "Pause Screen", "PAUSED", new Vector2(560, 470));
+        var (pauseScreen, pausePanel) = UiKit.Modal(canvas, "Pause Screen", "PAUSED", new Vector2(560, 440));
         UiKit.Button(pausePanel, "Resume Button", "Resume", UiAnchor.Top, new Vector2(0, -110), new Vector2(380, 84), Palette.Go, controls.Resume, Sprites.Play);
         var volume = UiKit.SliderRow(pausePanel, "Volume Slider", "Volume", Sprites.Sound, UiAnchor.Top, new Vector2(0, -222), 440,
             Platform.Audio.AudioListener.volume);

@@ -62,7 +62,9 @@ public static class UiKit
         {
             var o = label.SceneObject.AddComponent<Outline>();
             o.effectColor = new Color(0.05f, 0.06f, 0.1f, 0.75f);
-            o.effectDistance = new Vector2(2, -2);
+            // Thin for small text, where a wide outline smears the letters.
+            float d = fontSize >= 48 ? 3f : fontSize >= 32 ? 2f : 1f;
+            o.effectDistance = new Vector2(d, -d);
         }
         return label;
     }

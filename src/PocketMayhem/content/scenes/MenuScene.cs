@@ -45,6 +45,8 @@ public static class MenuScene
         more.Url = MoreGamesUrl;
 
         var canvas = UiKit.Canvas("Menu UI");
+        // Screens opened from the menu draw over it, whatever order they are made in.
+        var screens = UiKit.Canvas("Menu Screens", 5);
         var title = UiKit.Label(canvas, "POCKET MAYHEM", 84, UiAnchor.TopLeft, new Vector2(56, -36), new Vector2(760, 104), Palette.Gold,
             TextAnchor.MiddleLeft, "Title");
         title.bold = true;
@@ -54,19 +56,19 @@ public static class MenuScene
 
         // ---- the main column ----
         var size = new Vector2(400, 84);
-        var newGame = UiKit.Button(canvas, "New Game Button", "New Game", UiAnchor.TopLeft, new Vector2(60, -200), size, Palette.Go, levels.newGame, Sprites.Play, 34);
-        var cont = UiKit.Button(canvas, "Continue Button", "Continue", UiAnchor.TopLeft, new Vector2(60, -302), size, Palette.Info, levels.continuegame, Sprites.Next, 34);
+        var newGame = UiKit.Button(canvas, "New Game Button", "New Game", UiAnchor.TopLeft, new Vector2(60, -190), size, Palette.Go, levels.newGame, Sprites.Play, 34);
+        var cont = UiKit.Button(canvas, "Continue Button", "Continue", UiAnchor.TopLeft, new Vector2(60, -286), size, Palette.Info, levels.continuegame, Sprites.Next, 34);
         levels.ContinueBTN = cont;
 
-        var (levelScreen, levelPanel) = UiKit.Modal(canvas, LevelSelectScreen, "CHOOSE A LEVEL", new Vector2(1120, 560));
-        UiKit.Button(canvas, "Levels Button", "Levels", UiAnchor.TopLeft, new Vector2(60, -404), size, Palette.Accent, () => levelScreen.SetActive(true), Sprites.Star, 34);
-        UiKit.Button(canvas, "Arena Button", "Bonus Arena", UiAnchor.TopLeft, new Vector2(60, -506), size, Palette.GoldDark,
+        var (levelScreen, levelPanel) = UiKit.Modal(screens, LevelSelectScreen, "CHOOSE A LEVEL", new Vector2(1120, 470));
+        UiKit.Button(canvas, "Levels Button", "Levels", UiAnchor.TopLeft, new Vector2(60, -382), size, Palette.Accent, () => levelScreen.SetActive(true), Sprites.Star, 34);
+        UiKit.Button(canvas, "Arena Button", "Bonus Arena", UiAnchor.TopLeft, new Vector2(60, -478), size, Palette.GoldDark,
             () => events.LoadLevel(ArenaLoadingIndex), Sprites.Coin, 34);
         LevelGrid(levelPanel, events);
         CloseButton(levelPanel, levelScreen);
 
         // ---- settings, more games, quit ----
-        var (settingsScreen, settingsPanel) = UiKit.Modal(canvas, SettingsScreen, "SETTINGS", new Vector2(620, 380));
+        var (settingsScreen, settingsPanel) = UiKit.Modal(screens, SettingsScreen, "SETTINGS", new Vector2(620, 380));
         var master = UiKit.SliderRow(settingsPanel, "Master Volume", "Volume", Sprites.Sound, UiAnchor.Top, new Vector2(0, -120), 520, AudioListener.volume);
         logic.AddComponent<VolumeSlider>()._slider = master;
         SoundSetup.Mixer.GetFloat(AudioMixer.VolumeParameter, out float music);
@@ -95,7 +97,7 @@ public static class MenuScene
         for (int i = 0; i < side.Length; i++)
         {
             var (caption, icon, name, color) = side[i];
-            var (screen, panel) = UiKit.Modal(canvas, name, caption.ToUpperInvariant(), new Vector2(820, 520));
+            var (screen, panel) = UiKit.Modal(screens, name, caption.ToUpperInvariant(), new Vector2(820, 520));
             UiKit.Label(panel, "Coming soon", 34, UiAnchor.Center, Vector2.Zero, new Vector2(600, 60), Palette.Mist, name: "Placeholder");
             CloseButton(panel, screen);
             UiKit.Button(canvas, caption + " Button", caption, UiAnchor.TopRight, new Vector2(-30, -118 - i * 92), new Vector2(300, 76), color,
@@ -129,7 +131,7 @@ public static class MenuScene
         var pivot = new SceneObject("Camera Pivot");
         pivot.AddComponent<Spinner>().speed = 4f;
         // The camera stands in a plaza and turns slowly, so the skyline drifts past behind the menu.
-        var cam = WorldKit.MainCamera(new Vector3(0, 5, 0), new Vector3(0, 9, 30));
+        var cam = WorldKit.MainCamera(new Vector3(0, 5, 0), new Vector3(0, 7, 30));
         cam.Transform.SetParent(pivot.Transform, keepWorld: true);
         WorldKit.Ground(200, Palette.Asphalt);
         var rng = new Random(3);

@@ -42,8 +42,8 @@ public static class PlaceholderLevel
         var rng = new Random(look.Seed);
         bool indoor = look.Style is PlaceholderStyle.Warehouse or PlaceholderStyle.PillRooms;
         WorldKit.Light(scene, look.Sky, fog: !indoor, fogEnd: 150f, intensity: look.Sun);
-        WorldKit.MainCamera(Start + new Vector3(0, 9, -13), Start + new Vector3(0, 1.5f, 12));
-        WorldKit.Ground(90, look.Ground);
+        WorldKit.MainCamera(Start + new Vector3(0, 7, -14), Start + new Vector3(0, 1, 14));
+        WorldKit.Ground(look.Style == PlaceholderStyle.Arena ? 120 : 100, look.Ground);
 
         switch (look.Style)
         {
@@ -68,7 +68,7 @@ public static class PlaceholderLevel
 
     private static void StartPad()
     {
-        var pad = WorldKit.Shape("Start Pad", PrimitiveMesh.Cylinder, Start + new Vector3(0, 0.02f, 0), new Vector3(3, 0.04f, 3), Palette.Info);
+        var pad = WorldKit.Shape("Start Pad", PrimitiveMesh.Cylinder, Start + new Vector3(0, 0.02f, 0), new Vector3(2.4f, 0.04f, 2.4f), Palette.Info);
         pad.material!.emission = Palette.Info * 0.3f;
     }
 
@@ -220,7 +220,7 @@ public static class PlaceholderLevel
         for (int i = 0; i < 22; i++)
         {
             float side = i % 2 == 0 ? -1 : 1;
-            var p = new Vector3(side * (5 + (float)rng.NextDouble() * 30), 0, -40 + (float)rng.NextDouble() * 80);
+            var p = new Vector3(side * (5 + (float)rng.NextDouble() * 30), 0, -30 + (float)rng.NextDouble() * 72);
             if (Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(12, 6)) < 8) continue;
             Tree(p, 0.8f + (float)rng.NextDouble() * 0.6f);
         }
@@ -268,11 +268,11 @@ public static class PlaceholderLevel
     private static void DressWarehouse(Random rng, PlaceholderLook look)
     {
         var wall = Color.FromHex("#6F7480");
-        WorldKit.Block("Wall North", new Vector3(0, 4, 36), new Vector3(40, 8, 1), wall);
-        WorldKit.Block("Wall South", new Vector3(0, 4, -36), new Vector3(40, 8, 1), wall);
-        WorldKit.Block("Wall West", new Vector3(-20, 4, 0), new Vector3(1, 8, 72), wall * 0.9f);
-        WorldKit.Block("Wall East", new Vector3(20, 4, 0), new Vector3(1, 8, 72), wall * 0.9f);
-        for (int i = -3; i <= 3; i++)
+        WorldKit.Block("Wall North", new Vector3(0, 4, 46), new Vector3(40, 8, 1), wall);
+        WorldKit.Block("Wall South", new Vector3(0, 4, -46), new Vector3(40, 8, 1), wall);
+        WorldKit.Block("Wall West", new Vector3(-20, 4, 0), new Vector3(1, 8, 92), wall * 0.9f);
+        WorldKit.Block("Wall East", new Vector3(20, 4, 0), new Vector3(1, 8, 92), wall * 0.9f);
+        for (int i = -4; i <= 4; i++)
             WorldKit.Shape("Roof Beam", PrimitiveMesh.Cube, new Vector3(0, 8, i * 10), new Vector3(40, 0.5f, 0.6f), Palette.Ink);
         Color[] crates = [Color.FromHex("#B98A4E"), Color.FromHex("#9C7240"), Color.FromHex("#C9A066")];
         for (int i = 0; i < 26; i++)
@@ -312,17 +312,18 @@ public static class PlaceholderLevel
 
     private static void DressArena(Random rng)
     {
-        var floor = WorldKit.Shape("Arena Floor", PrimitiveMesh.Cylinder, new Vector3(0, 0.02f, 0), new Vector3(64, 0.04f, 64), Palette.Sand * 1.05f);
+        var floor = WorldKit.Shape("Arena Floor", PrimitiveMesh.Cylinder, new Vector3(0, 0.01f, 0), new Vector3(86, 0.01f, 86), Palette.Sand * 1.05f);
         floor.material!.emission = Palette.Gold * 0.05f;
         WorldKit.Shape("Centre Ring", PrimitiveMesh.Cylinder, new Vector3(0, 0.09f, 0), new Vector3(10, 0.03f, 10), Palette.Accent);
         for (int i = 0; i < 16; i++)
         {
-            float a = i / 16f * MathF.Tau;
-            var p = new Vector3(MathF.Cos(a) * 33, 0, MathF.Sin(a) * 33);
+            // Half a step round, so no pillar stands in front of the camera at the south.
+            float a = (i + 0.5f) / 16f * MathF.Tau;
+            var p = new Vector3(MathF.Cos(a) * 44, 0, MathF.Sin(a) * 44);
             WorldKit.Cylinder("Pillar", p, 2, 8, Palette.Concrete);
             var torch = WorldKit.Shape("Torch", PrimitiveMesh.Sphere, p + new Vector3(0, 8.6f, 0), new Vector3(0.9f), Palette.Gold);
             torch.material!.emission = Palette.Gold * 0.8f;
-            var stand = WorldKit.Block("Stand", new Vector3(MathF.Cos(a) * 40, 2, MathF.Sin(a) * 40), new Vector3(8, 4, 4), Pick(rng, Palette.Buildings));
+            var stand = WorldKit.Block("Stand", new Vector3(MathF.Cos(a) * 52, 2, MathF.Sin(a) * 52), new Vector3(8, 4, 4), Pick(rng, Palette.Buildings));
             stand.Transform.Rotation = MathX.FromEuler(0, -a * MathX.Rad2Deg + 90, 0);
         }
     }

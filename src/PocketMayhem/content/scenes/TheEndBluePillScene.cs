@@ -28,7 +28,7 @@ public static class TheEndBluePillScene
         var canvas = UiKit.Canvas("End UI");
         var title = UiKit.Label(canvas, "THE END", 110, UiAnchor.Top, new Vector2(0, -40), new Vector2(1000, 130), Palette.Paper, name: "Title");
         title.bold = true;
-        UiKit.Label(canvas, "You took the blue pill. The city goes quiet… for now.", 30, UiAnchor.Bottom, new Vector2(0, 170),
+        UiKit.Label(canvas, "You took the blue pill. The city goes quiet... for now.", 30, UiAnchor.Bottom, new Vector2(0, 170),
             new Vector2(1100, 44), Palette.Paper, name: "Story");
 
         var events = new SceneObject("Menu Events").AddComponent<MenuEvents>();
