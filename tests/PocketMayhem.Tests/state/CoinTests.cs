@@ -80,6 +80,27 @@ public class CoinTests
         Assert.False(Prefs.HasKey("NumberOfCoins2"));
     }
 
+    [Theory]
+    [InlineData("Player", true)]
+    [InlineData("Enemy", false)]
+    public void ABodyFallingThroughTheCoinTakesItOnlyWhenItIsThePlayer(string tag, bool taken)
+    {
+        using var g = GameHost.Scenes(1, s =>
+        {
+            CoinScene(s);
+            s.Roots.First(o => o.Name == "Coin").Transform.Position = new System.Numerics.Vector3(0, 1, 0);
+            var body = new SceneObject("Body") { Tag = tag };
+            body.Transform.Position = new System.Numerics.Vector3(0, 3, 0);
+            body.AddComponent<SphereCollider>().radius = 0.3f;
+            body.AddComponent<Rigidbody>();
+        });
+        var coin = g.Find<Coin>().SceneObject;
+        g.Run(1.5f);
+        Assert.True(SceneObject.Find("Body")!.Transform.Position.Y < 0); // it fell all the way through
+        Assert.Equal(taken, coin.IsDestroyed);
+        Assert.Equal(taken ? 1 : 0, Prefs.GetInt("NumberOfCoins2"));
+    }
+
     [Fact]
     public void ACoinWithoutASoundRegistryIsStillCountedAndStored()
     {
