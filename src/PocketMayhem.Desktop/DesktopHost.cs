@@ -22,12 +22,15 @@ internal sealed class DesktopHost
     private readonly BuildList _build;
     private readonly int _firstScene;
     private readonly InputReplay? _replay;
+    private readonly TextWriter? _record;
     private int _windowedWidth, _windowedHeight;
     private bool _replayEndLogged;
 
     /// <param name="replay">Recorded input to feed instead of the devices, already read and checked.</param>
-    public DesktopHost(HostOptions options, BuildList build, int firstScene, InputReplay? replay = null)
+    /// <param name="record">Where to write the input of every frame (the host closes it).</param>
+    public DesktopHost(HostOptions options, BuildList build, int firstScene, InputReplay? replay = null, TextWriter? record = null)
     {
+        _record = record;
         _options = options;
         _build = build;
         _firstScene = firstScene;
@@ -54,6 +57,7 @@ internal sealed class DesktopHost
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened.");
+            _record?.Dispose();
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -79,7 +83,7 @@ internal sealed class DesktopHost
             App.Backend = new DesktopAppBackend();
             engine.Service<AudioService>().Backend = audio;
             IInputBackend devices = _replay ?? (IInputBackend)new RaylibInput();
-            if (_options.RecordPath != null) devices = recorder = InputRecorder.ToFile(devices, _options.RecordPath);
+            if (_record != null) devices = recorder = new InputRecorder(devices, _record, ownsWriter: true);
             engine.Service<InputService>().Backend = devices;
             engine.LoadScene(_firstScene);
             code = Loop(engine, scene, ui);
@@ -88,7 +92,7 @@ internal sealed class DesktopHost
         {
             // Everything GPU-side goes before the window: unloading after CloseWindow crashes.
             engine?.Dispose();
-            recorder?.Dispose();
+            if (recorder != null) recorder.Dispose(); else _record?.Dispose();
             (audio as IDisposable)?.Dispose();
             App.Backend = null;
             ui.Dispose();

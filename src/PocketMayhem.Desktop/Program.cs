@@ -25,11 +25,28 @@ internal static class Program
             }
         }
 
+        // Opened before the window, so a path that cannot be written is a usage error, not a crash later.
+        StreamWriter? record = null;
+        if (options.RecordPath != null)
+        {
+            try
+            {
+                string full = Path.GetFullPath(options.RecordPath);
+                Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+                record = new StreamWriter(full, append: false);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                return BadUsage($"--record: cannot write '{options.RecordPath}': {e.Message}");
+            }
+        }
+
         var build = BuildSource.Choose(options.Demo);
-        if (!BuildSource.TryResolveScene(build, options.Scene, out int first, out error)) return BadUsage(error);
+        if (!BuildSource.TryResolveScene(build, options.Scene, out int first, out error)) { record?.Dispose(); return BadUsage(error); }
 
         if (!DisplayCheck.HasDisplay(out string why))
         {
+            record?.Dispose();
             Console.Error.WriteLine(why);
             return 1;
         }
@@ -39,12 +56,13 @@ internal static class Program
             try { Directory.CreateDirectory(options.DataDir); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
             {
+                record?.Dispose();
                 return BadUsage($"--data-dir: cannot use '{options.DataDir}': {e.Message}");
             }
             DataFolder.Override(options.DataDir);
         }
         Log.OpenFile(DataFolder.Path);
-        try { return new DesktopHost(options, build, first, replay).Run(); }
+        try { return new DesktopHost(options, build, first, replay, record).Run(); }
         finally
         {
             Log.CloseFile();

@@ -32,6 +32,7 @@ public class CommandLineTests
     [InlineData("--frames", "-3")]
     [InlineData("--demo", "--scene", "99")]
     [InlineData("--demo", "--scene", "NoSuchScene")]
+    [InlineData("--demo", "--record", "/proc/no-such-dir/input.txt")]
     public void BadCommandLinesExitWithCode2BeforeAnyWindow(params string[] args)
     {
         var err = Console.Error;
