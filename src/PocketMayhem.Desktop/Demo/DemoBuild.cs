@@ -6,18 +6,20 @@ namespace PocketMayhem.Desktop.Demo;
 
 /// <summary>
 /// Built-in scenes for running the window before (or without) the game's build: a small lit street with UI,
-/// an orientation check (red cube to the right on +X, blue cube ahead on +Z) and the frame-rate scene.
+/// an orientation check (red cube to the right on +X, blue cube ahead on +Z), the frame-rate scene and a
+/// scene of interface controls.
 /// </summary>
 public static class DemoBuild
 {
-    public const string DemoScene = "Demo", OrientationScene = "Orientation", StatsScene = "RenderStats";
+    public const string DemoScene = "Demo", OrientationScene = "Orientation", StatsScene = "RenderStats", WidgetsScene = "Widgets";
 
     public static readonly Color Sky = Color.FromHex("#87B8E6");
 
     public static BuildList Create() => new BuildList()
         .Add(DemoScene, BuildDemo)
         .Add(OrientationScene, BuildOrientation)
-        .Add(StatsScene, BuildStats);
+        .Add(StatsScene, BuildStats)
+        .Add(WidgetsScene, DemoWidgets.Build);
 
     private static void Light(Scene scene, bool fog)
     {
