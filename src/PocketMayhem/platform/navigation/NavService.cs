@@ -45,7 +45,12 @@ public sealed class NavService : EngineService
         return _grid;
     }
 
-    protected internal override void SceneLoaded(Scene scene) => Rebake();
+    // A scene without agents (a menu) waits with its grid until something asks for it.
+    protected internal override void SceneLoaded(Scene scene)
+    {
+        if (_agents.Count > 0) Rebake();
+        else { _grid = null; _gridScene = null; }
+    }
 
     protected internal override void SceneUnloading(Scene scene)
     {
