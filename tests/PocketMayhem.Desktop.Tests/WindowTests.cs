@@ -88,4 +88,22 @@ public class WindowTests
         var middle = Enumerable.Range(0, 8).Select(i => shot.Mean(160 + i * 130, 360, 1)).ToArray();
         Assert.True(middle.Distinct().Count() > 2, "the middle of the screen is flat");
     }
+
+    [SkippableFact]
+    public void TexturesShowUprightAndTheirOffsetShiftsThem()
+    {
+        Skip.If(!WindowRun.HasDisplay, WindowRun.NoDisplay);
+        var shot = WindowRun.ShootOnce(DemoBuild.TexturesScene, 5);
+        Color yellow = new(1, 1, 0), cyan = new(0, 1, 1), magenta = new(1, 0, 1), white = Color.White;
+        // 1-unit quads 3 units away: about 208 px per unit; quadrant centres 52 px from each quad's centre.
+        void Quad(int cx, Color topLeft, Color topRight, Color bottomLeft, Color bottomRight)
+        {
+            Assert.True(Picture.Near(shot.Mean(cx - 52, 308), topLeft, 20), $"top-left at {cx}: {shot.Mean(cx - 52, 308)}");
+            Assert.True(Picture.Near(shot.Mean(cx + 52, 308), topRight, 20), $"top-right at {cx}: {shot.Mean(cx + 52, 308)}");
+            Assert.True(Picture.Near(shot.Mean(cx - 52, 412), bottomLeft, 20), $"bottom-left at {cx}: {shot.Mean(cx - 52, 412)}");
+            Assert.True(Picture.Near(shot.Mean(cx + 52, 412), bottomRight, 20), $"bottom-right at {cx}: {shot.Mean(cx + 52, 412)}");
+        }
+        Quad(494, yellow, cyan, magenta, white);
+        Quad(786, magenta, white, yellow, cyan);
+    }
 }

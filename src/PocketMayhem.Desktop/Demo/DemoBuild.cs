@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Rendering;
+using PocketMayhem.Platform.UI;
 
 namespace PocketMayhem.Desktop.Demo;
 
@@ -11,7 +12,8 @@ namespace PocketMayhem.Desktop.Demo;
 /// </summary>
 public static class DemoBuild
 {
-    public const string DemoScene = "Demo", OrientationScene = "Orientation", StatsScene = "RenderStats", WidgetsScene = "Widgets";
+    public const string DemoScene = "Demo", OrientationScene = "Orientation", StatsScene = "RenderStats", WidgetsScene = "Widgets",
+        TexturesScene = "Textures";
 
     public static readonly Color Sky = Color.FromHex("#87B8E6");
 
@@ -19,7 +21,8 @@ public static class DemoBuild
         .Add(DemoScene, BuildDemo)
         .Add(OrientationScene, BuildOrientation)
         .Add(StatsScene, BuildStats)
-        .Add(WidgetsScene, DemoWidgets.Build);
+        .Add(WidgetsScene, DemoWidgets.Build)
+        .Add(TexturesScene, BuildTextures);
 
     private static void Light(Scene scene, bool fog)
     {
@@ -116,6 +119,28 @@ public static class DemoBuild
         Shape("Red +X", PrimitiveMesh.Cube, new Vector3(2.5f, 1, 0), Vector3.One, Color.Red).material!.unlit = true;
         Shape("Blue +Z", PrimitiveMesh.Cube, new Vector3(0, 1, 3), Vector3.One, Color.Blue).material!.unlit = true;
         Shape("Green +Y", PrimitiveMesh.Sphere, new Vector3(0, 3.2f, 0), new Vector3(0.8f), Color.Green).material!.unlit = true;
+    }
+
+    /// <summary>A 2 x 2 picture: yellow and cyan on top, magenta and white below.</summary>
+    public static readonly Sprite Quadrants = new("quadrants", 2, 2,
+    [
+        255, 255, 0, 255, 0, 255, 255, 255,
+        255, 0, 255, 255, 255, 255, 255, 255,
+    ]);
+
+    /// <summary>Two quads showing <see cref="Quadrants"/>: as painted on the left, shifted half a texture up on the right.</summary>
+    private static void BuildTextures(Scene scene)
+    {
+        Light(scene, fog: false);
+        scene.Settings<SceneLighting>().skyColor = new Color(0.2f, 0.2f, 0.2f);
+        MainCamera(new Vector3(0, 0, -3), Vector3.Zero);
+        var plain = Shape("As painted", PrimitiveMesh.Quad, new Vector3(-0.7f, 0, 0), Vector3.One, Color.White).material!;
+        plain.texture = Quadrants;
+        plain.unlit = true;
+        var shifted = Shape("Shifted", PrimitiveMesh.Quad, new Vector3(0.7f, 0, 0), Vector3.One, Color.White).material!;
+        shifted.texture = Quadrants;
+        shifted.unlit = true;
+        shifted.SetTextureOffset(Material.MainTexture, new Vector2(0, 0.5f));
     }
 
     private static void BuildStats(Scene scene)
