@@ -14,7 +14,7 @@ namespace PocketMayhem.Bench;
 [MemoryDiagnoser]
 public class NavigationBench
 {
-    private const int Frames = 600;
+    private const int Frames = 1500;
     private const int AgentCount = 100;
 
     private sealed class Town : INavObstacleSource
