@@ -34,4 +34,9 @@ internal sealed class ColliderState
     public Transform? Parent;
     /// <summary>Index in the world's list of triggers, or -1.</summary>
     public int TriggerIndex = -1;
+    /// <summary>Placed or built since the last step: its trigger pairs are searched for, not left to the broad phase.</summary>
+    public bool Fresh;
+    /// <summary>Calls defined by the components that hear this collider's notices, as of physics step <see cref="ListenersStep"/>.</summary>
+    public ComponentCall Listeners;
+    public long ListenersStep = -1;
 }

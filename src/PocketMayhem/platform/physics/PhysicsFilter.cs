@@ -21,12 +21,23 @@ internal sealed class PhysicsFilter : IBroadPhaseFilter
 
     public bool Collides(int a, int b) => (_collides[a & 31] & (1u << (b & 31))) != 0;
 
+    /// <summary>
+    /// Trigger pairs the broad phase met during the last steps: candidates for the trigger overlap tests, so triggers
+    /// need no searches of their own while something near them moves.
+    /// </summary>
+    public readonly List<(Collider A, Collider B)> TriggerCandidates = new();
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return true;
         var ca = a.Owner;
         var cb = b.Owner;
-        if (ca.State.Trigger || cb.State.Trigger) return false;
-        return Collides(ca.SceneObject.Layer, cb.SceneObject.Layer);
+        bool layers = Collides(ca.SceneObject.Layer, cb.SceneObject.Layer);
+        if (ca.State.Trigger || cb.State.Trigger)
+        {
+            if (layers) TriggerCandidates.Add((ca, cb));
+            return false;
+        }
+        return layers;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -31,47 +32,77 @@ public sealed partial class PhysicsWorld
     private Dictionary<long, TriggerPair> _triggerPrev = new(), _triggerNow = new();
     private Dictionary<long, ContactPair> _contactPrev = new(), _contactNow = new();
     private readonly Dictionary<long, ContactPair> _begun = new();
+    private readonly HashSet<long> _triggerTested = new();
+    private bool _scanAllTriggers;
 
     private static long PairKey(Collider a, Collider b) => ((long)a.State.Id << 32) | (uint)b.State.Id;
 
     // ---- triggers ----
 
-    /// <summary>Finds every (trigger, other) overlap by an exact test per trigger; layers and static pairs filtered.</summary>
+    /// <summary>
+    /// Finds every (trigger, other) overlap by an exact test. Candidates are the trigger pairs the broad phase met while
+    /// stepping (something near moved), last step's pairs (resting pairs the broad phase skips), and the pairs of
+    /// colliders placed or moved by code since the last step; after a layer change every trigger searches for itself.
+    /// </summary>
     private void GatherTriggers()
     {
         (_triggerPrev, _triggerNow) = (_triggerNow, _triggerPrev);
         _triggerNow.Clear();
-        if (_triggers.Count == 0) return;
-        var tree = _world.DynamicTree;
-        for (int i = 0; i < _triggers.Count; i++)
+        _triggerTested.Clear();
+        if (_scanAllTriggers || _fresh.Count > _triggers.Count)
         {
-            var t = _triggers[i];
-            var tst = t.State;
-            var tBody = tst.Body;
-            var tShape = tst.Shape;
-            if (tBody == null || tShape?.RigidBody == null) continue;
-            bool tStatic = tBody.Kind == BodyKind.Static;
-            if (tStatic && _movingBodies == 0) continue;
-            _candidates.Clear();
-            tree.Query(_candidates, tShape.WorldBoundingBox);
-            ref var td = ref tShape.RigidBody.Data;
-            int tLayer = t.SceneObject.Layer;
-            foreach (var p in _candidates)
+            _scanAllTriggers = false;
+            for (int i = 0; i < _triggers.Count; i++)
             {
-                if (p is not IColliderShape os) continue;
-                var o = os.Owner;
-                var ost = o.State;
-                if (ost.Body == tBody || ost.Body == null) continue;
-                if (tStatic && ost.Body.Kind == BodyKind.Static) continue; // static never meets static
-                if (ost.Trigger && ost.Id < tst.Id) continue;           // trigger pairs: the lower id reports
-                if (!_filter.Collides(tLayer, o.SceneObject.Layer)) continue;
-                var oShape = (RigidBodyShape)p;
-                ref var od = ref oShape.RigidBody.Data;
-                if (!NarrowPhase.Overlap(tShape, oShape, td.Orientation, od.Orientation, td.Position, od.Position)) continue;
-                _triggerNow[PairKey(t, o)] = new TriggerPair { A = t, B = o, GenA = tst.Generation, GenB = ost.Generation };
+                var t = _triggers[i];
+                if (t.State.Body is not { } body || (body.Kind == BodyKind.Static && _movingBodies == 0)) continue;
+                SearchTriggerPairs(t);
             }
         }
+        else
+        {
+            foreach (var (a, b) in _filter.TriggerCandidates) TestTriggerPair(a, b);
+            foreach (var (_, pair) in _triggerPrev) TestTriggerPair(pair.A, pair.B);
+            foreach (var c in _fresh) if (c.State.Registered) SearchTriggerPairs(c);
+        }
+        foreach (var c in _fresh) c.State.Fresh = false;
+        _fresh.Clear();
+        _filter.TriggerCandidates.Clear();
+    }
+
+    /// <summary>Tests <paramref name="c"/> against everything its box touches, for pairs with a trigger.</summary>
+    private void SearchTriggerPairs(Collider c)
+    {
+        var shape = c.State.Shape;
+        if (shape?.RigidBody == null) return;
         _candidates.Clear();
+        _world.DynamicTree.Query(_candidates, shape.WorldBoundingBox);
+        foreach (var p in _candidates)
+            if (p is IColliderShape o && o.Owner != c && (c.State.Trigger || o.Owner.State.Trigger)) TestTriggerPair(c, o.Owner);
+        _candidates.Clear();
+    }
+
+    private void TestTriggerPair(Collider a, Collider b)
+    {
+        var sa = a.State;
+        var sb = b.State;
+        if (!sa.Trigger && !sb.Trigger) return;
+        // The trigger first; two triggers in id order, so each pair has one key.
+        if (!sa.Trigger || (sb.Trigger && sb.Id < sa.Id)) { (a, b) = (b, a); (sa, sb) = (sb, sa); }
+        var ba = sa.Body;
+        var bb = sb.Body;
+        if (ba == null || bb == null || ba == bb) return;
+        if (ba.Kind == BodyKind.Static && bb.Kind == BodyKind.Static) return; // static never meets static
+        long key = PairKey(a, b);
+        if (!_triggerTested.Add(key)) return;
+        var shapeA = sa.Shape;
+        var shapeB = sb.Shape;
+        if (shapeA?.RigidBody == null || shapeB?.RigidBody == null) return;
+        if (!_filter.Collides(a.SceneObject.Layer, b.SceneObject.Layer)) return;
+        ref var da = ref shapeA.RigidBody.Data;
+        ref var db = ref shapeB.RigidBody.Data;
+        if (!NarrowPhase.Overlap(shapeA, shapeB, da.Orientation, db.Orientation, da.Position, db.Position)) return;
+        _triggerNow[key] = new TriggerPair { A = a, B = b, GenA = sa.Generation, GenB = sb.Generation };
     }
 
     // ---- contacts ----
@@ -79,8 +110,8 @@ public sealed partial class PhysicsWorld
     private void OnBeginCollide(Arbiter arbiter)
     {
         // Raised inside the step; kept so a contact that begins and ends between two notices is still reported.
-        if (!TryReadContact(arbiter, out var key, out var pair)) return;
-        _begun.TryAdd(key, pair);
+        if (!TryPair(arbiter, out var key, out var pair) || _begun.ContainsKey(key)) return;
+        if (ReadContact(arbiter, ref pair)) _begun[key] = pair;
     }
 
     /// <summary>The solid contacts touching now, from the arbiters of every dynamic body.</summary>
@@ -88,33 +119,54 @@ public sealed partial class PhysicsWorld
     {
         (_contactPrev, _contactNow) = (_contactNow, _contactPrev);
         _contactNow.Clear();
+        const ComponentCall wantsData = ComponentCall.OnCollisionStay | ComponentCall.OnMoverHit;
         for (int i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
             if (body.Kind == BodyKind.Static || body.J.MotionType != MotionType.Dynamic) continue;
             foreach (var arbiter in body.J.Contacts)
             {
-                if (!TryReadContact(arbiter, out var key, out var pair)) continue;
+                if (!TryPair(arbiter, out var key, out var pair)) continue;
                 ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_contactNow, key, out bool exists);
-                if (!exists) slot = pair;
+                if (exists) continue;
+                // Points and velocities only where a notice will carry them: a new contact, or a listener to stays.
+                ref var before = ref CollectionsMarshal.GetValueRefOrNullRef(_contactPrev, key);
+                bool fresh = Unsafe.IsNullRef(ref before) || before.GenA != pair.GenA || before.GenB != pair.GenB;
+                if (fresh || ((Listeners(pair.A) | Listeners(pair.B)) & wantsData) != 0)
+                {
+                    if (!ReadContact(arbiter, ref pair)) { _contactNow.Remove(key); continue; }
+                }
+                else if (arbiter.Handle.Data.UsageMask == 0) { _contactNow.Remove(key); continue; }
+                slot = pair;
             }
         }
     }
 
-    private bool TryReadContact(Arbiter arbiter, out long key, out ContactPair pair)
+    /// <summary>The two colliders of an arbiter, ordered by id so both bodies' arbiter lists agree on one key.</summary>
+    private static bool TryPair(Arbiter arbiter, out long key, out ContactPair pair)
     {
         key = 0;
         pair = default;
         ref var cd = ref arbiter.Handle.Data;
-        if (cd.UsageMask == 0) return false;
-        if (!_byShapeId.TryGetValue(cd.Key.Key1, out var c1) || !_byShapeId.TryGetValue(cd.Key.Key2, out var c2)) return false;
         var body1 = arbiter.Body1;
-        // Order the pair by collider id so both bodies' arbiter lists agree on one key.
+        var body2 = arbiter.Body2;
+        var c1 = ColliderOf(body1, cd.Key.Key1) ?? ColliderOf(body2, cd.Key.Key1);
+        var c2 = ColliderOf(body2, cd.Key.Key2) ?? ColliderOf(body1, cd.Key.Key2);
+        if (c1 == null || c2 == null) return false;
         bool firstIsA = c1.State.Id < c2.State.Id;
         var a = firstIsA ? c1 : c2;
         var b = firstIsA ? c2 : c1;
-        bool aOnBody1 = a.State.Body?.J == body1;
+        key = PairKey(a, b);
+        pair = new ContactPair { A = a, B = b, GenA = a.State.Generation, GenB = b.State.Generation };
+        return true;
+    }
 
+    /// <summary>Fills in the contact points, normal and velocities; false when the arbiter holds no contact.</summary>
+    private static bool ReadContact(Arbiter arbiter, ref ContactPair pair)
+    {
+        ref var cd = ref arbiter.Handle.Data;
+        if (cd.UsageMask == 0) return false;
+        var body1 = arbiter.Body1;
         Vector3 n = Vector3.Zero, p0 = default, p1 = default, p2 = default, p3 = default;
         int count = 0;
         var origin = (Vector3)body1.Position;
@@ -125,16 +177,13 @@ public sealed partial class PhysicsWorld
         if (count == 0) return false;
         // Jitter's normal points from body 1 into body 2; ours points from B toward A.
         n = MathX.Normalized(n);
-        if (aOnBody1) n = -n;
-
-        var va = a.State.Body is { } ba ? (Vector3)ba.J.Velocity : Vector3.Zero;
-        var vb = b.State.Body is { } bb ? (Vector3)bb.J.Velocity : Vector3.Zero;
-        key = PairKey(a, b);
-        pair = new ContactPair
-        {
-            A = a, B = b, GenA = a.State.Generation, GenB = b.State.Generation,
-            Normal = n, RelativeVelocity = vb - va, P0 = p0, P1 = p1, P2 = p2, P3 = p3, Count = count,
-        };
+        if (pair.A.State.Body?.J == body1) n = -n;
+        var va = pair.A.State.Body is { } ba ? (Vector3)ba.J.Velocity : Vector3.Zero;
+        var vb = pair.B.State.Body is { } bb ? (Vector3)bb.J.Velocity : Vector3.Zero;
+        pair.Normal = n;
+        pair.RelativeVelocity = vb - va;
+        pair.P0 = p0; pair.P1 = p1; pair.P2 = p2; pair.P3 = p3;
+        pair.Count = count;
         return true;
 
         void Add(ref ContactData.Contact c)
@@ -152,13 +201,24 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>The collider of the shape with id <paramref name="shapeId"/> on a world body, or null.</summary>
+    private static Collider? ColliderOf(RigidBody body, ulong shapeId)
+    {
+        if (body.Tag is not PhysicsBody pb) return null;
+        var list = pb.Colliders;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].State.Shape is { } s && s.ShapeId == shapeId) return list[i];
+        return null;
+    }
+
     // ---- delivering ----
 
     private void DeliverNotices(float dt)
     {
         foreach (var (key, now) in _triggerNow)
         {
-            if (_triggerPrev.TryGetValue(key, out var before))
+            ref var before = ref CollectionsMarshal.GetValueRefOrNullRef(_triggerPrev, key);
+            if (!Unsafe.IsNullRef(ref before))
             {
                 if (before.GenA == now.GenA && before.GenB == now.GenB) { SendTriggerPair(now, ComponentCall.OnTriggerStay); continue; }
                 SendTriggerPair(before, ComponentCall.OnTriggerExit);
@@ -170,7 +230,8 @@ public sealed partial class PhysicsWorld
 
         foreach (var (key, now) in _contactNow)
         {
-            if (_contactPrev.TryGetValue(key, out var before))
+            ref var before = ref CollectionsMarshal.GetValueRefOrNullRef(_contactPrev, key);
+            if (!Unsafe.IsNullRef(ref before))
             {
                 if (before.GenA == now.GenA && before.GenB == now.GenB) { SendContactPair(now, ComponentCall.OnCollisionStay); continue; }
                 SendContactPair(before, ComponentCall.OnCollisionExit);
@@ -196,35 +257,60 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static void SendTriggerPair(in TriggerPair p, ComponentCall call)
+    /// <summary>
+    /// The calls defined by the enabled components that hear a collider's notices (its object's, and its rigid
+    /// body's object's), worked out once per step: most pairs have no listener for most notices.
+    /// </summary>
+    private ComponentCall Listeners(Collider c)
+    {
+        var st = c.State;
+        if (st.ListenersStep == _step) return st.Listeners;
+        var mask = CallsOn(c.SceneObject);
+        var rbObj = st.Body?.Rigidbody?.SceneObject;
+        if (rbObj != null && rbObj != c.SceneObject) mask |= CallsOn(rbObj);
+        st.Listeners = mask;
+        st.ListenersStep = _step;
+        return mask;
+
+        static ComponentCall CallsOn(SceneObject o)
+        {
+            if (!o.ActiveInHierarchy) return ComponentCall.None;
+            var mask = ComponentCall.None;
+            var list = o.Components;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i].IsActiveAndEnabled) mask |= list[i].Calls;
+            return mask;
+        }
+    }
+
+    private void SendTriggerPair(in TriggerPair p, ComponentCall call)
     {
         SendTrigger(p.A, p.B, call);
         SendTrigger(p.B, p.A, call);
     }
 
-    private static void SendTrigger(Collider self, Collider other, ComponentCall call)
+    private void SendTrigger(Collider self, Collider other, ComponentCall call)
     {
         // A side whose collider has left the world (disabled, deactivated, destroyed) hears nothing more.
-        if (!self.State.Registered) return;
+        if (!self.State.Registered || (Listeners(self) & call) == 0) return;
         var obj = self.SceneObject;
         SendTo(obj, call, other, null, null);
         var rbObj = self.State.Body?.Rigidbody?.SceneObject;
         if (rbObj != null && rbObj != obj) SendTo(rbObj, call, other, null, null);
     }
 
-    private static void SendContactPair(in ContactPair p, ComponentCall call)
+    private void SendContactPair(in ContactPair p, ComponentCall call)
     {
         SendContact(p.A, p.B, p, call, towardA: true);
         SendContact(p.B, p.A, p, call, towardA: false);
     }
 
-    private static void SendContact(Collider self, Collider other, in ContactPair p, ComponentCall call, bool towardA)
+    private void SendContact(Collider self, Collider other, in ContactPair p, ComponentCall call, bool towardA)
     {
-        if (!self.State.Registered) return;
+        if (!self.State.Registered || (Listeners(self) & call) == 0) return;
         var obj = self.SceneObject;
         var rbObj = self.State.Body?.Rigidbody?.SceneObject;
         if (rbObj == obj) rbObj = null;
-        if (!Wants(obj, call) && (rbObj == null || !Wants(rbObj, call))) return;
         var normal = towardA ? p.Normal : -p.Normal;
         ContactPoint[] points;
         if (call == ComponentCall.OnCollisionExit) points = Array.Empty<ContactPoint>();
@@ -240,12 +326,12 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Gives a reporting rigid body the mover-style report of one contact.</summary>
-    private static void ReportBodyContact(Collider self, Collider other, in ContactPair p, bool towardA, float dt)
+    private void ReportBodyContact(Collider self, Collider other, in ContactPair p, bool towardA, float dt)
     {
         var rb = self.State.Body?.Rigidbody;
         if (rb == null || !rb.reportContactsAsMoverHits || !self.State.Registered || !rb.IsActiveAndEnabled) return;
+        if ((Listeners(self) & ComponentCall.OnMoverHit) == 0 || p.Count == 0) return;
         var obj = rb.SceneObject;
-        if (!Wants(obj, ComponentCall.OnMoverHit)) return;
         var point = p.P0;
         if (p.Count > 1)
         {

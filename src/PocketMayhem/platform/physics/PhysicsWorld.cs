@@ -21,13 +21,14 @@ public sealed partial class PhysicsWorld : EngineService
     private readonly PhysicsFilter _filter = new();
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<Collider> _triggers = new();
-    private readonly Dictionary<ulong, Collider> _byShapeId = new();
+    private readonly List<Collider> _fresh = new();
     private readonly List<Collider> _scratchColliders = new();
     private readonly Action<Arbiter> _onBeginCollide;
     private World2D _world2D = null!;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private bool _dirty;
     private int _movingBodies;
+    private long _step;
 
     public PhysicsWorld()
     {
@@ -101,6 +102,7 @@ public sealed partial class PhysicsWorld : EngineService
     {
         if ((uint)a > 31 || (uint)b > 31) return;
         if (!_filter.Set(a, b, !ignore)) return;
+        _scanAllTriggers = true; // pairs of resting bodies never reach the broad phase again by themselves
         // Existing contacts outlive the filter; drop those of bodies on either layer so the change shows at once.
         foreach (var body in _bodies)
         {
@@ -269,7 +271,7 @@ public sealed partial class PhysicsWorld : EngineService
     {
         var st = c.State;
         st.Shape = shape;
-        _byShapeId[shape.ShapeId] = c;
+        MarkFresh(c);
         st.Trigger = c.isTrigger;
         st.Size = c.SizeParams;
         st.Center = c.CenterParam;
@@ -289,8 +291,14 @@ public sealed partial class PhysicsWorld : EngineService
         var shape = st.Shape;
         if (shape == null) return;
         st.Shape = null;
-        _byShapeId.Remove(shape.ShapeId);
         if (removeFromBody && shape.RigidBody is { IsValid: true } j) j.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+    }
+
+    private void MarkFresh(Collider c)
+    {
+        if (c.State.Fresh) return;
+        c.State.Fresh = true;
+        _fresh.Add(c);
     }
 
     private void RemoveTrigger(Collider c)
@@ -499,6 +507,7 @@ public sealed partial class PhysicsWorld : EngineService
                     if (c.AbsScale != c.State.Scale) { MarkDirty(body); break; }
                     body.J.Position = c.ShapeWorldCenter;
                     body.J.Orientation = c.ShapeWorldRotation;
+                    MarkFresh(c);
                     break;
                 }
                 case BodyKind.Rigid:
@@ -599,7 +608,7 @@ public sealed partial class PhysicsWorld : EngineService
     }
 
     /// <summary>Follows colliders on children of a rigid body that animation or code moved relative to it.</summary>
-    private static void UpdateChildShapes(PhysicsBody body)
+    private void UpdateChildShapes(PhysicsBody body)
     {
         var anchor = body.Anchor;
         Matrix4x4? toLocal = null;
@@ -614,6 +623,7 @@ public sealed partial class PhysicsWorld : EngineService
             shape.Translation = Vector3.Transform(c.ShapeWorldCenter - anchor.Position, inverse) - body.Com;
             shape.Transformation = JMatrix.CreateFromQuaternion(Quaternion.Normalize(inverse * c.ShapeWorldRotation));
             shape.UpdateWorldBoundingBox(0f);
+            MarkFresh(c);
         }
     }
 
@@ -670,10 +680,12 @@ public sealed partial class PhysicsWorld : EngineService
 
     protected internal override void PhysicsWorldStep(float dt)
     {
+        _step++;
         PollColliders();
         EnsureSynced();
         SyncMovingBodies(dt);
         _begun.Clear();
+        _filter.TriggerCandidates.Clear();
         int n = Math.Max(1, Substeps);
         float h = dt / n;
         for (int i = 0; i < n; i++) _world.Step(h, multiThread: false);

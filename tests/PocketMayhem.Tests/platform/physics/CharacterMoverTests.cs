@@ -63,6 +63,7 @@ public class CharacterMoverTests
         });
         var step = new Vector3(0.1f, -0.05f, 0.1f);
         Walk(host, step, 40);
+        Assert.Equal(new Vector3(0, 0, 5f), TheMover.velocity, new VectorNear(0.01f)); // sliding: 0.1 along z per 0.02 s
         var p = TheMover.Transform.Position;
         Assert.InRange(p.X, 1.45f, 1.5f);   // the capsule's side stops short of the wall's face at x = 2
         Assert.InRange(p.Z, 3.9f, 4.01f);   // and slides on along it

@@ -86,6 +86,34 @@ public class TriggerTests
     }
 
     [Fact]
+    public void SleepingBodiesStayInTriggersUntilOneOfThemMoves()
+    {
+        using var host = Scene(s =>
+        {
+            Ground();
+            Box("Zone", new Vector3(0, 1, 0), new Vector3(3), trigger: true).Notices();
+            Box("Crate", new Vector3(0, 0.6f, 0)).Body();
+            Ball("Sweeper", new Vector3(10, 0.5f, 0), 1f, trigger: true).Body(kinematic: true).SceneObject.Notices();
+        });
+        host.RunFor(4f);
+        var crate = Get("Crate").GetComponent<Rigidbody>()!;
+        Assert.True(crate.IsSleeping());
+        var zone = Get("Zone").Notices();
+        int stays = zone.Count("TriggerStay", "Crate");
+        host.Step(10);
+        Assert.Equal(stays + 10, zone.Count("TriggerStay", "Crate"));
+        Assert.Equal(0, zone.Count("TriggerExit"));
+
+        // A moving trigger finds the sleeper; a static trigger moved by code leaves it.
+        Get("Sweeper").Transform.Position = new Vector3(1.3f, 0.5f, 0);
+        Get("Zone").Transform.Position = new Vector3(0, 10, 0);
+        host.Step();
+        Assert.Equal(1, Get("Sweeper").Notices().Count("TriggerEnter", "Crate"));
+        Assert.Equal(1, zone.Count("TriggerExit", "Crate"));
+        Assert.Equal(0, Get("Sweeper").Notices().Count("TriggerEnter", "Zone"));
+    }
+
+    [Fact]
     public void TriggerFlagCanBeSwitchedAtRunTime()
     {
         using var host = Scene(s =>
