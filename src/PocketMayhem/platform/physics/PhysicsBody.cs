@@ -30,6 +30,9 @@ internal sealed class PhysicsBody(BodyKind kind, RigidBody body, Transform ancho
     public bool KinematicMoving;
     /// <summary>Where <see cref="Rigidbody.MovePosition"/> / <see cref="Rigidbody.MoveRotation"/> send a kinematic body this step.</summary>
     public (Vector3 Position, Quaternion Rotation)? KinematicTarget;
+    /// <summary>The pose a kinematic body was last sent to; it moves again only when that changes.</summary>
+    public Vector3 TargetPosition;
+    public Quaternion TargetRotation = Quaternion.Identity;
     public int Index = -1;
 
     // Rigid-body settings as last applied to the Jitter body.

@@ -392,6 +392,8 @@ public sealed partial class PhysicsWorld : EngineService
 
         body.SeenPosition = anchorPos;
         body.SeenRotation = anchorRot;
+        body.TargetPosition = anchorPos;
+        body.TargetRotation = anchorRot;
         ApplyMotionType(body, force: true);
         ApplyConstraints(body, force: true);
         ApplySettings(body, force: true);
@@ -567,27 +569,25 @@ public sealed partial class PhysicsWorld : EngineService
                 st.RotateTarget = null;
                 st.PendingVelocityChange = Vector3.Zero;
                 body.KinematicTarget = commanded ? (targetPos, targetRot) : null;
+                body.SeenPosition = pos;
+                body.SeenRotation = rot;
+                body.KinematicMoving = false;
+                if (targetPos == body.TargetPosition && targetRot == body.TargetRotation) continue;
+                body.TargetPosition = targetPos;
+                body.TargetRotation = targetRot;
                 var bodyTarget = targetPos + Vector3.Transform(body.Com, targetRot);
                 var delta = bodyTarget - (Vector3)j.Position;
-                Quaternion current = j.Orientation;
-                bool turns = !NearlySame(current, targetRot);
                 if (delta.LengthSquared() > 25f)
                 {
                     j.Position = bodyTarget;
                     j.Orientation = targetRot;
                     j.Velocity = JVector.Zero;
                     j.AngularVelocity = JVector.Zero;
-                    body.KinematicMoving = false;
+                    continue;
                 }
-                else if (delta.LengthSquared() > 0f || turns)
-                {
-                    j.Velocity = delta / dt;
-                    j.AngularVelocity = turns ? AngularVelocityTo(current, targetRot, dt) : Vector3.Zero;
-                    body.KinematicMoving = true;
-                }
-                else body.KinematicMoving = false;
-                body.SeenPosition = pos;
-                body.SeenRotation = rot;
+                j.Velocity = delta / dt;
+                j.AngularVelocity = AngularVelocityTo(j.Orientation, targetRot, dt);
+                body.KinematicMoving = true;
                 continue;
             }
 
@@ -652,7 +652,8 @@ public sealed partial class PhysicsWorld : EngineService
                 continue;
             }
             var v = (Vector3)j.Velocity;
-            if (v.LengthSquared() > 1e-6f) st.LastMoveDirection = Vector3.Normalize(v);
+            // Resting contacts jitter by a few millimetres a second; only real movement turns the direction.
+            if (v.LengthSquared() > 0.0025f) st.LastMoveDirection = Vector3.Normalize(v);
             if (!j.IsActive && !body.Teleported) continue;
             body.Teleported = false;
             Quaternion rot = j.Orientation;
@@ -663,17 +664,15 @@ public sealed partial class PhysicsWorld : EngineService
         }
     }
 
-    private static bool NearlySame(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 0.9999999f;
-
     private static Vector3 AngularVelocityTo(Quaternion from, Quaternion to, float dt)
     {
         var dq = Quaternion.Normalize(to * Quaternion.Inverse(from));
         if (dq.W < 0f) dq = new Quaternion(-dq.X, -dq.Y, -dq.Z, -dq.W);
-        float angle = 2f * MathF.Acos(Math.Clamp(dq.W, -1f, 1f));
-        float s = MathF.Sqrt(MathF.Max(1f - dq.W * dq.W, 0f));
-        if (s < 1e-6f || angle < 1e-7f) return Vector3.Zero;
-        var axis = new Vector3(dq.X, dq.Y, dq.Z) / s;
-        return axis * (angle / dt);
+        var v = new Vector3(dq.X, dq.Y, dq.Z);
+        float s = v.Length();
+        if (s < 1e-9f) return Vector3.Zero;
+        float angle = 2f * MathF.Atan2(s, dq.W);
+        return v / s * (angle / dt);
     }
 
     // ---- the step ----

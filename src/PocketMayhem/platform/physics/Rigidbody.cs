@@ -7,7 +7,8 @@ namespace PocketMayhem.Platform.Physics;
 /// <summary>
 /// Makes its object a moving body: dynamic (gravity, forces, contacts move it and it moves its transform) or
 /// kinematic (its transform, or <see cref="MovePosition"/>, moves it and it pushes dynamic bodies aside). The
-/// colliders on the object and its children, down to the next rigid body, make up its shape.
+/// colliders on the object and its children, down to the next rigid body, make up its shape. Disabling the component
+/// (or its object) takes the body out of the world; its colliders then stand still as static colliders.
 /// </summary>
 public sealed class Rigidbody : Component
 {

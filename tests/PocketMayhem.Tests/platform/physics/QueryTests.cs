@@ -63,6 +63,11 @@ public class QueryTests
         var all = Physics.RaycastAll(new Vector3(0, 10, 0), -Vector3.UnitY, 100f, Physics.AllLayers, QueryTriggers.Collide);
         Assert.Equal(new[] { "Sensor", "Zone", "Crate", "Ground" }, all.Select(x => x.collider.Name));
 
+        var sideCollider = Get("Side").GetComponent<SphereCollider>()!;
+        Assert.True(sideCollider.Raycast(new Ray(new Vector3(10, 10, 0), -Vector3.UnitY), out var own, 20f));
+        Assert.Equal(8.5f, own.distance, 3);
+        Assert.False(sideCollider.Raycast(new Ray(new Vector3(0, 10, 0), -Vector3.UnitY), out _, 20f));
+
         Get("Crate").GetComponent<BoxCollider>()!.Enabled = false;
         Assert.True(Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var through, 100f, Physics.AllLayers, QueryTriggers.Ignore));
         Assert.Equal("Ground", through.collider.Name); // disabled colliders never hit

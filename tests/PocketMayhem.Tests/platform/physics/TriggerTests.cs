@@ -114,6 +114,30 @@ public class TriggerTests
     }
 
     [Fact]
+    public void AChildTriggerMovedByAnimationReachesWhatItTouches()
+    {
+        using var host = Scene(s =>
+        {
+            Ground();
+            var enemy = Box("Enemy", new Vector3(0, 1, 0));
+            enemy.Body(kinematic: true);
+            enemy.Notices();
+            var hand = Ball("Hand", new Vector3(0, 1, 0), 0.3f, trigger: true);
+            hand.Transform.SetParent(enemy.Transform);
+            Box("Player", new Vector3(2.5f, 1, 0)).Body(kinematic: true).SceneObject.Notices();
+        });
+        host.RunFor(2f);
+        Assert.Equal(0, Get("Player").Notices().Count("TriggerEnter"));
+        Get("Hand").Transform.LocalPosition = new Vector3(1.9f, 0, 0); // the strike swings the hand out
+        host.Step();
+        Assert.Equal(1, Get("Player").Notices().Count("TriggerEnter", "Hand"));
+        Assert.Equal(1, Get("Enemy").Notices().Count("TriggerEnter", "Player"));
+        Get("Hand").Transform.LocalPosition = Vector3.Zero;
+        host.Step();
+        Assert.Equal(1, Get("Player").Notices().Count("TriggerExit", "Hand"));
+    }
+
+    [Fact]
     public void TriggerFlagCanBeSwitchedAtRunTime()
     {
         using var host = Scene(s =>
