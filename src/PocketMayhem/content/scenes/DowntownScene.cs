@@ -1,12 +1,9 @@
 using System.Numerics;
-using PocketMayhem.Content.Templates;
 using PocketMayhem.Player;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Navigation;
 using PocketMayhem.Platform.Physics;
 using PocketMayhem.Platform.Rendering;
-using PocketMayhem.Platform.UI;
-using PocketMayhem.State;
 
 namespace PocketMayhem.Content.Scenes;
 
@@ -26,21 +23,21 @@ public static class DowntownScene
 
     public static readonly Vector3 PlayerStart = new(0, 0, -12);
     /// <summary>The camera's place relative to the player: behind and above, looking down 35°.</summary>
-    public static readonly Vector3 CameraOffset = new(0, 6.7f, -8.2f);
-    public const float CameraPitch = 35f;
+    public static readonly Vector3 CameraOffset = PlayerSetup.CameraOffset;
+    public const float CameraPitch = PlayerSetup.CameraPitch;
 
     /// <summary>The coin trail straight ahead of the start.</summary>
     public static readonly Vector3 CoinTrailStart = new(0, 1f, -8), CoinTrailStep = new(0, 0, 2);
     public const int CoinTrailCount = 10;
 
     public static readonly Vector3 CrateStart = new(4.6f, 0.6f, -12);
-    public static readonly Vector3 CrateSize = new(1.2f, 1.2f, 1.2f);
+    public static readonly Vector3 CrateSize = LevelKit.CrateSize;
     public static readonly Vector3 StepCenter = new(-7f, 0.4f, -12);
     public static readonly Vector3 StepSize = new(5f, 0.8f, 4f);
     public static readonly Vector3 RepellerCenter = new(8f, 1f, -1f);
 
     /// <summary>Trigger volumes (coins, the repeller) sit on the layer that ray casts leave out.</summary>
-    public const int ZoneLayer = 2;
+    public const int ZoneLayer = LevelKit.ZoneLayer;
 
     public static void Build(Scene scene)
     {
@@ -57,12 +54,10 @@ public static class DowntownScene
         StreetFurniture(world, furniture);
         Anchors();
 
-        var player = SceneObject.Instantiate(PlayerTemplate.Create(), PlayerStart, Quaternion.Identity);
+        // The player with its follow camera, minimap and on-screen controls.
+        PlayerSetup.Add(scene, PlayerStart);
         Props(world);
         Coins();
-        MainCamera(player);
-        var minimap = MinimapCamera();
-        Controls(player, minimap);
         // Level badge, coin counter, pause / next / previous and the end-of-level panels.
         LevelHud.Add(scene, 1);
         SoundSetup.Add(scene);
@@ -297,18 +292,10 @@ public static class DowntownScene
     private static void Props(SceneObject world)
     {
         var props = new SceneObject("Props", world);
-        var crateLook = new Material(Color.FromHex("#C08A4E"), "Crate") { texture = CityKit.Crate };
+        var crateLook = LevelKit.CrateMaterial();
         int n = 0;
         foreach (var p in new[] { CrateStart, new Vector3(-9f, 0.6f, 3f), new Vector3(-7.6f, 0.6f, 4.2f), new Vector3(9.5f, 0.6f, 7f) })
-        {
-            var crate = CityKit.Box("Crate" + ++n, null, p, CrateSize, crateLook);
-            crate.Tag = "Pushable";
-            var body = crate.AddComponent<Rigidbody>();
-            body.isKinematic = true;
-            body.mass = 2f;
-            body.drag = 1f;
-            crate.AddComponent<BoxCollider>();
-        }
+            LevelKit.PushableCrate("Crate" + ++n, p, crateLook);
 
         var concrete = new Material(Color.FromHex("#A9A39A"), "StepConcrete");
         var stripe = new Material(Palette.Gold, "StepStripe");
@@ -338,95 +325,12 @@ public static class DowntownScene
     private static void Coins()
     {
         var coins = new SceneObject("Coins");
-        var gold = new Material(Palette.Gold, "CoinGold") { emission = new Color(0.35f, 0.25f, 0.02f) };
-        var rim = new Material(Palette.GoldDark, "CoinRim");
+        var (gold, rim) = LevelKit.CoinMaterials();
         int n = 0;
-        for (int i = 0; i < CoinTrailCount; i++) Coin(coins, "Coin" + ++n, CoinTrailStart + CoinTrailStep * i, gold, rim);
+        for (int i = 0; i < CoinTrailCount; i++) LevelKit.Coin(coins, "Coin" + ++n, CoinTrailStart + CoinTrailStep * i, gold, rim);
         // A reward on top of the step and a few round the plaza.
-        Coin(coins, "Coin" + ++n, new Vector3(StepCenter.X, StepSize.Y + 1f, StepCenter.Z), gold, rim);
+        LevelKit.Coin(coins, "Coin" + ++n, new Vector3(StepCenter.X, StepSize.Y + 1f, StepCenter.Z), gold, rim);
         foreach (var p in new[] { new Vector3(-6, 1, 8), new Vector3(6, 1, 8), new Vector3(12, 1, 0), new Vector3(-12, 1, -1) })
-            Coin(coins, "Coin" + ++n, p, gold, rim);
-    }
-
-    private static void Coin(SceneObject parent, string name, Vector3 position, Material gold, Material rim)
-    {
-        var coin = new SceneObject(name, parent) { Layer = ZoneLayer };
-        coin.Transform.Position = position;
-        var trigger = coin.AddComponent<SphereCollider>();
-        trigger.isTrigger = true;
-        trigger.radius = 0.55f;
-        coin.AddComponent<Coin>();
-        // The disc spins on a child, so the trigger itself never moves.
-        var disc = new SceneObject("Disc", coin);
-        disc.AddComponent<CoinSpin>();
-        var face = CityKit.Shape("Face", disc, PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.8f, 0.05f, 0.8f), gold);
-        face.Transform.LocalRotation = MathX.FromEuler(90, 0, 0);
-        var edge = CityKit.Shape("Edge", disc, PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.87f, 0.035f, 0.87f), rim);
-        edge.Transform.LocalRotation = MathX.FromEuler(90, 0, 0);
-    }
-
-    private static Camera MainCamera(SceneObject player)
-    {
-        var o = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        o.Transform.Position = PlayerStart + CameraOffset;
-        o.Transform.Rotation = MathX.FromEuler(CameraPitch, 0, 0);
-        var camera = o.AddComponent<Camera>();
-        camera.fieldOfView = 60f;
-        camera.farClip = 400f;
-        o.AddComponent<CameraFollow>().target = player.Transform;
-        return camera;
-    }
-
-    private static RenderTarget MinimapCamera()
-    {
-        var target = new RenderTarget(256, 256, "Minimap");
-        var o = new SceneObject("MinimapCamera");
-        o.Transform.Position = PlayerStart + new Vector3(0, 400, 0);
-        o.Transform.Rotation = MathX.FromEuler(90, 0, 0);
-        var camera = o.AddComponent<Camera>();
-        camera.orthographic = true;
-        camera.orthographicSize = 22f;
-        camera.nearClip = 1f;
-        camera.farClip = 500f;
-        camera.targetTexture = target;
-        camera.fog = false;
-        camera.clearColor = Palette.Asphalt;
-        camera.depth = -1;
-        o.AddComponent<MinimapFollowPlayer>().player = new Transform?[Characters.Count];
-        return target;
-    }
-
-    private static void Controls(SceneObject player, RenderTarget minimap)
-    {
-        var canvas = UiBuilder.NewCanvas("GameCanvas");
-        var root = canvas.SceneObject;
-
-        var controls = new SceneObject("Controls", root);
-        UiRect.Fill(controls);
-        var stick = UiBuilder.AddJoystick(controls, "Joystick", UiAnchor.BottomLeft, new Vector2(60, 60), 240,
-            Color.White.WithAlpha(0.22f), Color.White.WithAlpha(0.75f));
-        var jumpFace = UiBuilder.AddImage(controls, "JumpButton", UiAnchor.BottomRight, new Vector2(-70, 70), new Vector2(150, 150),
-            Palette.Accent.WithAlpha(0.85f), Sprites.Circle);
-        var jump = jumpFace.SceneObject.AddComponent<FixedButton>();
-        UiBuilder.AddImage(jumpFace.SceneObject, "Ring", UiAnchor.Center, Vector2.Zero, new Vector2(150, 150), Color.White.WithAlpha(0.5f), Sprites.Ring)
-            .raycastTarget = false;
-        var caption = UiBuilder.AddLabel(jumpFace.SceneObject, "Text", "JUMP", UiAnchor.Center, Vector2.Zero, new Vector2(140, 60), 34);
-        caption.bold = true;
-        var hide = root.AddComponent<HideJoystick>();
-        hide.Joysticks = controls;
-        hide.enable = true;
-
-        // Minimap, top right under the HUD's buttons: the overhead camera's picture in a frame, the player at its centre.
-        var frame = UiBuilder.AddImage(root, "Minimap", UiAnchor.TopRight, new Vector2(-20, -108), new Vector2(216, 216), Palette.Night.WithAlpha(0.9f), Sprites.RoundedRect);
-        frame.raycastTarget = false;
-        var view = UiBuilder.AddFill(frame.SceneObject, "MinimapView", Color.White, margin: 8);
-        view.texture = minimap;
-        view.raycastTarget = false;
-        UiBuilder.AddImage(frame.SceneObject, "PlayerMarker", UiAnchor.Center, Vector2.Zero, new Vector2(18, 18), Palette.Accent, Sprites.Circle).raycastTarget = false;
-        UiBuilder.AddLabel(frame.SceneObject, "North", "N", UiAnchor.Top, new Vector2(0, -4), new Vector2(30, 28), 22, TextAnchor.MiddleCenter, Palette.Paper).bold = true;
-
-        var input = player.GetComponent<ThirdPersonInput>()!;
-        input.LeftJoystick = stick;
-        input.Button = jump;
+            LevelKit.Coin(coins, "Coin" + ++n, p, gold, rim);
     }
 }

@@ -8,13 +8,17 @@ namespace PocketMayhem.Content.Scenes;
 
 /// <summary>
 /// A stand-in level for scenes whose content is still to come: a street or yard along +Z from the start to a finish
-/// zone, dressed by style, with coins along the way, the main camera, the sun, the sound registry and the level HUD.
-/// It opens, pauses, counts coins and leads on like a finished level does.
+/// zone, dressed by style, with the player and its follow camera, minimap and on-screen controls, coins along the
+/// way, two crates to push beside the start, the sun, the sound registry and the level HUD. It plays, pauses,
+/// counts coins and leads on like a finished level does: walking into the finish zone shows "Level complete".
 /// </summary>
 public static class PlaceholderLevel
 {
     /// <summary>Where the player starts and where the finish zone stands.</summary>
     public static readonly Vector3 Start = new(0, 0, -26), Finish = new(0, 0, 26);
+
+    /// <summary>The pushable crates' centres, either side of the start and a little ahead of it.</summary>
+    public static readonly Vector3[] Crates = [Start + new Vector3(2.6f, 0.6f, 3f), Start + new Vector3(-2.6f, 0.6f, 3f)];
 
     public static readonly PlaceholderLook Downtown = new(1, "Downtown", PlaceholderStyle.City, Palette.Sky, Palette.Asphalt, 11);
     public static readonly PlaceholderLook GangStreets = new(2, "Gang Streets", PlaceholderStyle.Streets, Color.FromHex("#E9A27A"), Color.FromHex("#3C3F4A"), 22)
@@ -42,7 +46,6 @@ public static class PlaceholderLevel
         var rng = new Random(look.Seed);
         bool indoor = look.Style is PlaceholderStyle.Warehouse or PlaceholderStyle.PillRooms;
         WorldKit.Light(scene, look.Sky, fog: !indoor, fogEnd: 150f, intensity: look.Sun);
-        WorldKit.MainCamera(Start + new Vector3(0, 7, -14), Start + new Vector3(0, 1, 14));
         WorldKit.Ground(look.Style == PlaceholderStyle.Arena ? 120 : 100, look.Ground);
 
         switch (look.Style)
@@ -58,6 +61,9 @@ public static class PlaceholderLevel
         }
 
         StartPad();
+        PlayerSetup.Add(scene, Start, minimapGround: look.Ground);
+        var crate = LevelKit.CrateMaterial();
+        for (int i = 0; i < Crates.Length; i++) LevelKit.PushableCrate("Crate" + (i + 1), Crates[i], crate);
         Coins(look.Style == PlaceholderStyle.Arena ? 24 : 12);
         FinishZone();
         SoundSetup.Add(scene);
@@ -72,25 +78,20 @@ public static class PlaceholderLevel
         pad.material!.emission = Palette.Info * 0.3f;
     }
 
+    /// <summary>Where the coins float: a weaving line from the start to the finish, within reach of the straight path.</summary>
+    public static Vector3 CoinPosition(int i, int count) =>
+        Vector3.Lerp(Start, Finish, (i + 1f) / (count + 1f)) + new Vector3(MathF.Sin(i * 0.9f) * 1.5f, 1f, 0);
+
     private static void Coins(int count)
     {
-        for (int i = 0; i < count; i++)
-        {
-            float t = (i + 1f) / (count + 1f);
-            var p = Vector3.Lerp(Start, Finish, t) + new Vector3(MathF.Sin(i * 0.9f) * 2.5f, 1f, 0);
-            var coin = WorldKit.Shape("Coin", PrimitiveMesh.Cylinder, p, new Vector3(0.8f, 0.06f, 0.8f), Palette.Gold, euler: new Vector3(90, 0, 0));
-            coin.material!.emission = Palette.Gold * 0.25f;
-            var trigger = coin.SceneObject.AddComponent<SphereCollider>();
-            trigger.isTrigger = true;
-            trigger.radius = 0.9f;
-            coin.SceneObject.AddComponent<Coin>();
-            coin.SceneObject.AddComponent<Spinner>().speed = 160f;
-        }
+        var parent = new SceneObject("Coins");
+        var (gold, rim) = LevelKit.CoinMaterials();
+        for (int i = 0; i < count; i++) LevelKit.Coin(parent, "Coin" + (i + 1), CoinPosition(i, count), gold, rim);
     }
 
     private static void FinishZone()
     {
-        var zone = new SceneObject("Finish Zone");
+        var zone = new SceneObject("Finish Zone") { Layer = LevelKit.ZoneLayer };
         zone.Transform.Position = Finish;
         var box = zone.AddComponent<BoxCollider>();
         box.isTrigger = true;
@@ -142,7 +143,8 @@ public static class PlaceholderLevel
         Color[] cars = [Palette.Accent, Palette.Info, Palette.Gold, Palette.Paper, Palette.Go];
         for (int i = 0; i < 5; i++)
         {
-            float side = i % 2 == 0 ? -2.3f : 2.3f;
+            // Parked by the curb, clear of the coin line down the middle.
+            float side = i % 2 == 0 ? -3.2f : 3.2f;
             Car(new Vector3(side, 0, -18 + i * 10 + (float)rng.NextDouble() * 3), Pick(rng, cars), i % 2 == 0 ? 0 : 180);
         }
     }
@@ -162,7 +164,7 @@ public static class PlaceholderLevel
     {
         for (int i = 0; i < 8; i++)
         {
-            float side = i % 2 == 0 ? -4.2f : 4.2f;
+            float side = i % 2 == 0 ? -5.3f : 5.3f;
             WorldKit.Cylinder("Barrel", new Vector3(side, 0, -20 + i * 5.5f + (float)rng.NextDouble()), 0.9f, 1.2f,
                 i % 3 == 0 ? Palette.GangGreen : i % 3 == 1 ? Palette.GangBlue : Palette.GangViolet);
         }

@@ -1,0 +1,155 @@
+using System.Numerics;
+using PocketMayhem.Content;
+using PocketMayhem.Content.Scenes;
+using PocketMayhem.Flow;
+using PocketMayhem.Player;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Input;
+using PocketMayhem.Platform.Physics;
+using PocketMayhem.Platform.Rendering;
+using PocketMayhem.Platform.Storage;
+using PocketMayhem.State;
+using PocketMayhem.Tests.Flow;
+
+namespace PocketMayhem.Tests.Content;
+
+/// <summary>Every scene from the first level on can be played or leads on, opened straight from the build.</summary>
+public class PlayableLevelTests
+{
+    private static GameHost Open(int index)
+    {
+        var g = new GameHost(GameBuild.Create(), index);
+        g.Host.RunFor(1f);
+        return g;
+    }
+
+    /// <summary>The levels the player walks through: the first level and the stand-ins, not the dino battles.</summary>
+    public static TheoryData<int> WalkingLevels => new(2, 3, 5, 6, 8, 9, 12);
+
+    /// <summary>The stand-in levels (the first level has its own builder).</summary>
+    public static TheoryData<int> StandIns => new(3, 5, 6, 8, 9, 12);
+
+    [Theory]
+    [MemberData(nameof(WalkingLevels))]
+    public void ALevelHasOnePlayerWithItsCameraMinimapAndControls(int index)
+    {
+        using var g = Open(index);
+        Assert.Empty(g.Problems);
+
+        var players = g.Engine.ActiveScene!.AllObjects().Where(o => o.Name == "Player" && o.ActiveInHierarchy).ToList();
+        var player = Assert.Single(players);
+        Assert.Same(player, Assert.Single(SceneObject.FindAllWithTag("Player")));
+
+        var camera = Camera.Main;
+        Assert.NotNull(camera);
+        Assert.Same(player.Transform, camera!.SceneObject.GetComponent<CameraFollow>()!.target);
+        // The camera stays behind and above the player it follows.
+        var offset = camera.Transform.Position - player.Transform.Position;
+        Assert.Equal(PlayerSetup.CameraOffset.Y, offset.Y, 1);
+        Assert.True(offset.Z < -5f, $"camera offset {offset}");
+
+        var minimap = g.Find<MinimapFollowPlayer>();
+        Assert.Equal(player.Transform.Position.X, minimap.Transform.Position.X, 2);
+        Assert.NotNull(minimap.GetComponent<Camera>()!.targetTexture);
+
+        var input = player.GetComponent<ThirdPersonInput>()!;
+        Assert.NotNull(input.LeftJoystick);
+        Assert.NotNull(input.Button);
+        Assert.True(input.LeftJoystick!.SceneObject.ActiveInHierarchy);
+
+        Assert.NotNull(SceneObject.Find("Next Level Button"));
+        Assert.NotEmpty(SceneObject.FindAll<Coin>());
+        Assert.NotEmpty(SceneObject.FindAllWithTag("Pushable"));
+    }
+
+    [Theory]
+    [MemberData(nameof(StandIns))]
+    public void WalkingStraightAheadReachesTheFinishAndTheNextLevel(int index)
+    {
+        using var g = Open(index);
+        var player = SceneObject.FindWithTag("Player")!;
+        int coins = SceneObject.FindAll<Coin>().Count;
+
+        g.Input.Press(Key.W);
+        Assert.True(g.Host.StepUntil(() => SceneObject.Find("Level Complete") != null, 60 * 30),
+            $"stuck at {player.Transform.Position}");
+        g.Input.Release(Key.W);
+        Assert.InRange(player.Transform.Position.Z, PlaceholderLevel.Finish.Z - 3f, PlaceholderLevel.Finish.Z + 3f);
+        Assert.InRange(player.Transform.Position.X, -1f, 1f);
+        // Some of the weaving coins lie on the way.
+        Assert.InRange(GameSharedUI.numberOfCoins, 1, coins - 1);
+
+        g.Step();
+        g.Tap(g.Button("Next Level")).Step();
+        Assert.Equal(index + 1, g.ActiveIndex);
+        Assert.Equal(1, Prefs.GetInt(PrefKeys.LevelCounter));
+        Assert.Empty(g.Problems);
+    }
+
+    [Theory]
+    [MemberData(nameof(StandIns))]
+    public void CoinsAndCratesStandClearOfTheScenery(int index)
+    {
+        using var g = Open(index);
+        foreach (var coin in SceneObject.FindAll<Coin>())
+        {
+            var solid = Physics.OverlapSphere(coin.Transform.Position, 0.55f, Physics.AllLayers, QueryTriggers.Ignore)
+                .Where(c => c.attachedRigidbody?.CompareTag("Player") != true);
+            Assert.True(!solid.Any(), $"{coin.Name} at {coin.Transform.Position} is inside {string.Join(", ", solid.Select(c => c.SceneObject.Name))}");
+        }
+        foreach (var crate in SceneObject.FindAllWithTag("Pushable"))
+        {
+            // Just inside the crate's faces: anything else there is scenery it stands in.
+            var inside = Physics.OverlapSphere(crate.Transform.Position, LevelKit.CrateSize.X / 2f - 0.05f, Physics.AllLayers, QueryTriggers.Ignore)
+                .Where(c => c.SceneObject != crate);
+            Assert.True(!inside.Any(), $"{crate.Name} is inside {string.Join(", ", inside.Select(c => c.SceneObject.Name))}");
+            Assert.True(crate.GetComponent<Rigidbody>()!.isKinematic);
+        }
+    }
+
+    [Fact]
+    public void APushedStandInCrateSlides()
+    {
+        using var g = Open(5);
+        var crate = SceneObject.Find("Crate1")!;
+        var start = crate.Transform.Position;
+        var player = SceneObject.FindWithTag("Player")!;
+        // Set down level with the crate, then hold the pointer (clear of the on-screen controls) and walk into it.
+        player.Transform.Position = new Vector3(0, 0, start.Z);
+        g.Step();
+        g.Input.PointerDown(new Vector2(640, 300)).Press(Key.D);
+        Assert.True(g.Host.StepUntil(() => crate.Transform.Position.X > start.X + 2f, 300), $"crate at {crate.Transform.Position}, player at {player.Transform.Position}");
+        Assert.False(crate.GetComponent<Rigidbody>()!.isKinematic);
+    }
+
+    /// <summary>Scenes without a walking player: the dino battles, the loading screen and the end.</summary>
+    [Theory]
+    [InlineData(4)]
+    [InlineData(7)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(13)]
+    public void TheOtherScenesOpenAndLeadOn(int index)
+    {
+        using var g = Open(index);
+        Assert.Empty(g.Problems);
+        Assert.NotNull(Camera.Main);
+        switch (index)
+        {
+            case 11:
+                g.Run(2.1f);
+                Assert.Equal(12, g.ActiveIndex);
+                break;
+            case 13:
+                g.Tap(g.Button("Menu Button")).Step();
+                Assert.Equal(1, g.ActiveIndex);
+                break;
+            default:
+                Assert.NotNull(SceneObject.FindFirst<LevelGoal>());
+                g.Tap(g.Button("Next Level Button")).Step();
+                Assert.Equal(index + 1, g.ActiveIndex);
+                break;
+        }
+        Assert.Empty(g.Problems);
+    }
+}
