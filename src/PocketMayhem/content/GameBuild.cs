@@ -1,4 +1,3 @@
-using System.Reflection;
 using PocketMayhem.Content.Scenes;
 using PocketMayhem.Platform.Core;
 
@@ -20,29 +19,16 @@ public static class GameBuild
     public static BuildList Create() => new BuildList()
         .Add("Splash", SplashScene.Build)
         .Add("Menu", MenuScene.Build)
-        .Add("Downtown", Level("DowntownScene", PlaceholderLevel.Downtown))
-        .Add("Gang Streets", Level("GangStreetsScene", PlaceholderLevel.GangStreets))
-        .Add("Dino Battle 1", Level("DinoBattle1Scene", PlaceholderLevel.DinoBattle1))
-        .Add("Pet Park", Level("PetParkScene", PlaceholderLevel.PetPark))
-        .Add("Police Precinct", Level("PolicePrecinctScene", PlaceholderLevel.PolicePrecinct))
-        .Add("Dino Battle 2", Level("DinoBattle2Scene", PlaceholderLevel.DinoBattle2))
-        .Add("Warehouse", Level("WarehouseScene", PlaceholderLevel.Warehouse))
-        .Add("Pill Rooms", Level("PillRoomsScene", PlaceholderLevel.PillRooms))
-        .Add("Dino Battle 3", Level("DinoBattle3Scene", PlaceholderLevel.DinoBattle3))
+        .Add("Downtown", DowntownScene.Build)
+        .Add("Gang Streets", PlaceholderLevel.For(PlaceholderLevel.GangStreets))
+        .Add("Dino Battle 1", PlaceholderLevel.For(PlaceholderLevel.DinoBattle1))
+        .Add("Pet Park", PlaceholderLevel.For(PlaceholderLevel.PetPark))
+        .Add("Police Precinct", PlaceholderLevel.For(PlaceholderLevel.PolicePrecinct))
+        .Add("Dino Battle 2", PlaceholderLevel.For(PlaceholderLevel.DinoBattle2))
+        .Add("Warehouse", PlaceholderLevel.For(PlaceholderLevel.Warehouse))
+        .Add("Pill Rooms", PlaceholderLevel.For(PlaceholderLevel.PillRooms))
+        .Add("Dino Battle 3", PlaceholderLevel.For(PlaceholderLevel.DinoBattle3))
         .Add("Loading", LoadingScreenScene.Build)
-        .Add("Bonus Arena", Level("BonusArenaScene", PlaceholderLevel.BonusArena))
+        .Add("Bonus Arena", PlaceholderLevel.For(PlaceholderLevel.BonusArena))
         .Add("TheEndBluePill", TheEndBluePillScene.Build);
-
-    /// <summary>
-    /// A level's builder: content/scenes/&lt;Name&gt;Scene.cs with a static <c>Build(Scene)</c> once it is written,
-    /// a stand-in level until then, so levels drop in without this list changing.
-    /// </summary>
-    private static Action<Scene> Level(string builderClass, Scenes.PlaceholderLook standIn)
-    {
-        var type = typeof(GameBuild).Assembly.GetType("PocketMayhem.Content.Scenes." + builderClass);
-        var build = type?.GetMethod("Build", BindingFlags.Public | BindingFlags.Static, [typeof(Scene)]);
-        if (build != null && build.ReturnType == typeof(void))
-            return build.CreateDelegate<Action<Scene>>();
-        return PlaceholderLevel.For(standIn);
-    }
 }
