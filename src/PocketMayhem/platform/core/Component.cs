@@ -88,31 +88,31 @@ public abstract class Component
     /// <summary>True when this component's type defines the call.</summary>
     public bool Defines(ComponentCall call) => (Calls & call) != 0;
 
-    // Entry points for the engine's services; each isolates failures.
+    // Entry points for the engine's services; each isolates failures without allocating.
     // The per-frame calls avoid a delegate per call: they run thousands of times a frame.
     internal void CallFirstFrame() { try { OnFirstFrame(); } catch (Exception e) { Engine.ReportFailure(this, "OnFirstFrame", e); } }
     internal void CallFrameStep() { try { FrameStep(); } catch (Exception e) { Engine.ReportFailure(this, "FrameStep", e); } }
     internal void CallPhysicsStep() { try { PhysicsStep(); } catch (Exception e) { Engine.ReportFailure(this, "PhysicsStep", e); } }
     internal void CallLateStep() { try { LateStep(); } catch (Exception e) { Engine.ReportFailure(this, "LateStep", e); } }
-    internal void CallTriggerEnter(Collider c) { if ((Calls & ComponentCall.OnTriggerEnter) != 0) Guard(() => OnTriggerEnter(c), "OnTriggerEnter"); }
-    internal void CallTriggerStay(Collider c) { if ((Calls & ComponentCall.OnTriggerStay) != 0) Guard(() => OnTriggerStay(c), "OnTriggerStay"); }
-    internal void CallTriggerExit(Collider c) { if ((Calls & ComponentCall.OnTriggerExit) != 0) Guard(() => OnTriggerExit(c), "OnTriggerExit"); }
-    internal void CallCollisionEnter(Collision c) { if ((Calls & ComponentCall.OnCollisionEnter) != 0) Guard(() => OnCollisionEnter(c), "OnCollisionEnter"); }
-    internal void CallCollisionStay(Collision c) { if ((Calls & ComponentCall.OnCollisionStay) != 0) Guard(() => OnCollisionStay(c), "OnCollisionStay"); }
-    internal void CallCollisionExit(Collision c) { if ((Calls & ComponentCall.OnCollisionExit) != 0) Guard(() => OnCollisionExit(c), "OnCollisionExit"); }
-    internal void CallTriggerEnter2D(Collider2D c) { if ((Calls & ComponentCall.OnTriggerEnter2D) != 0) Guard(() => OnTriggerEnter2D(c), "OnTriggerEnter2D"); }
-    internal void CallTriggerExit2D(Collider2D c) { if ((Calls & ComponentCall.OnTriggerExit2D) != 0) Guard(() => OnTriggerExit2D(c), "OnTriggerExit2D"); }
-    internal void CallCollisionEnter2D(Collision2D c) { if ((Calls & ComponentCall.OnCollisionEnter2D) != 0) Guard(() => OnCollisionEnter2D(c), "OnCollisionEnter2D"); }
-    internal void CallCollisionExit2D(Collision2D c) { if ((Calls & ComponentCall.OnCollisionExit2D) != 0) Guard(() => OnCollisionExit2D(c), "OnCollisionExit2D"); }
-    internal void CallMoverHit(MoverHit h) { if ((Calls & ComponentCall.OnMoverHit) != 0) Guard(() => OnMoverHit(h), "OnMoverHit"); }
-    internal void CallRootMotion() { if ((Calls & ComponentCall.OnRootMotion) != 0) Guard(OnRootMotion, "OnRootMotion"); }
-    internal void CallPointerDown(PointerEvent e) { if ((Calls & ComponentCall.OnPointerDown) != 0) Guard(() => OnPointerDown(e), "OnPointerDown"); }
-    internal void CallPointerUp(PointerEvent e) { if ((Calls & ComponentCall.OnPointerUp) != 0) Guard(() => OnPointerUp(e), "OnPointerUp"); }
-    internal void CallPointerClick(PointerEvent e) { if ((Calls & ComponentCall.OnPointerClick) != 0) Guard(() => OnPointerClick(e), "OnPointerClick"); }
-    internal void CallPointerDrag(PointerEvent e) { if ((Calls & ComponentCall.OnPointerDrag) != 0) Guard(() => OnPointerDrag(e), "OnPointerDrag"); }
-    internal void CallMouseDown() { if ((Calls & ComponentCall.OnMouseDown) != 0) Guard(OnMouseDown, "OnMouseDown"); }
-    internal void CallMouseDrag() { if ((Calls & ComponentCall.OnMouseDrag) != 0) Guard(OnMouseDrag, "OnMouseDrag"); }
-    internal void CallMouseUp() { if ((Calls & ComponentCall.OnMouseUp) != 0) Guard(OnMouseUp, "OnMouseUp"); }
+    internal void CallTriggerEnter(Collider c) { if ((Calls & ComponentCall.OnTriggerEnter) == 0) return; try { OnTriggerEnter(c); } catch (Exception e) { Engine.ReportFailure(this, "OnTriggerEnter", e); } }
+    internal void CallTriggerStay(Collider c) { if ((Calls & ComponentCall.OnTriggerStay) == 0) return; try { OnTriggerStay(c); } catch (Exception e) { Engine.ReportFailure(this, "OnTriggerStay", e); } }
+    internal void CallTriggerExit(Collider c) { if ((Calls & ComponentCall.OnTriggerExit) == 0) return; try { OnTriggerExit(c); } catch (Exception e) { Engine.ReportFailure(this, "OnTriggerExit", e); } }
+    internal void CallCollisionEnter(Collision c) { if ((Calls & ComponentCall.OnCollisionEnter) == 0) return; try { OnCollisionEnter(c); } catch (Exception e) { Engine.ReportFailure(this, "OnCollisionEnter", e); } }
+    internal void CallCollisionStay(Collision c) { if ((Calls & ComponentCall.OnCollisionStay) == 0) return; try { OnCollisionStay(c); } catch (Exception e) { Engine.ReportFailure(this, "OnCollisionStay", e); } }
+    internal void CallCollisionExit(Collision c) { if ((Calls & ComponentCall.OnCollisionExit) == 0) return; try { OnCollisionExit(c); } catch (Exception e) { Engine.ReportFailure(this, "OnCollisionExit", e); } }
+    internal void CallTriggerEnter2D(Collider2D c) { if ((Calls & ComponentCall.OnTriggerEnter2D) == 0) return; try { OnTriggerEnter2D(c); } catch (Exception e) { Engine.ReportFailure(this, "OnTriggerEnter2D", e); } }
+    internal void CallTriggerExit2D(Collider2D c) { if ((Calls & ComponentCall.OnTriggerExit2D) == 0) return; try { OnTriggerExit2D(c); } catch (Exception e) { Engine.ReportFailure(this, "OnTriggerExit2D", e); } }
+    internal void CallCollisionEnter2D(Collision2D c) { if ((Calls & ComponentCall.OnCollisionEnter2D) == 0) return; try { OnCollisionEnter2D(c); } catch (Exception e) { Engine.ReportFailure(this, "OnCollisionEnter2D", e); } }
+    internal void CallCollisionExit2D(Collision2D c) { if ((Calls & ComponentCall.OnCollisionExit2D) == 0) return; try { OnCollisionExit2D(c); } catch (Exception e) { Engine.ReportFailure(this, "OnCollisionExit2D", e); } }
+    internal void CallMoverHit(MoverHit h) { if ((Calls & ComponentCall.OnMoverHit) == 0) return; try { OnMoverHit(h); } catch (Exception e) { Engine.ReportFailure(this, "OnMoverHit", e); } }
+    internal void CallRootMotion() { if ((Calls & ComponentCall.OnRootMotion) == 0) return; try { OnRootMotion(); } catch (Exception e) { Engine.ReportFailure(this, "OnRootMotion", e); } }
+    internal void CallPointerDown(PointerEvent e) { if ((Calls & ComponentCall.OnPointerDown) == 0) return; try { OnPointerDown(e); } catch (Exception ex) { Engine.ReportFailure(this, "OnPointerDown", ex); } }
+    internal void CallPointerUp(PointerEvent e) { if ((Calls & ComponentCall.OnPointerUp) == 0) return; try { OnPointerUp(e); } catch (Exception ex) { Engine.ReportFailure(this, "OnPointerUp", ex); } }
+    internal void CallPointerClick(PointerEvent e) { if ((Calls & ComponentCall.OnPointerClick) == 0) return; try { OnPointerClick(e); } catch (Exception ex) { Engine.ReportFailure(this, "OnPointerClick", ex); } }
+    internal void CallPointerDrag(PointerEvent e) { if ((Calls & ComponentCall.OnPointerDrag) == 0) return; try { OnPointerDrag(e); } catch (Exception ex) { Engine.ReportFailure(this, "OnPointerDrag", ex); } }
+    internal void CallMouseDown() { if ((Calls & ComponentCall.OnMouseDown) == 0) return; try { OnMouseDown(); } catch (Exception e) { Engine.ReportFailure(this, "OnMouseDown", e); } }
+    internal void CallMouseDrag() { if ((Calls & ComponentCall.OnMouseDrag) == 0) return; try { OnMouseDrag(); } catch (Exception e) { Engine.ReportFailure(this, "OnMouseDrag", e); } }
+    internal void CallMouseUp() { if ((Calls & ComponentCall.OnMouseUp) == 0) return; try { OnMouseUp(); } catch (Exception e) { Engine.ReportFailure(this, "OnMouseUp", e); } }
 
     private void Guard(Action call, string what)
     {
