@@ -40,8 +40,13 @@ public static class PlayerSetup
         var root = canvas.SceneObject;
         var controls = new SceneObject("Controls", root);
         UiRect.Fill(controls);
+        // A dark disc with a light rim and a light knob with a dark rim, so the stick reads on pale floors and dark streets alike.
         var stick = UiBuilder.AddJoystick(controls, "Joystick", UiAnchor.BottomLeft, new Vector2(60, 60), 240,
-            Color.White.WithAlpha(0.22f), Color.White.WithAlpha(0.75f));
+            Palette.Ink.WithAlpha(0.25f), Color.White.WithAlpha(0.8f));
+        UiBuilder.AddImage(stick.SceneObject, "Rim", UiAnchor.Center, Vector2.Zero, new Vector2(240, 240), Color.White.WithAlpha(0.55f), Sprites.Ring)
+            .raycastTarget = false;
+        UiBuilder.AddImage(stick.handle!.SceneObject, "Rim", UiAnchor.Center, Vector2.Zero, new Vector2(108, 108), Palette.Ink.WithAlpha(0.35f), Sprites.Ring)
+            .raycastTarget = false;
         var jumpFace = UiBuilder.AddImage(controls, "JumpButton", UiAnchor.BottomRight, new Vector2(-70, 70), new Vector2(150, 150),
             Palette.Accent.WithAlpha(0.85f), Sprites.Circle);
         var jump = jumpFace.SceneObject.AddComponent<FixedButton>();
@@ -60,7 +65,10 @@ public static class PlayerSetup
         view.texture = minimap;
         view.raycastTarget = false;
         UiBuilder.AddImage(frame.SceneObject, "PlayerMarker", UiAnchor.Center, Vector2.Zero, new Vector2(18, 18), Palette.Accent, Sprites.Circle).raycastTarget = false;
-        UiBuilder.AddLabel(frame.SceneObject, "North", "N", UiAnchor.Top, new Vector2(0, -4), new Vector2(30, 28), 22, TextAnchor.MiddleCenter, Palette.Paper).bold = true;
+        // North on a dark badge, readable over a pale map.
+        var north = UiBuilder.AddImage(frame.SceneObject, "North Badge", UiAnchor.Top, new Vector2(0, -2), new Vector2(32, 32), Palette.Night, Sprites.Circle);
+        north.raycastTarget = false;
+        UiBuilder.AddLabel(north.SceneObject, "North", "N", UiAnchor.Center, Vector2.Zero, new Vector2(30, 28), 22, TextAnchor.MiddleCenter, Palette.Paper).bold = true;
 
         var input = player.GetComponent<ThirdPersonInput>()!;
         input.LeftJoystick = stick;
