@@ -41,7 +41,13 @@ public abstract class Collider : Component
         return world != null && world.RaycastCollider(this, ray.Origin, ray.Direction, maxDistance, out hit);
     }
 
-    protected override void OnEnable() => PhysicsWorld.For(this)?.Register(this);
+    protected override void OnEnable()
+    {
+        PhysicsWorld.For(this)?.Register(this);
+        // Objects that listen for the pointer on their colliders need the service that sends it.
+        if (SceneObject.Components.Any(static c => c.Defines(ComponentCall.OnMouseDown | ComponentCall.OnMouseDrag | ComponentCall.OnMouseUp)))
+            Engine?.Service<ColliderPointerEvents>();
+    }
 
     protected override void OnDisable() => PhysicsWorld.Find(this)?.Unregister(this);
 
