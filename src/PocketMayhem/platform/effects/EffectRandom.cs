@@ -13,6 +13,9 @@ internal struct EffectRandom
 
     public EffectRandom(uint seed) => _state = seed == 0 ? 0x9E3779B9u : seed;
 
+    /// <summary>Restarts the seed sequence, so each engine run with the same seed shows the same effects.</summary>
+    public static void Restart(int seed) => _seeds = 0x2545F491u ^ (uint)seed;
+
     /// <summary>A generator with a seed of its own.</summary>
     public static EffectRandom Fresh()
     {

@@ -18,6 +18,8 @@ public sealed class ParticleService : EngineService
         _systems.Add(system);
     }
 
+    protected internal override void Initialize() => EffectRandom.Restart(Engine.Options.Seed ?? 0);
+
     protected internal override void Advance(float dt, float unscaledDt)
     {
         for (int i = _systems.Count - 1; i >= 0; i--)
