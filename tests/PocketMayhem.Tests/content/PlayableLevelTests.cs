@@ -73,11 +73,16 @@ public class PlayableLevelTests
         g.Input.Press(Key.W);
         Assert.True(g.Host.StepUntil(() => SceneObject.Find("Level Complete") != null, 60 * 30),
             $"stuck at {player.Transform.Position}");
-        g.Input.Release(Key.W);
         Assert.InRange(player.Transform.Position.Z, PlaceholderLevel.Finish.Z - 3f, PlaceholderLevel.Finish.Z + 3f);
         Assert.InRange(player.Transform.Position.X, -1f, 1f);
         // Some of the weaving coins lie on the way.
         Assert.InRange(GameSharedUI.numberOfCoins, 1, coins - 1);
+
+        // Walking on, the player ends up against the scenery or the edge of the world, never off it.
+        g.Run(12f);
+        g.Input.Release(Key.W);
+        Assert.InRange(player.Transform.Position.Y, -0.2f, 0.5f);
+        Assert.InRange(player.Transform.Position.Z, PlaceholderLevel.Finish.Z, 61f);
 
         g.Step();
         g.Tap(g.Button("Next Level")).Step();

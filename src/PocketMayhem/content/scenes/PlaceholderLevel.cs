@@ -2,7 +2,6 @@ using System.Numerics;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Physics;
 using PocketMayhem.Platform.Rendering;
-using PocketMayhem.State;
 
 namespace PocketMayhem.Content.Scenes;
 
@@ -46,7 +45,9 @@ public static class PlaceholderLevel
         var rng = new Random(look.Seed);
         bool indoor = look.Style is PlaceholderStyle.Warehouse or PlaceholderStyle.PillRooms;
         WorldKit.Light(scene, look.Sky, fog: !indoor, fogEnd: 150f, intensity: look.Sun);
-        WorldKit.Ground(look.Style == PlaceholderStyle.Arena ? 120 : 100, look.Ground);
+        float size = look.Style == PlaceholderStyle.Arena ? 120 : 100;
+        WorldKit.Ground(size, look.Ground);
+        Boundary(size);
 
         switch (look.Style)
         {
@@ -71,6 +72,22 @@ public static class PlaceholderLevel
     }
 
     // ---- common pieces ----
+
+    /// <summary>Invisible walls along the ground's edges, so nobody walks off the world.</summary>
+    private static void Boundary(float size)
+    {
+        float edge = size / 2f + 0.5f;
+        foreach (var (c, s) in new[]
+        {
+            (new Vector3(0, 5, edge), new Vector3(size + 2, 10, 1)), (new Vector3(0, 5, -edge), new Vector3(size + 2, 10, 1)),
+            (new Vector3(edge, 5, 0), new Vector3(1, 10, size + 2)), (new Vector3(-edge, 5, 0), new Vector3(1, 10, size + 2)),
+        })
+        {
+            var wall = new SceneObject("Boundary");
+            wall.Transform.Position = c;
+            wall.AddComponent<BoxCollider>().size = s;
+        }
+    }
 
     private static void StartPad()
     {
