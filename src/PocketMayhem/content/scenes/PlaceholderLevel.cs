@@ -96,7 +96,7 @@ public static class PlaceholderLevel
     }
 
     /// <summary>Where the coins float: a weaving line from the start to the finish, within reach of the straight path.</summary>
-    public static Vector3 CoinPosition(int i, int count) =>
+    private static Vector3 CoinPosition(int i, int count) =>
         Vector3.Lerp(Start, Finish, (i + 1f) / (count + 1f)) + new Vector3(MathF.Sin(i * 0.9f) * 1.5f, 1f, 0);
 
     private static void Coins(int count)
