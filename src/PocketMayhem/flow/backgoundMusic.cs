@@ -7,5 +7,6 @@ namespace PocketMayhem.Flow;
 /// <summary>Starts the registry's "BackgroundMusic" sound when its scene begins.</summary>
 public sealed class backgoundMusic : Component
 {
+    // A scene opened without any registry stays silent instead of failing.
     protected override void OnFirstFrame() => SoundManager.instance?.Play("BackgroundMusic");
 }

@@ -33,23 +33,32 @@ public static class BinarySerializer
     internal static void ResetForTests() => _persistentDataPath = null;
 
     /// <summary>Writes <paramref name="data"/> to the file named <paramref name="filename"/>.</summary>
-    public static void Save<T>(T data, string filename)
+    public static void Save<T>(T data, string filename) => TrySave(data, filename);
+
+    /// <summary>
+    /// <see cref="Save"/>, telling whether the file was written. A write that fails (a full or read-only disk)
+    /// is logged as an error and leaves the old file whole, so callers must not report it as saved.
+    /// </summary>
+    internal static bool TrySave<T>(T data, string filename)
     {
-        if (!IsSerializable<T>()) return;
+        if (!IsSerializable<T>()) return false;
         if (data is null)
         {
             Log.Error($"[BinarySerializer] Nothing to save to {filename}: the {typeof(T).Name} is null.");
-            return;
+            return false;
         }
         try
         {
             byte[] bytes = NrbfWriter.Write(data, surrogateSelector);
             Directory.CreateDirectory(GetDirectoryPath());
+            // Written beside the old file and moved over it, so a crash mid-write never leaves half a save.
             AtomicFile.Write(GetFilePath(filename), bytes);
+            return true;
         }
         catch (Exception e) when (e is NotSupportedException or IOException or UnauthorizedAccessException)
         {
             Log.Error($"[BinarySerializer] Could not save {filename}: {e.Message}");
+            return false;
         }
     }
 

@@ -12,6 +12,7 @@ public sealed class Coin : Component
     {
         if (!other.SceneObject.CompareTag("Player")) return;
         GameSharedUI.numberOfCoins += 1;
+        // A scene without a sound registry still counts and stores the coin instead of failing before the store.
         SoundManager.instance?.Play("Coins");
         Prefs.SetInt(PrefKeys.NumberOfCoins2, GameSharedUI.numberOfCoins);
         SceneObject.Destroy(SceneObject);

@@ -19,7 +19,8 @@ public sealed class CoinsManager : Component
 
     protected override void FrameStep()
     {
-        // A label that does not hold a whole number leaves the stored figure as it was.
+        // A label that does not hold a whole number (a "1K.2" style figure, an empty text) leaves the stored
+        // figure as it was, rather than failing on every frame.
         if (coincornerTxt_inshop != null && int.TryParse(coincornerTxt_inshop.text, out int value))
             Prefs.SetInt(PrefKeys.RewardCoin, value);
     }

@@ -85,8 +85,9 @@ public static class GameDataManager
     public static void SavePlayerData()
     {
         EnsureLoaded();
-        BinarySerializer.Save(_playerData, PlayerDataFileName);
-        Log.Info("<color=magenta>[PlayerData] Saved.</color>");
+        // A failed write is logged by the serializer; claiming it saved would hide the loss.
+        if (BinarySerializer.TrySave(_playerData, PlayerDataFileName))
+            Log.Info("<color=magenta>[PlayerData] Saved.</color>");
     }
 
     /// <summary>Appends <paramref name="characterIndex"/> (duplicates allowed) and saves the shop record.</summary>
@@ -111,7 +112,7 @@ public static class GameDataManager
     public static void SaveCharactersShopData()
     {
         EnsureLoaded();
-        BinarySerializer.Save(_charactersShopData, CharactersShopDataFileName);
-        Log.Info("<color=magenta>[CharactersShopData] Saved.</color>");
+        if (BinarySerializer.TrySave(_charactersShopData, CharactersShopDataFileName))
+            Log.Info("<color=magenta>[CharactersShopData] Saved.</color>");
     }
 }

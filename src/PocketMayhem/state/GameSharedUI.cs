@@ -23,6 +23,8 @@ public sealed class GameSharedUI : Component
 
     protected override void OnCreate()
     {
+        // One left over from an earlier scene is gone with its labels, so it counts as empty: the refresh
+        // that other screens call on Instance then reaches this scene's labels.
         if (Instance == null || Instance.IsDestroyed) Instance = this;
         numberOfCoins = Prefs.GetInt(PrefKeys.NumberOfCoins2, 0);
     }

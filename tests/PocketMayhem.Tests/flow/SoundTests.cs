@@ -1,3 +1,4 @@
+using PocketMayhem.Content;
 using PocketMayhem.Flow;
 using PocketMayhem.Platform.Audio;
 using PocketMayhem.Platform.Core;
@@ -79,6 +80,43 @@ public class SoundTests
         Assert.Equal(1f, Entry("collect_cube").audio!.pitch);
     }
 
+    [Theory]
+    [InlineData(0.5f, true, true)]    // running: counts the frame's time
+    [InlineData(1f, true, true)]      // at exactly 1 s it still counts on
+    [InlineData(1.001f, true, false)] // past 1 s the streak ends
+    [InlineData(0.5f, false, false)]  // idle: the timer is held at 0
+    public void StreakTimerCountsFrameTimeWhileAtMostOneSecond(float timer, bool running, bool stillRunning)
+    {
+        using var g = GameHost.Scenes(1, s => Registry(s, "collect_cube"));
+        g.Step();
+        var m = SoundManager.instance!;
+        (m.timer, m.still_pitch) = (timer, running);
+        g.Step();
+        Assert.Equal((stillRunning ? timer + GameTime.Delta : 0f, stillRunning), (m.timer, m.still_pitch));
+    }
+
+    [Fact]
+    public void SceneMusicStartsOnItsFirstFrameThroughTheSurvivingRegistry()
+    {
+        using (var g = GameHost.Scenes(2,
+                   s => { Registry(s, "BackgroundMusic"); new SceneObject("Starter").AddComponent<backgoundMusic>(); },
+                   s => new SceneObject("Starter").AddComponent<backgoundMusic>()))
+        {
+            var music = Entry("BackgroundMusic").audio!;
+            Assert.False(music.isPlaying);
+            g.Step();
+            Assert.True(music.isPlaying);
+            g.Engine.LoadScene(1);
+            g.Step();
+            Assert.Equal(2, Backend(g).VoiceOf(music)!.Starts);
+        }
+
+        // Without any registry the scene stays silent.
+        using var bare = GameHost.Scenes(1, s => new SceneObject("Starter").AddComponent<backgoundMusic>());
+        bare.Step();
+        Assert.Empty(bare.Problems);
+    }
+
     [Fact]
     public void SPlayKeepsItsPitchForLaterPlaysAndUnknownNamesDoNothing()
     {
@@ -138,6 +176,15 @@ public class SoundTests
         Assert.Equal(0.5f, AudioListener.volume);
         slider.value = 1f;
         Assert.Equal(1f, AudioListener.volume);
+    }
+
+    [Fact]
+    public void TheGamesRegistriesListEverySoundTheGameAsksFor()
+    {
+        string[] asked = ["BackgroundMusic", "Coins", "GiftConfetti", "Heart", "Bomb", "PickupObject", "win", "click",
+            "samuraisword", "boxinghit", "LetsGo", "roar", "collect_cube"];
+        Assert.Subset(SoundSetup.Effects.Select(e => e.name).ToHashSet(), asked.ToHashSet());
+        Assert.All(asked.Append("pop"), n => Assert.True(SoundBank.Has(n), n));
     }
 
     // ---- the battle's registry ----

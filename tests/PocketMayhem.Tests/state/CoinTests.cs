@@ -22,6 +22,7 @@ public class CoinTests
     [InlineData(12345, "12K.3")]
     [InlineData(25999, "25K.9")]
     [InlineData(-42, "-42")]
+    [InlineData(-1500, "-1500")]
     public void CoinLabelsShowThousandsWithTheHundredsDigitNeverRounded(int value, string shown)
     {
         using var g = GameHost.Scenes(1, s => new SceneObject("UI").AddComponent<GameSharedUI>());
@@ -146,14 +147,17 @@ public class CoinTests
     }
 
     [Fact]
-    public void TheFirstSharedUiStaysTheInstance()
+    public void TheFirstSharedUiStaysTheInstanceUntilItsSceneIsGone()
     {
-        using var g = GameHost.Scenes(1, s =>
+        static void Two(Scene s)
         {
-            new SceneObject("First").AddComponent<GameSharedUI>();
-            new SceneObject("Second").AddComponent<GameSharedUI>();
-        });
-        Assert.Equal("First", GameSharedUI.Instance!.Name);
+            new SceneObject("First " + s.BuildIndex).AddComponent<GameSharedUI>();
+            new SceneObject("Second " + s.BuildIndex).AddComponent<GameSharedUI>();
+        }
+        using var g = GameHost.Scenes(2, Two, Two);
+        Assert.Equal("First 0", GameSharedUI.Instance!.Name);
+        g.Engine.LoadScene(1);
+        Assert.Equal("First 1", GameSharedUI.Instance!.Name);
     }
 
     [Fact]

@@ -85,6 +85,18 @@ public sealed class SaveGameDataManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_cannot_be_written_is_logged_as_an_error_and_not_as_saved()
+    {
+        Directory.CreateDirectory(_scope.SavePath(PlayerFile)); // a folder where the file should go
+
+        GameDataManager.AddCoins(5);
+
+        Assert.Equal(5, GameDataManager.GetCoins());
+        Assert.Contains(_scope.Texts(LogLevel.Error), e => e.Contains(PlayerFile));
+        Assert.DoesNotContain("<color=magenta>[PlayerData] Saved.</color>", _scope.Texts(LogLevel.Info));
+    }
+
+    [Fact]
     public void Deleting_all_files_then_restarting_gives_fresh_records()
     {
         GameDataManager.AddCoins(9);
