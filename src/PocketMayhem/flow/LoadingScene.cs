@@ -6,7 +6,7 @@ namespace PocketMayhem.Flow;
 public sealed class LoadingScene : Component
 {
     /// <summary>Seconds the loading screen stays up.</summary>
-    public const float Delay = 3f;
+    internal const float Delay = 3f;
 
     protected override void OnFirstFrame() => Schedule(nameof(LoadGame), Delay);
 

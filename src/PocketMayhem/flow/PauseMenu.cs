@@ -11,7 +11,7 @@ public sealed class PauseMenu : Component
     private bool GamePaused;
 
     /// <summary>True while this pause screen holds the game.</summary>
-    public bool IsPaused => GamePaused;
+    internal bool IsPaused => GamePaused;
 
     protected override void OnFirstFrame() => GamePaused = false;
 

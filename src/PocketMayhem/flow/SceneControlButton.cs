@@ -12,7 +12,7 @@ public sealed class SceneControlButton : Component
     private static readonly Action MainMenuListener = SceneController.LoadMainScene;
 
     public TargetScene targetScene;
-    public Button? button;
+    private Button? button;
 
     protected override void OnFirstFrame()
     {

@@ -32,7 +32,6 @@ public class MenuFlowTests
         g.Engine.LoadScene(from);
         var button = AddButton("B", target, heard);
         g.Step();
-        Assert.Same(button, button.SceneObject.GetComponent<SceneControlButton>()!.button);
         Assert.Equal((2, 1), (button.onClick.ListenerCount, button.onClick.SceneListenerCount));
         button.onClick.Invoke();
         g.Step();

@@ -75,6 +75,7 @@ public class SceneFlowTests
         SceneController.LoadMainScene();
         g.Step();
         Assert.Equal(0, g.ActiveIndex);
+        Assert.Empty(g.Problems); // it checked its bounds itself: the engine never had to refuse an index
     }
 
     [Fact]
@@ -98,12 +99,14 @@ public class SceneFlowTests
 
     [Theory]
     [InlineData(3, 0, 3)]      // a saved level inside the build opens
+    [InlineData(0, 0, 0)]      // a stored 0 is read back as 0, not the second default
     [InlineData(5, 0, 0)]      // past the build: "THISLEVEL", absent → 0
     [InlineData(5, 4, 4)]      // past the build: "THISLEVEL" as stored
     [InlineData(null, 0, 1)]   // nothing saved: the second read defaults to 1
     public void LevelloderOpensTheSavedLevel(int? level, int thisLevel, int expected)
     {
         using var g = GameHost.Scenes(5);
+        g.Engine.LoadScene(2); // away from 0, so opening 0 shows
         if (level is int l) Prefs.SetInt("level", l);
         if (thisLevel != 0) Prefs.SetInt("THISLEVEL", thisLevel);
         new SceneObject("loader").AddComponent<levelloder>();

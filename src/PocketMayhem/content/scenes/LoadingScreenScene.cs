@@ -23,7 +23,8 @@ public static class LoadingScreenScene
         UiKit.Label(canvas, "Grab every coin you can!", 28, UiAnchor.Center, new Vector2(0, -130), new Vector2(900, 40), Palette.Paper, name: "Tip");
         var bar = UiBuilder.AddSlider(canvas, "Progress Bar", UiAnchor.Bottom, new Vector2(0, 110), new Vector2(640, 26), 0, 1, 0, Palette.Dusk, Palette.Go, withHandle: false);
         var percent = UiKit.Label(canvas, "0%", 26, UiAnchor.Bottom, new Vector2(0, 60), new Vector2(200, 36), Palette.Paper, name: "Percent");
-        UiKit.Label(canvas, "Loading...", 26, UiAnchor.Bottom, new Vector2(-250, 150), new Vector2(200, 36), Palette.Mist, TextAnchor.MiddleLeft, "Caption", outline: false);
+        // Its left edge lines up with the bar's.
+        UiKit.Label(canvas, "Loading...", 26, UiAnchor.Bottom, new Vector2(-220, 150), new Vector2(200, 36), Palette.Mist, TextAnchor.MiddleLeft, "Caption", outline: false);
 
         var loader = new SceneObject("Loading");
         loader.AddComponent<LoadingScene>();

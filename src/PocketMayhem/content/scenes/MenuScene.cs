@@ -51,8 +51,11 @@ public static class MenuScene
             TextAnchor.MiddleLeft, "Title");
         title.bold = true;
         title.SceneObject.GetComponent<Outline>()!.effectDistance = new Vector2(3, -3);
-        UiKit.Label(canvas, "city chaos in your pocket", 28, UiAnchor.TopLeft, new Vector2(60, -134), new Vector2(600, 40), Palette.Paper,
+        var tagline = UiKit.Label(canvas, "city chaos in your pocket", 28, UiAnchor.TopLeft, new Vector2(60, -134), new Vector2(600, 40), Palette.Paper,
             TextAnchor.MiddleLeft, "Tagline");
+        // The skyline turning behind it is pale in places: bold with a wider outline keeps it readable on any wall.
+        tagline.bold = true;
+        tagline.SceneObject.GetComponent<Outline>()!.effectDistance = new Vector2(2, -2);
 
         // ---- the main column ----
         var size = new Vector2(400, 84);
@@ -68,7 +71,7 @@ public static class MenuScene
         CloseButton(levelPanel, levelScreen);
 
         // ---- settings, more games, quit ----
-        var (settingsScreen, settingsPanel) = UiKit.Modal(screens, SettingsScreen, "SETTINGS", new Vector2(620, 380));
+        var (settingsScreen, settingsPanel) = UiKit.Modal(screens, SettingsScreen, "SETTINGS", new Vector2(620, 300));
         var master = UiKit.SliderRow(settingsPanel, "Master Volume", "Volume", Sprites.Sound, UiAnchor.Top, new Vector2(0, -120), 520, AudioListener.volume);
         logic.AddComponent<VolumeSlider>()._slider = master;
         SoundSetup.Mixer.GetFloat(AudioMixer.VolumeParameter, out float music);

@@ -32,7 +32,7 @@ public static class TheEndBluePillScene
             new Vector2(1100, 44), Palette.Paper, name: "Story");
 
         var events = new SceneObject("Menu Events").AddComponent<MenuEvents>();
-        UiKit.Button(canvas, "Menu Button", "Main Menu", UiAnchor.Bottom, new Vector2(0, 60), new Vector2(340, 86), Palette.Accent,
+        UiKit.Button(canvas, "Menu Button", "Main Menu", UiAnchor.Bottom, new Vector2(0, 60), new Vector2(270, 86), Palette.Accent,
             () => events.LoadLevel(1), Sprites.Home);
         SoundSetup.Add(scene);
     }
