@@ -47,9 +47,7 @@ public static class App
     {
         var psi = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : OperatingSystem.IsWindows() ? "explorer.exe" : "xdg-open")
         {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
+            UseShellExecute = false, // the address is one argument, never a command line
         };
         psi.ArgumentList.Add(address.AbsoluteUri);
         using var p = Process.Start(psi);
