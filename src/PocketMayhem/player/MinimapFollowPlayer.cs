@@ -23,6 +23,8 @@ public sealed class MinimapFollowPlayer : Component
         int i = GameDataManager.GetSelectedCharacterIndex();
         if (!player[i].Exists()) return;
         player[i] = SceneObject.FindWithTag("Player")?.Transform;
+        // No active "Player": the slot is left empty, so the minimap stays where it is from now on, as when the
+        // player is destroyed, rather than failing on the missing object each frame.
         if (player[i] == null) return;
         Transform.Position = player[i]!.Position + Height;
     }

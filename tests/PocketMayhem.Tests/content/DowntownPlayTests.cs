@@ -51,6 +51,9 @@ public class DowntownPlayTests
         var stick = h.Object("Joystick").GetComponent<Image>()!.ScreenRect;
         var jump = h.Object("JumpButton").GetComponent<Image>()!.ScreenRect;
 
+        var camera = h.Object("Main Camera").Transform;
+        var offset = camera.Position - player.Transform.Position;
+
         // Thumb on the stick, pushed to the top of its ring: the player runs north, away from the camera.
         var centre = new Vector2(stick.X + stick.Width / 2, stick.Y + stick.Height / 2);
         h.Keys.PointerDown(centre);
@@ -59,6 +62,10 @@ public class DowntownPlayTests
         h.Step(90);
         Assert.True(player.Transform.Position.Z > DowntownScene.PlayerStart.Z + 4f);
         Assert.Equal(0f, player.Transform.Position.X, 0);
+        var gap = camera.Position - player.Transform.Position;
+        Assert.Equal(offset.X, gap.X, 2); // the camera came along at its starting offset
+        Assert.Equal(offset.Y, gap.Y, 2);
+        Assert.Equal(offset.Z, gap.Z, 2);
         h.Keys.PointerUp();
         h.Step(30);
 
@@ -91,6 +98,26 @@ public class DowntownPlayTests
         h.Keys.PointerUp().Release(Key.D);
         h.Step();
         Assert.False(h.Find<PocketMayhem.Platform.Animation.Animator>().GetBool("pushing"));
+    }
+
+    [Theory]
+    // key held → the world direction the player turns to face and runs along
+    [InlineData(Key.A, -1f, 0f)]
+    [InlineData(Key.S, 0f, -1f)]   // a half turn from standing
+    [InlineData(Key.W, 0f, 1f)]
+    public void AKeyTurnsThePlayerToFaceTheWayItRuns(Key key, float x, float z)
+    {
+        using var h = Level();
+        var player = h.Object("Player");
+        var start = player.Transform.Position;
+        h.Keys.Press(key);
+        h.Step(50);
+        var facing = player.Transform.Forward;
+        Assert.Equal(x, facing.X, 1);
+        Assert.Equal(z, facing.Z, 1);
+        var run = player.Transform.Position - start;
+        Assert.True(Vector3.Dot(run, new Vector3(x, 0, z)) > 1.5f, $"ran {run}");
+        Assert.True(MathF.Abs(Vector3.Dot(run, new Vector3(z, 0, -x))) < 0.5f * run.Length(), $"ran {run}");
     }
 
     [Fact]

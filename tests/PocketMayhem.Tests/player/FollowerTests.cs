@@ -60,6 +60,28 @@ public class FollowerTests
         Assert.Equal(new Vector3(-6, 401, 5), minimap.Transform.Position);
     }
 
+    [Fact]
+    public void TheMinimapStaysPutOnceNoPlayerIsTaggedAndReportsNothing()
+    {
+        SceneObject? player = null;
+        using var h = new PlayerHost(_ =>
+        {
+            player = new SceneObject("Player") { Tag = "Player" };
+            player.Transform.Position = new Vector3(3, 0, -1);
+            new SceneObject("Minimap").AddComponent<MinimapFollowPlayer>().player = new Transform?[10];
+        });
+        h.Step();
+        var minimap = h.Find<MinimapFollowPlayer>();
+        Assert.Equal(new Vector3(3, 400, -1), minimap.Transform.Position);
+
+        player!.Tag = "Untagged";
+        player.Transform.Position = new Vector3(8, 0, 8);
+        h.Step(3);
+        Assert.Equal(new Vector3(3, 400, -1), minimap.Transform.Position);
+        Assert.Null(minimap.player[0]);
+        Assert.Empty(h.Game.Texts(LogLevel.Error));
+    }
+
     [Theory]
     [InlineData("Player", 0f, 2f)]
     [InlineData("Player", 90f, 2f)]   // the repeller's own facing does not matter: always world +Z

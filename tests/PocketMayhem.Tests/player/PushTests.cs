@@ -58,7 +58,7 @@ public class PushTests
         public readonly BoxCollider CrateCollider;
         public readonly Animator Animator;
 
-        public Scene(float crateDistance)
+        public Scene(float crateDistance, float colliderOffset = 0f)
         {
             Push? push = null;
             Rigidbody? crate = null;
@@ -75,7 +75,7 @@ public class PushTests
                 box.Transform.Position = new Vector3(crateDistance, 3, 0);
                 crate = box.AddComponent<Rigidbody>();
                 crate.isKinematic = true;
-                box.AddComponent<BoxCollider>();
+                box.AddComponent<BoxCollider>().center = new Vector3(colliderOffset, 0, 0);
             });
             Host.Step();
             Push = push!;
@@ -91,14 +91,16 @@ public class PushTests
     }
 
     [Theory]
-    // distance to the crate's centre, pointer held → crate made dynamic and rotation frozen
-    [InlineData(2.0f, true, true)]
-    [InlineData(2.79f, true, true)]
-    [InlineData(2.81f, true, false)]   // farther than 2.8: kinematic again
-    [InlineData(2.0f, false, false)]   // no pointer: kinematic again
-    public void AContactPushesOnlyWithinReachWhileThePointerIsHeld(float distance, bool held, bool pushes)
+    // distance to the crate's object, its collider's offset from it, pointer held → crate made dynamic and rotation frozen
+    [InlineData(2.0f, 0f, true, true)]
+    [InlineData(2.79f, 0f, true, true)]
+    [InlineData(2.81f, 0f, true, false)]   // farther than 2.8: kinematic again
+    [InlineData(2.0f, 0f, false, false)]   // no pointer: kinematic again
+    [InlineData(2.0f, 2f, true, true)]     // reach counts from the body's object, not from where its collider sits
+    [InlineData(3.5f, -2f, true, false)]
+    public void AContactPushesOnlyWithinReachWhileThePointerIsHeld(float distance, float colliderOffset, bool held, bool pushes)
     {
-        using var s = new Scene(distance);
+        using var s = new Scene(distance, colliderOffset);
         s.Crate.isKinematic = false; // left loose by an earlier push
         s.Crate.constraints = RigidbodyConstraints.FreezeRotation;
         s.Push.CanPush = held;
@@ -124,6 +126,74 @@ public class PushTests
         var dir = new Vector3(MathF.Sqrt(1 - down * down), down, 0);
         s.Hit(dir);
         Assert.Equal(!reacts, s.Crate.isKinematic);
+    }
+
+    [Theory]
+    // the mover's direction → the velocity change the push asks of a crate at rest (mass 1, no drag): the direction
+    // flattened and normalised, × push power 10, × force 0.1, as a continuous force over one 0.02 s step
+    [InlineData(1f, 0f, 0f, 0.02f, 0f)]
+    [InlineData(0.6f, 0.8f, 0f, 0.02f, 0f)]     // climbing onto it: only the level part, at full power
+    [InlineData(0f, -0.28f, -0.96f, 0f, -0.02f)]
+    [InlineData(0f, 1f, 0f, 0f, 0f)]            // straight up: no level direction, no force
+    public void APushDrivesTheBodyLevelAtPushPower(float x, float y, float z, float ex, float ez)
+    {
+        using var s = new Scene(2f);
+        s.Push.CanPush = true;
+        s.Hit(new Vector3(x, y, z));
+        var added = s.Crate.State.PendingVelocityChange;
+        Assert.Equal(ex, added.X, 5);
+        Assert.Equal(0f, added.Y, 5);
+        Assert.Equal(ez, added.Z, 5);
+        Assert.False(s.Crate.isKinematic);
+    }
+
+    [Theory]
+    // distance, pointer held, crate speed at the contact → ObjectMoving afterwards: the body's own speed decides,
+    // whether or not this contact pushed
+    [InlineData(2f, true, 0f, false)]      // pushed just now, but not moving yet
+    [InlineData(2f, true, 0.005f, false)]
+    [InlineData(2f, true, 0.02f, true)]
+    [InlineData(2f, false, 0.5f, false)]   // let go of: kinematic again, so it stands still
+    [InlineData(2f, false, 0f, false)]
+    public void ObjectMovingFollowsTheBodysSpeed(float distance, bool held, float speed, bool moving)
+    {
+        using var s = new Scene(distance);
+        s.Crate.isKinematic = false;
+        s.Crate.velocity = new Vector3(speed, 0, 0);
+        s.Push.CanPush = held;
+        s.Push.ObjectMoving = !moving;
+        s.Hit(Vector3.UnitX);
+        Assert.Equal(moving, s.Push.ObjectMoving);
+    }
+
+    [Fact]
+    public void LandingOnACrateWithThePointerHeldLeavesItAlone()
+    {
+        // The player's body reports contacts with its full direction of travel, so a fall onto a crate reads as
+        // stepping down onto it.
+        Rigidbody? crate = null;
+        SceneObject? player = null;
+        using var h = new PlayerHost(_ =>
+        {
+            PlayerHost.Ground();
+            var box = new SceneObject("Crate") { Tag = "Pushable" };
+            box.Transform.Position = new Vector3(0, 0.6f, 0);
+            crate = box.AddComponent<Rigidbody>();
+            crate.isKinematic = true;
+            box.AddComponent<BoxCollider>().size = new Vector3(1.2f, 1.2f, 1.2f);
+            player = PlayerHost.Player(new Vector3(0, 3f, 0));
+        });
+        var push = player!.GetComponent<Push>()!;
+        h.Keys.PointerDown(new Vector2(640, 360));
+        h.Step();
+        Assert.True(push.CanPush);
+        Assert.True(h.StepUntil(() => player.GetComponent<ThirdPersonCharacter>()!.IsGrounded, 100));
+        h.Step(20);
+
+        Assert.Equal(1.2f, player.Transform.Position.Y, 1);
+        Assert.True(crate!.isKinematic);
+        Assert.Equal(RigidbodyConstraints.None, crate.constraints);
+        Assert.False(push.ObjectMoving);
     }
 
     [Fact]

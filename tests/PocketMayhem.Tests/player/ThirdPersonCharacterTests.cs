@@ -145,6 +145,175 @@ public class ThirdPersonCharacterTests
         Assert.InRange(player.GetComponent<Rigidbody>()!.velocity.Z, 5f, 6f);
     }
 
+    // The character with its controls switched off, so each Move below is the only movement step.
+    private static ThirdPersonCharacter Alone(SceneObject player)
+    {
+        player.GetComponent<ThirdPersonUserControl>()!.Enabled = false;
+        return player.GetComponent<ThirdPersonCharacter>()!;
+    }
+
+    [Theory]
+    // ground tilt (degrees about world X, about world Z) → forward amount of a straight-ahead move
+    [InlineData(0f, 0f, 1f)]
+    [InlineData(20f, 0f, 0.8830f)]   // cos² 20°: the part along the ground normal is taken off
+    [InlineData(-35f, 0f, 0.6710f)]  // downhill the same
+    [InlineData(0f, 30f, 1f)]        // a slope to the side leaves a forward move alone
+    public void TheMoveIsProjectedOntoTheGroundUnderfoot(float pitch, float roll, float forward)
+    {
+        SceneObject? p = null;
+        using var h = new PlayerHost(_ =>
+        {
+            var ramp = new SceneObject("Ramp");
+            ramp.Transform.Rotation = MathX.FromEuler(pitch, 0, roll);
+            ramp.AddComponent<BoxCollider>().size = new Vector3(20, 1, 20);
+            float top = 0.5f / (MathF.Cos(pitch * MathX.Deg2Rad) * MathF.Cos(roll * MathX.Deg2Rad));
+            p = PlayerHost.Player(new Vector3(0, top + 0.02f, 0));
+        });
+        h.Step();
+        var c = Alone(p!);
+        c.m_GroundCheckDistance = 0.5f;
+        c.Move(Vector3.UnitZ, false, false);
+        Assert.True(c.IsGrounded);
+        Assert.Equal(forward, c.ForwardAmount, 3);
+        Assert.Equal(0f, c.TurnAmount, 3);
+    }
+
+    [Fact]
+    public void ForwardAndTurnAreDampedOverATenthOfASecondAndJumpLegIsNot()
+    {
+        using var h = Standing(out var player);
+        var c = Alone(player);
+        var animator = player.GetComponent<Animator>()!;
+        animator.Play("Grounded", 0, 0f);
+        float dt = GameTime.Delta;
+        Assert.Equal(GameClock.FixedStep, dt);
+
+        float forward = animator.GetFloat("Forward"), turn = animator.GetFloat("Turn"), fv = 0, tv = 0;
+        var move = Vector3.Normalize(new Vector3(1, 0, 1));
+        c.Move(move, false, false);
+        forward = MathX.SmoothDamp(forward, c.ForwardAmount, ref fv, 0.1f, dt);
+        turn = MathX.SmoothDamp(turn, c.TurnAmount, ref tv, 0.1f, dt);
+        Assert.Equal(MathF.PI / 4f, c.TurnAmount, 4);
+        Assert.Equal(forward, animator.GetFloat("Forward"), 5);
+        Assert.Equal(turn, animator.GetFloat("Turn"), 5);
+        Assert.InRange(animator.GetFloat("Forward"), 0.02f, 0.1f); // well short of the target after one step
+        Assert.Equal(c.ForwardAmount, animator.GetFloat("JumpLeg"), 5);
+
+        for (int i = 0; i < 9; i++)
+        {
+            c.Move(player.Transform.Forward, false, false);
+            forward = MathX.SmoothDamp(forward, c.ForwardAmount, ref fv, 0.1f, dt);
+        }
+        Assert.Equal(1f, c.ForwardAmount, 4);
+        Assert.Equal(forward, animator.GetFloat("Forward"), 4);
+        Assert.InRange(forward, 0.5f, 0.95f);
+    }
+
+    [Theory]
+    // normalised time of "Grounded", move length → "JumpLeg": + forward amount while the run cycle (time + 0.2, its
+    // fraction) is below a half, − forward amount from there on
+    [InlineData(0f, 1f, 1f)]
+    [InlineData(0.29f, 1f, 1f)]
+    [InlineData(0.31f, 1f, -1f)]
+    [InlineData(0.79f, 0.5f, -0.5f)]
+    [InlineData(0.85f, 1f, 1f)]      // 1.05 wraps to 0.05
+    [InlineData(3.45f, 0.5f, -0.5f)] // the loop count does not matter
+    public void JumpLegFollowsTheRunCycle(float time, float length, float leg)
+    {
+        using var h = Standing(out var player);
+        var c = Alone(player);
+        var animator = player.GetComponent<Animator>()!;
+        animator.Play("Grounded", 0, time);
+        c.Move(Vector3.UnitZ * length, false, false);
+        Assert.Equal(leg, animator.GetFloat("JumpLeg"), 4);
+    }
+
+    [Theory]
+    // on the ground, move length → animator playback speed with a speed multiplier of 1.5
+    [InlineData(true, 1f, 1.5f)]
+    [InlineData(true, 0.2f, 1.5f)]
+    [InlineData(true, 0f, 1f)]
+    [InlineData(false, 1f, 1f)]
+    public void ThePlaybackSpeedMultiplierHoldsOnlyWhileMovingOnTheGround(bool onGround, float length, float speed)
+    {
+        SceneObject? p = null;
+        using var h = new PlayerHost(_ =>
+        {
+            PlayerHost.Ground();
+            p = PlayerHost.Player(new Vector3(0, onGround ? 0 : 5, 0));
+        });
+        h.Step(onGround ? 25 : 1);
+        var c = Alone(p!);
+        c.m_AnimSpeedMultiplier = 1.5f;
+        var animator = p!.GetComponent<Animator>()!;
+        animator.speed = 0.3f;
+        c.Move(Vector3.UnitZ * length, false, false);
+        Assert.Equal(onGround, c.IsGrounded);
+        Assert.Equal(speed, animator.speed);
+    }
+
+    [Theory]
+    // crouch held, state on layer 0 → the jump leaves the ground
+    [InlineData(false, "Grounded", true)]
+    [InlineData(true, "Grounded", false)]
+    [InlineData(false, "Crouching", false)]
+    public void AJumpNeedsTheGroundedStateAndNoCrouch(bool crouch, string state, bool jumps)
+    {
+        using var h = Standing(out var player);
+        var c = Alone(player);
+        var body = player.GetComponent<Rigidbody>()!;
+        var animator = player.GetComponent<Animator>()!;
+        animator.Play(state);
+        c.Move(Vector3.Zero, crouch, jump: true);
+        Assert.Equal(!jumps, c.IsGrounded);
+        Assert.Equal(!jumps, animator.applyRootMotion);
+        Assert.Equal(jumps ? 12f : 0f, body.velocity.Y, 1);
+        Assert.Equal(crouch, c.IsCrouching);
+    }
+
+    [Fact]
+    public void RootMotionSetsOnlyTheHorizontalVelocityAndTheBodyKeepsFalling()
+    {
+        // A probe long enough to reach the floor 3 units down: grounded, so root motion drives the body while
+        // gravity alone (no extra pull) keeps the vertical velocity.
+        SceneObject? p = null;
+        using var h = new PlayerHost(_ =>
+        {
+            PlayerHost.Ground();
+            p = PlayerHost.Player(new Vector3(0, 3, 0));
+            p.GetComponent<ThirdPersonCharacter>()!.m_GroundCheckDistance = 5f;
+        });
+        var body = p!.GetComponent<Rigidbody>()!;
+        var c = p.GetComponent<ThirdPersonCharacter>()!;
+        h.Keys.ConnectGamepad().SetAxis("Vertical", 1f);
+        h.Step(21);
+        Assert.True(c.IsGrounded);
+        Assert.Equal(-9.81f * 20 * GameClock.FixedStep, body.velocity.Y, 0);
+        Assert.True(body.velocity.Z > 0.5f, "root motion walks it forward");
+        Assert.Equal(0f, body.velocity.X, 3);
+    }
+
+    [Fact]
+    public void InTheAirTheStickNoLongerSteersTheBody()
+    {
+        using var h = Standing(out var player);
+        var body = player.GetComponent<Rigidbody>()!;
+        var c = player.GetComponent<ThirdPersonCharacter>()!;
+        h.Keys.ConnectGamepad().SetAxis("Vertical", 1f);
+        h.Step(60);
+        player.GetComponent<ThirdPersonUserControl>()!.m_Jump = true;
+        h.Step();
+        Assert.False(c.IsGrounded);
+        var launch = body.velocity;
+        Assert.True(launch.Z > 4f);
+
+        h.Keys.SetAxis("Vertical", 0f).SetAxis("Horizontal", 1f); // turns the figure, not the flight
+        h.Step(20);
+        Assert.False(c.IsGrounded);
+        Assert.Equal(launch.X, body.velocity.X, 2);
+        Assert.Equal(launch.Z, body.velocity.Z, 2);
+    }
+
     [Fact]
     public void CrouchingHalvesTheCapsuleAndALowCeilingKeepsItHalved()
     {

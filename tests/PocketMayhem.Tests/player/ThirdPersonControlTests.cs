@@ -107,4 +107,54 @@ public class ThirdPersonControlTests
         h.Step();
         Assert.True(control.m_Jump);
     }
+    [Fact]
+    public void AJumpButtonTapOnAFrameWithoutAPhysicsStepStillJumps()
+    {
+        FixedButton? button = null;
+        using var h = new PlayerHost(_ =>
+        {
+            PlayerHost.Ground();
+            var p = PlayerHost.Player(Vector3.Zero);
+            button = new SceneObject("JumpButton").AddComponent<FixedButton>();
+            p.GetComponent<ThirdPersonInput>()!.Button = button;
+        }, frameSeconds: 1f / 200f); // four frames per physics step
+        var control = h.Find<ThirdPersonUserControl>();
+        var character = h.Find<ThirdPersonCharacter>();
+        h.Step(120);
+        Assert.True(character.IsGrounded);
+
+        // Line up just after a physics step, then hold the button for one frame only.
+        var engine = h.Game.Engine;
+        long steps = engine.PhysicsSteps;
+        Assert.True(h.StepUntil(() => engine.PhysicsSteps != steps, 8));
+        steps = engine.PhysicsSteps;
+        button!.Pressed = true;
+        h.Step();
+        button.Pressed = false;
+        h.Step();
+        Assert.Equal(steps, engine.PhysicsSteps);
+        Assert.True(control.m_Jump, "the released button does not take the request back");
+        Assert.True(h.StepUntil(() => !character.IsGrounded, 8));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void HideJoystickHidesTheControlsForGoodWhenTheySwitchedOff(bool enable, bool shown)
+    {
+        SceneObject? controls = null;
+        HideJoystick? hide = null;
+        using var h = new PlayerHost(_ =>
+        {
+            controls = new SceneObject("Joysticks");
+            hide = new SceneObject("Hider").AddComponent<HideJoystick>();
+            hide.Joysticks = controls;
+            hide.enable = enable;
+        });
+        h.Step(2);
+        Assert.Equal(shown, controls!.ActiveSelf);
+        hide!.enable = true;
+        h.Step(2);
+        Assert.Equal(shown, controls.ActiveSelf);
+    }
 }

@@ -28,7 +28,10 @@ public static class PlayerTemplate
 
         var body = root.AddComponent<Rigidbody>();
         body.mass = Mass;
-        // Pushing is written against mover reports; the body reports its contacts that way.
+        // Upright from the first physics step: a scene's first steps run before the controller's first frame freezes it.
+        body.constraints = RigidbodyConstraints.FreezeRotation;
+        // Pushing is written against mover reports; the body reports its contacts that way, with its whole direction
+        // of travel, so landing on a crate reads as stepping down onto it and does not push it.
         body.reportContactsAsMoverHits = true;
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.height = Height;
