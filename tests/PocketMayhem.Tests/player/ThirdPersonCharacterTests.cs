@@ -134,6 +134,33 @@ public class ThirdPersonCharacterTests
     }
 
     [Fact]
+    public void WithJumpHeldTheNextJumpWaitsUntilTheAnimatorIsBackInGrounded()
+    {
+        using var h = Standing(out var player);
+        var c = player.GetComponent<ThirdPersonCharacter>()!;
+        var animator = player.GetComponent<Animator>()!;
+        var button = new SceneObject("JumpButton").AddComponent<FixedButton>();
+        player.GetComponent<ThirdPersonInput>()!.Button = button;
+        button.Pressed = true;
+
+        Assert.True(h.StepUntil(() => !c.IsGrounded, 5));
+        Assert.True(h.StepUntil(() => c.IsGrounded, 200));
+        Assert.False(animator.GetCurrentStateInfo(0).IsName("Grounded"), "landed while the animator still plays the jump");
+
+        int groundedSteps = 0;
+        string before;
+        do
+        {
+            before = animator.GetCurrentStateInfo(0).name;
+            h.Step();
+            groundedSteps++;
+        } while (c.IsGrounded && groundedSteps < 100);
+        Assert.False(c.IsGrounded);
+        Assert.Equal("Grounded", before);
+        Assert.True(groundedSteps >= 3, $"left again after {groundedSteps} steps");
+    }
+
+    [Fact]
     public void RootMotionOfTheLocomotionClipWalksThePlayerForward()
     {
         using var h = Standing(out var player);
