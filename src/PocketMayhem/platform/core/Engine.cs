@@ -160,6 +160,9 @@ public sealed partial class Engine : IDisposable
 
         RunStage(Stage.BeginFrame);
         ApplySceneChange();
+        // Components that came alive since the last frame start before the world simulates them,
+        // so what they set up on their first frame (frozen rotations, kinematic flags) holds from the first step.
+        RunFirstFrames();
 
         _physicsBacklog = Math.Min(_physicsBacklog + scaled, GameClock.MaxFrame);
         while (_physicsBacklog >= GameClock.FixedStep - 1e-7)

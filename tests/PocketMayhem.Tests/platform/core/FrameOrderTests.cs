@@ -37,8 +37,8 @@ public class FrameOrderTests
         Assert.Equal(new[] { "a.create", "a.enable" }, Probe.Journal);
         Probe.Journal.Clear();
         host.StepSeconds(0.02f);
-        // Physics before first frame: the component has not started, so it gets no physics step yet.
-        Assert.Equal(new[] { "a.first", "a.frame", "a.late" }, Probe.Journal);
+        // A component that came alive before the frame starts before the frame's physics step.
+        Assert.Equal(new[] { "a.first", "a.physics", "a.frame", "a.late" }, Probe.Journal);
         Probe.Journal.Clear();
         host.StepSeconds(0.02f);
         Assert.Equal(new[] { "a.physics", "a.frame", "a.late" }, Probe.Journal);
