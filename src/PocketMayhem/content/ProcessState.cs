@@ -1,0 +1,24 @@
+using PocketMayhem.Flow;
+using PocketMayhem.Platform.Rendering;
+using PocketMayhem.State;
+
+namespace PocketMayhem.Content;
+
+/// <summary>The game's process-wide state, in one place, so tests and repeated in-process runs can start fresh.</summary>
+internal static class ProcessState
+{
+    /// <summary>Puts every static registry and cache back to how a fresh process starts.</summary>
+    public static void Reset()
+    {
+        SoundManager.ResetForTests();
+        AudioManager.ResetForTests();
+        BackgroundMusic.ResetForTests();
+        PauseResume.ResetForTests();
+        GameManager.ResetForTests();
+        GameSharedUI.ResetForTests();
+        SoundSetup.ResetForTests();
+        BinarySerializer.ResetForTests();
+        GameDataManager.ResetForTests();
+        Screen.Reset();
+    }
+}
