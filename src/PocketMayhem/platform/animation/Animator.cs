@@ -226,18 +226,26 @@ public sealed class Animator : Component
         }
 
         AnimatorTransition? chosen = null;
-        foreach (var t in layer.AnyStateTransitions)
+        // Indexed loops: these run every frame for every layer, and foreach over the read-only lists boxes an enumerator.
+        var anyState = layer.AnyStateTransitions;
+        for (int k = 0; k < anyState.Count; k++)
         {
+            var t = anyState[k];
             if (t.destination == lr.current && !t.canTransitionToSelf) continue;
             if (Passes(rt, t, lr.current, before, lr.time)) { chosen = t; break; }
         }
         if (chosen == null)
-            foreach (var t in lr.current.Transitions)
-                if (Passes(rt, t, lr.current, before, lr.time)) { chosen = t; break; }
+        {
+            var own = lr.current.Transitions;
+            for (int k = 0; k < own.Count; k++)
+                if (Passes(rt, own[k], lr.current, before, lr.time)) { chosen = own[k]; break; }
+        }
         if (chosen == null) return;
 
-        foreach (var c in chosen.Conditions)
+        var fired = chosen.Conditions;
+        for (int k = 0; k < fired.Count; k++)
         {
+            var c = fired[k];
             int i = rt.Controller.ParameterIndex(c.parameter);
             if (i >= 0 && rt.Controller.Parameters[i].type == AnimatorParameterType.Trigger) rt.Values[i] = 0f;
         }
@@ -262,8 +270,10 @@ public sealed class Animator : Component
     private bool Passes(AnimatorRuntime rt, AnimatorTransition t, AnimatorState from, float before, float after)
     {
         if (t.hasExitTime && !ReachedExitTime(before, after, t.exitTime, from.loop)) return false;
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (int k = 0; k < conditions.Count; k++)
         {
+            var c = conditions[k];
             int i = rt.Controller.ParameterIndex(c.parameter);
             if (i < 0) { Warn(rt, c.parameter, $"Animator on '{Name}': a transition tests the missing parameter '{c.parameter}'."); return false; }
             float v = rt.Values[i];

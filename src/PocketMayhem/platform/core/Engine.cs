@@ -120,7 +120,12 @@ public sealed partial class Engine : IDisposable
 
     private void ApplySceneChange()
     {
-        if (_pendingScene < 0) return;
+        // The switch itself lives apart: its lambdas' captured locals would be allocated on every frame's call.
+        if (_pendingScene >= 0) SwitchScene();
+    }
+
+    private void SwitchScene()
+    {
         int index = _pendingScene;
         _pendingScene = -1;
         var old = ActiveScene;

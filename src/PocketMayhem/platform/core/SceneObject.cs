@@ -186,7 +186,8 @@ public sealed class SceneObject
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (includeInactive || ActiveInHierarchy || IsTemplate) { var own = GetComponent<T>(); if (own != null) return own; }
-        foreach (var child in Transform.Children)
+        // Over the list itself: foreach over the read-only Children boxes an enumerator on every call.
+        foreach (var child in Transform.ChildList)
         {
             var so = child.SceneObject;
             if (!includeInactive && !so.ActiveSelf) continue;
@@ -206,7 +207,7 @@ public sealed class SceneObject
         {
             if (!inactive && !o.ActiveSelf) return;
             foreach (var c in o._components) if (c is T t && !c.IsDestroyed) list.Add(t);
-            foreach (var ch in o.Transform.Children) Collect(ch.SceneObject, list, inactive);
+            foreach (var ch in o.Transform.ChildList) Collect(ch.SceneObject, list, inactive);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using PocketMayhem.Platform.Core;
@@ -146,11 +147,20 @@ public sealed class CharacterMover : Collider
 
         if (hits.Count > 0 && PhysicsWorld.Wants(SceneObject, ComponentCall.OnMoverHit))
         {
-            // Copy first: a handler may move the mover again.
-            var report = hits.ToArray();
-            foreach (var h in report)
-                PhysicsWorld.SendTo(SceneObject, ComponentCall.OnMoverHit, null, null,
-                    new MoverHit(h.Collider, h.Point, h.Normal, moveDir, h.Travelled, this, null));
+            // Copy first: a handler may move the mover again. A rented copy, so each nested move has its own.
+            int count = hits.Count;
+            var report = ArrayPool<MoverState.Hit>.Shared.Rent(count);
+            hits.CopyTo(report);
+            try
+            {
+                for (int i = 0; i < count; i++)
+                {
+                    var h = report[i];
+                    PhysicsWorld.SendTo(SceneObject, ComponentCall.OnMoverHit, null, null,
+                        new MoverHit(h.Collider, h.Point, h.Normal, moveDir, h.Travelled, this, null));
+                }
+            }
+            finally { ArrayPool<MoverState.Hit>.Shared.Return(report, clearArray: true); }
         }
         return flags;
     }

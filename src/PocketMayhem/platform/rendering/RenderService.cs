@@ -76,8 +76,12 @@ public sealed class RenderService : EngineService
     protected internal override void BeginFrame()
     {
         if (_lines.Count == 0) return;
+        // Compacted in place, keeping order: a lambda capturing the time would be allocated every frame.
         double now = Engine.Time.UnscaledTime;
-        _lines.RemoveAll(l => l.Until < now);
+        int kept = 0;
+        for (int i = 0; i < _lines.Count; i++)
+            if (!(_lines[i].Until < now)) _lines[kept++] = _lines[i];
+        _lines.RemoveRange(kept, _lines.Count - kept);
     }
 
     protected internal override void SceneUnloading(Scene scene) => _lines.Clear();

@@ -184,8 +184,9 @@ public sealed class UiService : EngineService
     {
         for (var t = start.Transform; t != null; t = t.Parent)
         {
-            foreach (var c in t.SceneObject.Components)
-                if (c.Defines(call) && c.IsActiveAndEnabled) return t.SceneObject;
+            var components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i].Defines(call) && components[i].IsActiveAndEnabled) return t.SceneObject;
         }
         return null;
     }
@@ -249,17 +250,20 @@ public sealed class UiService : EngineService
     private void Visit(SceneObject obj, Rect rect, Canvas canvas, float scale, bool hasClip, Rect clip)
     {
         var screen = Canvas.CanvasToScreen(rect, scale);
-        foreach (var c in obj.Components)
-            if (c is Graphic g && g.IsActiveAndEnabled) Emit(g, screen, canvas, scale, hasClip, clip);
+        // Indexed loops: the walk runs every frame, and foreach over the read-only lists boxes an enumerator.
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic g && g.IsActiveAndEnabled) Emit(g, screen, canvas, scale, hasClip, clip);
 
         if (_clippers.Contains(obj) || obj.GetComponent<UiRect>() is { clipChildren: true })
         {
             clip = hasClip ? clip.Intersect(screen) : screen;
             hasClip = true;
         }
-        foreach (var child in obj.Transform.Children)
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            var o = child.SceneObject;
+            var o = t.GetChild(i).SceneObject;
             if (!o.ActiveInHierarchy || o.GetComponent<Canvas>() != null || _hidden.Contains(o)) continue; // nested canvases draw as their own roots
             var r = o.GetComponent<UiRect>();
             Visit(o, r != null ? r.LayoutIn(rect) : rect, canvas, scale, hasClip, clip);
