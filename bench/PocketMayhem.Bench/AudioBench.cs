@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using PocketMayhem.Platform.Audio;
+using PocketMayhem.Content.Audio;
 
 namespace PocketMayhem.Bench;
 

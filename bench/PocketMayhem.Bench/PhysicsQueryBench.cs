@@ -9,7 +9,7 @@ using PocketMayhem.Platform.Physics;
 namespace PocketMayhem.Bench;
 
 /// <summary>
-/// 10,000 downward ray casts of up to 100 units over the physics benchmark scene: through <see cref="Physics.Raycast(Vector3, Vector3, out RaycastHit, float, int, QueryTriggers)"/>
+/// 10,000 downward ray casts of up to 100 units over the physics benchmark scene: through <see cref="PhysicsQuery.Raycast(Vector3, Vector3, out RaycastHit, float, int, QueryTriggers)"/>
 /// (layer mask, trigger rule, start-inside rule, hit record) beside bare Jitter2 tree ray casts with no filters.
 /// </summary>
 [MemoryDiagnoser]
@@ -58,7 +58,7 @@ public class PhysicsQueryBench
     {
         int hits = 0;
         foreach (var o in _origins)
-            if (Physics.Raycast(o, -Vector3.UnitY, out _, 100f, Physics.AllLayers)) hits++;
+            if (PhysicsQuery.Raycast(o, -Vector3.UnitY, out _, 100f, PhysicsQuery.AllLayers)) hits++;
         return hits;
     }
 

@@ -11,7 +11,7 @@ public class SaveBench
 {
     private readonly PlayerData _player = new() { coins = 1234, selectedCharacterIndex = 5 };
     private readonly CharactersShopData _shop = new() { purchasedCharactersIndexes = Enumerable.Range(0, 20).ToList() };
-    private readonly NrbfValueRules _rules = NrbfValueRules.CreateDefault();
+    private readonly NrbfValueRules _rules = NrbfValueRules.CreateDefault(BinarySerializer.LibraryName);
     private string _dir = "";
 
     [GlobalSetup]

@@ -12,7 +12,7 @@ public sealed class DemoPauseKey : Component
 
     protected override void FrameStep()
     {
-        if (!Input.GetButtonDown("Pause")) return;
+        if (!GameInput.GetButtonDown("Pause")) return;
         if (resumeButton is { IsActiveAndEnabled: true }) resumeButton.onClick.Invoke();
         else if (pauseButton is { IsActiveAndEnabled: true }) pauseButton.onClick.Invoke();
     }

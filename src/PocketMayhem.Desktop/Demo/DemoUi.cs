@@ -2,6 +2,7 @@ using System.Numerics;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Rendering;
 using PocketMayhem.Platform.UI;
+using PocketMayhem.Content.Art;
 
 namespace PocketMayhem.Desktop.Demo;
 
@@ -40,7 +41,7 @@ public static class DemoUi
             var heart = new SceneObject("Heart" + i, canvasObject);
             UiRect.Place(heart, new Vector2(0, 1), new Vector2(28 + i * 60, -136), new Vector2(52, 52));
             var img = heart.AddComponent<Image>();
-            img.sprite = Sprites.HeartFull;
+            img.sprite = Icons.HeartFull;
             if (i == 2) { img.fillMethod = FillMethod.Radial360; img.fillAmount = 0.6f; }
         }
 
@@ -75,13 +76,13 @@ public static class DemoUi
         var resume = new SceneObject("Resume button", paused);
         UiRect.Place(resume, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(200, 70));
         var resumeImage = resume.AddComponent<Image>();
-        resumeImage.sprite = Sprites.Play;
+        resumeImage.sprite = Icons.Play;
         resumeImage.preserveAspect = true;
         paused.SetActive(false);
 
         var pause = new SceneObject("Pause button", canvasObject);
         UiRect.Place(pause, new Vector2(1, 1), new Vector2(-24, -284), new Vector2(72, 72));
-        pause.AddComponent<Image>().sprite = Sprites.Pause;
+        pause.AddComponent<Image>().sprite = Icons.Pause;
         var pauseButton = pause.AddComponent<Button>();
         pauseButton.onClick.AddSceneListener(() =>
         {

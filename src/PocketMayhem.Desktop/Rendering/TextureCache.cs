@@ -1,5 +1,6 @@
 using PocketMayhem.Platform.UI;
 using Raylib_cs;
+using PocketMayhem.Platform.Core;
 
 namespace PocketMayhem.Desktop.Rendering;
 

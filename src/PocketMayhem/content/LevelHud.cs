@@ -3,6 +3,7 @@ using PocketMayhem.Flow;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.UI;
 using PocketMayhem.State;
+using PocketMayhem.Content.Art;
 
 namespace PocketMayhem.Content;
 
@@ -41,20 +42,20 @@ public static class LevelHud
         controls.pauseMenu = pauseMenu;
         controls.pauseResume = pauseResume;
 
-        var pauseButton = UiKit.IconButton(gameplay, "Pause Button", Sprites.Pause, UiAnchor.TopRight, new Vector2(-20, -20), Bar,
+        var pauseButton = UiKit.IconButton(gameplay, "Pause Button", Icons.Pause, UiAnchor.TopRight, new Vector2(-20, -20), Bar,
             Palette.Accent, controls.Pause);
-        var next = UiKit.IconButton(gameplay, "Next Level Button", Sprites.Next, UiAnchor.TopRight, new Vector2(-20 - (Bar + 12), -20), Bar, Palette.Info);
+        var next = UiKit.IconButton(gameplay, "Next Level Button", Icons.Next, UiAnchor.TopRight, new Vector2(-20 - (Bar + 12), -20), Bar, Palette.Info);
         next.SceneObject.AddComponent<SceneControlButton>().targetScene = TargetScene.Next;
-        var previous = UiKit.IconButton(gameplay, "Previous Level Button", Sprites.Back, UiAnchor.TopRight, new Vector2(-20 - 2 * (Bar + 12), -20), Bar, Palette.Info);
+        var previous = UiKit.IconButton(gameplay, "Previous Level Button", Icons.Back, UiAnchor.TopRight, new Vector2(-20 - 2 * (Bar + 12), -20), Bar, Palette.Info);
         previous.SceneObject.AddComponent<SceneControlButton>().targetScene = TargetScene.Previous;
 
         // ---- pause screen ----
         var (pauseScreen, pausePanel) = UiKit.Modal(canvas, "Pause Screen", "PAUSED", new Vector2(560, 440));
-        UiKit.Button(pausePanel, "Resume Button", "Resume", UiAnchor.Top, new Vector2(0, -110), new Vector2(380, 84), Palette.Go, controls.Resume, Sprites.Play);
-        var volume = UiKit.SliderRow(pausePanel, "Volume Slider", "Volume", Sprites.Sound, UiAnchor.Top, new Vector2(0, -222), 440,
+        UiKit.Button(pausePanel, "Resume Button", "Resume", UiAnchor.Top, new Vector2(0, -110), new Vector2(380, 84), Palette.Go, controls.Resume, Icons.Play);
+        var volume = UiKit.SliderRow(pausePanel, "Volume Slider", "Volume", Icons.Sound, UiAnchor.Top, new Vector2(0, -222), 440,
             Platform.Audio.AudioListener.volume);
         pausePanel.AddComponent<VolumeSlider>()._slider = volume;
-        UiKit.Button(pausePanel, "Quit Button", "Quit to Menu", UiAnchor.Top, new Vector2(0, -312), new Vector2(380, 84), Palette.Danger, pauseResume.QuitGame, Sprites.Home);
+        UiKit.Button(pausePanel, "Quit Button", "Quit to Menu", UiAnchor.Top, new Vector2(0, -312), new Vector2(380, 84), Palette.Danger, pauseResume.QuitGame, Icons.Home);
         pauseMenu.PauseScreen = pauseScreen;
         pauseMenu.PauseButton = pauseButton.SceneObject;
         pauseResume.PauseMenu = pauseScreen;
@@ -65,20 +66,20 @@ public static class LevelHud
         for (int i = 0; i < 3; i++)
         {
             var star = UiBuilder.AddImage(winPanel, "Star", UiAnchor.Top, UiKit.RowPosition(new Vector2(0, -100), i, 3, 84, 18) + new Vector2(0, i == 1 ? 14 : 0),
-                new Vector2(84, 84), Palette.Gold, Sprites.Star);
+                new Vector2(84, 84), Palette.Gold, Icons.Star);
             star.raycastTarget = false;
         }
         UiKit.Label(winPanel, levelNumber > 0 ? $"Level {levelNumber} cleared" : "Bonus cleared", 30, UiAnchor.Top, new Vector2(0, -214),
             new Vector2(560, 44), Palette.Paper, name: "Summary");
-        var nextLevel = UiKit.Button(winPanel, "Next Level", "Next Level", UiAnchor.Bottom, new Vector2(120, 36), new Vector2(250, 84), Palette.Go, ui.LevelComplete, Sprites.Next);
+        var nextLevel = UiKit.Button(winPanel, "Next Level", "Next Level", UiAnchor.Bottom, new Vector2(120, 36), new Vector2(250, 84), Palette.Go, ui.LevelComplete, Icons.Next);
         nextLevel.SceneObject.AddComponent<SceneControlButton>().targetScene = TargetScene.Next;
-        UiKit.Button(winPanel, "Menu", "Menu", UiAnchor.Bottom, new Vector2(-150, 36), new Vector2(200, 84), Palette.Dusk, OpenMenu, Sprites.Home);
+        UiKit.Button(winPanel, "Menu", "Menu", UiAnchor.Bottom, new Vector2(-150, 36), new Vector2(200, 84), Palette.Dusk, OpenMenu, Icons.Home);
 
         // ---- level failed ----
         var (loseScreen, losePanel) = UiKit.Modal(canvas, "Level Failed", "WASTED!", new Vector2(560, 340));
         UiKit.Label(losePanel, "Have another go?", 30, UiAnchor.Top, new Vector2(0, -110), new Vector2(500, 44), Palette.Paper, name: "Summary");
-        UiKit.Button(losePanel, "Replay", "Replay", UiAnchor.Bottom, new Vector2(120, 36), new Vector2(230, 84), Palette.Go, Replay, Sprites.Play);
-        UiKit.Button(losePanel, "Menu", "Menu", UiAnchor.Bottom, new Vector2(-130, 36), new Vector2(200, 84), Palette.Dusk, OpenMenu, Sprites.Home);
+        UiKit.Button(losePanel, "Replay", "Replay", UiAnchor.Bottom, new Vector2(120, 36), new Vector2(230, 84), Palette.Go, Replay, Icons.Play);
+        UiKit.Button(losePanel, "Menu", "Menu", UiAnchor.Bottom, new Vector2(-130, 36), new Vector2(200, 84), Palette.Dusk, OpenMenu, Icons.Home);
 
         ui.levelNoText = levelLabel;
         ui.ingamepanel = gameplay;

@@ -21,7 +21,7 @@ public sealed class PauseControls : Component
 
     protected override void FrameStep()
     {
-        if (!Input.GetButtonDown("Pause")) return;
+        if (!GameInput.GetButtonDown("Pause")) return;
         if (pauseMenu is { IsPaused: true } || PauseResume.GameIsPaused) Resume();
         else Pause();
     }

@@ -1,6 +1,7 @@
 using PocketMayhem.Flow;
 using PocketMayhem.Platform.Audio;
 using PocketMayhem.Platform.Core;
+using PocketMayhem.Content.Audio;
 
 namespace PocketMayhem.Content;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using PocketMayhem.Flow;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.UI;
+using PocketMayhem.Content.Art;
 
 namespace PocketMayhem.Content;
 
@@ -154,7 +155,7 @@ public static class UiKit
     {
         var pill = UiBuilder.AddImage(parent, name, anchor, position, new Vector2(190, 58), new Color(0.05f, 0.06f, 0.1f, 0.6f), Sprites.RoundedRect);
         pill.raycastTarget = false;
-        var coin = UiBuilder.AddImage(pill.SceneObject, "Coin Icon", UiAnchor.Left, new Vector2(8, 0), new Vector2(44, 44), Color.White, Sprites.Coin);
+        var coin = UiBuilder.AddImage(pill.SceneObject, "Coin Icon", UiAnchor.Left, new Vector2(8, 0), new Vector2(44, 44), Color.White, Icons.Coin);
         coin.raycastTarget = false;
         var label = Label(pill.SceneObject, "0", 32, UiAnchor.Left, new Vector2(60, 0), new Vector2(122, 50), Palette.Gold, TextAnchor.MiddleLeft, "Coin Count");
         label.bold = true;

@@ -23,11 +23,11 @@ public sealed class Push : Component
 
     protected override void FrameStep()
     {
-        if (Input.GetMouseButtonDown(0))
+        if (GameInput.GetMouseButtonDown(0))
         {
             CanPush = true;
         }
-        else if (Input.GetMouseButtonUp(0))
+        else if (GameInput.GetMouseButtonUp(0))
         {
             ObjectMoving = false;
             CanPush = false;

@@ -111,7 +111,7 @@ public sealed class ThirdPersonCharacter : Component
         float r = m_Capsule!.radius * k_Half;
         var origin = m_Rigidbody!.position + Vector3.UnitY * r;
         float length = m_CapsuleHeight - r;
-        return Physics.SphereCast(origin, r, Vector3.UnitY, out _, length, Physics.AllLayers, QueryTriggers.Ignore);
+        return PhysicsQuery.SphereCast(origin, r, Vector3.UnitY, out _, length, PhysicsQuery.AllLayers, QueryTriggers.Ignore);
     }
 
     private void UpdateAnimator(Vector3 move)
@@ -134,7 +134,7 @@ public sealed class ThirdPersonCharacter : Component
 
     private void HandleAirborneMovement()
     {
-        var g = Physics.gravity;
+        var g = PhysicsQuery.gravity;
         // As an acceleration, so the total pull is the multiple of gravity whatever the body's mass.
         m_Rigidbody!.AddForce(g * m_GravityMultiplier - g, ForceMode.Acceleration);
         m_GroundCheckDistance = m_Rigidbody.velocity.Y < 0 ? m_OrigGroundCheckDistance : 0.01f;
@@ -169,7 +169,7 @@ public sealed class ThirdPersonCharacter : Component
 
     private void CheckGroundStatus()
     {
-        if (Physics.Raycast(Transform.Position + Vector3.UnitY * 0.1f, -Vector3.UnitY, out var hit, m_GroundCheckDistance))
+        if (PhysicsQuery.Raycast(Transform.Position + Vector3.UnitY * 0.1f, -Vector3.UnitY, out var hit, m_GroundCheckDistance))
         {
             m_GroundNormal = hit.normal;
             m_IsGrounded = true;

@@ -30,8 +30,8 @@ public sealed class ThirdPersonInput : Component
         }
         else
         {
-            Control.Hinput = Input.GetAxis("Horizontal");
-            Control.Vinput = Input.GetAxis("Vertical");
+            Control.Hinput = GameInput.GetAxis("Horizontal");
+            Control.Vinput = GameInput.GetAxis("Vertical");
         }
     }
 }

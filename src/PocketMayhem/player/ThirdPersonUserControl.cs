@@ -38,13 +38,13 @@ public sealed class ThirdPersonUserControl : Component
 
     protected override void FrameStep()
     {
-        if (!m_Jump) m_Jump = Input.GetButtonDown("Jump");
+        if (!m_Jump) m_Jump = GameInput.GetButtonDown("Jump");
     }
 
     protected override void PhysicsStep()
     {
         if (m_Character == null) return; // a physics step can come before the first frame
-        bool crouch = Input.GetKey(Key.C);
+        bool crouch = GameInput.GetKey(Key.C);
         float h = Hinput, v = Vinput;
         if (m_Cam != null)
         {

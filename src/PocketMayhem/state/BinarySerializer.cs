@@ -120,7 +120,7 @@ public static class BinarySerializer
     public static string GetFilePath(string filename) => GetDirectoryPath() + "/" + filename;
 
     /// <summary>Builds the value-type rules: Vector2, Vector3, Vector4, Color, Quaternion, in that order.</summary>
-    public static NrbfValueRules GetSurrogateSelector() => NrbfValueRules.CreateDefault();
+    public static NrbfValueRules GetSurrogateSelector() => NrbfValueRules.CreateDefault(BinarySerializer.LibraryName);
 
     private static void KeepAside(string path, string filename, Exception cause)
     {

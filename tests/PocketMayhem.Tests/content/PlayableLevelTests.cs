@@ -98,14 +98,14 @@ public class PlayableLevelTests
         using var g = Open(index);
         foreach (var coin in SceneObject.FindAll<Coin>())
         {
-            var solid = Physics.OverlapSphere(coin.Transform.Position, 0.55f, Physics.AllLayers, QueryTriggers.Ignore)
+            var solid = PhysicsQuery.OverlapSphere(coin.Transform.Position, 0.55f, PhysicsQuery.AllLayers, QueryTriggers.Ignore)
                 .Where(c => c.attachedRigidbody?.CompareTag("Player") != true);
             Assert.True(!solid.Any(), $"{coin.Name} at {coin.Transform.Position} is inside {string.Join(", ", solid.Select(c => c.SceneObject.Name))}");
         }
         foreach (var crate in SceneObject.FindAllWithTag("Pushable"))
         {
             // Just inside the crate's faces: anything else there is scenery it stands in.
-            var inside = Physics.OverlapSphere(crate.Transform.Position, LevelKit.CrateSize.X / 2f - 0.05f, Physics.AllLayers, QueryTriggers.Ignore)
+            var inside = PhysicsQuery.OverlapSphere(crate.Transform.Position, LevelKit.CrateSize.X / 2f - 0.05f, PhysicsQuery.AllLayers, QueryTriggers.Ignore)
                 .Where(c => c.SceneObject != crate);
             Assert.True(!inside.Any(), $"{crate.Name} is inside {string.Join(", ", inside.Select(c => c.SceneObject.Name))}");
             Assert.True(crate.GetComponent<Rigidbody>()!.isKinematic);

@@ -3,6 +3,7 @@ using PocketMayhem.Flow;
 using PocketMayhem.Platform.Audio;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.UI;
+using PocketMayhem.Content.Audio;
 
 namespace PocketMayhem.Tests.Flow;
 

@@ -3,6 +3,7 @@ using PocketMayhem.Player;
 using PocketMayhem.Platform.Animation;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Physics;
+using PocketMayhem.Content.Animation;
 
 namespace PocketMayhem.Tests.Player;
 

@@ -4,6 +4,7 @@ using System.Runtime.Serialization;
 using System.Runtime.Serialization.Formatters.Binary;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.State;
+using PocketMayhem.Platform.Storage;
 
 namespace PocketMayhem.Tests.State;
 
@@ -65,7 +66,7 @@ public sealed class NrbfInteropTests : IDisposable
         Assert.Equal(2, player.selectedCharacterIndex);
         Assert.Equal([4, 1], shop.purchasedCharactersIndexes);
 
-        var empty = Assert.IsType<CharactersShopData>(FormatterRead(NrbfWriter.Write(new PocketMayhem.State.CharactersShopData(), NrbfValueRules.CreateDefault())));
+        var empty = Assert.IsType<CharactersShopData>(FormatterRead(NrbfWriter.Write(new PocketMayhem.State.CharactersShopData(), NrbfValueRules.CreateDefault(BinarySerializer.LibraryName))));
         Assert.Empty(empty.purchasedCharactersIndexes);
     }
 
@@ -95,7 +96,7 @@ public sealed class NrbfInteropTests : IDisposable
         Assert.Equal(placed.anchor.offset, loaded.anchor.offset);
         Assert.Empty(_scope.Texts(LogLevel.Warning));
 
-        byte[] ours = NrbfWriter.Write(placed, NrbfValueRules.CreateDefault());
+        byte[] ours = NrbfWriter.Write(placed, NrbfValueRules.CreateDefault(BinarySerializer.LibraryName));
         Assert.Equal(Shape(theirs), Shape(ours));
     }
 

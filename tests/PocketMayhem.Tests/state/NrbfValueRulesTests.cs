@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.State;
+using PocketMayhem.Platform.Storage;
 
 namespace PocketMayhem.Tests.State;
 

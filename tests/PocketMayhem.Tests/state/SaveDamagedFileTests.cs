@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.State;
+using PocketMayhem.Platform.Storage;
 
 namespace PocketMayhem.Tests.State;
 
@@ -12,7 +13,7 @@ public sealed class SaveDamagedFileTests : IDisposable
 
     public void Dispose() => _scope.Dispose();
 
-    private static byte[] Bytes(object record) => NrbfWriter.Write(record, NrbfValueRules.CreateDefault());
+    private static byte[] Bytes(object record) => NrbfWriter.Write(record, NrbfValueRules.CreateDefault(BinarySerializer.LibraryName));
 
     // A shop save of [1, 2] ends: ..._items ref, _size, _version, then ArraySinglePrimitive(0x0F, id, length, Int32, 1, 2), MessageEnd.
     private static byte[] ShopWith(Action<byte[], int, int> patch)

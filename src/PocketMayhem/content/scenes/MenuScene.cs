@@ -5,6 +5,7 @@ using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Rendering;
 using PocketMayhem.Platform.UI;
 using PocketMayhem.State;
+using PocketMayhem.Content.Art;
 
 namespace PocketMayhem.Content.Scenes;
 
@@ -59,30 +60,30 @@ public static class MenuScene
 
         // ---- the main column ----
         var size = new Vector2(400, 84);
-        var newGame = UiKit.Button(canvas, "New Game Button", "New Game", UiAnchor.TopLeft, new Vector2(60, -190), size, Palette.Go, levels.newGame, Sprites.Play, 34);
-        var cont = UiKit.Button(canvas, "Continue Button", "Continue", UiAnchor.TopLeft, new Vector2(60, -286), size, Palette.Info, levels.continuegame, Sprites.Next, 34);
+        var newGame = UiKit.Button(canvas, "New Game Button", "New Game", UiAnchor.TopLeft, new Vector2(60, -190), size, Palette.Go, levels.newGame, Icons.Play, 34);
+        var cont = UiKit.Button(canvas, "Continue Button", "Continue", UiAnchor.TopLeft, new Vector2(60, -286), size, Palette.Info, levels.continuegame, Icons.Next, 34);
         levels.ContinueBTN = cont;
 
         var (levelScreen, levelPanel) = UiKit.Modal(screens, LevelSelectScreen, "CHOOSE A LEVEL", new Vector2(1120, 470));
-        UiKit.Button(canvas, "Levels Button", "Levels", UiAnchor.TopLeft, new Vector2(60, -382), size, Palette.Accent, () => levelScreen.SetActive(true), Sprites.Star, 34);
+        UiKit.Button(canvas, "Levels Button", "Levels", UiAnchor.TopLeft, new Vector2(60, -382), size, Palette.Accent, () => levelScreen.SetActive(true), Icons.Star, 34);
         UiKit.Button(canvas, "Arena Button", "Bonus Arena", UiAnchor.TopLeft, new Vector2(60, -478), size, Palette.GoldDark,
-            () => events.LoadLevel(ArenaLoadingIndex), Sprites.Coin, 34);
+            () => events.LoadLevel(ArenaLoadingIndex), Icons.Coin, 34);
         LevelGrid(levelPanel, events);
         CloseButton(levelPanel, levelScreen);
 
         // ---- settings, more games, quit ----
         var (settingsScreen, settingsPanel) = UiKit.Modal(screens, SettingsScreen, "SETTINGS", new Vector2(620, 300));
-        var master = UiKit.SliderRow(settingsPanel, "Master Volume", "Volume", Sprites.Sound, UiAnchor.Top, new Vector2(0, -120), 520, AudioListener.volume);
+        var master = UiKit.SliderRow(settingsPanel, "Master Volume", "Volume", Icons.Sound, UiAnchor.Top, new Vector2(0, -120), 520, AudioListener.volume);
         logic.AddComponent<VolumeSlider>()._slider = master;
         SoundSetup.Mixer.GetFloat(AudioMixer.VolumeParameter, out float music);
-        var musicSlider = UiKit.SliderRow(settingsPanel, "Music Volume", "Music", Sprites.Sound, UiAnchor.Top, new Vector2(0, -200), 520, music, Palette.Info);
+        var musicSlider = UiKit.SliderRow(settingsPanel, "Music Volume", "Music", Icons.Sound, UiAnchor.Top, new Vector2(0, -200), 520, music, Palette.Info);
         events.volumeSlider = musicSlider;
         events.mixer = SoundSetup.Mixer;
         musicSlider.onValueChanged.AddSceneListener(_ => events.SetVolume());
         CloseButton(settingsPanel, settingsScreen);
 
-        UiKit.IconButton(canvas, "Settings Button", Sprites.Sound, UiAnchor.BottomLeft, new Vector2(60, 40), 84, Palette.Dusk, () => settingsScreen.SetActive(true));
-        UiKit.Button(canvas, "More Games Button", "More Games", UiAnchor.BottomLeft, new Vector2(160, 40), new Vector2(270, 84), Palette.Dusk, more.Open, Sprites.Star);
+        UiKit.IconButton(canvas, "Settings Button", Icons.Sound, UiAnchor.BottomLeft, new Vector2(60, 40), 84, Palette.Dusk, () => settingsScreen.SetActive(true));
+        UiKit.Button(canvas, "More Games Button", "More Games", UiAnchor.BottomLeft, new Vector2(160, 40), new Vector2(270, 84), Palette.Dusk, more.Open, Icons.Star);
         UiKit.Button(canvas, "Quit Button", "Quit", UiAnchor.BottomLeft, new Vector2(446, 40), new Vector2(170, 84), Palette.Danger, mainMenu.QuitGame);
 
         // ---- coins and the screens to come ----
@@ -91,11 +92,11 @@ public static class MenuScene
 
         (string caption, Sprite icon, string screen, Color color)[] side =
         [
-            ("Shop", Sprites.Cart, ShopScreen, Palette.Accent),
-            ("Bombs", Sprites.Bomb, BombScreen, Palette.Dusk),
-            ("Swords", Sprites.Sword, SwordScreen, Palette.Dusk),
-            ("Daily Reward", Sprites.Gift, DailyRewardScreen, Palette.GoldDark),
-            ("Free Coins", Sprites.Coin, GiftRewardScreen, Palette.Go),
+            ("Shop", Icons.Cart, ShopScreen, Palette.Accent),
+            ("Bombs", Icons.Bomb, BombScreen, Palette.Dusk),
+            ("Swords", Icons.Sword, SwordScreen, Palette.Dusk),
+            ("Daily Reward", Icons.Gift, DailyRewardScreen, Palette.GoldDark),
+            ("Free Coins", Icons.Coin, GiftRewardScreen, Palette.Go),
         ];
         for (int i = 0; i < side.Length; i++)
         {
@@ -126,7 +127,7 @@ public static class MenuScene
     }
 
     private static void CloseButton(SceneObject panel, SceneObject screen) =>
-        UiKit.IconButton(panel, "Close Button", Sprites.Back, UiAnchor.TopLeft, new Vector2(20, -20), 64, Palette.Dusk, () => screen.SetActive(false));
+        UiKit.IconButton(panel, "Close Button", Icons.Back, UiAnchor.TopLeft, new Vector2(20, -20), 64, Palette.Dusk, () => screen.SetActive(false));
 
     private static void Backdrop(Scene scene)
     {

@@ -3,6 +3,7 @@ using PocketMayhem.Flow;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Rendering;
 using PocketMayhem.Platform.UI;
+using PocketMayhem.Content.Art;
 
 namespace PocketMayhem.Content.Scenes;
 
@@ -33,7 +34,7 @@ public static class TheEndBluePillScene
 
         var events = new SceneObject("Menu Events").AddComponent<MenuEvents>();
         UiKit.Button(canvas, "Menu Button", "Main Menu", UiAnchor.Bottom, new Vector2(0, 60), new Vector2(270, 86), Palette.Accent,
-            () => events.LoadLevel(1), Sprites.Home);
+            () => events.LoadLevel(1), Icons.Home);
         SoundSetup.Add(scene);
     }
 }

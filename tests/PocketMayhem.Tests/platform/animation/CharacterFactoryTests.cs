@@ -3,6 +3,7 @@ using PocketMayhem.Platform.Animation;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Host;
 using PocketMayhem.Platform.Rendering;
+using PocketMayhem.Content.Animation;
 
 namespace PocketMayhem.Tests.Platform.Animation;
 

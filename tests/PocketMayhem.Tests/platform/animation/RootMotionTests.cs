@@ -2,6 +2,7 @@ using System.Numerics;
 using PocketMayhem.Platform.Animation;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Host;
+using PocketMayhem.Content.Animation;
 
 namespace PocketMayhem.Tests.Platform.Animation;
 

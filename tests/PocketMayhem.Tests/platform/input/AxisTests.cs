@@ -3,7 +3,6 @@ using PocketMayhem.Platform.Input;
 namespace PocketMayhem.Tests.Platform.Input;
 
 // This folder's namespace hides the Input class otherwise.
-using Input = PocketMayhem.Platform.Input.Input;
 
 public class AxisTests
 {
@@ -19,7 +18,7 @@ public class AxisTests
         using var f = new InputFixture();
         foreach (var k in keys) f.Script.Press(k);
         f.Frame();
-        Assert.Equal(expected, Input.GetAxisRaw("Horizontal"));
+        Assert.Equal(expected, GameInput.GetAxisRaw("Horizontal"));
     }
 
     [Fact]
@@ -28,18 +27,18 @@ public class AxisTests
         using var f = new InputFixture();
         f.Script.Press(Key.W);
         f.Frame(6); // 0.1 s at 3 units a second
-        Assert.Equal(0.3f, Input.GetAxis("Vertical"), 3);
-        Assert.Equal(1f, Input.GetAxisRaw("Vertical"));
+        Assert.Equal(0.3f, GameInput.GetAxis("Vertical"), 3);
+        Assert.Equal(1f, GameInput.GetAxisRaw("Vertical"));
         f.Frame(30);
-        Assert.Equal(1f, Input.GetAxis("Vertical"));
+        Assert.Equal(1f, GameInput.GetAxis("Vertical"));
 
         f.Script.Release(Key.W).Press(Key.S);
         f.Frame();
-        Assert.True(Input.GetAxis("Vertical") < 0f); // snaps through zero rather than sliding
+        Assert.True(GameInput.GetAxis("Vertical") < 0f); // snaps through zero rather than sliding
 
         f.Script.Release(Key.S);
         f.Frame(30);
-        Assert.Equal(0f, Input.GetAxis("Vertical"));
+        Assert.Equal(0f, GameInput.GetAxis("Vertical"));
     }
 
     [Theory]
@@ -52,8 +51,8 @@ public class AxisTests
         using var f = new InputFixture();
         f.Script.SetAxis("Vertical", stick);
         f.Frame();
-        Assert.Equal(expected, Input.GetAxisRaw("Vertical"), 4);
-        Assert.Equal(expected, Input.GetAxis("Vertical"), 4);
+        Assert.Equal(expected, GameInput.GetAxisRaw("Vertical"), 4);
+        Assert.Equal(expected, GameInput.GetAxis("Vertical"), 4);
     }
 
     [Fact]
@@ -63,12 +62,12 @@ public class AxisTests
         f.Script.SetGamepadAxis(GamepadAxis.LeftX, 0.6f);
         f.Frame();
         CrossPlatformInput.SetAxis("Horizontal", -0.9f);
-        Assert.Equal(-0.9f, Input.GetAxisRaw("Horizontal"));
+        Assert.Equal(-0.9f, GameInput.GetAxisRaw("Horizontal"));
 
         CrossPlatformInput.SetAxisZero("Horizontal");
         f.Script.Press(Key.A);
         f.Frame();
-        Assert.Equal(-1f, Input.GetAxisRaw("Horizontal"));
-        Assert.Equal(0.5f, Input.GetAxis("Horizontal"), 4); // the keys are still ramping up; the stick is stronger
+        Assert.Equal(-1f, GameInput.GetAxisRaw("Horizontal"));
+        Assert.Equal(0.5f, GameInput.GetAxis("Horizontal"), 4); // the keys are still ramping up; the stick is stronger
     }
 }

@@ -3,7 +3,6 @@ using PocketMayhem.Platform.Input;
 namespace PocketMayhem.Tests.Platform.Input;
 
 // This folder's namespace hides the Input class otherwise.
-using Input = PocketMayhem.Platform.Input.Input;
 
 public class KeyAndButtonTests
 {
@@ -12,14 +11,14 @@ public class KeyAndButtonTests
     {
         using var f = new InputFixture();
         f.Script.Press(Key.Space);
-        Assert.False(Input.GetKey(Key.Space)); // seen only at the next poll
+        Assert.False(GameInput.GetKey(Key.Space)); // seen only at the next poll
 
         var seen = new List<(bool down, bool held, bool up)>();
         for (int i = 0; i < 4; i++)
         {
             if (i == 2) f.Script.Release(Key.Space);
             f.Frame();
-            seen.Add((Input.GetKeyDown(Key.Space), Input.GetKey(Key.Space), Input.GetKeyUp(Key.Space)));
+            seen.Add((GameInput.GetKeyDown(Key.Space), GameInput.GetKey(Key.Space), GameInput.GetKeyUp(Key.Space)));
         }
 
         Assert.Equal([(true, true, false), (false, true, false), (false, false, true), (false, false, false)], seen);
@@ -31,10 +30,10 @@ public class KeyAndButtonTests
         using var f = new InputFixture();
         f.Script.Tap(Key.G);
         f.Frame();
-        Assert.True(Input.GetButtonDown("Throw"));
+        Assert.True(GameInput.GetButtonDown("Throw"));
         f.Frame();
-        Assert.False(Input.GetButton("Throw"));
-        Assert.True(Input.GetButtonUp("Throw"));
+        Assert.False(GameInput.GetButton("Throw"));
+        Assert.True(GameInput.GetButtonUp("Throw"));
     }
 
     [Fact]
@@ -43,14 +42,14 @@ public class KeyAndButtonTests
         using var f = new InputFixture();
         f.Script.Press(Key.Space).SetGamepadButton(GamepadButton.X, true).Press(Key.Escape);
         f.Frame();
-        Assert.True(Input.GetButtonDown("Jump"));
-        Assert.True(Input.GetButtonDown("Throw"));
-        Assert.True(Input.GetButtonDown("Pause"));
+        Assert.True(GameInput.GetButtonDown("Jump"));
+        Assert.True(GameInput.GetButtonDown("Throw"));
+        Assert.True(GameInput.GetButtonDown("Pause"));
 
         f.Script.ReleaseAll().SetGamepadAxis(GamepadAxis.RightTrigger, 0.8f);
         f.Frame();
-        Assert.True(Input.GetButtonDown("Shoot"));
-        Assert.True(Input.GetButtonUp("Jump"));
+        Assert.True(GameInput.GetButtonDown("Shoot"));
+        Assert.True(GameInput.GetButtonUp("Jump"));
     }
 
     [Fact]
@@ -60,19 +59,19 @@ public class KeyAndButtonTests
         f.Service.PointerOverUi = true;
         f.Script.PointerDown(new(100, 100));
         f.Frame();
-        Assert.False(Input.GetButton("Shoot"));
-        Assert.True(Input.GetMouseButtonDown(0)); // the pointer itself still went down
+        Assert.False(GameInput.GetButton("Shoot"));
+        Assert.True(GameInput.GetMouseButtonDown(0)); // the pointer itself still went down
 
         f.Script.Press(Key.F);
         f.Frame();
-        Assert.True(Input.GetButtonDown("Shoot"));
+        Assert.True(GameInput.GetButtonDown("Shoot"));
 
         f.Script.Release(Key.F).PointerUp();
         f.Frame();
         f.Service.PointerOverUi = false;
         f.Script.PointerDown(new(600, 300));
         f.Frame();
-        Assert.True(Input.GetButtonDown("Shoot"));
+        Assert.True(GameInput.GetButtonDown("Shoot"));
     }
 
     [Fact]
@@ -81,22 +80,22 @@ public class KeyAndButtonTests
         using var f = new InputFixture();
         f.Frame();
         CrossPlatformInput.SetButtonDown("Jump");
-        Assert.True(Input.GetButtonDown("Jump"));
+        Assert.True(GameInput.GetButtonDown("Jump"));
         Assert.True(CrossPlatformInput.GetButton("Jump"));
 
         f.Frame();
-        Assert.False(Input.GetButtonDown("Jump"));
-        Assert.True(Input.GetButton("Jump"));
+        Assert.False(GameInput.GetButtonDown("Jump"));
+        Assert.True(GameInput.GetButton("Jump"));
 
         f.Script.Press(Key.Space);
         CrossPlatformInput.SetButtonUp("Jump");
-        Assert.True(Input.GetButtonUp("Jump"));
+        Assert.True(GameInput.GetButtonUp("Jump"));
         f.Frame();
-        Assert.True(Input.GetButton("Jump")); // the key holds it now
-        Assert.False(Input.GetButtonUp("Jump"));
+        Assert.True(GameInput.GetButton("Jump")); // the key holds it now
+        Assert.False(GameInput.GetButtonUp("Jump"));
 
         CrossPlatformInput.SetButtonDown("Fire"); // an on-screen button with no device binding
-        Assert.True(Input.GetButton("Fire"));
+        Assert.True(GameInput.GetButton("Fire"));
     }
 
     [Fact]
@@ -107,8 +106,8 @@ public class KeyAndButtonTests
         CrossPlatformInput.SetButtonDown("Jump");
         CrossPlatformInput.SetAxis("Horizontal", 1f);
         f.Host.Open(0).Step();
-        Assert.False(Input.GetButton("Jump"));
-        Assert.Equal(0f, Input.GetAxisRaw("Horizontal"));
+        Assert.False(GameInput.GetButton("Jump"));
+        Assert.Equal(0f, GameInput.GetAxisRaw("Horizontal"));
     }
 
     [Fact]
@@ -116,7 +115,7 @@ public class KeyAndButtonTests
     {
         using var f = new InputFixture();
         f.Frame();
-        Assert.False(Input.GetButton("Teleport"));
-        Assert.Equal(0f, Input.GetAxis("Teleport"));
+        Assert.False(GameInput.GetButton("Teleport"));
+        Assert.Equal(0f, GameInput.GetAxis("Teleport"));
     }
 }

@@ -4,7 +4,6 @@ using PocketMayhem.Platform.Input;
 namespace PocketMayhem.Tests.Platform.Input;
 
 // This folder's namespace hides the Input class otherwise.
-using Input = PocketMayhem.Platform.Input.Input;
 
 public class RecordReplayTests
 {
@@ -90,11 +89,11 @@ public class RecordReplayTests
         for (int i = 0; i < 7; i++)
         {
             f.Frame();
-            if (Input.GetButtonDown("Jump")) jumps.Add(PocketMayhem.Platform.Core.GameTime.FrameCount);
-            if (i == 4) Assert.Equal(1f, Input.GetAxisRaw("Vertical"));
+            if (GameInput.GetButtonDown("Jump")) jumps.Add(PocketMayhem.Platform.Core.GameTime.FrameCount);
+            if (i == 4) Assert.Equal(1f, GameInput.GetAxisRaw("Vertical"));
         }
         Assert.Equal([3L], jumps);
-        Assert.Equal(0f, Input.GetAxisRaw("Vertical"));
+        Assert.Equal(0f, GameInput.GetAxisRaw("Vertical"));
     }
 
     [Theory]

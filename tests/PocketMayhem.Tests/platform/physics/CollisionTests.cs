@@ -6,7 +6,6 @@ using static PocketMayhem.Tests.Platform.Physics.PhysicsKit;
 namespace PocketMayhem.Tests.Platform.Physics;
 
 // The namespace of these tests shadows the static class of the same name.
-using Physics = PocketMayhem.Platform.Physics.Physics;
 
 public class CollisionTests
 {
@@ -64,11 +63,11 @@ public class CollisionTests
         host.RunFor(2f);
         Assert.InRange(crate.Position.Y, 2.55f, 2.62f);
 
-        Physics.IgnoreLayerCollision(8, 9);
+        PhysicsQuery.IgnoreLayerCollision(8, 9);
         host.RunFor(2f);
         Assert.InRange(crate.Position.Y, 0.46f, 0.52f);
 
-        Physics.IgnoreLayerCollision(8, 9, false);
+        PhysicsQuery.IgnoreLayerCollision(8, 9, false);
         crate.Position = new Vector3(0, 3f, 0);
         host.RunFor(2f);
         Assert.InRange(crate.Position.Y, 2.55f, 2.62f);

@@ -6,7 +6,6 @@ using static PocketMayhem.Tests.Platform.Physics.PhysicsKit;
 namespace PocketMayhem.Tests.Platform.Physics;
 
 // The namespace of these tests shadows the static class of the same name.
-using Physics = PocketMayhem.Platform.Physics.Physics;
 
 public class QueryTests
 {
@@ -23,16 +22,16 @@ public class QueryTests
     }
 
     [Theory]
-    [InlineData(Physics.DefaultRaycastLayers, QueryTriggers.UseGlobal, "Sensor", 4f)]   // triggers are hit, layer 2 is left out
-    [InlineData(Physics.DefaultRaycastLayers, QueryTriggers.Ignore, "Crate", 9f)]
-    [InlineData(Physics.AllLayers, QueryTriggers.Collide, "Sensor", 4f)]
+    [InlineData(PhysicsQuery.DefaultRaycastLayers, QueryTriggers.UseGlobal, "Sensor", 4f)]   // triggers are hit, layer 2 is left out
+    [InlineData(PhysicsQuery.DefaultRaycastLayers, QueryTriggers.Ignore, "Crate", 9f)]
+    [InlineData(PhysicsQuery.AllLayers, QueryTriggers.Collide, "Sensor", 4f)]
     [InlineData(~(1 << 6), QueryTriggers.Collide, "Zone", 6f)]                         // layer 2 when asked for
     [InlineData(1 << 0, QueryTriggers.Collide, "Ground", 10f)]
     [InlineData(1 << 7, QueryTriggers.Collide, null, 0f)]
     public void RaycastsHonourMasksAndTriggersAndReturnTheNearestHit(int mask, QueryTriggers triggers, string? expected, float distance)
     {
         using var host = Scene(Stack);
-        bool hit = Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var h, 100f, mask, triggers);
+        bool hit = PhysicsQuery.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var h, 100f, mask, triggers);
         Assert.Equal(expected != null, hit);
         if (expected == null) return;
         Assert.Equal(expected, h.collider.Name);
@@ -45,7 +44,7 @@ public class QueryTests
     public void RayDetailsNormalsBoundsAndWhatIsSkipped()
     {
         using var host = Scene(Stack);
-        Assert.True(Physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitX, out var side, 20f));
+        Assert.True(PhysicsQuery.Raycast(new Vector3(0, 1, 0), Vector3.UnitX, out var side, 20f));
         Assert.Equal("Side", side.collider.Name);
         Assert.Equal(9.5f, side.point.X, 3);
         Assert.True(side.normal.X < -0.999f);
@@ -53,14 +52,14 @@ public class QueryTests
         Assert.Equal(side.collider.Transform, side.transform);
 
         // Reaching the crate's top exactly is not enough; from inside the crate the crate itself is not hit.
-        Assert.False(Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out _, 8.99f, 1 << 5));
-        Assert.True(Physics.Raycast(new Vector3(0, 0.5f, 0), -Vector3.UnitY, out var below, 5f, Physics.AllLayers, QueryTriggers.Ignore));
+        Assert.False(PhysicsQuery.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out _, 8.99f, 1 << 5));
+        Assert.True(PhysicsQuery.Raycast(new Vector3(0, 0.5f, 0), -Vector3.UnitY, out var below, 5f, PhysicsQuery.AllLayers, QueryTriggers.Ignore));
         Assert.Equal("Ground", below.collider.Name);
 
-        Assert.True(Physics.Raycast(new Ray(new Vector3(0, 10, 0), -Vector3.UnitY), out var crate, 100f, 1 << 5));
+        Assert.True(PhysicsQuery.Raycast(new Ray(new Vector3(0, 10, 0), -Vector3.UnitY), out var crate, 100f, 1 << 5));
         Assert.Equal(Get("Crate").GetComponent<Rigidbody>(), crate.rigidbody);
 
-        var all = Physics.RaycastAll(new Vector3(0, 10, 0), -Vector3.UnitY, 100f, Physics.AllLayers, QueryTriggers.Collide);
+        var all = PhysicsQuery.RaycastAll(new Vector3(0, 10, 0), -Vector3.UnitY, 100f, PhysicsQuery.AllLayers, QueryTriggers.Collide);
         Assert.Equal(new[] { "Sensor", "Zone", "Crate", "Ground" }, all.Select(x => x.collider.Name));
 
         var sideCollider = Get("Side").GetComponent<SphereCollider>()!;
@@ -69,7 +68,7 @@ public class QueryTests
         Assert.False(sideCollider.Raycast(new Ray(new Vector3(0, 10, 0), -Vector3.UnitY), out _, 20f));
 
         Get("Crate").GetComponent<BoxCollider>()!.Enabled = false;
-        Assert.True(Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var through, 100f, Physics.AllLayers, QueryTriggers.Ignore));
+        Assert.True(PhysicsQuery.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var through, 100f, PhysicsQuery.AllLayers, QueryTriggers.Ignore));
         Assert.Equal("Ground", through.collider.Name); // disabled colliders never hit
     }
 
@@ -77,14 +76,14 @@ public class QueryTests
     public void SphereCastReportsHowFarTheCentreGetsAndSkipsWhatItStartsIn()
     {
         using var host = Scene(Stack);
-        Assert.True(Physics.SphereCast(new Vector3(0, 1, 0), 0.5f, Vector3.UnitX, out var hit, 20f));
+        Assert.True(PhysicsQuery.SphereCast(new Vector3(0, 1, 0), 0.5f, Vector3.UnitX, out var hit, 20f));
         Assert.Equal("Side", hit.collider.Name);
         Assert.Equal(9f, hit.distance, 2);
         Assert.True(hit.normal.X < -0.99f);
         Assert.Equal(9.5f, hit.point.X, 2);
-        Assert.False(Physics.SphereCast(new Vector3(0, 1, 0), 0.5f, Vector3.UnitX, out _, 8.9f));
+        Assert.False(PhysicsQuery.SphereCast(new Vector3(0, 1, 0), 0.5f, Vector3.UnitX, out _, 8.9f));
         // Starting inside the crate (and touching the ground), the upward cast finds the zone, not the crate.
-        Assert.True(Physics.SphereCast(new Vector3(0, 0.5f, 0), 0.25f, Vector3.UnitY, out var up, 10f, Physics.AllLayers, QueryTriggers.Collide));
+        Assert.True(PhysicsQuery.SphereCast(new Vector3(0, 0.5f, 0), 0.25f, Vector3.UnitY, out var up, 10f, PhysicsQuery.AllLayers, QueryTriggers.Collide));
         Assert.Equal("Zone", up.collider.Name);
     }
 
@@ -98,8 +97,8 @@ public class QueryTests
             Ball("Ball", new Vector3(4, 0, 0), 0.5f).Layer = 3;
             Box("Zone", new Vector3(0, 0, 4), new Vector3(1), trigger: true);
         });
-        string[] Names(Vector3 c, float r, int mask = Physics.AllLayers, QueryTriggers t = QueryTriggers.UseGlobal) =>
-            Physics.OverlapSphere(c, r, mask, t).Select(x => x.Name).OrderBy(x => x).ToArray();
+        string[] Names(Vector3 c, float r, int mask = PhysicsQuery.AllLayers, QueryTriggers t = QueryTriggers.UseGlobal) =>
+            PhysicsQuery.OverlapSphere(c, r, mask, t).Select(x => x.Name).OrderBy(x => x).ToArray();
 
         // The turned box's corner reaches x = 1.41 only at z = 0; at (1.2, 0, 1.2) only its bounding box does.
         Assert.Empty(Names(new Vector3(1.2f, 0, 1.2f), 0.3f));
@@ -109,8 +108,8 @@ public class QueryTests
         Assert.Equal(new[] { "Ball", "Turned", "Zone" }, Names(Vector3.Zero, 5f));
         Assert.Equal(new[] { "Ball", "Turned" }, Names(Vector3.Zero, 5f, t: QueryTriggers.Ignore));
         Assert.Equal(new[] { "Ball" }, Names(Vector3.Zero, 5f, mask: 1 << 3));
-        Assert.True(Physics.CheckSphere(new Vector3(3.0f, 0, 0), 0.55f));
-        Assert.False(Physics.CheckSphere(new Vector3(3.0f, 0, 0), 0.45f));
+        Assert.True(PhysicsQuery.CheckSphere(new Vector3(3.0f, 0, 0), 0.55f));
+        Assert.False(PhysicsQuery.CheckSphere(new Vector3(3.0f, 0, 0), 0.45f));
     }
 
     [Fact]
@@ -119,11 +118,11 @@ public class QueryTests
         using var host = Scene(s => Ground());
         host.Step();
         var made = Box("Made", new Vector3(0, 3, 0));
-        Assert.True(Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var hit, 100f));
+        Assert.True(PhysicsQuery.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var hit, 100f));
         Assert.Equal("Made", hit.collider.Name);
         made.Transform.Position = new Vector3(5, 3, 0);
         host.Step();
-        Assert.True(Physics.Raycast(new Vector3(5, 10, 0), -Vector3.UnitY, out hit, 100f));
+        Assert.True(PhysicsQuery.Raycast(new Vector3(5, 10, 0), -Vector3.UnitY, out hit, 100f));
         Assert.Equal("Made", hit.collider.Name);
         Assert.Equal(new Vector3(5, 3, 0), made.GetComponent<BoxCollider>()!.bounds.Center);
     }

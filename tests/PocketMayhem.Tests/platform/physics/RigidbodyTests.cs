@@ -6,7 +6,6 @@ using static PocketMayhem.Tests.Platform.Physics.PhysicsKit;
 namespace PocketMayhem.Tests.Platform.Physics;
 
 // The namespace of these tests shadows the static class of the same name.
-using Physics = PocketMayhem.Platform.Physics.Physics;
 
 public class RigidbodyTests
 {
@@ -48,14 +47,14 @@ public class RigidbodyTests
     public void GravityIsSettableAndBodiesCanIgnoreIt()
     {
         using var host = Scene(s => { Ball("Falls", new Vector3(0, 10, 0)).Body(); Ball("Floats", new Vector3(5, 10, 0)).Body().useGravity = false; });
-        Assert.Equal(new Vector3(0, -9.81f, 0), Physics.gravity);
+        Assert.Equal(new Vector3(0, -9.81f, 0), PhysicsQuery.gravity);
         host.RunFor(1f);
         // Free fall for a second: about 4.9 m down, -9.8 m/s.
         Assert.InRange(Get("Falls").Transform.Position.Y, 5f, 5.3f);
         Assert.InRange(Get("Falls").GetComponent<Rigidbody>()!.velocity.Y, -9.9f, -9.4f);
         Assert.Equal(10f, Get("Floats").Transform.Position.Y);
 
-        Physics.gravity = new Vector3(0, 9.81f, 0);
+        PhysicsQuery.gravity = new Vector3(0, 9.81f, 0);
         Get("Falls").GetComponent<Rigidbody>()!.velocity = Vector3.Zero;
         host.RunFor(0.5f);
         Assert.True(Get("Falls").GetComponent<Rigidbody>()!.velocity.Y > 4f);

@@ -6,7 +6,6 @@ using static PocketMayhem.Tests.Platform.Physics.PhysicsKit;
 namespace PocketMayhem.Tests.Platform.Physics;
 
 // The namespace of these tests shadows the static class of the same name.
-using Physics = PocketMayhem.Platform.Physics.Physics;
 
 public class TriggerTests
 {
@@ -169,13 +168,13 @@ public class TriggerTests
             zone.Notices();
             Ball("Visitor", new Vector3(5, 0, 0)).Body(kinematic: true).SceneObject.Layer = 10;
         });
-        Physics.IgnoreLayerCollision(9, 10);
-        Assert.True(Physics.GetIgnoreLayerCollision(10, 9));
+        PhysicsQuery.IgnoreLayerCollision(9, 10);
+        Assert.True(PhysicsQuery.GetIgnoreLayerCollision(10, 9));
         Get("Visitor").Transform.Position = Vector3.Zero;
         host.Step(5);
         Assert.Equal(0, Get("Zone").Notices().Count("TriggerEnter"));
 
-        Physics.IgnoreLayerCollision(9, 10, false);
+        PhysicsQuery.IgnoreLayerCollision(9, 10, false);
         host.Step();
         Assert.Equal(1, Get("Zone").Notices().Count("TriggerEnter", "Visitor"));
     }

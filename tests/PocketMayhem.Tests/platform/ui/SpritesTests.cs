@@ -1,4 +1,5 @@
 using PocketMayhem.Platform.UI;
+using PocketMayhem.Content.Art;
 
 namespace PocketMayhem.Tests.Platform.UI;
 
@@ -7,9 +8,10 @@ public class SpritesTests
     [Fact]
     public void SpritesAreMadeOnceWithSoftEdges()
     {
-        Assert.Same(Sprites.Coin, Sprites.Coin);
-        Assert.Equal(Sprites.All.Count, Sprites.All.Select(s => s.Name).Distinct().Count());
-        foreach (var s in Sprites.All)
+        Assert.Same(Icons.Coin, Icons.Coin);
+        var all = Sprites.All.Concat(Icons.All).ToArray();
+        Assert.Equal(all.Length, all.Select(s => s.Name).Distinct().Count());
+        foreach (var s in all)
         {
             Assert.Equal(s.Width * s.Height * 4, s.Pixels.Length);
             var alphas = Enumerable.Range(0, s.Width * s.Height).Select(i => s.Pixels[i * 4 + 3]).ToArray();

@@ -1,0 +1,202 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using PocketMayhem.Platform.Core;
+
+namespace PocketMayhem.Platform.Input;
+
+/// <summary>
+/// The engine's input: polls the <see cref="IInputBackend"/> at the start of each frame, keeps this poll and the one
+/// before (so a key "went down" for exactly one frame), the primary pointer, the smoothed axes and the virtual
+/// buttons and axes of <see cref="CrossPlatformInput"/>. Game code reads it through <see cref="GameInput"/>.
+/// </summary>
+public sealed class InputService : EngineService
+{
+    private InputSnapshot _now = new(), _before = new();
+    private readonly Dictionary<string, VirtualButton> _virtualButtons = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _virtualAxes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _smoothed = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+    private PointerState _pointer;
+    private IInputBackend _backend = null!;
+
+    /// <summary>Makes the backend of each new engine; the desktop host sets it. Null gives a <see cref="ScriptedInput"/>.</summary>
+    public static Func<IInputBackend>? DefaultBackendFactory { get; set; }
+
+    public override int Order => -100;
+
+    public IInputBackend Backend
+    {
+        get => _backend;
+        set => _backend = value ?? new ScriptedInput();
+    }
+
+    /// <summary>The named buttons and axes.</summary>
+    public InputBindings Bindings { get; set; } = InputBindings.CreateDefault();
+
+    /// <summary>
+    /// True while the pointer is over a UI element; the UI service sets it in its pointer stage and it holds for the
+    /// queries after that. The mouse part of "Shoot" does not count while it is true.
+    /// </summary>
+    public bool PointerOverUi { get; set; }
+
+    /// <summary>This frame's poll.</summary>
+    public InputSnapshot Current => _now;
+
+    /// <summary>The previous frame's poll.</summary>
+    public InputSnapshot Previous => _before;
+
+    /// <summary>The primary pointer this frame.</summary>
+    public PointerState Pointer => _pointer;
+
+    /// <summary>The backend as a <see cref="ScriptedInput"/>, installing a fresh one when another backend runs.</summary>
+    public ScriptedInput UseScripted()
+    {
+        if (_backend is ScriptedInput s) return s;
+        s = new ScriptedInput();
+        _backend = s;
+        return s;
+    }
+
+    protected internal override void Initialize() => _backend = DefaultBackendFactory?.Invoke() ?? new ScriptedInput();
+
+    protected internal override void BeginFrame()
+    {
+        (_before, _now) = (_now, _before);
+        _now.Clear();
+        _now.ScreenWidth = _before.ScreenWidth;
+        _now.ScreenHeight = _before.ScreenHeight;
+        try { _backend.Poll(_now); }
+        catch (Exception e) { Log.Error($"Input backend failed: {e.Message}"); }
+        UpdatePointer();
+        UpdateAxes(Engine.Time.UnscaledDelta);
+    }
+
+    // On-screen controls vanish with their scene without reporting a release.
+    protected internal override void SceneUnloading(Scene scene)
+    {
+        foreach (var b in _virtualButtons.Values) b.Held = false;
+        _virtualAxes.Clear();
+    }
+
+    private void UpdatePointer()
+    {
+        var before = _pointer;
+        bool touch = _now.Touches.Count > 0 || before is { IsTouch: true, Held: true };
+        bool held;
+        Vector2 pos;
+        if (touch)
+        {
+            held = _now.Touches.Count > 0;
+            pos = held ? _now.Touches[0].Position : before.Position;
+        }
+        else
+        {
+            held = _now.IsMouseDown(0);
+            pos = _now.MousePosition;
+        }
+        bool wentDown = held && !before.Held;
+        // A new press starts where it lands: no jump from wherever the pointer was last seen.
+        var delta = wentDown ? Vector2.Zero : pos - before.Position;
+        _pointer = new PointerState(pos, wentDown, held, !held && before.Held, touch, delta);
+    }
+
+    private void UpdateAxes(float dt)
+    {
+        foreach (var (name, axis) in Bindings.Axes)
+        {
+            float target = axis.KeyValue(_now);
+            ref float v = ref CollectionsMarshal.GetValueRefOrAddDefault(_smoothed, name, out _);
+            if (target != 0f)
+            {
+                if (axis.Snap && v != 0f && MathF.Sign(v) != MathF.Sign(target)) v = 0f;
+                v = MathX.MoveTowards(v, target, axis.Sensitivity * dt);
+            }
+            else v = MathX.MoveTowards(v, 0f, axis.Gravity * dt);
+        }
+    }
+
+    // ---- keys and mouse ----
+
+    public bool GetKey(Key key) => _now.IsKeyDown(key);
+    public bool GetKeyDown(Key key) => _now.IsKeyDown(key) && !_before.IsKeyDown(key);
+    public bool GetKeyUp(Key key) => !_now.IsKeyDown(key) && _before.IsKeyDown(key);
+
+    /// <summary>Button 0 is the primary pointer (a finger counts as the left button); 1 and 2 are the mouse's.</summary>
+    public bool GetMouseButton(int button) => button == 0 ? _pointer.Held : _now.IsMouseDown(button);
+    public bool GetMouseButtonDown(int button) => button == 0 ? _pointer.WentDown : _now.IsMouseDown(button) && !_before.IsMouseDown(button);
+    public bool GetMouseButtonUp(int button) => button == 0 ? _pointer.WentUp : !_now.IsMouseDown(button) && _before.IsMouseDown(button);
+
+    // ---- named buttons and axes ----
+
+    /// <summary>True while a binding or the virtual button of that name holds it; an unknown name warns once.</summary>
+    public bool GetButton(string name)
+    {
+        bool known = false, held = false;
+        if (Bindings.Buttons.TryGetValue(name, out var b)) { known = true; held = b.IsHeld(_now, PointerOverUi); }
+        if (_virtualButtons.TryGetValue(name, out var v)) { known = true; held |= v.Held; }
+        if (!known) WarnUnknown(name);
+        return held;
+    }
+
+    /// <summary>True in the frame a binding went down or the virtual button was pressed.</summary>
+    public bool GetButtonDown(string name)
+    {
+        bool known = false, down = false;
+        if (Bindings.Buttons.TryGetValue(name, out var b)) { known = true; down = b.IsHeld(_now, PointerOverUi) && !b.IsHeld(_before, PointerOverUi); }
+        if (_virtualButtons.TryGetValue(name, out var v)) { known = true; down |= v.DownFrame == Frame; }
+        if (!known) WarnUnknown(name);
+        return down;
+    }
+
+    /// <summary>True in the frame a binding was let go or the virtual button released.</summary>
+    public bool GetButtonUp(string name)
+    {
+        bool known = false, up = false;
+        if (Bindings.Buttons.TryGetValue(name, out var b)) { known = true; up = !b.IsHeld(_now, PointerOverUi) && b.IsHeld(_before, PointerOverUi); }
+        if (_virtualButtons.TryGetValue(name, out var v)) { known = true; up |= v.UpFrame == Frame; }
+        if (!known) WarnUnknown(name);
+        return up;
+    }
+
+    /// <summary>The axis, -1..1: the strongest of its smoothed keys, its stick and its virtual value.</summary>
+    public float GetAxis(string name) => Axis(name, smoothed: true);
+
+    /// <summary>The axis without key smoothing: keys give exactly -1, 0 or 1.</summary>
+    public float GetAxisRaw(string name) => Axis(name, smoothed: false);
+
+    private float Axis(string name, bool smoothed)
+    {
+        bool known = false;
+        float best = 0f;
+        if (Bindings.Axes.TryGetValue(name, out var a))
+        {
+            known = true;
+            best = smoothed ? _smoothed.GetValueOrDefault(name) : a.KeyValue(_now);
+            best = Strongest(best, a.PadValue(_now));
+        }
+        if (_virtualAxes.TryGetValue(name, out float v)) { known = true; best = Strongest(best, v); }
+        if (!known) WarnUnknown(name);
+        return best;
+    }
+
+    private static float Strongest(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;
+
+    private long Frame => Engine.Time.FrameCount;
+
+    private void WarnUnknown(string name)
+    {
+        if (_warned.Add(name)) Log.Warning($"Input button or axis '{name}' is not set up.");
+    }
+
+    // ---- virtual controls ----
+
+    internal void SetVirtualButton(string name, bool held)
+    {
+        if (!_virtualButtons.TryGetValue(name, out var b)) _virtualButtons[name] = b = new VirtualButton();
+        if (b.Held == held) return;
+        b.Held = held;
+        if (held) b.DownFrame = Frame; else b.UpFrame = Frame;
+    }
+
+    internal void SetVirtualAxis(string name, float value) => _virtualAxes[name] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+}

@@ -1,0 +1,189 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using PocketMayhem.Platform.Core;
+
+namespace PocketMayhem.Platform.Physics;
+
+// Colliders and rigid bodies joining and leaving the world: which Jitter body each collider's shape sits on.
+public sealed partial class PhysicsWorld
+{
+    internal void Register(Collider c)
+    {
+        var st = c.State;
+        if (st.Registered || c.IsDestroyed) return;
+        st.Registered = true;
+        st.Parent = c.Transform.Parent;
+        if (c is CharacterMover mover)
+        {
+            var j = CreateJitterBody(MotionType.Kinematic);
+            j.AffectedByGravity = false;
+            var body = new PhysicsBody(BodyKind.Mover, j, c.Transform, null, mover);
+            AddBody(body);
+            Attach(c, body);
+            return;
+        }
+        Place(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        var st = c.State;
+        if (!st.Registered) return;
+        Detach(c);
+        st.Registered = false;
+        st.Generation++;
+        st.Parent = null;
+    }
+
+    internal void Register(Rigidbody rb)
+    {
+        if (rb.State.Body != null || rb.IsDestroyed) return;
+        var j = CreateJitterBody(rb.DesiredMotion);
+        var body = new PhysicsBody(BodyKind.Rigid, j, rb.Transform, rb, null) { Kinematic = rb.isKinematic };
+        AddBody(body);
+        rb.State.Body = body;
+        // Colliders below that were static (or on an outer body) now move with this one.
+        foreach (var c in rb.SceneObject.GetComponentsInChildren<Collider>())
+        {
+            if (!c.State.Registered || c is CharacterMover || c.State.Body == body) continue;
+            if (Collider.FindRigidbody(c) != rb) continue;
+            Detach(c);
+            Attach(c, body);
+        }
+        MarkDirty(body);
+    }
+
+    internal void Unregister(Rigidbody rb)
+    {
+        var body = rb.State.Body;
+        if (body == null) return;
+        rb.State.Body = null;
+        _scratchColliders.Clear();
+        _scratchColliders.AddRange(body.Colliders);
+        foreach (var c in _scratchColliders) Detach(c);
+        RemoveBody(body);
+        // Its colliders fall back to an outer rigid body or become static.
+        foreach (var c in _scratchColliders) if (c.State.Registered && !c.IsDestroyed) Place(c);
+        _scratchColliders.Clear();
+    }
+
+    /// <summary>Puts a registered collider on the body it belongs to: the nearest rigid body above it, else its own static body.</summary>
+    private void Place(Collider c)
+    {
+        var rb = Collider.FindRigidbody(c);
+        if (rb?.State.Body is { } rbBody) { Attach(c, rbBody); return; }
+        var body = new PhysicsBody(BodyKind.Static, CreateJitterBody(MotionType.Static), c.Transform, null, null);
+        AddBody(body);
+        Attach(c, body);
+    }
+
+    private void Attach(Collider c, PhysicsBody body)
+    {
+        body.Colliders.Add(c);
+        c.State.Body = body;
+        MarkDirty(body);
+    }
+
+    private void Detach(Collider c)
+    {
+        var body = c.State.Body;
+        if (body == null) return;
+        DropShape(c, removeFromBody: true);
+        body.Colliders.Remove(c);
+        c.State.Body = null;
+        if (body.Kind == BodyKind.Rigid) MarkDirty(body);
+        else RemoveBody(body);
+    }
+
+    private RigidBody CreateJitterBody(MotionType motion)
+    {
+        var j = _world.CreateRigidBody();
+        j.MotionType = motion;
+        return j;
+    }
+
+    private void AddBody(PhysicsBody body)
+    {
+        body.Index = _bodies.Count;
+        _bodies.Add(body);
+        body.JitterBody.Tag = body;
+        if (body.Kind != BodyKind.Static)
+        {
+            _movingBodies++;
+            body.JitterBody.BeginCollide += _onBeginCollide;
+        }
+    }
+
+    private void RemoveBody(PhysicsBody body)
+    {
+        if (body.Removed) return;
+        body.Removed = true;
+        int i = body.Index;
+        int last = _bodies.Count - 1;
+        if (i >= 0 && i <= last && _bodies[i] == body)
+        {
+            _bodies[i] = _bodies[last];
+            _bodies[i].Index = i;
+            _bodies.RemoveAt(last);
+        }
+        body.Index = -1;
+        if (body.Kind != BodyKind.Static) _movingBodies--;
+        if (body.JitterBody.IsValid) _world.Remove(body.JitterBody);
+    }
+
+    private void MarkDirty(PhysicsBody body)
+    {
+        body.Dirty = true;
+        _dirty = true;
+    }
+
+    private void MapShape(Collider c, RigidBodyShape shape)
+    {
+        var st = c.State;
+        st.Shape = shape;
+        MarkFresh(c);
+        st.Trigger = c.isTrigger;
+        st.Size = c.SizeParams;
+        st.Center = c.CenterParam;
+        st.Scale = c.AbsScale;
+        if (st.Trigger && st.TriggerIndex < 0)
+        {
+            st.TriggerIndex = _triggers.Count;
+            _triggers.Add(c);
+        }
+        else if (!st.Trigger && st.TriggerIndex >= 0) RemoveTrigger(c);
+    }
+
+    private void DropShape(Collider c, bool removeFromBody)
+    {
+        var st = c.State;
+        if (st.TriggerIndex >= 0) RemoveTrigger(c);
+        var shape = st.Shape;
+        if (shape == null) return;
+        st.Shape = null;
+        if (removeFromBody && shape.RigidBody is { IsValid: true } j) j.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+    }
+
+    private void MarkFresh(Collider c)
+    {
+        if (c.State.Fresh) return;
+        c.State.Fresh = true;
+        _fresh.Add(c);
+    }
+
+    private void RemoveTrigger(Collider c)
+    {
+        int i = c.State.TriggerIndex;
+        int last = _triggers.Count - 1;
+        if (i >= 0 && i <= last && _triggers[i] == c)
+        {
+            _triggers[i] = _triggers[last];
+            _triggers[i].State.TriggerIndex = i;
+            _triggers.RemoveAt(last);
+        }
+        c.State.TriggerIndex = -1;
+    }
+}

@@ -1,0 +1,381 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using PocketMayhem.Platform.Core;
+
+namespace PocketMayhem.Platform.Physics;
+
+// Trigger and contact bookkeeping and the notices sent to components after each step.
+public sealed partial class PhysicsWorld
+{
+    private struct TriggerPair
+    {
+        public Collider A, B;
+        public int GenA, GenB;
+    }
+
+    private struct ContactPair
+    {
+        public Collider A, B;
+        public int GenA, GenB;
+        /// <summary>Unit normal from B toward A.</summary>
+        public Vector3 Normal;
+        /// <summary>Velocity of B minus velocity of A.</summary>
+        public Vector3 RelativeVelocity;
+        public Vector3 P0, P1, P2, P3;
+        public int Count;
+    }
+
+    private Dictionary<long, TriggerPair> _triggerPrev = new(), _triggerNow = new();
+    private Dictionary<long, ContactPair> _contactPrev = new(), _contactNow = new();
+    private readonly Dictionary<long, ContactPair> _begun = new();
+    private readonly HashSet<long> _triggerTested = new();
+    private bool _scanAllTriggers;
+
+    private static long PairKey(Collider a, Collider b) => ((long)a.State.Id << 32) | (uint)b.State.Id;
+
+    // ---- triggers ----
+
+    /// <summary>
+    /// Finds every (trigger, other) overlap by an exact test. Candidates are the trigger pairs the broad phase met while
+    /// stepping (something near moved), last step's pairs (resting pairs the broad phase skips), and the pairs of
+    /// colliders placed or moved by code since the last step; after a layer change every trigger searches for itself.
+    /// </summary>
+    private void GatherTriggers()
+    {
+        (_triggerPrev, _triggerNow) = (_triggerNow, _triggerPrev);
+        _triggerNow.Clear();
+        _triggerTested.Clear();
+        if (_scanAllTriggers || _fresh.Count > _triggers.Count)
+        {
+            _scanAllTriggers = false;
+            for (int i = 0; i < _triggers.Count; i++)
+            {
+                var t = _triggers[i];
+                if (t.State.Body is not { } body || (body.Kind == BodyKind.Static && _movingBodies == 0)) continue;
+                SearchTriggerPairs(t);
+            }
+        }
+        else
+        {
+            foreach (var (a, b) in _filter.TriggerCandidates) TestTriggerPair(a, b);
+            foreach (var (_, pair) in _triggerPrev) TestTriggerPair(pair.A, pair.B);
+            foreach (var c in _fresh) if (c.State.Registered) SearchTriggerPairs(c);
+        }
+        foreach (var c in _fresh) c.State.Fresh = false;
+        _fresh.Clear();
+        _filter.TriggerCandidates.Clear();
+    }
+
+    /// <summary>Tests <paramref name="c"/> against everything its box touches, for pairs with a trigger.</summary>
+    private void SearchTriggerPairs(Collider c)
+    {
+        var shape = c.State.Shape;
+        if (shape?.RigidBody == null) return;
+        _candidates.Clear();
+        _world.DynamicTree.Query(_candidates, shape.WorldBoundingBox);
+        foreach (var p in _candidates)
+            if (p is IColliderShape o && o.Owner != c && (c.State.Trigger || o.Owner.State.Trigger)) TestTriggerPair(c, o.Owner);
+        _candidates.Clear();
+    }
+
+    private void TestTriggerPair(Collider a, Collider b)
+    {
+        var sa = a.State;
+        var sb = b.State;
+        if (!sa.Trigger && !sb.Trigger) return;
+        // The trigger first; two triggers in id order, so each pair has one key.
+        if (!sa.Trigger || (sb.Trigger && sb.Id < sa.Id)) { (a, b) = (b, a); (sa, sb) = (sb, sa); }
+        var ba = sa.Body;
+        var bb = sb.Body;
+        if (ba == null || bb == null || ba == bb) return;
+        if (ba.Kind == BodyKind.Static && bb.Kind == BodyKind.Static) return; // static never meets static
+        long key = PairKey(a, b);
+        if (!_triggerTested.Add(key)) return;
+        var shapeA = sa.Shape;
+        var shapeB = sb.Shape;
+        if (shapeA?.RigidBody == null || shapeB?.RigidBody == null) return;
+        if (!_filter.Collides(a.SceneObject.Layer, b.SceneObject.Layer)) return;
+        ref var da = ref shapeA.RigidBody.Data;
+        ref var db = ref shapeB.RigidBody.Data;
+        if (!NarrowPhase.Overlap(shapeA, shapeB, da.Orientation, db.Orientation, da.Position, db.Position)) return;
+        _triggerNow[key] = new TriggerPair { A = a, B = b, GenA = sa.Generation, GenB = sb.Generation };
+    }
+
+    // ---- contacts ----
+
+    private void OnBeginCollide(Arbiter arbiter)
+    {
+        // Raised inside the step; kept so a contact that begins and ends between two notices is still reported.
+        if (!TryPair(arbiter, out var key, out var pair) || _begun.ContainsKey(key)) return;
+        if (ReadContact(arbiter, ref pair)) _begun[key] = pair;
+    }
+
+    /// <summary>The solid contacts touching now, from the arbiters of every dynamic body.</summary>
+    private void GatherContacts()
+    {
+        (_contactPrev, _contactNow) = (_contactNow, _contactPrev);
+        _contactNow.Clear();
+        const ComponentCall wantsData = ComponentCall.OnCollisionStay | ComponentCall.OnMoverHit;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            if (body.Kind == BodyKind.Static || body.JitterBody.MotionType != MotionType.Dynamic) continue;
+            foreach (var arbiter in body.JitterBody.Contacts)
+            {
+                if (!TryPair(arbiter, out var key, out var pair)) continue;
+                ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_contactNow, key, out bool exists);
+                if (exists) continue;
+                // Points and velocities only where a notice will carry them: a new contact, or a listener to stays.
+                ref var before = ref CollectionsMarshal.GetValueRefOrNullRef(_contactPrev, key);
+                bool fresh = Unsafe.IsNullRef(ref before) || before.GenA != pair.GenA || before.GenB != pair.GenB;
+                if (fresh || ((Listeners(pair.A) | Listeners(pair.B)) & wantsData) != 0)
+                {
+                    if (!ReadContact(arbiter, ref pair)) { _contactNow.Remove(key); continue; }
+                }
+                else if (arbiter.Handle.Data.UsageMask == 0) { _contactNow.Remove(key); continue; }
+                slot = pair;
+            }
+        }
+    }
+
+    /// <summary>The two colliders of an arbiter, ordered by id so both bodies' arbiter lists agree on one key.</summary>
+    private static bool TryPair(Arbiter arbiter, out long key, out ContactPair pair)
+    {
+        key = 0;
+        pair = default;
+        ref var cd = ref arbiter.Handle.Data;
+        var body1 = arbiter.Body1;
+        var body2 = arbiter.Body2;
+        var c1 = ColliderOf(body1, cd.Key.Key1) ?? ColliderOf(body2, cd.Key.Key1);
+        var c2 = ColliderOf(body2, cd.Key.Key2) ?? ColliderOf(body1, cd.Key.Key2);
+        if (c1 == null || c2 == null) return false;
+        bool firstIsA = c1.State.Id < c2.State.Id;
+        var a = firstIsA ? c1 : c2;
+        var b = firstIsA ? c2 : c1;
+        key = PairKey(a, b);
+        pair = new ContactPair { A = a, B = b, GenA = a.State.Generation, GenB = b.State.Generation };
+        return true;
+    }
+
+    /// <summary>Fills in the contact points, normal and velocities; false when the arbiter holds no contact.</summary>
+    private static bool ReadContact(Arbiter arbiter, ref ContactPair pair)
+    {
+        ref var cd = ref arbiter.Handle.Data;
+        if (cd.UsageMask == 0) return false;
+        var body1 = arbiter.Body1;
+        Vector3 n = Vector3.Zero, p0 = default, p1 = default, p2 = default, p3 = default;
+        int count = 0;
+        var origin = (Vector3)body1.Position;
+        if ((cd.UsageMask & ContactData.MaskContact0) != 0) Add(ref cd.Contact0);
+        if ((cd.UsageMask & ContactData.MaskContact1) != 0) Add(ref cd.Contact1);
+        if ((cd.UsageMask & ContactData.MaskContact2) != 0) Add(ref cd.Contact2);
+        if ((cd.UsageMask & ContactData.MaskContact3) != 0) Add(ref cd.Contact3);
+        if (count == 0) return false;
+        // Jitter's normal points from body 1 into body 2; ours points from B toward A.
+        n = MathX.Normalized(n);
+        if (pair.A.State.Body?.JitterBody == body1) n = -n;
+        var va = pair.A.State.Body is { } ba ? (Vector3)ba.JitterBody.Velocity : Vector3.Zero;
+        var vb = pair.B.State.Body is { } bb ? (Vector3)bb.JitterBody.Velocity : Vector3.Zero;
+        pair.Normal = n;
+        pair.RelativeVelocity = vb - va;
+        pair.P0 = p0; pair.P1 = p1; pair.P2 = p2; pair.P3 = p3;
+        pair.Count = count;
+        return true;
+
+        void Add(ref ContactData.Contact c)
+        {
+            n += (Vector3)c.Normal;
+            var point = origin + (Vector3)c.RelativePosition1;
+            switch (count)
+            {
+                case 0: p0 = point; break;
+                case 1: p1 = point; break;
+                case 2: p2 = point; break;
+                default: p3 = point; break;
+            }
+            count++;
+        }
+    }
+
+    /// <summary>The collider of the shape with id <paramref name="shapeId"/> on a world body, or null.</summary>
+    private static Collider? ColliderOf(RigidBody body, ulong shapeId)
+    {
+        if (body.Tag is not PhysicsBody pb) return null;
+        var list = pb.Colliders;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].State.Shape is { } s && s.ShapeId == shapeId) return list[i];
+        return null;
+    }
+
+    // ---- delivering ----
+
+    private void DeliverNotices(float dt)
+    {
+        foreach (var (key, now) in _triggerNow)
+        {
+            ref var before = ref CollectionsMarshal.GetValueRefOrNullRef(_triggerPrev, key);
+            if (!Unsafe.IsNullRef(ref before))
+            {
+                if (before.GenA == now.GenA && before.GenB == now.GenB) { SendTriggerPair(now, ComponentCall.OnTriggerStay); continue; }
+                SendTriggerPair(before, ComponentCall.OnTriggerExit);
+            }
+            SendTriggerPair(now, ComponentCall.OnTriggerEnter);
+        }
+        foreach (var (key, before) in _triggerPrev)
+            if (!_triggerNow.ContainsKey(key)) SendTriggerPair(before, ComponentCall.OnTriggerExit);
+
+        foreach (var (key, now) in _contactNow)
+        {
+            ref var before = ref CollectionsMarshal.GetValueRefOrNullRef(_contactPrev, key);
+            if (!Unsafe.IsNullRef(ref before))
+            {
+                if (before.GenA == now.GenA && before.GenB == now.GenB) { SendContactPair(now, ComponentCall.OnCollisionStay); continue; }
+                SendContactPair(before, ComponentCall.OnCollisionExit);
+            }
+            // The velocities at the moment of impact, when the begin event saw them.
+            var enter = _begun.TryGetValue(key, out var begun) ? now with { RelativeVelocity = begun.RelativeVelocity } : now;
+            SendContactPair(enter, ComponentCall.OnCollisionEnter);
+        }
+        foreach (var (key, before) in _contactPrev)
+            if (!_contactNow.ContainsKey(key)) SendContactPair(before, ComponentCall.OnCollisionExit);
+        foreach (var (key, brief) in _begun)
+        {
+            if (_contactNow.ContainsKey(key) || _contactPrev.ContainsKey(key)) continue;
+            SendContactPair(brief, ComponentCall.OnCollisionEnter);
+            SendContactPair(brief, ComponentCall.OnCollisionExit);
+        }
+        _begun.Clear();
+
+        foreach (var (_, now) in _contactNow)
+        {
+            ReportBodyContact(now.A, now.B, now, towardA: true, dt);
+            ReportBodyContact(now.B, now.A, now, towardA: false, dt);
+        }
+    }
+
+    /// <summary>
+    /// The calls defined by the enabled components that hear a collider's notices (its object's, and its rigid
+    /// body's object's), worked out once per step: most pairs have no listener for most notices.
+    /// </summary>
+    private ComponentCall Listeners(Collider c)
+    {
+        var st = c.State;
+        if (st.ListenersStep == _step) return st.Listeners;
+        var mask = CallsOn(c.SceneObject);
+        var rbObj = st.Body?.Rigidbody?.SceneObject;
+        if (rbObj != null && rbObj != c.SceneObject) mask |= CallsOn(rbObj);
+        st.Listeners = mask;
+        st.ListenersStep = _step;
+        return mask;
+
+        static ComponentCall CallsOn(SceneObject o)
+        {
+            if (!o.ActiveInHierarchy) return ComponentCall.None;
+            var mask = ComponentCall.None;
+            var list = o.Components;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i].IsActiveAndEnabled) mask |= list[i].Calls;
+            return mask;
+        }
+    }
+
+    private void SendTriggerPair(in TriggerPair p, ComponentCall call)
+    {
+        SendTrigger(p.A, p.B, call);
+        SendTrigger(p.B, p.A, call);
+    }
+
+    private void SendTrigger(Collider self, Collider other, ComponentCall call)
+    {
+        // A side whose collider has left the world (disabled, deactivated, destroyed) hears nothing more.
+        if (!self.State.Registered || (Listeners(self) & call) == 0) return;
+        var obj = self.SceneObject;
+        SendTo(obj, call, other, null, null);
+        var rbObj = self.State.Body?.Rigidbody?.SceneObject;
+        if (rbObj != null && rbObj != obj) SendTo(rbObj, call, other, null, null);
+    }
+
+    private void SendContactPair(in ContactPair p, ComponentCall call)
+    {
+        SendContact(p.A, p.B, p, call, towardA: true);
+        SendContact(p.B, p.A, p, call, towardA: false);
+    }
+
+    private void SendContact(Collider self, Collider other, in ContactPair p, ComponentCall call, bool towardA)
+    {
+        if (!self.State.Registered || (Listeners(self) & call) == 0) return;
+        var obj = self.SceneObject;
+        var rbObj = self.State.Body?.Rigidbody?.SceneObject;
+        if (rbObj == obj) rbObj = null;
+        var normal = towardA ? p.Normal : -p.Normal;
+        ContactPoint[] points;
+        if (call == ComponentCall.OnCollisionExit) points = Array.Empty<ContactPoint>();
+        else
+        {
+            points = new ContactPoint[p.Count];
+            for (int i = 0; i < p.Count; i++)
+                points[i] = new ContactPoint(i switch { 0 => p.P0, 1 => p.P1, 2 => p.P2, _ => p.P3 }, normal);
+        }
+        var collision = new Collision(self, other, towardA ? p.RelativeVelocity : -p.RelativeVelocity, points);
+        SendTo(obj, call, null, collision, null);
+        if (rbObj != null) SendTo(rbObj, call, null, collision, null);
+    }
+
+    /// <summary>Gives a reporting rigid body the mover-style report of one contact.</summary>
+    private void ReportBodyContact(Collider self, Collider other, in ContactPair p, bool towardA, float dt)
+    {
+        var rb = self.State.Body?.Rigidbody;
+        if (rb == null || !rb.reportContactsAsMoverHits || !self.State.Registered || !rb.IsActiveAndEnabled) return;
+        if ((Listeners(self) & ComponentCall.OnMoverHit) == 0 || p.Count == 0) return;
+        var obj = rb.SceneObject;
+        var point = p.P0;
+        if (p.Count > 1)
+        {
+            point = p.P0 + p.P1;
+            if (p.Count > 2) point += p.P2;
+            if (p.Count > 3) point += p.P3;
+            point /= p.Count;
+        }
+        var v = rb.velocity;
+        var hit = new MoverHit(other, point, towardA ? p.Normal : -p.Normal, rb.State.LastMoveDirection, v.Length() * dt, null, rb);
+        SendTo(obj, ComponentCall.OnMoverHit, null, null, hit);
+    }
+
+    internal static bool Wants(SceneObject obj, ComponentCall call)
+    {
+        if (!obj.ActiveInHierarchy) return false;
+        var list = obj.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.Defines(call) && c.IsActiveAndEnabled) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Calls the notice on every enabled component of the object that defines it.</summary>
+    internal static void SendTo(SceneObject obj, ComponentCall call, Collider? other, Collision? collision, MoverHit? hit)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var list = obj.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.Defines(call) || !c.IsActiveAndEnabled) continue;
+            switch (call)
+            {
+                case ComponentCall.OnTriggerEnter: c.CallTriggerEnter(other!); break;
+                case ComponentCall.OnTriggerStay: c.CallTriggerStay(other!); break;
+                case ComponentCall.OnTriggerExit: c.CallTriggerExit(other!); break;
+                case ComponentCall.OnCollisionEnter: c.CallCollisionEnter(collision!); break;
+                case ComponentCall.OnCollisionStay: c.CallCollisionStay(collision!); break;
+                case ComponentCall.OnCollisionExit: c.CallCollisionExit(collision!); break;
+                case ComponentCall.OnMoverHit: c.CallMoverHit(hit!); break;
+            }
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using PocketMayhem.Platform.Core;
+
+namespace PocketMayhem.Platform.Physics;
+
+// One physics step: bring bodies up to date, advance the world in sub-steps, write back, send the notices.
+public sealed partial class PhysicsWorld
+{
+    protected internal override void PhysicsWorldStep(float dt)
+    {
+        _step++;
+        PollColliders();
+        EnsureSynced();
+        SyncMovingBodies(dt);
+        _begun.Clear();
+        _filter.TriggerCandidates.Clear();
+        int n = Math.Max(1, Substeps);
+        float h = dt / n;
+        for (int i = 0; i < n; i++) _world.Step(h, multiThread: false);
+        WriteBack();
+        GatherTriggers();
+        GatherContacts();
+        DeliverNotices(dt);
+        _world2D.Step(dt);
+    }
+}

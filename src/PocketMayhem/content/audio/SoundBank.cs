@@ -1,0 +1,72 @@
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Audio;
+
+namespace PocketMayhem.Content.Audio;
+
+/// <summary>
+/// Every named sound of the game, synthesised in code the first time it is asked for and kept for the process.
+/// </summary>
+public static class SoundBank
+{
+    private static readonly Dictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
+    private static readonly object Gate = new();
+
+    /// <summary>The names of the sounds the bank can make.</summary>
+    public static IReadOnlyList<string> Names { get; } =
+    [
+        "Coins", "Heart", "Bomb", "Gun", "PickupObject", "win", "click", "samuraisword", "boxinghit",
+        "roar", "LetsGo", "pop", "GiftConfetti", "collect_cube", "BackgroundMusic",
+    ];
+
+    /// <summary>True when the bank can make a sound of that name (exact, case-sensitive).</summary>
+    public static bool Has(string name) => Recipe(name) != null;
+
+    /// <summary>The clip of that name, made on first use; null (and a warning) for an unknown name.</summary>
+    public static AudioClip? Get(string name)
+    {
+        lock (Gate)
+        {
+            if (Cache.TryGetValue(name, out var clip)) return clip;
+            var recipe = Recipe(name);
+            if (recipe == null)
+            {
+                Log.Warning($"No sound named '{name}' in the sound bank.");
+                return null;
+            }
+            clip = recipe();
+            Cache[name] = clip;
+            return clip;
+        }
+    }
+
+    /// <summary>Makes a fresh clip without caching it (benchmarks measure this).</summary>
+    public static AudioClip? Generate(string name) => Recipe(name)?.Invoke();
+
+    private static Func<AudioClip>? Recipe(string name) => name switch
+    {
+        "Coins" => () => Effect(name, SoundEffects.Coins()),
+        "Heart" => () => Effect(name, SoundEffects.Heart()),
+        "Bomb" => () => Effect(name, SoundEffects.Bomb()),
+        "Gun" => () => Effect(name, SoundEffects.Gun()),
+        "PickupObject" => () => Effect(name, SoundEffects.PickupObject()),
+        "win" => () => Effect(name, SoundEffects.Win()),
+        "click" => () => Effect(name, SoundEffects.Click()),
+        "samuraisword" => () => Effect(name, SoundEffects.SamuraiSword()),
+        "boxinghit" => () => Effect(name, SoundEffects.BoxingHit()),
+        "roar" => () => Effect(name, SoundEffects.Roar()),
+        "LetsGo" => () => Effect(name, SoundEffects.LetsGo()),
+        "pop" => () => Effect(name, SoundEffects.Pop()),
+        "GiftConfetti" => () => Effect(name, SoundEffects.GiftConfetti()),
+        "collect_cube" => () => Effect(name, SoundEffects.CollectCube()),
+        "BackgroundMusic" => BackgroundTune.Build,
+        _ => null,
+    };
+
+    // One-shot sounds: a common loudness and click-free ends.
+    private static AudioClip Effect(string name, float[] samples)
+    {
+        Synth.Normalize(samples, 0.89f);
+        Synth.FadeEdges(samples, 0.002, 0.01);
+        return new AudioClip(name, samples);
+    }
+}

@@ -1,0 +1,71 @@
+using PocketMayhem.Platform.Audio;
+using PocketMayhem.Content.Audio;
+
+namespace PocketMayhem.Tests.Content.Audio;
+
+public class SoundBankTests
+{
+    public static TheoryData<string> Names() => new(SoundBank.Names);
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void EveryNamedSoundIsAudibleFiniteAndUnclipped(string name)
+    {
+        var clip = SoundBank.Get(name);
+
+        Assert.NotNull(clip);
+        Assert.Equal(name, clip.name);
+        Assert.Equal(44100, clip.sampleRate);
+        foreach (float s in clip.data) Assert.True(float.IsFinite(s));
+        Assert.InRange(Synth.Peak(clip.data), 0.5f, 1f);
+        Assert.True(Synth.Rms(clip.data) > 0.05f, $"{name} is nearly silent");
+        Assert.Same(clip, SoundBank.Get(name));
+    }
+
+    [Fact]
+    public void OneShotSoundsFadeInAndOutSoTheyNeverClick()
+    {
+        foreach (var name in SoundBank.Names.Where(n => n != "BackgroundMusic"))
+        {
+            var d = SoundBank.Get(name)!.data;
+            Assert.True(MathF.Abs(d[0]) < 1e-4f, $"{name} starts with a click");
+            Assert.True(MathF.Abs(d[^1]) < 1e-3f, $"{name} ends with a click");
+        }
+    }
+
+    [Fact]
+    public void TheMusicIsALongSeamlessLoop()
+    {
+        var music = SoundBank.Get("BackgroundMusic")!;
+
+        Assert.True(music.loopable);
+        Assert.InRange(music.length, 16f, 30f);
+        // Across the loop point the wave moves no more than it does from one sample to the next inside the tune.
+        var d = music.data;
+        float seam = MathF.Abs(d[0] - d[^1]);
+        float typical = 0f;
+        for (int i = 1; i < d.Length; i++) typical = MathF.Max(typical, MathF.Abs(d[i] - d[i - 1]));
+        Assert.True(seam <= typical, $"seam step {seam} is larger than any step inside ({typical})");
+        // Something plays all through: no silent stretch of a quarter second.
+        int window = Synth.SampleRate / 4;
+        for (int start = 0; start + window <= d.Length; start += window)
+            Assert.True(Synth.Rms(d.Slice(start, window)) > 0.02f, $"quiet at {start / (float)Synth.SampleRate:0.00} s");
+    }
+
+    [Fact]
+    public void LetsGoIsTwoVoicedSyllablesWithAGapBetween()
+    {
+        var clip = SoundBank.Get("LetsGo")!;
+        float Level(double from, double to) => Synth.Rms(clip.data.Slice(Synth.Samples(from), Synth.Samples(to - from)));
+
+        float lets = Level(0.05, 0.19), gap = Level(0.34, 0.40), go = Level(0.45, 0.70);
+        Assert.True(lets > 4 * gap && go > 4 * gap, $"let's {lets}, gap {gap}, go {go}");
+    }
+
+    [Fact]
+    public void AnUnknownNameGivesNoClip()
+    {
+        Assert.False(SoundBank.Has("coins"));
+        Assert.Null(SoundBank.Get("coins"));
+    }
+}
