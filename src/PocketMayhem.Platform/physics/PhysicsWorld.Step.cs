@@ -1,10 +1,3 @@
-using System.Numerics;
-using Jitter2;
-using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
-using Jitter2.LinearMath;
-using PocketMayhem.Platform.Core;
-
 namespace PocketMayhem.Platform.Physics;
 
 // One physics step: bring bodies up to date, advance the world in sub-steps, write back, send the notices.
