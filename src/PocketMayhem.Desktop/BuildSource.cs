@@ -9,7 +9,7 @@ internal static class BuildSource
 {
     public static BuildList Choose(bool demo) => demo ? DemoBuild.Create() : PocketMayhem.Content.GameBuild.Create();
 
-    /// <summary>The build index named by --scene: a number in range, or a scene's exact name.</summary>
+    /// <summary>The build index named by --scene: a number in range, or a scene's name (an exact match first, then in any case).</summary>
     public static bool TryResolveScene(BuildList build, string? scene, out int index, out string? error)
     {
         error = null;
@@ -23,6 +23,11 @@ internal static class BuildSource
             return false;
         }
         index = build.IndexOf(scene);
+        if (index < 0)
+        {
+            for (int i = 0; i < build.Count && index < 0; i++)
+                if (string.Equals(build[i].Name, scene, StringComparison.OrdinalIgnoreCase)) index = i;
+        }
         if (index >= 0) return true;
         error = $"--scene: no scene named '{scene}' (scenes: {string.Join(", ", build.Entries.Select(e => e.Name))})";
         return false;

@@ -37,6 +37,9 @@ internal sealed class DesktopHost
         _replay = replay;
     }
 
+    /// <summary>The smallest window the player can drag it to: every screen still fits and stays readable.</summary>
+    public const int MinWidth = 640, MinHeight = 480;
+
     /// <summary>The random seed of runs with a fixed frame duration.</summary>
     public const int RepeatableSeed = 1;
 
@@ -61,6 +64,7 @@ internal sealed class DesktopHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetTargetFPS(_options.TargetFps);
         _windowedWidth = _options.Width;
         _windowedHeight = _options.Height;

@@ -25,15 +25,32 @@ internal static class Program
             }
         }
 
-        // Opened before the window, so a path that cannot be written is a usage error, not a crash later.
-        StreamWriter? record = null;
+        var build = BuildSource.Choose(options.Demo);
+        if (!BuildSource.TryResolveScene(build, options.Scene, out int first, out error)) return BadUsage(error);
+
+        if (options.ScreenshotPath != null && !CanWrite(options.ScreenshotPath, out string? why))
+            return BadUsage($"--screenshot: cannot write '{options.ScreenshotPath}': {why}");
+
+        if (options.DataDir != null)
+        {
+            try { Directory.CreateDirectory(options.DataDir); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                return BadUsage($"--data-dir: cannot use '{options.DataDir}': {e.Message}");
+            }
+        }
+
+        // Opened once every other argument is known good and emptied only when the run starts, so a mistake
+        // elsewhere never wipes an old recording; and before the window, so a path that cannot be written is a
+        // usage error, not a crash later.
+        FileStream? record = null;
         if (options.RecordPath != null)
         {
             try
             {
                 string full = Path.GetFullPath(options.RecordPath);
                 Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-                record = new StreamWriter(full, append: false);
+                record = new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
@@ -41,32 +58,56 @@ internal static class Program
             }
         }
 
-        var build = BuildSource.Choose(options.Demo);
-        if (!BuildSource.TryResolveScene(build, options.Scene, out int first, out error)) { record?.Dispose(); return BadUsage(error); }
-
-        if (!DisplayCheck.HasDisplay(out string why))
+        if (!DisplayCheck.HasDisplay(out string noDisplay))
         {
             record?.Dispose();
-            Console.Error.WriteLine(why);
+            Console.Error.WriteLine(noDisplay);
             return 1;
         }
 
-        if (options.DataDir != null)
+        StreamWriter? recordWriter = null;
+        if (record != null)
         {
-            try { Directory.CreateDirectory(options.DataDir); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-            {
-                record?.Dispose();
-                return BadUsage($"--data-dir: cannot use '{options.DataDir}': {e.Message}");
-            }
-            DataFolder.Override(options.DataDir);
+            record.SetLength(0);
+            recordWriter = new StreamWriter(record);
         }
+        if (options.DataDir != null) DataFolder.Override(options.DataDir);
         Log.OpenFile(DataFolder.Path);
-        try { return new DesktopHost(options, build, first, replay, record).Run(); }
+        try { return new DesktopHost(options, build, first, replay, recordWriter).Run(); }
         finally
         {
             Log.CloseFile();
             if (options.DataDir != null) DataFolder.Override(null);
+        }
+    }
+
+    /// <summary>
+    /// True when a file can be written at <paramref name="path"/>: its folder can be made and written, and the path is
+    /// not a folder or a read-only file. Nothing is left behind.
+    /// </summary>
+    internal static bool CanWrite(string path, out string? why)
+    {
+        why = null;
+        try
+        {
+            string full = Path.GetFullPath(path);
+            if (Directory.Exists(full)) { why = "it is a folder"; return false; }
+            string dir = Path.GetDirectoryName(full)!;
+            Directory.CreateDirectory(dir);
+            if (File.Exists(full))
+            {
+                // Opened for writing without truncating it: the old picture stays until the new one replaces it.
+                using (new FileStream(full, FileMode.Open, FileAccess.Write, FileShare.ReadWrite)) { }
+                return true;
+            }
+            string probe = Path.Combine(dir, $".pocketmayhem-probe-{Environment.ProcessId}.tmp");
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            why = e.Message;
+            return false;
         }
     }
 

@@ -33,12 +33,32 @@ public class CommandLineTests
     [InlineData("--demo", "--scene", "99")]
     [InlineData("--demo", "--scene", "NoSuchScene")]
     [InlineData("--demo", "--record", "/proc/no-such-dir/input.txt")]
+    [InlineData("--demo", "--screenshot", "/proc/no-such-dir/shot.png")]
+    [InlineData("--demo", "--screenshot", "/proc/self/shot.png")]
     public void BadCommandLinesExitWithCode2BeforeAnyWindow(params string[] args)
     {
         var err = Console.Error;
         Console.SetError(TextWriter.Null);
         try { Assert.Equal(2, Program.Run(args)); }
         finally { Console.SetError(err); }
+    }
+
+    [Theory]
+    [InlineData("--scene", "NoSuchScene")]
+    [InlineData("--screenshot", "/proc/no-such-dir/shot.png")]
+    [InlineData("--data-dir", "/proc/no-such-dir/data")]
+    public void AMistakeElsewhereLeavesAnOldRecordingWhole(params string[] mistake)
+    {
+        string old = Path.GetTempFileName();
+        File.WriteAllText(old, "an earlier recording");
+        var err = Console.Error;
+        Console.SetError(TextWriter.Null);
+        try
+        {
+            Assert.Equal(2, Program.Run(["--demo", "--record", old, .. mistake]));
+            Assert.Equal("an earlier recording", File.ReadAllText(old));
+        }
+        finally { Console.SetError(err); File.Delete(old); }
     }
 
     [Fact]
@@ -77,6 +97,11 @@ public class CommandLineTests
         Assert.Equal(2, i);
         Assert.True(BuildSource.TryResolveScene(build, DemoBuild.OrientationScene, out i, out _));
         Assert.Equal(build.IndexOf(DemoBuild.OrientationScene), i);
+        Assert.True(BuildSource.TryResolveScene(build, DemoBuild.OrientationScene.ToUpperInvariant(), out i, out _));
+        Assert.Equal(build.IndexOf(DemoBuild.OrientationScene), i);
+        var game = PocketMayhem.Content.GameBuild.Create();
+        Assert.True(BuildSource.TryResolveScene(game, "menu", out i, out _));
+        Assert.Equal(1, i);
         Assert.False(BuildSource.TryResolveScene(build, "-1", out _, out var error));
         Assert.Contains("0 to", error);
         Assert.False(BuildSource.TryResolveScene(new BuildList(), null, out _, out _));

@@ -20,6 +20,9 @@ public static class BinarySerializer
     // Saves are a few hundred bytes; anything this big is not one of ours.
     private const long MaxFileBytes = 16L << 20;
 
+    /// <summary>Longest list a record may hold: ten characters bought many times over, far short of a hostile file.</summary>
+    public const int MaxListItems = 10_000;
+
     private static string? _persistentDataPath;
     private static NrbfValueRules? _surrogateSelector;
 
@@ -67,16 +70,26 @@ public static class BinarySerializer
     {
         var fresh = new T();
         if (!IsSerializable<T>()) return fresh;
-        if (!HasSaved(filename)) return fresh;
-
         string path = GetFilePath(filename);
+        if (!HasSaved(filename))
+        {
+            // Something in the way of the save is worth a word: the next save will fail on it too.
+            if (Directory.Exists(path))
+                Log.Warning($"[BinarySerializer] {filename} is a folder, not a save file; starting from a fresh record.");
+            else if (File.Exists(GetDirectoryPath()))
+                Log.Warning($"[BinarySerializer] {folderName} is a file, not the save folder; starting from a fresh record.");
+            return fresh;
+        }
+
         try
         {
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
             if (file.Length > MaxFileBytes) throw new SerializationException($"The file is {file.Length} bytes long.");
             var bytes = new byte[file.Length];
             file.ReadExactly(bytes);
-            return (T)NrbfReader.Read(new MemoryStream(bytes, writable: false), typeof(T), surrogateSelector);
+            var record = (T)NrbfReader.Read(new MemoryStream(bytes, writable: false), typeof(T), surrogateSelector);
+            CheckLists(record!);
+            return record;
         }
         catch (Exception e) when (e is SerializationException or IOException or UnauthorizedAccessException)
         {
@@ -121,6 +134,19 @@ public static class BinarySerializer
 
     /// <summary>Builds the value-type rules: Vector2, Vector3, Vector4, Color, Quaternion, in that order.</summary>
     public static NrbfValueRules GetSurrogateSelector() => NrbfValueRules.CreateDefault(BinarySerializer.LibraryName);
+
+    // A list member that is missing or absurdly long decodes cleanly but breaks the game later (a purchase on a
+    // null list throws), so it counts as damage like any other.
+    private static void CheckLists(object record)
+    {
+        foreach (var field in record.GetType().GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
+        {
+            if (!typeof(System.Collections.IList).IsAssignableFrom(field.FieldType)) continue;
+            var list = (System.Collections.IList?)field.GetValue(record);
+            if (list == null) throw new SerializationException($"The list {field.Name} is missing.");
+            if (list.Count > MaxListItems) throw new SerializationException($"The list {field.Name} holds {list.Count} items.");
+        }
+    }
 
     private static void KeepAside(string path, string filename, Exception cause)
     {

@@ -11,7 +11,7 @@ public sealed class Coin : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.SceneObject.CompareTag("Player")) return;
-        GameSharedUI.numberOfCoins += 1;
+        GameSharedUI.numberOfCoins = CoinSum.Add(GameSharedUI.numberOfCoins, 1);
         // A scene without a sound registry still counts and stores the coin instead of failing before the store.
         SoundManager.instance?.Play("Coins");
         Prefs.SetInt(PrefKeys.NumberOfCoins2, GameSharedUI.numberOfCoins);

@@ -1,3 +1,4 @@
+using PocketMayhem.Content;
 using PocketMayhem.Platform.Core;
 
 namespace PocketMayhem.State;
@@ -60,7 +61,7 @@ public static class GameDataManager
 
     public static void AddCoins(int amount)
     {
-        playerData.coins += amount;
+        playerData.coins = CoinSum.Add(playerData.coins, amount);
         SavePlayerData();
     }
 
@@ -71,7 +72,7 @@ public static class GameDataManager
     /// <summary>Takes <paramref name="amount"/> coins without checking; callers check with <see cref="CanSpendCoins"/>.</summary>
     public static void SpendCoins(int amount)
     {
-        playerData.coins -= amount;
+        playerData.coins = CoinSum.Subtract(playerData.coins, amount);
         SavePlayerData();
     }
 
@@ -79,6 +80,14 @@ public static class GameDataManager
     {
         EnsureLoaded();
         _playerData = BinarySerializer.Load<PlayerData>(PlayerDataFileName);
+        int selected = _playerData.selectedCharacterIndex;
+        if (selected < 0 || selected >= Characters.Count)
+        {
+            // Every skin array is indexed by it: out of range, the player and the minimap would fail each frame.
+            _playerData.selectedCharacterIndex = Characters.OwnedFromStart;
+            Log.Warning($"[PlayerData] {PlayerDataFileName} selects character {selected}, which is not in the character list; " +
+                        $"playing {Characters.Names[Characters.OwnedFromStart]} instead.");
+        }
         Log.Info("<color=green>[PlayerData] Loaded.</color>");
     }
 

@@ -46,7 +46,7 @@ public sealed class GameSharedUI : Component
 
     public static void AddCoins(int amount)
     {
-        numberOfCoins += amount;
+        numberOfCoins = CoinSum.Add(numberOfCoins, amount);
         Prefs.SetInt(PrefKeys.NumberOfCoins2, numberOfCoins);
     }
 
@@ -55,7 +55,7 @@ public sealed class GameSharedUI : Component
     /// <summary>Takes coins without checking the balance; callers check with <see cref="CanSpendCoins"/> first.</summary>
     public static void MinusCoins(int amount)
     {
-        numberOfCoins -= amount;
+        numberOfCoins = CoinSum.Subtract(numberOfCoins, amount);
         Prefs.SetInt(PrefKeys.NumberOfCoins2, numberOfCoins);
     }
 

@@ -178,13 +178,50 @@ public class CoinTests
         Assert.Equal(125, Prefs.GetInt("rewardcoin"));
     }
 
-    [Fact]
-    public void EveryRegisteredKeyIsDistinct()
+    [Theory]
+    [InlineData(int.MaxValue - 1, 5, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MinValue + 2, -10, int.MinValue)]
+    [InlineData(10, -3, 7)]
+    public void CoinSumsStopAtTheEndsOfTheRange(int stored, int added, int expected)
     {
+        using var g = GameHost.Scenes(1, CoinScene);
+        Prefs.SetInt("NumberOfCoins2", stored);
+        g.Engine.LoadScene(0);
+        GameSharedUI.AddCoins(added);
+        Assert.Equal((expected, expected), (GameSharedUI.numberOfCoins, Prefs.GetInt("NumberOfCoins2")));
+        GameSharedUI.numberOfCoins = stored;
+        GameSharedUI.MinusCoins(-added);
+        Assert.Equal(expected, GameSharedUI.numberOfCoins);
+        GameSharedUI.numberOfCoins = stored;
+        if (added == 5)
+        {
+            GameSharedUI.numberOfCoins = int.MaxValue;
+            g.Find<Coin>().CallTriggerEnter(Toucher("Player"));
+            Assert.Equal(int.MaxValue, Prefs.GetInt("NumberOfCoins2"));
+        }
+    }
+
+    [Fact]
+    public void EveryRegisteredKeyIsSpelledAsTheSavesHaveIt()
+    {
+        // The stored files of every player already use these exact strings: a constant edited by mistake loses progress.
+        string[] registry =
+        [
+            "NumberOfCoins2", "rewardcoin", "LastTimeClicked1", "SavedScene", "level", "levelEnd", "THISLEVEL", "LevelNumber",
+            "Level Counter", "levelendBuild", "levelcurr", "SelectedBomb", "SelectedSword1", "Pet_Cat",
+            "Mission1", "Mission2", "Mission3", "Mission4", "Mission5", "Mission6", "Mission7", "Mission8",
+            "cjFrankyDONE", "greenDONE", "saveMortyFriendDONE", "violetGangDONE", "danithebankerDONE", "snoopyKillMortyDONE", "policeDONE",
+            "Cat4", "Chicken4", "Chimp4", "DevilPickUp4", "Dog4", "Doramon4", "DuckPickUp4", "GhastPickUp4", "IMPOSTERPickUp4",
+            "KingPickUp4", "LambPickUp4", "LionPickUp4", "NoelPickUp4", "pacmanPickUp4", "PandaPickUp4", "PumpkinPickUp4",
+            "TrexPickUp4", "UnicornPickUp4", "YodaPickUp4",
+        ];
         var keys = typeof(PrefKeys).GetFields().Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToList();
-        Assert.Equal(keys.Count, keys.Distinct().Count());
-        Assert.Equal(19, PrefKeys.PetKeys.Distinct().Count());
-        Assert.Subset(PrefKeys.PetKeys.ToHashSet(), PrefKeys.RarePetDisplayKeys.ToHashSet());
-        Assert.Contains("Level Counter", keys);
+        Assert.Equal(registry.Order(StringComparer.Ordinal), keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["Mission1", "Mission2", "Mission3", "Mission4", "Mission5", "Mission6", "Mission7", "Mission8"], PrefKeys.MissionKeys);
+        Assert.Equal(["cjFrankyDONE", "greenDONE", "saveMortyFriendDONE", "violetGangDONE", "danithebankerDONE", "snoopyKillMortyDONE", "policeDONE"],
+            PrefKeys.MissionDoneKeys);
+        Assert.Equal(registry[29..], PrefKeys.PetKeys);
+        Assert.Equal(["Cat4", "Chicken4", "Chimp4", "Dog4", "DuckPickUp4", "IMPOSTERPickUp4"], PrefKeys.RarePetDisplayKeys);
     }
 }

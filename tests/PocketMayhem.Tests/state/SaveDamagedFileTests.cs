@@ -37,6 +37,8 @@ public sealed class SaveDamagedFileTests : IDisposable
         "size beyond the items" => (ShopFile, ShopWith((b, _, size) => BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(size), 3))),
         "negative size" => (ShopFile, ShopWith((b, _, size) => BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(size), -1))),
         "list of another element type" => (ShopFile, Bytes(new Hostile.CharactersShopData())),
+        "missing list" => (ShopFile, Bytes(new CharactersShopData { purchasedCharactersIndexes = null! })),
+        "a million items" => (ShopFile, Bytes(new CharactersShopData { purchasedCharactersIndexes = Enumerable.Repeat(1, 1_000_000).ToList() })),
         _ => throw new ArgumentException(kind),
     };
 
@@ -58,6 +60,8 @@ public sealed class SaveDamagedFileTests : IDisposable
     [InlineData("size beyond the items")]
     [InlineData("negative size")]
     [InlineData("list of another element type")]
+    [InlineData("missing list")]
+    [InlineData("a million items")]
     public void A_damaged_save_is_kept_aside_logged_and_replaced_by_a_fresh_record(string kind)
     {
         var (file, bytes) = Damaged(kind);
@@ -95,6 +99,36 @@ public sealed class SaveDamagedFileTests : IDisposable
         Assert.Equal(2, kept.Count);
         Assert.Contains(kept, k => k.SequenceEqual(new byte[] { 1, 2, 3 }));
         Assert.Contains(kept, k => k.SequenceEqual(new byte[] { 4, 5, 6 }));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(10)]
+    [InlineData(int.MaxValue)]
+    public void A_selected_character_outside_the_list_plays_the_first_owned_one_and_keeps_the_rest(int selected)
+    {
+        Directory.CreateDirectory(_scope.SaveDir);
+        File.WriteAllBytes(_scope.SavePath(PlayerFile), Bytes(new PlayerData { coins = 12, selectedCharacterIndex = selected }));
+
+        Assert.Equal(0, GameDataManager.GetSelectedCharacterIndex());
+        Assert.Equal(12, GameDataManager.GetCoins());
+        Assert.Single(_scope.Texts(LogLevel.Warning), w => w.Contains(PlayerFile) && w.Contains(selected.ToString()));
+        Assert.True(File.Exists(_scope.SavePath(PlayerFile))); // not damage: the file stays where it is
+    }
+
+    [Fact]
+    public void Something_in_the_way_of_the_saves_is_reported_not_silently_replaced()
+    {
+        Directory.CreateDirectory(_scope.SavePath(PlayerFile));
+        Assert.Equal(0, GameDataManager.GetCoins());
+        Assert.Contains(_scope.Texts(LogLevel.Warning), w => w.Contains(PlayerFile) && w.Contains("folder"));
+
+        Directory.Delete(_scope.SaveDir, recursive: true);
+        File.WriteAllText(_scope.SaveDir, "not a folder");
+        _scope.Restart();
+        _scope.Lines.Clear();
+        Assert.Equal(0, GameDataManager.GetCoins());
+        Assert.Contains(_scope.Texts(LogLevel.Warning), w => w.Contains("GameData") && w.Contains("file"));
     }
 
     public static class Hostile
