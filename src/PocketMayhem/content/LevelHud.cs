@@ -55,7 +55,7 @@ public static class LevelHud
         var volume = UiKit.SliderRow(pausePanel, "Volume Slider", "Volume", Icons.Sound, UiAnchor.Top, new Vector2(0, -222), 440,
             Platform.Audio.AudioListener.volume);
         pausePanel.AddComponent<VolumeSlider>()._slider = volume;
-        UiKit.Button(pausePanel, "Quit Button", "Quit to Menu", UiAnchor.Top, new Vector2(0, -312), new Vector2(380, 84), Palette.Danger, pauseResume.QuitGame, Icons.Home);
+        UiKit.Button(pausePanel, "Quit Button", "Quit to Menu", UiAnchor.Top, new Vector2(0, -312), new Vector2(380, 84), Palette.Danger, controls.QuitToMenu, Icons.Home);
         pauseMenu.PauseScreen = pauseScreen;
         pauseMenu.PauseButton = pauseButton.SceneObject;
         pauseResume.PauseMenu = pauseScreen;

@@ -37,4 +37,11 @@ public sealed class PauseControls : Component
         pauseMenu?.ResumeGame();
         pauseResume?.ResumeGame();
     }
+
+    /// <summary>The pause screen's "Quit to Menu": resumes first, so the level the menu opens next is running.</summary>
+    public void QuitToMenu()
+    {
+        Resume();
+        pauseResume?.QuitGame();
+    }
 }

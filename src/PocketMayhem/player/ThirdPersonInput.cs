@@ -20,7 +20,8 @@ public sealed class ThirdPersonInput : Component
     {
         if (Control == null) return;
         // A request not yet taken by a physics step is kept: a frame without a physics step must not drop a tap.
-        if (Button != null && Button.Pressed) Control.m_Jump = true;
+        // While paused nothing takes it, and the player must not jump on resume for a press made before.
+        if (Button != null && Button.Pressed && GameTime.Scale != 0f) Control.m_Jump = true;
 
         var stick = LeftJoystick != null ? LeftJoystick.Direction : default;
         if (stick.X != 0 || stick.Y != 0)

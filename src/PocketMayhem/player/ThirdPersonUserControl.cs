@@ -38,6 +38,8 @@ public sealed class ThirdPersonUserControl : Component
 
     protected override void FrameStep()
     {
+        // No physics step runs while the game is paused, so a press now would wait and jump on resume.
+        if (GameTime.Scale == 0f) { m_Jump = false; return; }
         if (!m_Jump) m_Jump = GameInput.GetButtonDown("Jump");
     }
 

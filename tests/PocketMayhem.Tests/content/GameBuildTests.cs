@@ -76,14 +76,47 @@ public class GameBuildTests
         Assert.Equal(2, Prefs.GetInt("SavedScene"));
         Assert.Equal(1f, GameTime.Scale); // the menu runs its clock
 
+        // Quit to Menu resumed before it left: the level continues running, as does a new game.
+        Assert.False(PauseResume.GameIsPaused);
         g.Tap(g.Button("Continue Button")).Step(2);
         Assert.Equal(2, g.ActiveIndex);
-        // Quitting left the game paused: the level opens with its pause screen up until the player resumes.
-        Assert.True(PauseResume.GameIsPaused);
-        Assert.NotNull(SceneObject.Find("Pause Screen"));
-        Assert.Equal(0f, GameTime.Scale);
-        g.Tap(g.Button("Resume Button"));
+        Assert.Null(SceneObject.Find("Pause Screen"));
         Assert.Equal(1f, GameTime.Scale);
+        g.Tap(g.Button("Pause Button"));
+        g.Tap(g.Button("Quit Button")).Step();
+        g.Tap(g.Button("New Game Button")).Step(3);
+        Assert.Equal(2, g.ActiveIndex);
+        Assert.Equal(1f, GameTime.Scale);
+        Assert.Empty(g.Problems);
+    }
+
+    [Fact]
+    public void EscapeInTheMenuGoesBackOnePanelAndAtTheTopDoesNothing()
+    {
+        using var g = Game(1);
+        g.Step();
+        void Esc() { g.Input.Press(Key.Escape); g.Step(); g.Input.Release(Key.Escape); g.Step(); }
+
+        Esc(); // nothing open: nothing happens
+        Assert.Equal(1, g.ActiveIndex);
+        Assert.Equal(1f, GameTime.Scale);
+
+        g.Tap(g.Button("Levels Button"));
+        Assert.NotNull(SceneObject.Find("Level Select"));
+        Esc();
+        Assert.Null(SceneObject.Find("Level Select"));
+
+        // Two panels up: the one on top goes first, then the one beneath.
+        g.Tap(g.Button("Settings Button"));
+        g.Engine.LiveObjects().First(o => o.Name == "Shop Screen").SetActive(true);
+        g.Step();
+        Esc();
+        Assert.Null(SceneObject.Find("Shop Screen"));
+        Assert.NotNull(SceneObject.Find("Settings"));
+        Esc();
+        Assert.Null(SceneObject.Find("Settings"));
+        Esc();
+        Assert.Equal(1, g.ActiveIndex);
         Assert.Empty(g.Problems);
     }
 

@@ -138,6 +138,36 @@ public class ThirdPersonControlTests
     }
 
     [Theory]
+    [InlineData("space")]
+    [InlineData("button")]
+    public void AJumpAskedForWhilePausedIsDroppedAtResume(string how)
+    {
+        FixedButton? button = null;
+        using var h = new PlayerHost(_ =>
+        {
+            PlayerHost.Ground();
+            var p = PlayerHost.Player(Vector3.Zero);
+            button = new SceneObject("JumpButton").AddComponent<FixedButton>();
+            p.GetComponent<ThirdPersonInput>()!.Button = button;
+        });
+        var character = h.Find<ThirdPersonCharacter>();
+        h.Step(60);
+        Assert.True(character.IsGrounded);
+
+        GameTime.Scale = 0f;
+        h.Step(3);
+        if (how == "space") h.Keys.Tap(PocketMayhem.Platform.Input.Key.Space);
+        else button!.Pressed = true;
+        h.Step(2);
+        if (how == "button") button!.Pressed = false;
+        h.Step(2);
+        GameTime.Scale = 1f;
+        h.Step(30);
+        Assert.True(character.IsGrounded, "a press made while paused must not jump on resume");
+        Assert.True(h.Find<PocketMayhem.Platform.Physics.Rigidbody>().velocity.Y < 1f);
+    }
+
+    [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
     public void HideJoystickHidesTheControlsForGoodWhenTheySwitchedOff(bool enable, bool shown)

@@ -42,6 +42,7 @@ public static class MenuScene
         var levels = logic.AddComponent<levelManager>();
         var events = logic.AddComponent<MenuEvents>();
         var mainMenu = logic.AddComponent<MainMenu>();
+        logic.AddComponent<MenuBackKey>();
         var more = logic.AddComponent<MoreGamesPS>();
         more.Url = MoreGamesUrl;
 
