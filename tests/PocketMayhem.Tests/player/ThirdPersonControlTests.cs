@@ -83,17 +83,25 @@ public class ThirdPersonControlTests
         Assert.Equal(0f, control.Vinput, 3);
     }
 
-    [Fact]
-    public void JumpButtonAndSpaceBothRequestAJumpThatTheNextPhysicsStepTakes()
+    /// <summary>A player on the ground with an on-screen jump button wired to it.</summary>
+    private static PlayerHost WithJumpButton(out FixedButton button, float frameSeconds = PocketMayhem.Platform.Core.GameClock.FixedStep)
     {
-        FixedButton? button = null;
-        using var h = new PlayerHost(_ =>
+        FixedButton? made = null;
+        var h = new PlayerHost(_ =>
         {
             PlayerHost.Ground();
             var p = PlayerHost.Player(Vector3.Zero);
-            button = new SceneObject("JumpButton").AddComponent<FixedButton>();
-            p.GetComponent<ThirdPersonInput>()!.Button = button;
-        }, frameSeconds: 1f / 120f); // two frames per physics step: a request must survive a frame without one
+            made = new SceneObject("JumpButton").AddComponent<FixedButton>();
+            p.GetComponent<ThirdPersonInput>()!.Button = made;
+        }, frameSeconds);
+        button = made!;
+        return h;
+    }
+
+    [Fact]
+    public void JumpButtonAndSpaceBothRequestAJumpThatTheNextPhysicsStepTakes()
+    {
+        using var h = WithJumpButton(out var button, 1f / 120f); // two frames per physics step: a request must survive a frame without one
         var control = h.Find<ThirdPersonUserControl>();
         h.Step(30);
 
@@ -103,21 +111,14 @@ public class ThirdPersonControlTests
         Assert.True(h.StepUntil(() => h.Find<PocketMayhem.Platform.Physics.Rigidbody>().velocity.Y > 5f, 4));
 
         h.Step(200);
-        button!.Pressed = true;
+        button.Pressed = true;
         h.Step();
         Assert.True(control.m_Jump);
     }
     [Fact]
     public void AJumpButtonTapOnAFrameWithoutAPhysicsStepStillJumps()
     {
-        FixedButton? button = null;
-        using var h = new PlayerHost(_ =>
-        {
-            PlayerHost.Ground();
-            var p = PlayerHost.Player(Vector3.Zero);
-            button = new SceneObject("JumpButton").AddComponent<FixedButton>();
-            p.GetComponent<ThirdPersonInput>()!.Button = button;
-        }, frameSeconds: 1f / 200f); // four frames per physics step
+        using var h = WithJumpButton(out var button, 1f / 200f); // four frames per physics step
         var control = h.Find<ThirdPersonUserControl>();
         var character = h.Find<ThirdPersonCharacter>();
         h.Step(120);
@@ -128,7 +129,7 @@ public class ThirdPersonControlTests
         long steps = engine.PhysicsSteps;
         Assert.True(h.StepUntil(() => engine.PhysicsSteps != steps, 8));
         steps = engine.PhysicsSteps;
-        button!.Pressed = true;
+        button.Pressed = true;
         h.Step();
         button.Pressed = false;
         h.Step();
@@ -142,14 +143,7 @@ public class ThirdPersonControlTests
     [InlineData("button")]
     public void AJumpAskedForWhilePausedIsDroppedAtResume(string how)
     {
-        FixedButton? button = null;
-        using var h = new PlayerHost(_ =>
-        {
-            PlayerHost.Ground();
-            var p = PlayerHost.Player(Vector3.Zero);
-            button = new SceneObject("JumpButton").AddComponent<FixedButton>();
-            p.GetComponent<ThirdPersonInput>()!.Button = button;
-        });
+        using var h = WithJumpButton(out var button);
         var character = h.Find<ThirdPersonCharacter>();
         h.Step(60);
         Assert.True(character.IsGrounded);
@@ -157,9 +151,9 @@ public class ThirdPersonControlTests
         GameTime.Scale = 0f;
         h.Step(3);
         if (how == "space") h.Keys.Tap(PocketMayhem.Platform.Input.Key.Space);
-        else button!.Pressed = true;
+        else button.Pressed = true;
         h.Step(2);
-        if (how == "button") button!.Pressed = false;
+        if (how == "button") button.Pressed = false;
         h.Step(2);
         GameTime.Scale = 1f;
         h.Step(30);
