@@ -10,7 +10,7 @@ namespace PocketMayhem.Desktop.Tests;
 
 /// <summary>
 /// replays/flow.replay played from the splash: menu, New Game, a short walk, pause (with an F12 screenshot), resume,
-/// pause and quit to the menu, Continue back into the saved level. Headless first, so a layout change that moves a
+/// pause and quit to the menu, Continue back into the saved level, which runs. Headless first, so a layout change that moves a
 /// button shows up without a display, then in the window.
 /// </summary>
 public class FlowReplayTests
@@ -70,8 +70,9 @@ public class FlowReplayTests
             Assert.True(Expected.SequenceEqual(visits),
                 $"scenes (index, SavedScene) {string.Join(" ", visits)}; buttons{Environment.NewLine}{layout}");
             Assert.Equal(2, Prefs.GetInt("SavedScene"));
-            Assert.True(PauseResume.GameIsPaused);
-            Assert.NotNull(SceneObject.Find("Pause Screen"));
+            // Quit to Menu resumed before it left: the continued level runs.
+            Assert.False(PauseResume.GameIsPaused);
+            Assert.Null(SceneObject.Find("Pause Screen"));
         }
         finally { GameStatics.Reset(); }
     }
@@ -109,13 +110,12 @@ public class FlowReplayTests
         // No sound device under xvfb is a note, not a problem; anything else logged is.
         Assert.DoesNotContain(problems, p => !p.StartsWith("Audio:", StringComparison.Ordinal));
 
-        // F12 while paused and the last frame (back in the level, paused) both show the pause panel with its gold title.
+        // F12 while paused shows the pause panel with its gold title; the last frame (back in the level) runs without it.
         var paused = new Picture(Assert.Single(Directory.GetFiles(Path.Combine(run.DataFolder, "screenshots"), "*.png")));
-        foreach (var shot in new[] { paused, new Picture(end) })
-        {
-            Assert.True(Picture.Near(shot.Mean(390, 300, 2), Palette.Night, 20), $"pause panel {shot.Mean(390, 300, 2)}");
-            bool Gold(Raylib_cs.Color c) => c.R > 200 && c.G > 150 && c.B < 110;
-            Assert.True(shot.Where(Gold, 0.36f, 0.2f, 0.64f, 0.3f).Count() > 300, "no PAUSED title");
-        }
+        bool Gold(Raylib_cs.Color c) => c.R > 200 && c.G > 150 && c.B < 110;
+        Assert.True(Picture.Near(paused.Mean(390, 300, 2), Palette.Night, 20), $"pause panel {paused.Mean(390, 300, 2)}");
+        Assert.True(paused.Where(Gold, 0.36f, 0.2f, 0.64f, 0.3f).Count() > 300, "no PAUSED title");
+        var last = new Picture(end);
+        Assert.False(Picture.Near(last.Mean(390, 300, 2), Palette.Night, 20), "the continued level is still paused");
     }
 }
