@@ -73,6 +73,7 @@ public static class PlayerSetup
         var input = player.GetComponent<ThirdPersonInput>()!;
         input.LeftJoystick = stick;
         input.Button = jump;
+        WeaponHud.Add(root, controls, player, camera);
 
         return new PlayerParts
         {

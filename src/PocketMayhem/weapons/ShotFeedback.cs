@@ -14,7 +14,7 @@ public sealed class ShotFeedback : Component
     /// <summary>Where the tracer starts; the component's own object when unset.</summary>
     public Transform? muzzle;
     public Material? tracerMaterial;
-    public float tracerWidth = 0.05f;
+    public float tracerWidth = 0.07f;
     /// <summary>Seconds the tracer stays; long enough to be seen at any frame rate, short enough to read as a flash.</summary>
     public float tracerTime = 0.06f;
     /// <summary>Copied where a shot hits an enemy and removed a second later.</summary>

@@ -62,6 +62,7 @@ public static class PlayerTemplate
         root.AddComponent<ThirdPersonUserControl>();
         root.AddComponent<Push>().animator = animator;
         root.AddComponent<Player.Player>().skins = skins;
+        PlayerWeapons.Add(root);
         return root;
     }
 }

@@ -1,0 +1,65 @@
+using System.Numerics;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Rendering;
+using PocketMayhem.Platform.UI;
+using PocketMayhem.Weapons;
+
+namespace PocketMayhem.Content;
+
+/// <summary>
+/// The weapon controls round the jump button: SHOOT (the pistol, one shot per tap, as the "Shoot" input), the
+/// rifle (fires while held) and AIM (turns the player to the nearest enemy; Q does the same), plus the damage
+/// number that pops up over an enemy hit.
+/// </summary>
+public static class WeaponHud
+{
+    /// <summary>Adds the controls to <paramref name="controls"/> and the hit marker to <paramref name="canvas"/>.</summary>
+    public static WeaponHudParts Add(SceneObject canvas, SceneObject controls, SceneObject player, Camera view)
+    {
+        var shoot = Round(controls, "ShootButton", new Vector2(-250, 45), 135, Palette.Danger, Sprites.Gun, "SHOOT");
+        shoot.AddComponent<VirtualInputButton>().buttonName = "Shoot";
+
+        var rifle = Round(controls, "RifleButton", new Vector2(-88, 245), 112, Palette.Info, Sprites.Gun, "RIFLE");
+        var trigger = rifle.AddComponent<PointerTrigger>();
+        var akgun = player.GetComponent<Akgun>()!;
+        trigger.onPointerDown.AddSceneListener(akgun.pointerDown);
+        trigger.onPointerUp.AddSceneListener(akgun.pointerUp);
+
+        var aimFace = Round(controls, "AimButton", new Vector2(-232, 205), 92, Palette.Night.WithAlpha(0.85f), Sprites.Ring, "AIM");
+        var aim = aimFace.AddComponent<Button>();
+        aim.targetGraphic = aimFace.GetComponent<Image>();
+        controls.AddComponent<AimKey>().aimButton = aim;
+
+        var marker = new SceneObject("Hit Marker", canvas);
+        UiRect.Place(marker, UiAnchor.BottomLeft, UiAnchor.Center, Vector2.Zero, new Vector2(120, 48));
+        var label = UiBuilder.AddLabel(marker, "Damage", "", UiAnchor.Center, Vector2.Zero, new Vector2(120, 48), 34, TextAnchor.MiddleCenter, Palette.Gold);
+        label.bold = true;
+        var outline = label.SceneObject.AddComponent<Outline>();
+        outline.effectColor = Palette.Ink.WithAlpha(0.8f);
+        outline.effectDistance = new Vector2(2, -2);
+        var anchor = marker.AddComponent<WorldAnchor>();
+        anchor.camera = view;
+        var hits = marker.AddComponent<HitMarker>();
+        hits.label = label;
+        hits.anchor = anchor;
+        marker.SetActive(false);
+        var feedback = player.GetComponent<ShotFeedback>();
+        if (feedback != null) feedback.hitMarker = hits;
+
+        return new WeaponHudParts { ShootButton = shoot, RifleButton = trigger, AimButton = aim, HitMarker = hits };
+    }
+
+    /// <summary>A round control like the jump button: a disc with a light ring, an icon and a caption under it.</summary>
+    private static SceneObject Round(SceneObject parent, string name, Vector2 position, float size, Color color, Sprite icon, string caption)
+    {
+        var face = UiBuilder.AddImage(parent, name, UiAnchor.BottomRight, position, new Vector2(size, size), color.WithAlpha(0.88f), Sprites.Circle);
+        UiBuilder.AddImage(face.SceneObject, "Ring", UiAnchor.Center, Vector2.Zero, new Vector2(size, size), Color.White.WithAlpha(0.5f), Sprites.Ring)
+            .raycastTarget = false;
+        var glyph = UiBuilder.AddImage(face.SceneObject, "Icon", UiAnchor.Center, new Vector2(0, size * 0.1f), new Vector2(size * 0.42f, size * 0.42f), Color.White, icon);
+        glyph.raycastTarget = false;
+        glyph.preserveAspect = true;
+        var text = UiBuilder.AddLabel(face.SceneObject, "Text", caption, UiAnchor.Center, new Vector2(0, -size * 0.26f), new Vector2(size, size * 0.24f), size * 0.17f);
+        text.bold = true;
+        return face.SceneObject;
+    }
+}
