@@ -1,4 +1,5 @@
 using System.Numerics;
+using PocketMayhem.Content.Scenes;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Rendering;
 using PocketMayhem.Weapons;
@@ -53,18 +54,8 @@ public static class PlayerWeapons
         var gunMetal = new Material(Color.FromHex("#2B2F3A"), "Gun Metal");
         var grip = new Material(Color.FromHex("#5A3B2A"), "Gun Grip");
         var model = new SceneObject("Pistol", player);
-        Part(model, "Slide", new Vector3(0, 0.05f, 0.1f), new Vector3(0.07f, 0.08f, 0.32f), gunMetal);
-        Part(model, "Grip", new Vector3(0, -0.03f, -0.01f), new Vector3(0.06f, 0.14f, 0.08f), grip);
+        CityKit.Box("Slide", model, new Vector3(0, 0.05f, 0.1f), new Vector3(0.07f, 0.08f, 0.32f), gunMetal);
+        CityKit.Box("Grip", model, new Vector3(0, -0.03f, -0.01f), new Vector3(0.06f, 0.14f, 0.08f), grip);
         return model;
-    }
-
-    private static void Part(SceneObject parent, string name, Vector3 at, Vector3 size, Material look)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.LocalPosition = at;
-        o.Transform.LocalScale = size;
-        var r = o.AddComponent<MeshRenderer>();
-        r.mesh = PrimitiveMesh.Cube;
-        r.material = look;
     }
 }
