@@ -1,4 +1,5 @@
 using System.Numerics;
+using PocketMayhem.Content.Art;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Rendering;
 using PocketMayhem.Platform.UI;
@@ -16,10 +17,10 @@ public static class WeaponHud
     /// <summary>Adds the controls to <paramref name="controls"/> and the hit marker to <paramref name="canvas"/>.</summary>
     public static WeaponHudParts Add(SceneObject canvas, SceneObject controls, SceneObject player, Camera view)
     {
-        var shoot = Round(controls, "ShootButton", new Vector2(-250, 45), 135, Palette.Danger, Sprites.Gun, "SHOOT");
+        var shoot = Round(controls, "ShootButton", new Vector2(-250, 45), 135, Palette.Danger, Icons.Gun, "SHOOT");
         shoot.AddComponent<VirtualInputButton>().buttonName = "Shoot";
 
-        var rifle = Round(controls, "RifleButton", new Vector2(-88, 245), 112, Palette.Info, Sprites.Gun, "RIFLE");
+        var rifle = Round(controls, "RifleButton", new Vector2(-88, 245), 112, Palette.Info, Icons.Gun, "RIFLE");
         var trigger = rifle.AddComponent<PointerTrigger>();
         var akgun = player.GetComponent<Akgun>()!;
         trigger.onPointerDown.AddSceneListener(akgun.pointerDown);

@@ -11,6 +11,6 @@ public sealed class AimKey : Component
 
     protected override void FrameStep()
     {
-        if (aimButton != null && aimButton.IsActiveAndEnabled && Input.GetButtonDown("Aim")) aimButton.onClick.Invoke();
+        if (aimButton != null && aimButton.IsActiveAndEnabled && GameInput.GetButtonDown("Aim")) aimButton.onClick.Invoke();
     }
 }

@@ -67,7 +67,7 @@ public abstract class Firearm : Component
     private bool Cast(out RaycastHit hit)
     {
         var aim = fpsCam!.Transform;
-        return Physics.Raycast(aim.Position, aim.Forward, out hit, range);
+        return PhysicsQuery.Raycast(aim.Position, aim.Forward, out hit, range);
     }
 
     private void Impact(in RaycastHit hit)

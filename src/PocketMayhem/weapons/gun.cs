@@ -12,7 +12,7 @@ public sealed class gun : Firearm
 
     protected override void FrameStep()
     {
-        if (!Input.GetButtonDown("Shoot")) return;
+        if (!GameInput.GetButtonDown("Shoot")) return;
         float now = GameTime.Time;
         if (now < nextTimeToFire) return;
         nextTimeToFire = now + 1f / fireRate;
