@@ -1,0 +1,7 @@
+namespace PocketMayhem.Platform.AdService;
+
+/// <summary>Banner formats; the standard banner is 320 x 50 points.</summary>
+public enum BannerSize
+{
+    Standard,
+}

@@ -1,0 +1,42 @@
+using PocketMayhem.Flow;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Storage;
+using PocketMayhem.Platform.UI;
+using PocketMayhem.State;
+
+namespace PocketMayhem.Ads;
+
+/// <summary>
+/// Next level after an interstitial: the click shows one, and 0.09 s after its close the next scene opens, or past
+/// the last level a random level from build index 2 on.
+/// </summary>
+public sealed class LoadAdEvent2 : Component
+{
+    /// <summary>Build index of the first level, where a random pick starts.</summary>
+    public const int FirstLevel = 2;
+    public const float Delay = 0.09f;
+
+    public Admob? admob;
+    public UiEvent OnInterstitialAdClosed = new();
+
+    public void Loadscene() => ResumeGame();
+
+    public void ResumeGame()
+    {
+        GameTime.Scale = 1f;
+        InterstitialGate.Show(admob, InterstitialClosed);
+    }
+
+    private void InterstitialClosed()
+    {
+        OnInterstitialAdClosed.Invoke();
+        Schedule(nameof(NextScene), Delay);
+    }
+
+    public void NextScene()
+    {
+        int levelEnd = Prefs.GetInt(PrefKeys.LevelEndBuild, 0);
+        int next = SceneFlow.ActiveIndex + 1;
+        SceneFlow.Open(next < levelEnd ? next : Dice.Range(FirstLevel, SceneFlow.SceneCount));
+    }
+}
