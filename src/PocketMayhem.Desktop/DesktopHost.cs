@@ -2,6 +2,7 @@ using System.Diagnostics;
 using PocketMayhem.Desktop.Devices;
 using PocketMayhem.Desktop.Rendering;
 using PocketMayhem.Desktop.Ui;
+using PocketMayhem.Platform.AdService;
 using PocketMayhem.Platform.Audio;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Input;
@@ -86,6 +87,7 @@ internal sealed class DesktopHost
             engine = new Engine(_build, new EngineOptions { DataFolder = DataFolder.Path, Headless = false, Seed = seed });
             App.Backend = new DesktopAppBackend();
             engine.Service<AudioService>().Backend = audio;
+            engine.Service<AdService>().Settings = _options.Ads ?? AdsSettings.FromEnvironment() ?? AdsSettings.Test;
             IInputBackend devices = _replay ?? (IInputBackend)new RaylibInput();
             if (_record != null) devices = recorder = new InputRecorder(devices, _record, ownsWriter: true);
             engine.Service<InputService>().Backend = devices;

@@ -8,7 +8,7 @@ internal sealed class HostOptions
     public const string Usage =
         "usage: PocketMayhem.Desktop [--scene <index|name>] [--frames N] [--screenshot PATH] [--fixed-dt S] " +
         "[--data-dir DIR] [--width W] [--height H] [--fullscreen] [--stats] [--record FILE] [--replay FILE] " +
-        "[--fps N] [--demo] [--debug-lines]";
+        "[--fps N] [--demo] [--debug-lines] [--ads test|instant|slow|off]";
 
     /// <summary>Build index or name of the first scene; null opens build index 0.</summary>
     public string? Scene { get; private set; }
@@ -29,6 +29,8 @@ internal sealed class HostOptions
     /// <summary>Use the built-in demo scenes instead of the game's build.</summary>
     public bool Demo { get; private set; }
     public bool DebugLines { get; private set; }
+    /// <summary>How the test ads behave; null leaves it to the environment, else the test mode.</summary>
+    public PocketMayhem.Platform.AdService.AdsSettings? Ads { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Reads the arguments; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
@@ -90,6 +92,10 @@ internal sealed class HostOptions
                     o.ReplayPath = Value();
                     if (string.IsNullOrWhiteSpace(o.ReplayPath)) { error = "--replay needs a file path"; return null; }
                     if (!File.Exists(o.ReplayPath)) { error = $"--replay: no file '{o.ReplayPath}'"; return null; }
+                    break;
+                case "--ads":
+                    o.Ads = PocketMayhem.Platform.AdService.AdsSettings.Parse(Value());
+                    if (o.Ads == null) { error = "--ads needs one of test, instant, slow, off"; return null; }
                     break;
                 case "--fullscreen": o.FullScreen = true; break;
                 case "--stats": o.Stats = true; break;
