@@ -1,26 +1,13 @@
 using PocketMayhem.Flow;
 using PocketMayhem.Platform.Core;
-using PocketMayhem.Platform.UI;
 
 namespace PocketMayhem.Ads;
 
-/// <summary>Reload after an interstitial: the click shows one, and its close reloads the scene.</summary>
-public sealed class LoadAdEvent1 : Component
+/// <summary>Reload after an interstitial: the click shows one, and its close reloads the scene at once.</summary>
+public sealed class LoadAdEvent1 : InterstitialSceneChange
 {
-    public Admob? admob;
-    public UiEvent OnInterstitialAdClosed = new();
-
-    public void Loadscene() => ResumeGame();
-
-    public void ResumeGame()
+    protected override void ChangeScene()
     {
-        GameTime.Scale = 1f;
-        InterstitialGate.Show(admob, InterstitialClosed);
-    }
-
-    private void InterstitialClosed()
-    {
-        OnInterstitialAdClosed.Invoke();
         GameTime.Scale = 1f;
         SceneFlow.Open(SceneFlow.ActiveIndex);
     }

@@ -1,7 +1,6 @@
 using PocketMayhem.Flow;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Storage;
-using PocketMayhem.Platform.UI;
 using PocketMayhem.State;
 
 namespace PocketMayhem.Ads;
@@ -10,28 +9,14 @@ namespace PocketMayhem.Ads;
 /// Next level after an interstitial: the click shows one, and 0.09 s after its close the next scene opens, or past
 /// the last level a random level from build index 2 on.
 /// </summary>
-public sealed class LoadAdEvent2 : Component
+public sealed class LoadAdEvent2 : InterstitialSceneChange
 {
     /// <summary>Build index of the first level, where a random pick starts.</summary>
     public const int FirstLevel = 2;
+    /// <summary>Game seconds between a click (or an ad's close) and what follows.</summary>
     public const float Delay = 0.09f;
 
-    public Admob? admob;
-    public UiEvent OnInterstitialAdClosed = new();
-
-    public void Loadscene() => ResumeGame();
-
-    public void ResumeGame()
-    {
-        GameTime.Scale = 1f;
-        InterstitialGate.Show(admob, InterstitialClosed);
-    }
-
-    private void InterstitialClosed()
-    {
-        OnInterstitialAdClosed.Invoke();
-        Schedule(nameof(NextScene), Delay);
-    }
+    protected override void ChangeScene() => Schedule(nameof(NextScene), Delay);
 
     public void NextScene()
     {
