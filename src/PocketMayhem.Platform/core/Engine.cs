@@ -241,8 +241,10 @@ public sealed class Engine : IDisposable
 
     internal void ScheduleDestroy(object target, float delay)
     {
-        foreach (var (t, _) in _destroy) if (ReferenceEquals(t, target) && delay <= 0) return;
-        _destroy.Add((target, Time.Time + Math.Max(0f, delay)));
+        double due = Time.Time + Math.Max(0f, delay);
+        // A later request never postpones an earlier one, and an earlier one still takes effect.
+        foreach (var (t, when) in _destroy) if (ReferenceEquals(t, target) && when <= due) return;
+        _destroy.Add((target, due));
     }
 
     // ---- component registration ----

@@ -20,5 +20,7 @@ internal static class ProcessState
         BinarySerializer.ResetForTests();
         GameDataManager.ResetForTests();
         Screen.Reset();
+        Player.HealthManager.ResetForTests();
+        Player.PlayerManager.ResetForTests();
     }
 }

@@ -26,6 +26,8 @@ public static class PlayerTemplate
     {
         var root = SceneObject.CreateTemplate("Player");
         root.Tag = "Player";
+        // Enemies sit on the other hurt layer, so a hurt player slips past them for a moment.
+        root.Layer = PlayerCollision.HurtLayer;
 
         var body = root.AddComponent<Rigidbody>();
         body.mass = Mass;
@@ -63,6 +65,8 @@ public static class PlayerTemplate
         root.AddComponent<Push>().animator = animator;
         root.AddComponent<Player.Player>().skins = skins;
         PlayerWeapons.Add(root);
+        root.AddComponent<PlayerCollision>();
+        root.AddComponent<playerActivities>();
         return root;
     }
 }

@@ -80,6 +80,17 @@ public class FrameOrderTests
     }
 
     [Fact]
+    public void ADestroyNowAfterADelayedOneStillTakesEffectThisFrame()
+    {
+        using var host = HeadlessHost.ForScene(s => new SceneObject("a"));
+        var a = SceneObject.Find("a")!;
+        SceneObject.Destroy(a, 2f);
+        SceneObject.Destroy(a);
+        host.Step();
+        Assert.False(a.Exists());
+    }
+
+    [Fact]
     public void OnlyTypesThatDefineACallAreCalled()
     {
         Assert.Equal(ComponentCall.FrameStep | ComponentCall.PhysicsStep, ComponentCalls.Of(typeof(StepCounter)));

@@ -1,0 +1,28 @@
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.UI;
+
+namespace PocketMayhem.Player;
+
+/// <summary>The player's health, shown as a row of hearts. Every level starts at full health.</summary>
+public sealed class HealthManager : Component
+{
+    public const int MaxHealth = 4;
+
+    /// <summary>Process-wide: enemy hands and bullets take from it, heart pick-ups give back, never above 4.</summary>
+    public static int health = MaxHealth;
+
+    /// <summary>The heart images, left to right; at least four.</summary>
+    public Image[] hearts = [];
+    public Sprite? fullHeart;
+    public Sprite? emptyHeart;
+
+    internal static void ResetForTests() => health = MaxHealth;
+
+    protected override void OnCreate() => health = MaxHealth;
+
+    protected override void FrameStep()
+    {
+        for (int i = 0; i < hearts.Length; i++) hearts[i].sprite = emptyHeart;
+        for (int i = 0; i < health; i++) hearts[i].sprite = fullHeart;
+    }
+}
