@@ -1,34 +1,49 @@
+using PocketMayhem.Content.Levels;
 using PocketMayhem.Content.Scenes;
 using PocketMayhem.Platform.Core;
 
 namespace PocketMayhem.Content;
 
 /// <summary>
-/// The game's scene list. Indices 0 (splash), 1 (menu), 2 (first level), 11 (loading, in front of 12) and 12
+/// The level table: every scene of the build in build-index order, with its level number, title and kind. The
+/// build list, the menu's level select and the HUD badges all come from it, so adding a level is one row here and
+/// the level's own builder. Indices 0 (splash), 1 (menu), 2 (first level), 11 (loading, in front of 12) and 12
 /// (bonus arena) and the names "Menu" and "TheEndBluePill" are fixed by the game's flow.
 /// </summary>
 public static class GameBuild
 {
-    /// <summary>The scene list, index by index.</summary>
-    public static readonly IReadOnlyList<string> SceneNames =
+    public static readonly IReadOnlyList<LevelEntry> Levels =
     [
-        "Splash", "Menu", "Downtown", "Gang Streets", "Dino Battle 1", "Pet Park", "Police Precinct",
-        "Dino Battle 2", "Warehouse", "Pill Rooms", "Dino Battle 3", "Loading", "Bonus Arena", "TheEndBluePill",
+        new(0, "Splash", 0, "Splash", LevelKind.Splash, SplashScene.Build),
+        new(1, "Menu", 0, "Menu", LevelKind.Menu, MenuScene.Build),
+        new(2, "Downtown", 1, "Downtown", LevelKind.CityLevel, DowntownScene.Build),
+        new(3, "Gang Streets", 2, "Gang Streets", LevelKind.CityLevel, PlaceholderLevel.For(PlaceholderLevel.GangStreets)),
+        new(4, "Dino Battle 1", 3, "Dino Battle 1", LevelKind.Battle, PlaceholderLevel.For(PlaceholderLevel.DinoBattle1)),
+        new(5, "Pet Park", 4, "Pet Park", LevelKind.CityLevel, PlaceholderLevel.For(PlaceholderLevel.PetPark)),
+        new(6, "Police Precinct", 5, "Police Precinct", LevelKind.CityLevel, PlaceholderLevel.For(PlaceholderLevel.PolicePrecinct)),
+        new(7, "Dino Battle 2", 6, "Dino Battle 2", LevelKind.Battle, PlaceholderLevel.For(PlaceholderLevel.DinoBattle2)),
+        new(8, "Warehouse", 7, "Warehouse", LevelKind.CityLevel, PlaceholderLevel.For(PlaceholderLevel.Warehouse)),
+        new(9, "Pill Rooms", 8, "Pill Rooms", LevelKind.CityLevel, PlaceholderLevel.For(PlaceholderLevel.PillRooms)),
+        new(10, "Dino Battle 3", 9, "Dino Battle 3", LevelKind.Battle, PlaceholderLevel.For(PlaceholderLevel.DinoBattle3)),
+        new(11, "Loading", 0, "Loading", LevelKind.Loading, LoadingScreenScene.Build),
+        new(12, "Bonus Arena", 0, "Bonus Arena", LevelKind.Bonus, PlaceholderLevel.For(PlaceholderLevel.BonusArena)),
+        new(13, "TheEndBluePill", 0, "The End", LevelKind.End, TheEndBluePillScene.Build),
     ];
 
-    public static BuildList Create() => new BuildList()
-        .Add("Splash", SplashScene.Build)
-        .Add("Menu", MenuScene.Build)
-        .Add("Downtown", DowntownScene.Build)
-        .Add("Gang Streets", PlaceholderLevel.For(PlaceholderLevel.GangStreets))
-        .Add("Dino Battle 1", PlaceholderLevel.For(PlaceholderLevel.DinoBattle1))
-        .Add("Pet Park", PlaceholderLevel.For(PlaceholderLevel.PetPark))
-        .Add("Police Precinct", PlaceholderLevel.For(PlaceholderLevel.PolicePrecinct))
-        .Add("Dino Battle 2", PlaceholderLevel.For(PlaceholderLevel.DinoBattle2))
-        .Add("Warehouse", PlaceholderLevel.For(PlaceholderLevel.Warehouse))
-        .Add("Pill Rooms", PlaceholderLevel.For(PlaceholderLevel.PillRooms))
-        .Add("Dino Battle 3", PlaceholderLevel.For(PlaceholderLevel.DinoBattle3))
-        .Add("Loading", LoadingScreenScene.Build)
-        .Add("Bonus Arena", PlaceholderLevel.For(PlaceholderLevel.BonusArena))
-        .Add("TheEndBluePill", TheEndBluePillScene.Build);
+    /// <summary>The scene names, index by index.</summary>
+    public static IReadOnlyList<string> SceneNames { get; } = Levels.Select(l => l.SceneName).ToArray();
+
+    /// <summary>The levels the player can pick: city levels and battles in order, the bonus arena last.</summary>
+    public static IReadOnlyList<LevelEntry> Playable { get; } = Levels.Where(l => l.IsPlayable).ToArray();
+
+    /// <summary>The row of the scene named <paramref name="sceneName"/>, or null.</summary>
+    public static LevelEntry? Find(string sceneName) => Levels.FirstOrDefault(l => l.SceneName == sceneName);
+
+    /// <summary>The build list, made from the table.</summary>
+    public static BuildList Create()
+    {
+        var build = new BuildList();
+        foreach (var level in Levels) build.Add(level.SceneName, level.Build);
+        return build;
+    }
 }

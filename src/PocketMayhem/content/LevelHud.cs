@@ -4,6 +4,7 @@ using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.UI;
 using PocketMayhem.State;
 using PocketMayhem.Content.Art;
+using PocketMayhem.Content.Levels;
 
 namespace PocketMayhem.Content;
 
@@ -18,19 +19,20 @@ public static class LevelHud
     public const int SortOrder = 10;
     private const float Bar = 72f;
 
-    /// <summary>Adds the HUD to the scene being built. <paramref name="levelNumber"/> is shown on the badge (0 or less: no number).</summary>
-    public static LevelHudParts Add(Scene scene, int levelNumber, string? title = null)
+    /// <summary>Adds the HUD to the scene being built; the badge shows the level's number and title from its table row.</summary>
+    public static LevelHudParts Add(Scene scene, LevelEntry level)
     {
+        int levelNumber = level.LevelNumber;
         var canvas = UiKit.Canvas("HUD", SortOrder);
         var gameplay = new SceneObject("Gameplay", canvas);
         UiRect.Fill(gameplay);
 
         // ---- top bar ----
         var badge = UiKit.Panel(gameplay, "Level Badge", UiAnchor.TopLeft, new Vector2(20, -20), new Vector2(250, Bar), Palette.Night.WithAlpha(0.85f));
-        var levelLabel = UiKit.Label(badge, levelNumber > 0 ? $"LEVEL {levelNumber}" : "BONUS", 30, UiAnchor.TopLeft,
+        var levelLabel = UiKit.Label(badge, level.Badge, 30, UiAnchor.TopLeft,
             new Vector2(18, -6), new Vector2(220, 36), Palette.Gold, TextAnchor.MiddleLeft, "Level Number");
         levelLabel.bold = true;
-        UiKit.Label(badge, title ?? scene.Name, 20, UiAnchor.BottomLeft, new Vector2(18, 6), new Vector2(220, 26), Palette.Mist,
+        UiKit.Label(badge, level.Title, 20, UiAnchor.BottomLeft, new Vector2(18, 6), new Vector2(220, 26), Palette.Mist,
             TextAnchor.MiddleLeft, "Level Name", outline: false);
 
         var coinLabel = UiKit.CoinPill(gameplay, UiAnchor.TopLeft, new Vector2(286, -27));

@@ -10,6 +10,7 @@ using PocketMayhem.Platform.Rendering;
 using PocketMayhem.Platform.Storage;
 using PocketMayhem.State;
 using PocketMayhem.Tests.Flow;
+using PocketMayhem.Content.Templates;
 
 namespace PocketMayhem.Tests.Content;
 
@@ -105,7 +106,7 @@ public class PlayableLevelTests
         foreach (var crate in SceneObject.FindAllWithTag("Pushable"))
         {
             // Just inside the crate's faces: anything else there is scenery it stands in.
-            var inside = PhysicsQuery.OverlapSphere(crate.Transform.Position, LevelKit.CrateSize.X / 2f - 0.05f, PhysicsQuery.AllLayers, QueryTriggers.Ignore)
+            var inside = PhysicsQuery.OverlapSphere(crate.Transform.Position, CrateTemplate.Size.X / 2f - 0.05f, PhysicsQuery.AllLayers, QueryTriggers.Ignore)
                 .Where(c => c.SceneObject != crate);
             Assert.True(!inside.Any(), $"{crate.Name} is inside {string.Join(", ", inside.Select(c => c.SceneObject.Name))}");
             Assert.True(crate.GetComponent<Rigidbody>()!.isKinematic);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using PocketMayhem.Content.Levels;
+using PocketMayhem.Content.Templates;
 using PocketMayhem.Player;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Navigation;
@@ -31,7 +33,7 @@ public static class DowntownScene
     public const int CoinTrailCount = 10;
 
     public static readonly Vector3 CrateStart = new(4.6f, 0.6f, -12);
-    public static readonly Vector3 CrateSize = LevelKit.CrateSize;
+    public static readonly Vector3 CrateSize = CrateTemplate.Size;
     public static readonly Vector3 StepCenter = new(-7f, 0.4f, -12);
     public static readonly Vector3 StepSize = new(5f, 0.8f, 4f);
     public static readonly Vector3 RepellerCenter = new(8f, 1f, -1f);
@@ -53,15 +55,26 @@ public static class DowntownScene
         Buildings(world);
         StreetFurniture(world, furniture);
         Anchors();
-
-        // The player with its follow camera, minimap and on-screen controls.
-        PlayerSetup.Add(scene, PlayerStart);
         Props(world);
-        Coins();
-        // Level badge, coin counter, pause / next / previous and the end-of-level panels.
-        LevelHud.Add(scene, 1);
-        SoundSetup.Add(scene);
+        LevelAssembler.Build(scene, Plan());
     }
+
+    /// <summary>
+    /// The level's placements: the start, a coin trail straight ahead, a coin on the step and a few round the plaza,
+    /// the crate beside the start and three more in the plaza.
+    /// </summary>
+    public static LevelPlan Plan() => new()
+    {
+        PlayerStart = PlayerStart,
+        MinimapGround = Palette.Asphalt,
+        Coins =
+        [
+            .. Enumerable.Range(0, CoinTrailCount).Select(i => CoinTrailStart + CoinTrailStep * i),
+            new Vector3(StepCenter.X, StepSize.Y + 1f, StepCenter.Z),
+            new(-6, 1, 8), new(6, 1, 8), new(12, 1, 0), new(-12, 1, -1),
+        ],
+        Crates = [CrateStart, new(-9f, 0.6f, 3f), new(-7.6f, 0.6f, 4.2f), new(9.5f, 0.6f, 7f)],
+    };
 
     private static void Lighting(Scene scene)
     {
@@ -292,11 +305,6 @@ public static class DowntownScene
     private static void Props(SceneObject world)
     {
         var props = new SceneObject("Props", world);
-        var crateLook = LevelKit.CrateMaterial();
-        int n = 0;
-        foreach (var p in new[] { CrateStart, new Vector3(-9f, 0.6f, 3f), new Vector3(-7.6f, 0.6f, 4.2f), new Vector3(9.5f, 0.6f, 7f) })
-            LevelKit.PushableCrate("Crate" + ++n, p, crateLook);
-
         var concrete = new Material(Color.FromHex("#A9A39A"), "StepConcrete");
         var stripe = new Material(Palette.Gold, "StepStripe");
         CityKit.Box("LowStep", props, StepCenter, StepSize, concrete, solid: true);
@@ -320,17 +328,5 @@ public static class DowntownScene
             var right = CityKit.Box("Chevron", repeller, new Vector3(0.35f, -0.92f, z), new Vector3(0.18f, 0.03f, 1f), arrow);
             right.Transform.LocalRotation = MathX.FromEuler(0, -40, 0);
         }
-    }
-
-    private static void Coins()
-    {
-        var coins = new SceneObject("Coins");
-        var (gold, rim) = LevelKit.CoinMaterials();
-        int n = 0;
-        for (int i = 0; i < CoinTrailCount; i++) LevelKit.Coin(coins, "Coin" + ++n, CoinTrailStart + CoinTrailStep * i, gold, rim);
-        // A reward on top of the step and a few round the plaza.
-        LevelKit.Coin(coins, "Coin" + ++n, new Vector3(StepCenter.X, StepSize.Y + 1f, StepCenter.Z), gold, rim);
-        foreach (var p in new[] { new Vector3(-6, 1, 8), new Vector3(6, 1, 8), new Vector3(12, 1, 0), new Vector3(-12, 1, -1) })
-            LevelKit.Coin(coins, "Coin" + ++n, p, gold, rim);
     }
 }

@@ -6,13 +6,15 @@ using PocketMayhem.Platform.Rendering;
 using PocketMayhem.Platform.UI;
 using PocketMayhem.State;
 using PocketMayhem.Content.Art;
+using PocketMayhem.Content.Levels;
 
 namespace PocketMayhem.Content.Scenes;
 
 /// <summary>
 /// Build index 1, "Menu": new game, continue, level select, the bonus arena, settings (master and music volume),
 /// more games and quit, the coin counter, and buttons for the shop, bomb and sword screens and the daily and gift
-/// rewards. Those five open screens named by the constants below, which their own builders fill.
+/// rewards. Those five open screens named by the constants below, which their own builders fill
+/// (<see cref="MenuScreenAttribute"/>). The level select lists the playable rows of the level table.
 /// </summary>
 public static class MenuScene
 {
@@ -26,12 +28,8 @@ public static class MenuScene
     /// <summary>The build index of the loading screen in front of the bonus arena.</summary>
     public const int ArenaLoadingIndex = 11;
 
-    /// <summary>The levels the level select offers: build index and title.</summary>
-    public static readonly IReadOnlyList<(int index, string title)> Levels =
-    [
-        (2, "Downtown"), (3, "Gang Streets"), (4, "Dino Battle 1"), (5, "Pet Park"), (6, "Police Precinct"),
-        (7, "Dino Battle 2"), (8, "Warehouse"), (9, "Pill Rooms"), (10, "Dino Battle 3"), (12, "Bonus Arena"),
-    ];
+    private static readonly Lazy<Dictionary<string, Action<MenuScreen>>> ScreenBuilders = new(() =>
+        Marked.Find<MenuScreenAttribute, Action<MenuScreen>>("Build").ToDictionary(b => b.mark.Screen, b => b.call, StringComparer.Ordinal));
 
     public static void Build(Scene scene)
     {
@@ -103,7 +101,8 @@ public static class MenuScene
         {
             var (caption, icon, name, color) = side[i];
             var (screen, panel) = UiKit.Modal(screens, name, caption.ToUpperInvariant(), new Vector2(820, 520));
-            UiKit.Label(panel, "Coming soon", 34, UiAnchor.Center, Vector2.Zero, new Vector2(600, 60), Palette.Mist, name: "Placeholder");
+            if (ScreenBuilders.Value.TryGetValue(name, out var build)) build(new MenuScreen(name, screen, panel, screens, events));
+            else UiKit.Label(panel, "Coming soon", 34, UiAnchor.Center, Vector2.Zero, new Vector2(600, 60), Palette.Mist, name: "Placeholder");
             CloseButton(panel, screen);
             UiKit.Button(canvas, caption + " Button", caption, UiAnchor.TopRight, new Vector2(-30, -118 - i * 92), new Vector2(300, 76), color,
                 () => screen.SetActive(true), icon, 28);
@@ -114,16 +113,17 @@ public static class MenuScene
     {
         const int columns = 4;
         var cell = new Vector2(248, 84);
-        for (int i = 0; i < Levels.Count; i++)
+        var levels = GameBuild.Playable;
+        for (int i = 0; i < levels.Count; i++)
         {
-            var (index, name) = Levels[i];
+            var level = levels[i];
             int row = i / columns, col = i % columns;
-            int inRow = Math.Min(columns, Levels.Count - row * columns);
+            int inRow = Math.Min(columns, levels.Count - row * columns);
             var pos = UiKit.RowPosition(new Vector2(0, -120 - row * 104), col, inRow, cell.X, 18);
-            var color = name.StartsWith("Dino") ? Palette.Go : index == 12 ? Palette.GoldDark : Palette.Info;
-            string caption = index == 12 ? name : $"{index - 1}. {name}";
-            int target = index;
-            UiKit.Button(panel, "Level " + index, caption, UiAnchor.Top, pos, cell, color, () => events.LoadLevel(target), fontSize: 24);
+            var color = level.Kind switch { LevelKind.Battle => Palette.Go, LevelKind.Bonus => Palette.GoldDark, _ => Palette.Info };
+            string caption = level.LevelNumber > 0 ? $"{level.LevelNumber}. {level.Title}" : level.Title;
+            int target = level.BuildIndex;
+            UiKit.Button(panel, "Level " + target, caption, UiAnchor.Top, pos, cell, color, () => events.LoadLevel(target), fontSize: 24);
         }
     }
 

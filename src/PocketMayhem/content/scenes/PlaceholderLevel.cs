@@ -1,4 +1,6 @@
 using System.Numerics;
+using PocketMayhem.Content.Levels;
+using PocketMayhem.Content.Templates;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Physics;
 using PocketMayhem.Platform.Rendering;
@@ -7,8 +9,8 @@ namespace PocketMayhem.Content.Scenes;
 
 /// <summary>
 /// A stand-in level for scenes whose content is still to come: a street or yard along +Z from the start to a finish
-/// zone, dressed by style, with the player and its follow camera, minimap and on-screen controls, coins along the
-/// way, two crates to push beside the start, the sun, the sound registry and the level HUD. It plays, pauses,
+/// zone, dressed by style; its plan puts the player at the start, coins along the way, two crates to push beside the
+/// start and the finish zone, and the assembler adds the cameras, controls, sound and HUD. It plays, pauses,
 /// counts coins and leads on like a finished level does: walking into the finish zone shows "Level complete".
 /// </summary>
 public static class PlaceholderLevel
@@ -19,23 +21,22 @@ public static class PlaceholderLevel
     /// <summary>The pushable crates' centres, either side of the start and a little ahead of it.</summary>
     public static readonly Vector3[] Crates = [Start + new Vector3(2.6f, 0.6f, 3f), Start + new Vector3(-2.6f, 0.6f, 3f)];
 
-    public static readonly PlaceholderLook Downtown = new(1, "Downtown", PlaceholderStyle.City, Palette.Sky, Palette.Asphalt, 11);
-    public static readonly PlaceholderLook GangStreets = new(2, "Gang Streets", PlaceholderStyle.Streets, Color.FromHex("#E9A27A"), Color.FromHex("#3C3F4A"), 22)
+    public static readonly PlaceholderLook GangStreets = new(PlaceholderStyle.Streets, Color.FromHex("#E9A27A"), Color.FromHex("#3C3F4A"), 22)
     {
         Walls = [Palette.GangGreen * 0.8f, Palette.GangBlue * 0.8f, Palette.GangViolet * 0.85f, Color.FromHex("#6B5B53")],
         Sun = 0.75f,
     };
-    public static readonly PlaceholderLook DinoBattle1 = new(3, "Dino Battle 1", PlaceholderStyle.DinoField, Color.FromHex("#9FD3F0"), Palette.Sand, 33);
-    public static readonly PlaceholderLook PetPark = new(4, "Pet Park", PlaceholderStyle.Park, Color.FromHex("#A6DCF5"), Palette.Grass, 44);
-    public static readonly PlaceholderLook PolicePrecinct = new(5, "Police Precinct", PlaceholderStyle.Precinct, Color.FromHex("#7E9CC0"), Palette.Concrete, 55)
+    public static readonly PlaceholderLook DinoBattle1 = new(PlaceholderStyle.DinoField, Color.FromHex("#9FD3F0"), Palette.Sand, 33);
+    public static readonly PlaceholderLook PetPark = new(PlaceholderStyle.Park, Color.FromHex("#A6DCF5"), Palette.Grass, 44);
+    public static readonly PlaceholderLook PolicePrecinct = new(PlaceholderStyle.Precinct, Color.FromHex("#7E9CC0"), Palette.Concrete, 55)
     {
         Walls = [Palette.Police, Color.FromHex("#2C3E73"), Color.FromHex("#8A93A6")],
     };
-    public static readonly PlaceholderLook DinoBattle2 = new(6, "Dino Battle 2", PlaceholderStyle.DinoField, Color.FromHex("#D98A6C"), Color.FromHex("#6E4A3A"), 66) { Sun = 0.8f };
-    public static readonly PlaceholderLook Warehouse = new(7, "Warehouse", PlaceholderStyle.Warehouse, Color.FromHex("#5A5F6E"), Color.FromHex("#8C8B85"), 77) { Sun = 0.7f };
-    public static readonly PlaceholderLook PillRooms = new(8, "Pill Rooms", PlaceholderStyle.PillRooms, Color.FromHex("#D8E2EC"), Color.FromHex("#EEF0F2"), 88);
-    public static readonly PlaceholderLook DinoBattle3 = new(9, "Dino Battle 3", PlaceholderStyle.DinoField, Color.FromHex("#CFE3F2"), Color.FromHex("#E8F0F5"), 99);
-    public static readonly PlaceholderLook BonusArena = new(0, "Bonus Arena", PlaceholderStyle.Arena, Color.FromHex("#F2C26B"), Palette.Sand, 120);
+    public static readonly PlaceholderLook DinoBattle2 = new(PlaceholderStyle.DinoField, Color.FromHex("#D98A6C"), Color.FromHex("#6E4A3A"), 66) { Sun = 0.8f };
+    public static readonly PlaceholderLook Warehouse = new(PlaceholderStyle.Warehouse, Color.FromHex("#5A5F6E"), Color.FromHex("#8C8B85"), 77) { Sun = 0.7f };
+    public static readonly PlaceholderLook PillRooms = new(PlaceholderStyle.PillRooms, Color.FromHex("#D8E2EC"), Color.FromHex("#EEF0F2"), 88);
+    public static readonly PlaceholderLook DinoBattle3 = new(PlaceholderStyle.DinoField, Color.FromHex("#CFE3F2"), Color.FromHex("#E8F0F5"), 99);
+    public static readonly PlaceholderLook BonusArena = new(PlaceholderStyle.Arena, Color.FromHex("#F2C26B"), Palette.Sand, 120);
 
     /// <summary>A builder for the build list.</summary>
     public static Action<Scene> For(PlaceholderLook look) => scene => Build(scene, look);
@@ -62,13 +63,21 @@ public static class PlaceholderLevel
         }
 
         StartPad();
-        PlayerSetup.Add(scene, Start, minimapGround: look.Ground);
-        var crate = LevelKit.CrateMaterial();
-        for (int i = 0; i < Crates.Length; i++) LevelKit.PushableCrate("Crate" + (i + 1), Crates[i], crate);
-        Coins(look.Style == PlaceholderStyle.Arena ? 24 : 12);
-        FinishZone();
-        SoundSetup.Add(scene);
-        LevelHud.Add(scene, look.LevelNumber, look.Title);
+        LevelAssembler.Build(scene, Plan(look));
+    }
+
+    /// <summary>The stand-in's placements: the start, a weaving coin line to the finish zone, two crates beside the start.</summary>
+    public static LevelPlan Plan(PlaceholderLook look)
+    {
+        int coins = look.Style == PlaceholderStyle.Arena ? 24 : 12;
+        return new LevelPlan
+        {
+            PlayerStart = Start,
+            MinimapGround = look.Ground,
+            Crates = [.. Crates],
+            Coins = [.. Enumerable.Range(0, coins).Select(i => CoinPosition(i, coins))],
+            Props = [new Placement(FinishZoneTemplate.Name, Finish) { Name = "Finish Zone" }],
+        };
     }
 
     // ---- common pieces ----
@@ -98,32 +107,6 @@ public static class PlaceholderLevel
     /// <summary>Where the coins float: a weaving line from the start to the finish, within reach of the straight path.</summary>
     private static Vector3 CoinPosition(int i, int count) =>
         Vector3.Lerp(Start, Finish, (i + 1f) / (count + 1f)) + new Vector3(MathF.Sin(i * 0.9f) * 1.5f, 1f, 0);
-
-    private static void Coins(int count)
-    {
-        var parent = new SceneObject("Coins");
-        var (gold, rim) = LevelKit.CoinMaterials();
-        for (int i = 0; i < count; i++) LevelKit.Coin(parent, "Coin" + (i + 1), CoinPosition(i, count), gold, rim);
-    }
-
-    private static void FinishZone()
-    {
-        var zone = new SceneObject("Finish Zone") { Layer = LevelKit.ZoneLayer };
-        zone.Transform.Position = Finish;
-        var box = zone.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.size = new Vector3(5, 3, 3);
-        box.center = new Vector3(0, 1.5f, 0);
-        zone.AddComponent<LevelGoal>();
-        WorldKit.Shape("Finish Line", PrimitiveMesh.Cube, new Vector3(0, 0.03f, 0), new Vector3(6, 0.05f, 1.2f), Palette.Paper, zone);
-        foreach (float side in new[] { -3.2f, 3.2f })
-            WorldKit.Cylinder("Finish Post", new Vector3(side, 0, 0), 0.25f, 4, Palette.Paper, zone);
-        var banner = WorldKit.Shape("Finish Banner", PrimitiveMesh.Cube, new Vector3(0, 3.9f, 0), new Vector3(6.6f, 0.9f, 0.15f), Palette.Accent, zone);
-        banner.material!.emission = Palette.Accent * 0.3f;
-        var flag = WorldKit.Shape("Finish Star", PrimitiveMesh.Sphere, new Vector3(0, 5.2f, 0), new Vector3(0.8f), Palette.Gold, zone);
-        flag.material!.emission = Palette.Gold * 0.5f;
-        flag.SceneObject.AddComponent<Bobber>().height = 0.25f;
-    }
 
     private static Color Pick(Random rng, Color[] colors) => colors[rng.Next(colors.Length)];
 

@@ -2,8 +2,8 @@ using PocketMayhem.Platform.Core;
 
 namespace PocketMayhem.Content.Scenes;
 
-/// <summary>How a stand-in level looks: its badge number and title, sky, ground and props.</summary>
-public sealed record PlaceholderLook(int LevelNumber, string Title, PlaceholderStyle Style, Color Sky, Color Ground, int Seed)
+/// <summary>How a stand-in level looks: its style of props, sky and ground; the seed varies the props.</summary>
+public sealed record PlaceholderLook(PlaceholderStyle Style, Color Sky, Color Ground, int Seed)
 {
     /// <summary>Wall colours of its buildings; the shared building palette when null.</summary>
     public Color[]? Walls { get; init; }

@@ -11,6 +11,7 @@ namespace PocketMayhem.Content.Templates;
 /// The player character: a rigid body with a capsule, the third-person controller and animator, pushing, and one
 /// skin per shop character (a primitive figure in that character's colours), of which the selected one shows.
 /// </summary>
+[LevelTemplate("Player")]
 public static class PlayerTemplate
 {
     public const float Height = 1.8f, Radius = 0.3f, Mass = 10f;

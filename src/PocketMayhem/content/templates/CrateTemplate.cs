@@ -1,0 +1,34 @@
+using System.Numerics;
+using PocketMayhem.Content.Scenes;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Physics;
+using PocketMayhem.Platform.Rendering;
+
+namespace PocketMayhem.Content.Templates;
+
+/// <summary>
+/// A "Pushable" wooden crate, placed by its centre: it rests kinematic until the player pushes it (pointer held
+/// while walking into it).
+/// </summary>
+[LevelTemplate(Name)]
+public static class CrateTemplate
+{
+    public const string Name = "Crate";
+    public static readonly Vector3 Size = new(1.2f, 1.2f, 1.2f);
+
+    public static SceneObject Create()
+    {
+        var crate = SceneObject.CreateTemplate(Name);
+        crate.Tag = "Pushable";
+        crate.Transform.LocalScale = Size;
+        var r = crate.AddComponent<MeshRenderer>();
+        r.mesh = PrimitiveMesh.Cube;
+        r.material = new Material(Color.FromHex("#C08A4E"), "Crate") { texture = CityKit.Crate };
+        var body = crate.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.mass = 2f;
+        body.drag = 1f;
+        crate.AddComponent<BoxCollider>();
+        return crate;
+    }
+}
