@@ -88,8 +88,9 @@ public class FlowReplayTests
 
         string end = run.File("end.png");
         var replay = InputReplay.FromFile(FlowReplay);
+        // Recorded before the pause button showed an interstitial: without ads its taps land where they were made.
         var options = HostOptions.Parse(["--replay", FlowReplay, "--fixed-dt", "0.016667", "--frames", replay.Length.ToString(),
-            "--screenshot", end, "--data-dir", run.DataFolder, "--fps", "0"], out string? error);
+            "--screenshot", end, "--data-dir", run.DataFolder, "--fps", "0", "--ads", "off"], out string? error);
         Assert.True(options != null, error);
 
         GameStatics.Reset();

@@ -17,6 +17,7 @@ namespace PocketMayhem.Content;
 public static class LevelHud
 {
     public const int SortOrder = 10;
+    public const string NextLevelButton = "Next Level", ReplayButton = "Replay";
     private const float Bar = 72f;
 
     /// <summary>Adds the HUD to the scene being built; the badge shows the level's number and title from its table row.</summary>
@@ -47,9 +48,7 @@ public static class LevelHud
         var pauseButton = UiKit.IconButton(gameplay, "Pause Button", Icons.Pause, UiAnchor.TopRight, new Vector2(-20, -20), Bar,
             Palette.Accent, controls.Pause);
         var next = UiKit.IconButton(gameplay, "Next Level Button", Icons.Next, UiAnchor.TopRight, new Vector2(-20 - (Bar + 12), -20), Bar, Palette.Info);
-        next.SceneObject.AddComponent<SceneControlButton>().targetScene = TargetScene.Next;
         var previous = UiKit.IconButton(gameplay, "Previous Level Button", Icons.Back, UiAnchor.TopRight, new Vector2(-20 - 2 * (Bar + 12), -20), Bar, Palette.Info);
-        previous.SceneObject.AddComponent<SceneControlButton>().targetScene = TargetScene.Previous;
 
         // ---- pause screen ----
         var (pauseScreen, pausePanel) = UiKit.Modal(canvas, "Pause Screen", "PAUSED", new Vector2(560, 440));
@@ -73,14 +72,13 @@ public static class LevelHud
         }
         UiKit.Label(winPanel, levelNumber > 0 ? $"Level {levelNumber} cleared" : "Bonus cleared", 30, UiAnchor.Top, new Vector2(0, -214),
             new Vector2(560, 44), Palette.Paper, name: "Summary");
-        var nextLevel = UiKit.Button(winPanel, "Next Level", "Next Level", UiAnchor.Bottom, new Vector2(120, 36), new Vector2(250, 84), Palette.Go, ui.LevelComplete, Icons.Next);
-        nextLevel.SceneObject.AddComponent<SceneControlButton>().targetScene = TargetScene.Next;
+        UiKit.Button(winPanel, NextLevelButton, "Next Level", UiAnchor.Bottom, new Vector2(120, 36), new Vector2(250, 84), Palette.Go, ui.LevelComplete, Icons.Next);
         UiKit.Button(winPanel, "Menu", "Menu", UiAnchor.Bottom, new Vector2(-150, 36), new Vector2(200, 84), Palette.Dusk, OpenMenu, Icons.Home);
 
         // ---- level failed ----
         var (loseScreen, losePanel) = UiKit.Modal(canvas, "Level Failed", "WASTED!", new Vector2(560, 340));
         UiKit.Label(losePanel, "Have another go?", 30, UiAnchor.Top, new Vector2(0, -110), new Vector2(500, 44), Palette.Paper, name: "Summary");
-        UiKit.Button(losePanel, "Replay", "Replay", UiAnchor.Bottom, new Vector2(120, 36), new Vector2(230, 84), Palette.Go, Replay, Icons.Play);
+        UiKit.Button(losePanel, ReplayButton, "Replay", UiAnchor.Bottom, new Vector2(120, 36), new Vector2(230, 84), Palette.Go, icon: Icons.Play);
         UiKit.Button(losePanel, "Menu", "Menu", UiAnchor.Bottom, new Vector2(-130, 36), new Vector2(200, 84), Palette.Dusk, OpenMenu, Icons.Home);
 
         ui.levelNoText = levelLabel;
@@ -92,13 +90,15 @@ public static class LevelHud
         var coins = controller.AddComponent<GameSharedUI>();
         coins.coinsUIText = [coinLabel];
 
-        return new LevelHudParts
+        var parts = new LevelHudParts
         {
             Canvas = canvas, Gameplay = gameplay, LevelLabel = levelLabel, CoinLabel = coinLabel, Coins = coins,
             PauseMenu = pauseMenu, PauseResume = pauseResume, PauseControls = controls, UIManager = ui,
             PauseScreen = pauseScreen, LevelCompletePanel = winScreen, LevelFailedPanel = loseScreen,
             PauseButton = pauseButton, NextButton = next, PreviousButton = previous,
         };
+        AdPlacements.Level(parts);
+        return parts;
     }
 
     /// <summary>Shows the active level's level-complete panel (its "Next Level" counts the level and moves on). False when the scene has no HUD.</summary>
@@ -121,9 +121,4 @@ public static class LevelHud
     }
 
     private static void OpenMenu() => Engine.Current?.RequestScene("Menu");
-
-    private static void Replay()
-    {
-        if (Engine.Current is { ActiveScene: { } s } e) e.RequestScene(s.BuildIndex);
-    }
 }

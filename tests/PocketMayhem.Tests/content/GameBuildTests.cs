@@ -189,8 +189,9 @@ public class GameBuildTests
         g.Step(2);
         Assert.Null(SceneObject.Find("Level Complete"));
         Assert.True(LevelHud.ShowLevelComplete());
+        Prefs.SetInt(PrefKeys.LevelEndBuild, g.Engine.Build.Count); // as the level's player manager stores it
         g.Step();
-        g.Tap(g.Button("Next Level")).Step();
+        g.Tap(g.Button("Next Level")).Run(0.15f); // behind an interstitial, then a short wait
         Assert.Equal(5, g.ActiveIndex);
         Assert.Equal((1, 1), (Prefs.GetInt("LevelNumber"), Prefs.GetInt("Level Counter")));
     }

@@ -85,8 +85,9 @@ public class PlayableLevelTests
         Assert.InRange(player.Transform.Position.Y, -0.2f, 0.5f);
         Assert.InRange(player.Transform.Position.Z, PlaceholderLevel.Finish.Z, 61f);
 
+        Prefs.SetInt(PrefKeys.LevelEndBuild, g.Engine.Build.Count); // as the level's player manager stores it
         g.Step();
-        g.Tap(g.Button("Next Level")).Step();
+        g.Tap(g.Button("Next Level")).Run(0.15f); // behind an interstitial, then a short wait
         Assert.Equal(index + 1, g.ActiveIndex);
         Assert.Equal(1, Prefs.GetInt(PrefKeys.LevelCounter));
         Assert.Empty(g.Problems);
@@ -152,7 +153,7 @@ public class PlayableLevelTests
                 break;
             default:
                 Assert.NotNull(SceneObject.FindFirst<LevelGoal>());
-                g.Tap(g.Button("Next Level Button")).Step();
+                g.Tap(g.Button("Next Level Button")).Run(0.15f);
                 Assert.Equal(index + 1, g.ActiveIndex);
                 break;
         }

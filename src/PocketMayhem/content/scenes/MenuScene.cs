@@ -35,6 +35,7 @@ public static class MenuScene
     {
         Backdrop(scene);
         SoundSetup.Add(scene);
+        AdPlacements.Admob();
 
         var logic = new SceneObject("Menu Logic");
         var levels = logic.AddComponent<levelManager>();
@@ -81,9 +82,10 @@ public static class MenuScene
         musicSlider.onValueChanged.AddSceneListener(_ => events.SetVolume());
         CloseButton(settingsPanel, settingsScreen);
 
-        UiKit.IconButton(canvas, "Settings Button", Icons.Sound, UiAnchor.BottomLeft, new Vector2(60, 40), 84, Palette.Dusk, () => settingsScreen.SetActive(true));
-        UiKit.Button(canvas, "More Games Button", "More Games", UiAnchor.BottomLeft, new Vector2(160, 40), new Vector2(270, 84), Palette.Dusk, more.Open, Icons.Star);
-        UiKit.Button(canvas, "Quit Button", "Quit", UiAnchor.BottomLeft, new Vector2(446, 40), new Vector2(170, 84), Palette.Danger, mainMenu.QuitGame);
+        // Lifted clear of the ad banner along the bottom edge.
+        UiKit.IconButton(canvas, "Settings Button", Icons.Sound, UiAnchor.BottomLeft, new Vector2(60, 70), 84, Palette.Dusk, () => settingsScreen.SetActive(true));
+        UiKit.Button(canvas, "More Games Button", "More Games", UiAnchor.BottomLeft, new Vector2(160, 70), new Vector2(270, 84), Palette.Dusk, more.Open, Icons.Star);
+        UiKit.Button(canvas, "Quit Button", "Quit", UiAnchor.BottomLeft, new Vector2(446, 70), new Vector2(170, 84), Palette.Danger, mainMenu.QuitGame);
 
         // ---- coins and the screens to come ----
         var coinLabel = UiKit.CoinPill(canvas, UiAnchor.TopRight, new Vector2(-30, -34));

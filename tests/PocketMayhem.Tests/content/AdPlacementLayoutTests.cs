@@ -1,0 +1,59 @@
+using PocketMayhem.Ads;
+using PocketMayhem.Content;
+using PocketMayhem.Platform.AdService;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Rendering;
+using PocketMayhem.Platform.UI;
+using PocketMayhem.Tests.Flow;
+
+namespace PocketMayhem.Tests.Content;
+
+/// <summary>The menu and every level show a banner, clear of every control a player may touch, on wide and narrow screens.</summary>
+public class AdPlacementLayoutTests
+{
+    public static TheoryData<int, int> ScreensWithAds()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (int index in new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 12 })
+            foreach (int width in new[] { 1280, 960, 1600 })
+                data.Add(index, width);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreensWithAds))]
+    public void BannerLeavesEveryControlClear(int index, int width)
+    {
+        using var g = new GameHost(GameBuild.Create(), -1);
+        Screen.SetSize(width, 720);
+        g.Engine.LoadScene(index);
+        g.Step(2);
+        var ads = g.Engine.Service<PocketMayhem.Platform.AdService.AdService>();
+        Assert.True(ads.BannerShown, $"scene {index} shows no banner");
+        var banner = UiRect.Of(ads.Screens.Banner).ScreenRect;
+        var scene = g.Engine.ActiveScene!;
+        // Hidden panels count too: the banner stays up when they open.
+        var controls = scene.Roots.SelectMany(r => r.GetComponentsInChildren<Component>(includeInactive: true))
+            .Where(c => c is Selectable or Joystick);
+        foreach (var c in controls)
+        {
+            var r = UiRect.Of(c.SceneObject).ScreenRect;
+            Assert.False(r.Overlaps(banner), $"{c.SceneObject.Name} {r} lies under the banner {banner}");
+        }
+    }
+
+    [Fact]
+    public void LevelButtonsGoThroughTheAdPlacements()
+    {
+        using var g = new GameHost(GameBuild.Create(), 3);
+        g.Step();
+        var all = g.Engine.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<Component>(includeInactive: true)).ToList();
+        Assert.Single(all.OfType<Admob>());
+        Assert.Equal("Next Level", all.OfType<LoadAdEvent2>().Single().SceneObject.Name);
+        Assert.Equal("Replay", all.OfType<LoadAdEvent1>().Single().SceneObject.Name);
+        Assert.Equal("Pause Button", all.OfType<LoadAdEventScenePopup>().Single().SceneObject.Name);
+        Assert.Same(all.OfType<LoadAdEventScenePopup>().Single(), all.OfType<AdmobInterstitialAdSameScene>().Single().LvladeventcontrollerSimulator4);
+        Assert.Equal("Previous Level Button", all.OfType<LoadAdEventBack>().Single().SceneObject.Name);
+        Assert.Equal("Next Level Button", all.OfType<LoadAdEventWin>().Single().SceneObject.Name);
+    }
+}
