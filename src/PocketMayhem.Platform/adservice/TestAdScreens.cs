@@ -25,7 +25,7 @@ internal sealed class TestAdScreens
 
     private readonly AdService _service;
     private readonly SceneObject _root, _banner, _interstitial, _video;
-    private readonly Label _bannerIds;
+    private readonly Label _appId, _bannerId;
     private readonly Button _close;
     private readonly Label _countdown;
     private readonly Image _progress;
@@ -42,9 +42,11 @@ internal sealed class TestAdScreens
         _banner = banner.SceneObject;
         UiBuilder.AddImage(_banner, "Edge", UiAnchor.Top, Vector2.Zero, new Vector2(StandardBannerSize.X, 3), Badge).raycastTarget = false;
         TestAdBadge(_banner, UiAnchor.Left, new Vector2(8, 0));
-        UiBuilder.AddLabel(_banner, "Headline", "Pocket Mayhem test banner", UiAnchor.TopLeft, new Vector2(92, -6), new Vector2(284, 26), 18,
+        UiBuilder.AddLabel(_banner, "Headline", "Pocket Mayhem test banner", UiAnchor.TopLeft, new Vector2(92, -3), new Vector2(284, 22), 17,
             TextAnchor.MiddleLeft, Ink).bold = true;
-        _bannerIds = UiBuilder.AddLabel(_banner, "Ids", "", UiAnchor.BottomLeft, new Vector2(92, 6), new Vector2(284, 20), 12, TextAnchor.MiddleLeft,
+        _appId = UiBuilder.AddLabel(_banner, "App Id", "", UiAnchor.BottomLeft, new Vector2(92, 19), new Vector2(284, 16), 11, TextAnchor.MiddleLeft,
+            Ink.WithAlpha(0.7f));
+        _bannerId = UiBuilder.AddLabel(_banner, "Unit Id", "", UiAnchor.BottomLeft, new Vector2(92, 3), new Vector2(284, 16), 11, TextAnchor.MiddleLeft,
             Ink.WithAlpha(0.7f));
         _banner.SetActive(false);
 
@@ -52,8 +54,12 @@ internal sealed class TestAdScreens
         _interstitial = Overlay("Test Interstitial", out var card);
         UiBuilder.AddLabel(card, "Headline", "Interstitial test ad", UiAnchor.Top, new Vector2(0, -90), new Vector2(700, 70), 52, TextAnchor.MiddleCenter, Ink)
             .bold = true;
-        UiBuilder.AddLabel(card, "Body", "The game goes on when you close this ad.", UiAnchor.Center, new Vector2(0, -20), new Vector2(700, 50), 28,
+        UiBuilder.AddLabel(card, "Body", "The game goes on when you close this ad.", UiAnchor.Center, new Vector2(0, 20), new Vector2(700, 50), 28,
             TextAnchor.MiddleCenter, Ink.WithAlpha(0.8f));
+        var creative = UiBuilder.AddImage(card, "Creative", UiAnchor.Bottom, new Vector2(0, 50), new Vector2(760, 130), Accent, Sprites.RoundedRect);
+        creative.raycastTarget = false;
+        UiBuilder.AddLabel(creative.SceneObject, "Text", "Your ad could be here", UiAnchor.Center, Vector2.Zero, new Vector2(720, 60), 34,
+            TextAnchor.MiddleCenter, Color.White).bold = true;
         _close = UiBuilder.AddButton(card, "Close Button", UiAnchor.TopRight, new Vector2(-16, -16), new Vector2(150, 64), Ink, "Close", fontSize: 28);
         _close.onClick.AddSceneListener(() => _service.CloseInterstitial());
         _interstitial.SetActive(false);
@@ -78,7 +84,8 @@ internal sealed class TestAdScreens
     public SceneObject Interstitial => _interstitial;
     public SceneObject RewardedVideo => _video;
     public Button CloseButton => _close;
-    public string BannerText => _bannerIds.text;
+    /// <summary>The identifiers the banner shows, one a line.</summary>
+    public string BannerText => _appId.text + "\n" + _bannerId.text;
     public string CountdownText => _countdown.text;
 
     public void ShowBanner(BannerPosition position, BannerSize size)
@@ -113,7 +120,8 @@ internal sealed class TestAdScreens
     public void RefreshIds()
     {
         var ids = _service.Ids;
-        _bannerIds.text = $"app {ids.AppId ?? "-"}  ·  unit {ids.BannerId ?? "-"}";
+        _appId.text = "app " + (ids.AppId ?? "-");
+        _bannerId.text = "unit " + (ids.BannerId ?? "-");
     }
 
     /// <summary>Follows the shown ad's clock: the close button once it may close, the video's countdown and bar.</summary>
