@@ -31,6 +31,7 @@ public sealed class Engine : IDisposable
     private double _physicsBacklog;
     private long _sequence;
     private bool _disposed;
+    private bool _sceneChanged, _wasPaused;
 
     public Engine(BuildList build, EngineOptions? options = null)
     {
@@ -129,6 +130,7 @@ public sealed class Engine : IDisposable
     {
         int index = _pendingScene;
         _pendingScene = -1;
+        _sceneChanged = true;
         var old = ActiveScene;
         if (old != null)
         {
@@ -187,7 +189,11 @@ public sealed class Engine : IDisposable
         Routines.Run(RoutineWake.EndOfFrame);
         RunDestruction();
         RunStage(Stage.EndFrame);
-        if (Prefs.IsDirty) Prefs.Flush();
+        // A scene change, a pause and quitting write at once; other changes within a quarter second. Never waits.
+        bool paused = t.Scale == 0f;
+        Prefs.EndFrame(urgent: _sceneChanged || (paused && !_wasPaused) || QuitRequested);
+        _sceneChanged = false;
+        _wasPaused = paused;
         _frame.Compact(); _physics.Compact(); _late.Compact();
     }
 
@@ -340,7 +346,7 @@ public sealed class Engine : IDisposable
     /// <summary>Asks the host to close after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Flushes the preference store, stops the services and destroys every object.</summary>
+    /// <summary>Writes the preference store and waits for it, stops the services and destroys every object.</summary>
     public void Dispose()
     {
         if (_disposed) return;
@@ -349,7 +355,7 @@ public sealed class Engine : IDisposable
             if (ActiveScene != null) foreach (var root in ActiveScene.Roots.ToArray()) root.DestroyNow();
             foreach (var root in PersistentScene.Roots.ToArray()) root.DestroyNow();
             foreach (var s in _orderedServices) Safe(s, s.Shutdown);
-            Prefs.Flush();
+            Prefs.Close();
         }
         finally
         {

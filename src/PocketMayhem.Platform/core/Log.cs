@@ -65,19 +65,60 @@ public static partial class Log
     private static void Write(LogLevel level, string text)
     {
         text ??= "";
+        string? fileFailure = null;
         lock (Gate)
         {
             string stamp = DateTime.Now.ToString("HH:mm:ss.fff");
             string prefix = level switch { LogLevel.Warning => "WARN ", LogLevel.Error => "ERROR", _ => "INFO " };
-            _file?.WriteLine($"{stamp} {prefix} {text}");
-            if (_console)
+            if (_file != null)
             {
-                var shown = _ansi ? ToAnsi(text) : text;
-                if (level == LogLevel.Info) Console.Out.WriteLine($"{prefix} {shown}");
-                else Console.Error.WriteLine($"{prefix} {shown}");
+                try { _file.WriteLine($"{stamp} {prefix} {text}"); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+                {
+                    // A full disk: give up on the file (once) rather than fail every caller, and say so where it can be seen.
+                    try { _file.Dispose(); } catch (Exception d) when (d is IOException or ObjectDisposedException) { }
+                    _file = null;
+                    fileFailure = "[Log] the log file cannot be written (" + e.Message + "); logging to the console only.";
+                    if (_console) WriteConsole(LogLevel.Error, "ERROR", fileFailure);
+                }
             }
+            if (_console) WriteConsole(level, prefix, _ansi ? ToAnsi(text) : text);
         }
+        if (fileFailure != null) LineWritten?.Invoke(new LogLine(LogLevel.Error, fileFailure));
         LineWritten?.Invoke(new LogLine(level, text));
+    }
+
+    /// <summary>True while lines also go to a log file.</summary>
+    public static bool HasFile { get { lock (Gate) return _file != null; } }
+
+    private static void WriteConsole(LogLevel level, string prefix, string shown)
+    {
+        try
+        {
+            if (level == LogLevel.Info) Console.Out.WriteLine($"{prefix} {shown}");
+            else Console.Error.WriteLine($"{prefix} {shown}");
+        }
+        catch (IOException) { } // a closed pipe: nowhere left to tell
+    }
+
+    /// <summary>Longest piece of outside text put into a log line.</summary>
+    public const int MaxEscapedLength = 200;
+
+    /// <summary>
+    /// Text read from a file or the network, made safe to log: control characters (line breaks, escape sequences,
+    /// bell) shown as \uXXXX so they cannot fake log lines or drive the terminal, and cut at <see cref="MaxEscapedLength"/>.
+    /// </summary>
+    public static string Escape(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return "";
+        var sb = new StringBuilder(Math.Min(text.Length, MaxEscapedLength) + 8);
+        foreach (char c in text)
+        {
+            if (sb.Length >= MaxEscapedLength) { sb.Append('…'); break; }
+            if (char.IsControl(c) || c is '\u2028' or '\u2029') sb.Append("\\u").Append(((int)c).ToString("x4"));
+            else sb.Append(c);
+        }
+        return sb.ToString();
     }
 
     [GeneratedRegex("<color=(#?[A-Za-z0-9]+)>|</color>")]

@@ -1,32 +1,45 @@
+using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using PocketMayhem.Platform.Core;
 
 namespace PocketMayhem.Platform.Storage;
 
 /// <summary>
 /// The preference store: integer, float and string values by key, kept in one JSON file in the data folder.
-/// Written atomically at the end of a frame that changed it and at exit; a damaged file is kept aside and the store starts empty.
+/// Changes are handed at the end of the frame to a background writer that writes the latest state atomically, a few
+/// times a second at most and at once on a scene change, a pause and at exit, so a frame never waits on the disk.
+/// A damaged file (bad JSON, a duplicate key, a number out of range, not a regular file, too big) is kept aside and
+/// the store starts empty. Nothing here throws into the frame: failures are logged, a failing write once per streak.
 /// </summary>
 public sealed class PrefStore
 {
     public const string FileName = "prefs.json";
 
-    private enum Kind { Int, Float, String }
-    private readonly record struct Value(Kind Kind, int I, float F, string? S);
+    /// <summary>Largest preference file read; the game's own are a few kilobytes.</summary>
+    public const long MaxFileBytes = 4L << 20;
 
-    private readonly Dictionary<string, Value> _values = new(StringComparer.Ordinal);
+    private static readonly JsonWriterOptions WriteOptions = new() { Indented = true };
+
+    private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _refusedKeys = new(StringComparer.Ordinal);
+    private readonly PrefWriter _writer;
+    private long _reportedFailures;
+    private bool _failing;
+    private bool _wroteOnce;
 
     public PrefStore(string path)
     {
         FilePath = path;
+        _writer = new PrefWriter(path, Encode);
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder != null) AtomicFile.RemoveStaleTemps(folder);
         Load();
     }
 
     /// <summary>The file that holds the store.</summary>
     public string FilePath { get; }
 
-    /// <summary>True when something changed since the last flush.</summary>
+    /// <summary>True when something changed since the store last handed its state to the writer.</summary>
     public bool IsDirty { get; private set; }
 
     public int Count => _values.Count;
@@ -34,25 +47,36 @@ public sealed class PrefStore
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v.Kind == Kind.Int ? v.I : defaultValue;
+        _values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.I : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var v) && v.Kind == Kind.Float ? v.F : defaultValue;
+        _values.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? v.F : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v.Kind == Kind.String ? v.S ?? defaultValue : defaultValue;
+        _values.TryGetValue(key, out var v) && v.Kind == PrefKind.String ? v.S ?? defaultValue : defaultValue;
 
-    public void SetInt(string key, int value) => Set(key, new Value(Kind.Int, value, 0, null));
-    public void SetFloat(string key, float value) => Set(key, new Value(Kind.Float, 0, value, null));
-    public void SetString(string key, string value) => Set(key, new Value(Kind.String, 0, 0, value ?? ""));
+    public void SetInt(string key, int value) => Set(key, new PrefValue(PrefKind.Int, value, 0, null));
+
+    /// <summary>Stores a float; NaN and infinities cannot be written to the file, so they are refused with a warning.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            if (_refusedKeys.Add(key)) Log.Warning($"[Prefs] {Log.Escape(key)} = {value} is not a finite number; the stored value stays.");
+            return;
+        }
+        Set(key, new PrefValue(PrefKind.Float, 0, value, null));
+    }
+
+    public void SetString(string key, string value) => Set(key, new PrefValue(PrefKind.String, 0, 0, value ?? ""));
 
     public void DeleteKey(string key) { if (_values.Remove(key)) IsDirty = true; }
 
-    public void DeleteAll() { if (_values.Count > 0) IsDirty = true; _values.Clear(); IsDirty = true; }
+    public void DeleteAll() { _values.Clear(); IsDirty = true; }
 
     public IEnumerable<string> Keys => _values.Keys;
 
-    private void Set(string key, Value v)
+    private void Set(string key, PrefValue v)
     {
         ArgumentNullException.ThrowIfNull(key);
         if (_values.TryGetValue(key, out var old) && old == v) return;
@@ -60,58 +84,156 @@ public sealed class PrefStore
         IsDirty = true;
     }
 
-    /// <summary>Writes the store to its file now (atomically).</summary>
+    /// <summary>
+    /// The engine's end of frame: hands a changed state to the writer (<paramref name="urgent"/>: write it now rather
+    /// than within the next quarter second) and reports what the writer did since. Never waits on the disk.
+    /// </summary>
+    public void EndFrame(bool urgent)
+    {
+        if (IsDirty) Hand(urgent);
+        else if (urgent) _writer.Hurry();
+        ReportWrites();
+    }
+
+    /// <summary>Writes the store to its file now and waits for it (the engine does this at exit).</summary>
     public void Flush()
     {
-        if (!IsDirty && File.Exists(FilePath)) return;
-        if (!IsDirty && _values.Count == 0) return;
-        var root = new JsonObject();
-        foreach (var (k, v) in _values)
+        if (IsDirty || (!_wroteOnce && _values.Count > 0 && !File.Exists(FilePath))) Hand(urgent: true);
+        _writer.WaitForWrites();
+        ReportWrites();
+    }
+
+    /// <summary>The background writer (tests watch and pace it).</summary>
+    internal PrefWriter Writer => _writer;
+
+    /// <summary>Writes what is left and ends the writer thread; the store can still be read, and written again later.</summary>
+    public void Close()
+    {
+        Flush();
+        _writer.Stop();
+        ReportWrites();
+    }
+
+    private void Hand(bool urgent)
+    {
+        var entries = new KeyValuePair<string, PrefValue>[_values.Count];
+        int i = 0;
+        foreach (var pair in _values) entries[i++] = pair;
+        _writer.Submit(new PrefSnapshot(entries), urgent);
+        IsDirty = false;
+        _wroteOnce = true;
+    }
+
+    // Once when writes start failing, once when they work again: a full disk must not fill the log as well.
+    private void ReportWrites()
+    {
+        var (failures, _, last) = _writer.Results;
+        if (last != null && failures > _reportedFailures && !_failing)
         {
-            root[k] = v.Kind switch
+            _failing = true;
+            Log.Error($"[Prefs] cannot write {FilePath}: {last} (trying again; the game keeps its preferences meanwhile)");
+        }
+        else if (last == null && _failing)
+        {
+            _failing = false;
+            Log.Info($"[Prefs] {FilePath} written again.");
+        }
+        _reportedFailures = failures;
+    }
+
+    private static byte[] Encode(PrefSnapshot state)
+    {
+        var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, WriteOptions))
+        {
+            w.WriteStartObject();
+            foreach (var (key, v) in state.Entries)
             {
-                Kind.Int => new JsonObject { ["int"] = v.I },
-                Kind.Float => new JsonObject { ["float"] = v.F },
-                _ => new JsonObject { ["string"] = v.S },
-            };
+                w.WriteStartObject(key);
+                switch (v.Kind)
+                {
+                    case PrefKind.Int: w.WriteNumber("int", v.I); break;
+                    case PrefKind.Float: w.WriteNumber("float", v.F); break;
+                    default: w.WriteString("string", v.S); break;
+                }
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
         }
-        try
-        {
-            AtomicFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true }));
-            IsDirty = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"[Prefs] cannot write {FilePath}: {e.Message}");
-        }
+        return buffer.ToArray();
     }
 
     private void Load()
     {
-        if (!File.Exists(FilePath)) return;
+        byte[] bytes;
         try
         {
-            var node = JsonNode.Parse(File.ReadAllBytes(FilePath)) as JsonObject
-                ?? throw new JsonException("the file does not hold an object");
-            foreach (var (k, item) in node)
+            if (!File.Exists(FilePath))
             {
-                if (item is not JsonObject o || o.Count != 1) throw new JsonException($"bad entry '{k}'");
-                var (kind, val) = o.First();
-                _values[k] = kind switch
-                {
-                    "int" => new Value(Kind.Int, val!.GetValue<int>(), 0, null),
-                    "float" => new Value(Kind.Float, 0, val!.GetValue<float>(), null),
-                    "string" => new Value(Kind.String, 0, 0, val!.GetValue<string>()),
-                    _ => throw new JsonException($"bad kind '{kind}' of '{k}'"),
-                };
+                if (Directory.Exists(FilePath)) Log.Warning($"[Prefs] {FilePath} is a folder, not the preference file; starting empty.");
+                return;
             }
+            bytes = RegularFile.ReadAllBytes(FilePath, MaxFileBytes);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException or NullReferenceException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SetAside(e.Message);
+            return;
+        }
+        try { Parse(bytes); }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException)
         {
             _values.Clear();
-            string aside = "";
-            try { aside = AtomicFile.KeepAside(FilePath); } catch (IOException) { }
-            Log.Warning($"[Prefs] the preference file could not be read ({e.Message}); kept aside as {aside}, starting empty.");
+            SetAside(e.Message);
         }
+    }
+
+    private void Parse(byte[] bytes)
+    {
+        // Editors on some systems start a UTF-8 file with a byte-order mark; it is not damage.
+        ReadOnlySpan<byte> bom = [0xEF, 0xBB, 0xBF];
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith(bom)) text = text[3..];
+        using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 4 });
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file does not hold an object");
+        foreach (var entry in doc.RootElement.EnumerateObject())
+        {
+            string key = entry.Name;
+            if (_values.ContainsKey(key)) throw new JsonException($"the key '{Log.Escape(key)}' stands twice");
+            var item = entry.Value;
+            if (item.ValueKind != JsonValueKind.Object) throw new JsonException($"bad entry '{Log.Escape(key)}'");
+            PrefValue? value = null;
+            foreach (var kind in item.EnumerateObject())
+            {
+                if (value != null) throw new JsonException($"bad entry '{Log.Escape(key)}'");
+                value = kind.Name switch
+                {
+                    "int" when kind.Value.ValueKind == JsonValueKind.Number && kind.Value.TryGetInt32(out int i) => new PrefValue(PrefKind.Int, i, 0, null),
+                    "float" when kind.Value.ValueKind == JsonValueKind.Number && TryFiniteFloat(kind.Value, out float f) => new PrefValue(PrefKind.Float, 0, f, null),
+                    "string" when kind.Value.ValueKind == JsonValueKind.String => new PrefValue(PrefKind.String, 0, 0, kind.Value.GetString()),
+                    _ => throw new JsonException($"bad value of '{Log.Escape(key)}'"),
+                };
+            }
+            _values[key] = value ?? throw new JsonException($"bad entry '{Log.Escape(key)}'");
+        }
+    }
+
+    private static bool TryFiniteFloat(JsonElement e, out float value)
+    {
+        value = 0;
+        if (!e.TryGetDouble(out double d) || !double.IsFinite(d) || Math.Abs(d) > float.MaxValue) return false;
+        value = (float)d;
+        return true;
+    }
+
+    private void SetAside(string why)
+    {
+        string aside;
+        try { aside = "kept aside as " + AtomicFile.KeepAside(FilePath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            aside = "it could not be kept aside (" + e.Message + ") and stays where it is";
+        }
+        Log.Warning($"[Prefs] the preference file could not be read ({Log.Escape(why)}); {aside}; starting empty.");
     }
 }

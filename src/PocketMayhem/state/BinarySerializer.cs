@@ -32,8 +32,18 @@ public static class BinarySerializer
     /// <summary>The value-type rules, built once.</summary>
     public static NrbfValueRules surrogateSelector => _surrogateSelector ??= GetSurrogateSelector();
 
+    private static bool _tempsChecked;
+
     /// <summary>Forgets the data folder read so far, so the next use reads it again.</summary>
-    internal static void ResetForTests() => _persistentDataPath = null;
+    internal static void ResetForTests() { _persistentDataPath = null; _tempsChecked = false; }
+
+    // Half-written saves of a process killed mid-write, removed once per run.
+    private static void RemoveStaleTemps()
+    {
+        if (_tempsChecked) return;
+        _tempsChecked = true;
+        AtomicFile.RemoveStaleTemps(GetDirectoryPath());
+    }
 
     /// <summary>Writes <paramref name="data"/> to the file named <paramref name="filename"/>.</summary>
     public static void Save<T>(T data, string filename) => TrySave(data, filename);
@@ -70,6 +80,7 @@ public static class BinarySerializer
     {
         var fresh = new T();
         if (!IsSerializable<T>()) return fresh;
+        RemoveStaleTemps();
         string path = GetFilePath(filename);
         if (!HasSaved(filename))
         {
@@ -83,10 +94,8 @@ public static class BinarySerializer
 
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (file.Length > MaxFileBytes) throw new SerializationException($"The file is {file.Length} bytes long.");
-            var bytes = new byte[file.Length];
-            file.ReadExactly(bytes);
+            // Only a regular file of sane size: a FIFO would hang the game, a huge file eat its memory.
+            var bytes = RegularFile.ReadAllBytes(path, MaxFileBytes);
             var record = (T)NrbfReader.Read(new MemoryStream(bytes, writable: false), typeof(T), surrogateSelector);
             CheckLists(record!);
             return record;
@@ -153,12 +162,12 @@ public static class BinarySerializer
         try
         {
             string aside = AtomicFile.KeepAside(path);
-            Log.Warning($"[BinarySerializer] {filename} could not be read ({cause.GetType().Name}: {cause.Message}); " +
+            Log.Warning($"[BinarySerializer] {filename} could not be read ({cause.GetType().Name}: {Log.Escape(cause.Message)}); " +
                         $"kept it as {Path.GetFileName(aside)} and started from a fresh record.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[BinarySerializer] {filename} could not be read ({cause.Message}) nor moved aside ({e.Message}); using a fresh record.");
+            Log.Error($"[BinarySerializer] {filename} could not be read ({Log.Escape(cause.Message)}) nor moved aside ({e.Message}); using a fresh record.");
         }
     }
 }

@@ -131,6 +131,21 @@ public sealed class SaveDamagedFileTests : IDisposable
         Assert.Contains(_scope.Texts(LogLevel.Warning), w => w.Contains("GameData") && w.Contains("file"));
     }
 
+    [Fact]
+    public void A_fifo_in_place_of_a_save_does_not_hang_and_stale_temps_go()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Directory.CreateDirectory(_scope.SaveDir);
+        using (var mk = System.Diagnostics.Process.Start("mkfifo", _scope.SavePath(PlayerFile))) mk.WaitForExit();
+        string stale = Path.Combine(_scope.SaveDir, "." + ShopFile + ".2147483000.tmp");
+        File.WriteAllText(stale, "half a save");
+
+        Assert.Equal(0, GameDataManager.GetCoins()); // would block here waiting for a writer
+
+        Assert.Contains(_scope.Texts(LogLevel.Warning), w => w.Contains(PlayerFile) && w.Contains("not a regular file"));
+        Assert.False(File.Exists(stale));
+    }
+
     public static class Hostile
     {
         [Serializable]

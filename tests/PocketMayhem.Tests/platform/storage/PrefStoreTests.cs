@@ -15,7 +15,7 @@ public class PrefStoreTests : IDisposable
     private BuildList Build => new BuildList().Add("s", s => { });
 
     [Fact]
-    public void ValuesSurviveARestartAndAreFlushedAtTheEndOfTheFrame()
+    public void ValuesSurviveARestartAndAreHandedToTheWriterAtTheEndOfTheFrame()
     {
         using (var host = new HeadlessHost(Build, _dir))
         {
@@ -23,8 +23,11 @@ public class PrefStoreTests : IDisposable
             Prefs.SetInt("NumberOfCoins2", 60);
             Prefs.SetString("LastTimeClicked1", "638000000000000000");
             Prefs.SetFloat("volume", 0.5f);
+            Assert.True(host.Engine.Prefs.IsDirty);
             Assert.False(File.Exists(Path.Combine(_dir, PrefStore.FileName)));
             host.Step();
+            Assert.False(host.Engine.Prefs.IsDirty);
+            host.Engine.Prefs.Writer.WaitForWrites();
             Assert.True(File.Exists(Path.Combine(_dir, PrefStore.FileName)));
         }
         using (var host = new HeadlessHost(Build, _dir))
