@@ -1,13 +1,56 @@
+using System.Collections;
+using PocketMayhem.Platform.Animation;
 using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Physics;
 
 namespace PocketMayhem.Enemies;
 
-/// <summary>An enemy the weapons hurt through <see cref="TakeDamage"/>; its behaviour is still to come.</summary>
-public sealed class EnemyChaseAttackAI : Component
+/// <summary>
+/// A hand-to-hand gang member: patrols its waypoints, turns on the player inside <see cref="ChaseEnemy.howclose"/>,
+/// runs at them and strikes with its right hand from 2.5 units; at no health it falls on its side, leaves its reward
+/// and is gone 3 s later.
+/// </summary>
+public sealed class EnemyChaseAttackAI : ChaseEnemy
 {
-    /// <summary>Lowers the enemy's health by the amount and runs its hurt or death reaction.</summary>
-    public void TakeDamage(int damageAmount) { }
+    /// <summary>Within this distance the chaser stands and strikes.</summary>
+    public const float StrikeDistance = 2.5f;
 
-    /// <summary>Kills the enemy at once.</summary>
-    public void effect_kill() { }
+    /// <summary>Copied where the enemy dies.</summary>
+    public SceneObject? killreward;
+    public Rigidbody? m_Rigidbody;
+    /// <summary>The striking hand; without one the enemy strikes without hurting.</summary>
+    public Collider? enemyRightHandController;
+    /// <summary>Unset takes the animator on the enemy's own object.</summary>
+    public Animator? animCon;
+
+    private protected override Animator? Anim => animCon;
+    private protected override string AttackTrigger => "Attack";
+
+    private protected override void FindAnimator()
+    {
+        if (animCon == null) animCon = GetComponent<Animator>();
+    }
+
+    private protected override void Strike()
+    {
+        if (dist <= StrikeDistance && enemyHP > 0)
+        {
+            // Position held so the player cannot shove it off its strike; it still turns.
+            m_Rigidbody!.constraints = RigidbodyConstraints.FreezePosition;
+            animCon!.SetTrigger("Attack");
+            if (enemyRightHandController != null) enemyRightHandController.Enabled = true;
+        }
+        else m_Rigidbody!.constraints = RigidbodyConstraints.None;
+    }
+
+    private protected override IEnumerator Die()
+    {
+        BeginDeath();
+        m_Rigidbody!.isKinematic = true;
+        GetComponent<CapsuleCollider>()!.isTrigger = true;
+        if (enemyRightHandController != null) enemyRightHandController.Enabled = false;
+        FallWithReward(killreward);
+        yield return Wait.Seconds(3f);
+        SceneObject.Destroy(SceneObject);
+    }
 }

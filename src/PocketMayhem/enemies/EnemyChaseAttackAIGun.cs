@@ -1,13 +1,24 @@
+using System.Collections;
 using PocketMayhem.Platform.Core;
 
 namespace PocketMayhem.Enemies;
 
-/// <summary>An enemy the weapons hurt through <see cref="TakeDamage"/>; its behaviour is still to come.</summary>
-public sealed class EnemyChaseAttackAIGun : Component
+/// <summary>
+/// A gang gunner: patrols and chases like the melee chaser, fires a projectile whenever one of its rays meets the
+/// player, falls on its side at no health, leaves its reward and is gone 3 s later.
+/// </summary>
+public sealed class EnemyChaseAttackAIGun : ShootingEnemy
 {
-    /// <summary>Lowers the enemy's health by the amount and runs its hurt or death reaction.</summary>
-    public void TakeDamage(int damageAmount) { }
+    /// <summary>Copied where the gunner dies.</summary>
+    public SceneObject? killreward;
 
-    /// <summary>Kills the enemy at once.</summary>
-    public void effect_kill() { }
+    private protected override void BeforeNewDestination() => ReleaseAgent();
+
+    private protected override IEnumerator Die()
+    {
+        BeginDeath();
+        FallWithReward(killreward);
+        yield return Wait.Seconds(3f);
+        SceneObject.Destroy(SceneObject);
+    }
 }

@@ -1,13 +1,25 @@
+using System.Collections;
 using PocketMayhem.Platform.Core;
 
 namespace PocketMayhem.Enemies;
 
-/// <summary>An enemy the weapons hurt through <see cref="TakeDamage"/>; its behaviour is still to come.</summary>
-public sealed class Police : Component
+/// <summary>
+/// A police officer: a gunner that draws its gun to fire and puts it away at the next sighting during its pause, and
+/// that drops where it stands at no health, leaving nothing, gone 4 s later.
+/// </summary>
+public sealed class Police : ShootingEnemy
 {
-    /// <summary>Lowers the enemy's health by the amount and runs its hurt or death reaction.</summary>
-    public void TakeDamage(int damageAmount) { }
+    /// <summary>The officer's gun model, shown when the officer fires.</summary>
+    public SceneObject? gun;
 
-    /// <summary>Kills the enemy at once.</summary>
-    public void effect_kill() { }
+    private protected override void OnSeenWhilePaused() => gun!.SetActive(false);
+
+    private protected override void OnFiring() => gun!.SetActive(true);
+
+    private protected override IEnumerator Die()
+    {
+        BeginDeath();
+        yield return Wait.Seconds(4f);
+        SceneObject.Destroy(SceneObject);
+    }
 }

@@ -1,0 +1,33 @@
+using PocketMayhem.Platform.Animation;
+using static PocketMayhem.Platform.Animation.RigPart;
+
+namespace PocketMayhem.Content.Enemies;
+
+/// <summary>
+/// The enemies' animator: the engine's enemy controller, with walking and running paced by how fast the agent really
+/// goes (<see cref="AgentPace"/>), and, for enemies whose body is laid on its side when they die, a death that drops
+/// the figure flat onto the floor from there.
+/// </summary>
+public static class EnemyAnimation
+{
+    /// <summary>
+    /// Dying chasers and gunners are turned onto their side with their feet a unit above the floor; in the rig's own
+    /// axes the floor is then toward -X, so the hips sink that way.
+    /// </summary>
+    public static PoseClip DeathOnSide { get; } = new PoseClip("death on side", 0.5f, loop: false)
+        .Key(0f, _ => { })
+        .Key(0.35f, p => p.Set(LeftUpperArm, -20, 0, -60).Set(RightUpperArm, -40, 0, 30).Set(LeftLeg, -25).Set(RightLeg, 10)
+                          .Set(Head, 10, 0, -15).Hips(-0.72f, 0.05f))
+        .Key(1f, p => p.Set(LeftUpperArm, -15, 0, -70).Set(RightUpperArm, -50, 0, 25).Set(LeftLeg, -30).Set(RightLeg, 15)
+                       .Set(LeftLowerLeg, 40).Set(Head, 15, 0, -20).Hips(-0.78f, 0.05f));
+
+    public static AnimatorController Controller(bool deathOnSide)
+    {
+        var c = AnimatorControllers.Enemy().AddFloat(AgentPace.Parameter);
+        var layer = c.Layers[0];
+        layer.FindState("Walk")!.motion = new BlendTree(AgentPace.Parameter).Add(0f, PoseClips.Idle).Add(1f, PoseClips.Walk);
+        layer.FindState("Run")!.motion = new BlendTree(AgentPace.Parameter).Add(0f, PoseClips.Idle).Add(0.4f, PoseClips.Walk).Add(1f, PoseClips.Run);
+        if (deathOnSide) layer.FindState("Death")!.motion = DeathOnSide;
+        return c;
+    }
+}

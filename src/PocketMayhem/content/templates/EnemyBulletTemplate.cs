@@ -1,0 +1,43 @@
+using System.Numerics;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Effects;
+using PocketMayhem.Platform.Physics;
+using PocketMayhem.Platform.Rendering;
+
+namespace PocketMayhem.Content.Templates;
+
+/// <summary>An enemy's shot: a small glowing sphere on a light body that gravity bends, trailing sparks.</summary>
+public static class EnemyBulletTemplate
+{
+    /// <summary>Light, so a launch impulse of a few units sends it fast.</summary>
+    public const float Mass = 0.05f;
+
+    public static SceneObject Create()
+    {
+        // On the zone layer, so the player's ground probe and the weapons' rays pass through shots.
+        var root = SceneObject.CreateTemplate("Enemy Bullet");
+        root.Layer = LevelKit.ZoneLayer;
+        var body = root.AddComponent<Rigidbody>();
+        body.mass = Mass;
+        body.continuousDetection = true;
+        var trigger = root.AddComponent<SphereCollider>();
+        trigger.isTrigger = true;
+        trigger.radius = 0.18f;
+
+        var glow = WorldKit.Shape("Glow", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.24f), Palette.Gold, root);
+        glow.material!.unlit = true;
+        glow.material.emission = Palette.Gold;
+        glow.castShadows = false;
+
+        var trail = new SceneObject("Trail", root).AddComponent<ParticleSystem>();
+        trail.loop = true;
+        trail.rate = 40f;
+        trail.lifetime = 0.25f;
+        trail.startSpeed = 0f;
+        trail.startSize = 0.16f;
+        trail.endSize = 0f;
+        trail.startColor = Palette.Gold;
+        trail.endColor = Palette.Accent with { a = 0f };
+        return root;
+    }
+}

@@ -1,0 +1,22 @@
+using PocketMayhem.Platform.Core;
+
+namespace PocketMayhem.Content.Templates;
+
+/// <summary>The colours enemies wear, by the tag that tells who they belong to.</summary>
+public static class EnemyLooks
+{
+    /// <summary>Street gangs without a mission colour ("Enemy") wear red.</summary>
+    public static readonly Color StreetRed = Color.FromHex("#C8412F");
+
+    public static Color ShirtFor(string tag) => tag switch
+    {
+        "GreenGang" => Palette.GangGreen,
+        "BlueGang" => Palette.GangBlue,
+        "VioletGang" => Palette.GangViolet,
+        "Police" => Palette.Police,
+        _ => StreetRed,
+    };
+
+    /// <summary>Gang trousers are a dark shade of the shirt, so a gang reads as one colour from afar.</summary>
+    public static Color TrousersFor(string tag) => tag == "Police" ? Color.FromHex("#141C3D") : ShirtFor(tag) * 0.35f;
+}

@@ -1,0 +1,28 @@
+using PocketMayhem.Enemies;
+using PocketMayhem.Platform.Core;
+
+namespace PocketMayhem.Content.Templates;
+
+/// <summary>A gang gunner in the colours of its tag, pistol in hand, keeping its distance while it fires.</summary>
+public static class GunnerTemplate
+{
+    public const float EngageRadius = 12f;
+    public const float SightDistance = 15f;
+    /// <summary>It stops this far from the player and shoots from there.</summary>
+    public const float StandOff = 6f;
+
+    public static SceneObject Create(string tag = "Enemy")
+    {
+        var parts = EnemyBody.Build("Gunner", tag, EnemyLooks.ShirtFor(tag), EnemyLooks.TrousersFor(tag), deathOnSide: true, StandOff);
+        ShooterParts.Pistol(parts.Rig);
+        var ai = parts.Root.AddComponent<EnemyChaseAttackAIGun>();
+        ai.killreward = KillRewardTemplate.Create();
+        ai.howclose = EngageRadius;
+        ai.enemyHealthBar = parts.HealthBar;
+        ai.blood = parts.Blood;
+        ai.emoji_effect = parts.Alert;
+        ai.hit_effect = parts.HitEffect;
+        ShooterParts.Arm(ai, parts.Root, SightDistance);
+        return parts.Root;
+    }
+}
