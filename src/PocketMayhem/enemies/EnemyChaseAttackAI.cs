@@ -2,6 +2,7 @@ using System.Collections;
 using PocketMayhem.Platform.Animation;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Physics;
+using PocketMayhem.Player;
 
 namespace PocketMayhem.Enemies;
 
@@ -19,7 +20,7 @@ public sealed class EnemyChaseAttackAI : ChaseEnemy
     public SceneObject? killreward;
     public Rigidbody? m_Rigidbody;
     /// <summary>The striking hand; without one the enemy strikes without hurting.</summary>
-    public Collider? enemyRightHandController;
+    public EnemyRightHandController? enemyRightHandController;
     /// <summary>Unset takes the animator on the enemy's own object.</summary>
     public Animator? animCon;
 
@@ -38,7 +39,7 @@ public sealed class EnemyChaseAttackAI : ChaseEnemy
             // Position held so the player cannot shove it off its strike; it still turns.
             m_Rigidbody!.constraints = RigidbodyConstraints.FreezePosition;
             animCon!.SetTrigger("Attack");
-            if (enemyRightHandController != null) enemyRightHandController.Enabled = true;
+            if (enemyRightHandController != null) enemyRightHandController.m_RightHandCollider!.Enabled = true;
         }
         else m_Rigidbody!.constraints = RigidbodyConstraints.None;
     }
@@ -48,7 +49,7 @@ public sealed class EnemyChaseAttackAI : ChaseEnemy
         BeginDeath();
         m_Rigidbody!.isKinematic = true;
         GetComponent<CapsuleCollider>()!.isTrigger = true;
-        if (enemyRightHandController != null) enemyRightHandController.Enabled = false;
+        if (enemyRightHandController != null) enemyRightHandController.m_RightHandCollider!.Enabled = false;
         FallWithReward(killreward);
         yield return Wait.Seconds(3f);
         SceneObject.Destroy(SceneObject);

@@ -57,7 +57,7 @@ public abstract class ShootingEnemy : ChaseEnemy
 
     private void check_player_by_raycast(Transform ray_tr)
     {
-        if (!Physics.Raycast(ray_tr.Position, ray_tr.Forward, ray_distance, player_layer)) return;
+        if (!PhysicsQuery.Raycast(ray_tr.Position, ray_tr.Forward, ray_distance, player_layer)) return;
         if (player_detected) { OnSeenWhilePaused(); return; }
         Log.Info("detect");
         effect_emoji_statut(true);

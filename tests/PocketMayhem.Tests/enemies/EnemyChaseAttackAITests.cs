@@ -67,11 +67,7 @@ public class EnemyChaseAttackAITests
         var reward = SceneObject.FindFirst<PocketMayhem.Content.Enemies.StandUpright>()!;
         Assert.Equal(ai.Transform.Position, reward.Transform.Position);
 
-        var body = ai.SceneObject;
-        scene.Seconds(2.9f);
-        Assert.False(body.IsDestroyed);
-        scene.Seconds(0.2f);
-        Assert.True(body.IsDestroyed);
+        scene.GoneAfter(ai.SceneObject, 3f);
         Assert.Equal(1, EnemyScene.Rewards); // the reward stays for the player
     }
 
@@ -89,11 +85,7 @@ public class EnemyChaseAttackAITests
         Assert.Equal(0, ai.enemyHP);
         Assert.Equal(1, EnemyScene.Rewards);
         Assert.Equal(lying, ai.Transform.Rotation);
-        var body = ai.SceneObject;
-        scene.Seconds(1.9f);
-        Assert.False(body.IsDestroyed);
-        scene.Seconds(0.2f);
-        Assert.True(body.IsDestroyed); // three seconds after the first death, not the later calls
+        scene.GoneAfter(ai.SceneObject, 2f); // three seconds after the first death, not the later calls
     }
 
     [Fact]
@@ -105,7 +97,7 @@ public class EnemyChaseAttackAITests
         scene.Step();
         Assert.True(Vector3.Dot(Vector3.Normalize(player), ai.Transform.Forward) > 0.999f);
         Assert.Equal(0f, ai.Transform.Forward.Y, 4);
-        Assert.True(ai.enemyRightHandController!.Enabled);
+        Assert.True(ai.enemyRightHandController!.m_RightHandCollider!.Enabled);
         Assert.Equal(RigidbodyConstraints.FreezePosition, ai.m_Rigidbody!.constraints);
         Assert.True(ai.emoji_effect!.isPlaying);
         var anim = Anim(ai);
@@ -118,7 +110,7 @@ public class EnemyChaseAttackAITests
         scene.Player.Transform.Position = new Vector3(0, 0, 6);
         scene.Step();
         Assert.Equal(RigidbodyConstraints.None, ai.m_Rigidbody.constraints);
-        Assert.True(ai.enemyRightHandController.Enabled);
+        Assert.True(ai.enemyRightHandController.m_RightHandCollider!.Enabled);
     }
 
     [Fact]
@@ -178,7 +170,7 @@ public class EnemyChaseAttackAITests
         Assert.True(ai.blood!.ActiveSelf);
         Assert.False(ai.emoji_effect!.isPlaying);
         Assert.Equal(1, EnemyScene.Rewards);
-        Assert.False(ai.enemyRightHandController!.Enabled);
+        Assert.False(ai.enemyRightHandController!.m_RightHandCollider!.Enabled);
 
         // The player walks up to the body: it neither turns, nor strikes, nor arms its hand.
         var lying = ai.Transform.Rotation;
@@ -187,14 +179,10 @@ public class EnemyChaseAttackAITests
         scene.Step(10);
         Assert.Equal(lying, ai.Transform.Rotation);
         Assert.Equal(at, ai.Transform.Position);
-        Assert.False(ai.enemyRightHandController.Enabled);
+        Assert.False(ai.enemyRightHandController.m_RightHandCollider!.Enabled);
         Assert.False(ai.emoji_effect.isPlaying);
 
-        var body = ai.SceneObject;
-        scene.Seconds(2.7f);
-        Assert.False(body.IsDestroyed);
-        scene.Seconds(0.2f);
-        Assert.True(body.IsDestroyed);
+        scene.GoneAfter(ai.SceneObject, 2.8f);
     }
 
     [Fact]

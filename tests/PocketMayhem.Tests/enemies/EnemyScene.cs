@@ -23,7 +23,7 @@ internal sealed class EnemyScene : IDisposable
         Host = new PlayerHost(_ =>
         {
             PlayerHost.Ground(120f);
-            Player = new SceneObject("Player") { Tag = "Player", Layer = PlayerLayer.Layer };
+            Player = new SceneObject("Player") { Tag = "Player", Layer = PocketMayhem.Player.PlayerCollision.HurtLayer };
             Player.AddComponent<Rigidbody>().isKinematic = true;
             var capsule = Player.AddComponent<CapsuleCollider>();
             capsule.height = 1.8f;
@@ -55,6 +55,15 @@ internal sealed class EnemyScene : IDisposable
 
     /// <summary>Steps whole seconds of game time.</summary>
     public EnemyScene Seconds(float seconds) => Step((int)MathF.Round(seconds / GameClock.FixedStep));
+
+    /// <summary>Checks that <paramref name="body"/> is still there just before <paramref name="seconds"/> more seconds and gone just after.</summary>
+    public void GoneAfter(SceneObject body, float seconds)
+    {
+        Seconds(seconds - 0.1f);
+        Assert.False(body.IsDestroyed);
+        Seconds(0.2f);
+        Assert.True(body.IsDestroyed);
+    }
 
     public static NavAgent Agent(Component enemy) => enemy.GetComponent<NavAgent>()!;
 

@@ -18,7 +18,7 @@ public class ShootingEnemyTests
             if (wallAhead > 0f)
             {
                 // A wall on the player's own layer: every ray meets it.
-                var wall = new SceneObject("Wall") { Layer = PlayerLayer.Layer };
+                var wall = new SceneObject("Wall") { Layer = PocketMayhem.Player.PlayerCollision.HurtLayer };
                 wall.Transform.Position = new Vector3(0, 1.5f, wallAhead);
                 wall.AddComponent<BoxCollider>().size = new Vector3(20, 3, 0.5f);
             }
@@ -28,6 +28,8 @@ public class ShootingEnemyTests
         });
         return (scene, ai!);
     }
+
+    private static int Shots(EnemyScene scene) => scene.Host.Game.Texts(LogLevel.Info).Count(t => t == "detect");
 
     [Theory, MemberData(nameof(Officer))]
     public void ManyRaysHittingInOneFrameFireOneShotAndAnOfficerHolstersAtOnce(bool officer)
@@ -94,22 +96,20 @@ public class ShootingEnemyTests
 
     [Theory]
     [InlineData(0.5f, 45f)]
-    [InlineData(50f, 0.6f)]
+    [InlineData(50f, 0.57f)]
     public void TheShotLeavesWithAFixedLiftSoCloseShotsArcAndFarOnesFlyLevel(float ahead, float degrees)
     {
         var muzzle = new Vector3(0.28f, 0f, 0.75f);
         var (scene, ai) = Shooter(officer: false, muzzle + new Vector3(0, 0, ahead), wallAhead: ahead > 5f ? 4f : 0f);
         using var _ = scene;
-        scene.Step(2); // fire, then the physics step that launches it
+        scene.Step();
         var shot = Assert.Single(EnemyScene.Bullets);
-        var v = shot.velocity;
-        // One physics step of gravity has bent it already.
-        v.Y += 9.81f * GameClock.FixedStep;
+        // The launch, as the next physics step will apply it.
+        var v = shot.State.PendingVelocityChange;
         float angle = MathF.Atan2(v.Y, new Vector2(v.X, v.Z).Length()) * MathX.Rad2Deg;
-        Assert.Equal(degrees, angle, 0.5f);
-        Assert.Equal(0f, v.X, 2);
-        float expected = ShooterParts.BulletSpeed * GameClock.FixedStep / EnemyBulletTemplate.Mass;
-        Assert.Equal(expected, v.Length(), 0.3f);
+        Assert.Equal(degrees, angle, 0.05f);
+        Assert.Equal(0f, v.X, 4);
+        Assert.Equal(ShooterParts.BulletSpeed * GameClock.FixedStep / EnemyBulletTemplate.Mass, v.Length(), 0.01f);
         Assert.True(ai.GetComponent<PocketMayhem.Platform.Animation.Animator>()!.GetBool("Idle"));
     }
 
@@ -124,11 +124,7 @@ public class ShootingEnemyTests
         var reward = SceneObject.FindFirst<PocketMayhem.Content.Enemies.StandUpright>()!;
         Assert.Equal(1f, reward.Transform.Position.Y, 4);
         Assert.True(MathF.Abs(ai.Transform.Up.Y) < 0.3f);
-        var body = ai.SceneObject;
-        scene.Seconds(2.9f);
-        Assert.False(body.IsDestroyed);
-        scene.Seconds(0.2f);
-        Assert.True(body.IsDestroyed);
+        scene.GoneAfter(ai.SceneObject, 3f);
     }
 
     [Fact]
@@ -143,11 +139,7 @@ public class ShootingEnemyTests
         Assert.Equal(at, ai.Transform.Position);
         Assert.Equal(facing, ai.Transform.Rotation);
         Assert.True(ai.GetComponent<PocketMayhem.Platform.Animation.Animator>()!.GetBool("Death"));
-        var body = ai.SceneObject;
-        scene.Seconds(3.9f);
-        Assert.False(body.IsDestroyed);
-        scene.Seconds(0.2f);
-        Assert.True(body.IsDestroyed);
+        scene.GoneAfter(ai.SceneObject, 4f);
         Assert.Equal(0, EnemyScene.Rewards);
     }
 
@@ -157,11 +149,11 @@ public class ShootingEnemyTests
         var (scene, ai) = Shooter(officer, new Vector3(0, 0, 9));
         using var _ = scene;
         scene.Step(); // the first shot, before it is hit
-        Assert.Single(EnemyScene.Bullets);
+        Assert.Equal(1, Shots(scene));
         ai.TakeDamage(100);
         var at = ai.Transform.Position;
         scene.Seconds(2f); // its pause runs out meanwhile, with the player still in its sights
-        Assert.Single(EnemyScene.Bullets);
+        Assert.Equal(1, Shots(scene));
         Assert.True(EnemyScene.Agent(ai).isStopped);
         Assert.Equal(at.X, ai.Transform.Position.X, 4);
         Assert.Equal(at.Z, ai.Transform.Position.Z, 4);

@@ -1,3 +1,4 @@
+using PocketMayhem.Content.Animation;
 using PocketMayhem.Platform.Animation;
 using static PocketMayhem.Platform.Animation.RigPart;
 

@@ -7,6 +7,7 @@ using PocketMayhem.Platform.Navigation;
 using PocketMayhem.Platform.Physics;
 using PocketMayhem.Platform.Rendering;
 using PocketMayhem.Platform.UI;
+using PocketMayhem.Player;
 
 namespace PocketMayhem.Content.Templates;
 
@@ -17,8 +18,8 @@ namespace PocketMayhem.Content.Templates;
 /// </summary>
 public static class EnemyBody
 {
-    /// <summary>The physics layer of enemies and their hands.</summary>
-    public const int Layer = 8;
+    /// <summary>The physics layer of enemies, their hands and shots: the one the player's hurt window keeps apart from it.</summary>
+    public const int Layer = PlayerCollision.HurtOtherLayer;
 
     public const float Height = 1.8f, Radius = 0.35f;
 
@@ -41,6 +42,7 @@ public static class EnemyBody
         capsule.height = Height;
         capsule.radius = Radius;
         capsule.center = new Vector3(0, Height / 2f, 0);
+        root.AddComponent<EnemyCollision>();
 
         var agent = root.AddComponent<NavAgent>();
         agent.speed = 4f;

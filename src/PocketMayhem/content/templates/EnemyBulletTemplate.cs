@@ -3,6 +3,7 @@ using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Effects;
 using PocketMayhem.Platform.Physics;
 using PocketMayhem.Platform.Rendering;
+using PocketMayhem.Player;
 
 namespace PocketMayhem.Content.Templates;
 
@@ -14,15 +15,17 @@ public static class EnemyBulletTemplate
 
     public static SceneObject Create()
     {
-        // On the zone layer, so the player's ground probe and the weapons' rays pass through shots.
+        // On the enemies' layer, so the player's hurt window spares it from shots as from hands.
         var root = SceneObject.CreateTemplate("Enemy Bullet");
-        root.Layer = LevelKit.ZoneLayer;
+        root.Layer = EnemyBody.Layer;
         var body = root.AddComponent<Rigidbody>();
         body.mass = Mass;
         body.continuousDetection = true;
         var trigger = root.AddComponent<SphereCollider>();
         trigger.isTrigger = true;
         trigger.radius = 0.18f;
+        root.AddComponent<Bullet>();
+        root.AddComponent<HitPlayer>();
 
         var glow = WorldKit.Shape("Glow", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.24f), Palette.Gold, root);
         glow.material!.unlit = true;

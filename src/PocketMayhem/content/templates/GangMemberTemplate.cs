@@ -1,21 +1,28 @@
 using System.Numerics;
+using PocketMayhem.Content.Enemies;
 using PocketMayhem.Enemies;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Physics;
 using PocketMayhem.Platform.Rendering;
+using PocketMayhem.Player;
 
 namespace PocketMayhem.Content.Templates;
 
 /// <summary>A melee gang member in the colours of its tag, with a bandana, striking with its right hand.</summary>
+[LevelTemplate(Name)]
 public static class GangMemberTemplate
 {
+    public const string Name = "GangMember";
+
     /// <summary>Engagement radius: it turns on the player this close.</summary>
     public const float EngageRadius = 9f;
 
     /// <summary>It closes in to this far from the player, well inside striking range, so the swing lands.</summary>
     public const float StandOff = 1.0f;
 
-    public static SceneObject Create(string tag = "Enemy")
+    public static SceneObject Create() => Create("Enemy");
+
+    public static SceneObject Create(string tag)
     {
         var shirt = EnemyLooks.ShirtFor(tag);
         var parts = EnemyBody.Build("Gang Member", tag, shirt, EnemyLooks.TrousersFor(tag), deathOnSide: true, StandOff);
@@ -28,17 +35,19 @@ public static class GangMemberTemplate
         var reach = hand.AddComponent<SphereCollider>();
         reach.isTrigger = true;
         reach.radius = 0.45f;
-        reach.Enabled = false;
+        var handController = hand.AddComponent<EnemyRightHandController>();
+        hand.AddComponent<HitPlayer>();
 
         var ai = parts.Root.AddComponent<EnemyChaseAttackAI>();
         ai.killreward = KillRewardTemplate.Create();
         ai.m_Rigidbody = parts.Body;
         ai.howclose = EngageRadius;
         ai.enemyHealthBar = parts.HealthBar;
-        ai.enemyRightHandController = reach;
+        ai.enemyRightHandController = handController;
         ai.blood = parts.Blood;
         ai.emoji_effect = parts.Alert;
         ai.hit_effect = parts.HitEffect;
+        parts.Root.AddComponent<EnemyPlacement>();
         return parts.Root;
     }
 }

@@ -1,17 +1,23 @@
+using PocketMayhem.Content.Enemies;
 using PocketMayhem.Enemies;
 using PocketMayhem.Platform.Core;
 
 namespace PocketMayhem.Content.Templates;
 
 /// <summary>A gang gunner in the colours of its tag, pistol in hand, keeping its distance while it fires.</summary>
+[LevelTemplate(Name)]
 public static class GunnerTemplate
 {
+    public const string Name = "Gunner";
+
     public const float EngageRadius = 12f;
     public const float SightDistance = 15f;
     /// <summary>It stops this far from the player and shoots from there.</summary>
     public const float StandOff = 6f;
 
-    public static SceneObject Create(string tag = "Enemy")
+    public static SceneObject Create() => Create("Enemy");
+
+    public static SceneObject Create(string tag)
     {
         var parts = EnemyBody.Build("Gunner", tag, EnemyLooks.ShirtFor(tag), EnemyLooks.TrousersFor(tag), deathOnSide: true, StandOff);
         ShooterParts.Pistol(parts.Rig);
@@ -23,6 +29,7 @@ public static class GunnerTemplate
         ai.emoji_effect = parts.Alert;
         ai.hit_effect = parts.HitEffect;
         ShooterParts.Arm(ai, parts.Root, SightDistance);
+        parts.Root.AddComponent<EnemyPlacement>();
         return parts.Root;
     }
 }

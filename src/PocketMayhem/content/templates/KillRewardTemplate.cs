@@ -1,4 +1,3 @@
-using System.Numerics;
 using PocketMayhem.Platform.Core;
 
 namespace PocketMayhem.Content.Templates;
@@ -8,9 +7,8 @@ public static class KillRewardTemplate
 {
     public static SceneObject Create()
     {
-        var root = SceneObject.CreateTemplate("Kill Reward");
-        var (gold, rim) = LevelKit.CoinMaterials();
-        LevelKit.Coin(root, "Reward Coin", Vector3.Zero, gold, rim);
+        var root = CoinTemplate.Create();
+        root.Name = "Kill Reward";
         root.AddComponent<Enemies.StandUpright>();
         return root;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PocketMayhem.Content.Enemies;
 using PocketMayhem.Enemies;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Rendering;
@@ -6,8 +7,10 @@ using PocketMayhem.Platform.Rendering;
 namespace PocketMayhem.Content.Templates;
 
 /// <summary>A police officer in dark blue with a peaked cap and a badge, drawing its gun to fire.</summary>
+[LevelTemplate(Name)]
 public static class OfficerTemplate
 {
+    public const string Name = "Officer";
     public const string Tag = "Police";
     public const float EngageRadius = 13f;
     public const float SightDistance = 16f;
@@ -36,6 +39,7 @@ public static class OfficerTemplate
         ai.emoji_effect = parts.Alert;
         ai.hit_effect = parts.HitEffect;
         ShooterParts.Arm(ai, parts.Root, SightDistance);
+        parts.Root.AddComponent<EnemyPlacement>();
         return parts.Root;
     }
 }

@@ -3,6 +3,7 @@ using PocketMayhem.Enemies;
 using PocketMayhem.Platform.Animation;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Rendering;
+using PocketMayhem.Player;
 
 namespace PocketMayhem.Content.Templates;
 
@@ -22,7 +23,7 @@ public static class ShooterParts
     public const float BulletSpeed = 48f;
 
     /// <summary>Player layers the rays look for: the player's own layer only, so walls never draw fire.</summary>
-    public static int PlayerMask => 1 << PlayerLayer.Layer;
+    public static int PlayerMask => 1 << PlayerCollision.HurtLayer;
 
     public static void Arm(ShootingEnemy shooter, SceneObject root, float rayDistance)
     {
