@@ -1,4 +1,5 @@
 using PocketMayhem.Ads;
+using PocketMayhem.Content.Levels;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.UI;
 
@@ -8,17 +9,29 @@ namespace PocketMayhem.Content;
 /// Where a scene's ads go: the scene's <see cref="Admob"/> (banner at the bottom once the service is ready), and in a
 /// level the ad-gated buttons of its HUD: the level-complete panel's next level and the failed panel's replay behind
 /// an interstitial, the top bar's previous and next, and the pause button as a pop-up that shows an interstitial.
+/// Runs first among the level pieces, so later pieces find the level's <see cref="Admob"/> with <see cref="Of"/>.
 /// </summary>
+[LevelPiece(order: -100)]
 public static class AdPlacements
 {
+    /// <summary>Name of the object that carries a scene's <see cref="Admob"/>.</summary>
+    public const string AdmobObject = "Admob";
+
     /// <summary>The scene's ad component, on an object of its own.</summary>
     public static Admob Admob()
     {
-        var obj = new SceneObject("Admob");
+        var obj = new SceneObject(AdmobObject);
         obj.AddComponent<AdmobBannerAd>();
         obj.AddComponent<AdmobInterstitialAd>();
         return obj.AddComponent<Admob>();
     }
+
+    /// <summary>Every level: its <see cref="Admob"/> and the HUD's ad-gated buttons.</summary>
+    public static void Add(LevelContext level) => Level(level.Hud);
+
+    /// <summary>The <see cref="Admob"/> of a scene being built (or running), or null.</summary>
+    public static Admob? Of(Scene scene) =>
+        scene.Roots.FirstOrDefault(r => r.Name == AdmobObject)?.GetComponent<Admob>();
 
     /// <summary>The scene's <see cref="Admob"/> and the HUD's ad-gated buttons.</summary>
     public static Admob Level(LevelHudParts hud)

@@ -90,15 +90,13 @@ public static class LevelHud
         var coins = controller.AddComponent<GameSharedUI>();
         coins.coinsUIText = [coinLabel];
 
-        var parts = new LevelHudParts
+        return new LevelHudParts
         {
             Canvas = canvas, Gameplay = gameplay, LevelLabel = levelLabel, CoinLabel = coinLabel, Coins = coins,
             PauseMenu = pauseMenu, PauseResume = pauseResume, PauseControls = controls, UIManager = ui,
             PauseScreen = pauseScreen, LevelCompletePanel = winScreen, LevelFailedPanel = loseScreen,
             PauseButton = pauseButton, NextButton = next, PreviousButton = previous,
         };
-        AdPlacements.Level(parts);
-        return parts;
     }
 
     /// <summary>Shows the active level's level-complete panel (its "Next Level" counts the level and moves on). False when the scene has no HUD.</summary>
