@@ -1,5 +1,6 @@
 using System.Numerics;
 using PocketMayhem.Content.Art;
+using PocketMayhem.Flow;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Rendering;
 using PocketMayhem.Platform.UI;
@@ -9,8 +10,9 @@ namespace PocketMayhem.Content;
 
 /// <summary>
 /// The weapon controls round the jump button: SHOOT (the pistol, one shot per tap, as the "Shoot" input), the
-/// rifle (fires while held) and AIM (turns the player to the nearest enemy; Q does the same), plus the damage
-/// number that pops up over an enemy hit.
+/// rifle (fires while held), AIM (turns the player to the nearest enemy; Q does the same), SWORD (one live swing
+/// per click; E does the same) and BOMB (a throw per press, as the "Throw" input), plus the damage number that
+/// pops up over an enemy hit.
 /// </summary>
 public static class WeaponHud
 {
@@ -29,7 +31,23 @@ public static class WeaponHud
         var aimFace = Round(controls, "AimButton", new Vector2(-232, 205), 92, Palette.Night.WithAlpha(0.85f), Sprites.Ring, "AIM");
         var aim = aimFace.AddComponent<Button>();
         aim.targetGraphic = aimFace.GetComponent<Image>();
-        controls.AddComponent<AimKey>().aimButton = aim;
+        var aimKey = controls.AddComponent<ButtonKey>();
+        aimKey.inputName = "Aim";
+        aimKey.button = aim;
+
+        var swordFace = Round(controls, "SwordButton", new Vector2(-405, 40), 112, Palette.Gold * 0.85f, Icons.Sword, "SWORD");
+        var sword = swordFace.AddComponent<Button>();
+        sword.targetGraphic = swordFace.GetComponent<Image>();
+        foreach (var blade in player.GetComponentsInChildren<SwordConroller>(includeInactive: true)) blade.SwordHandle = sword;
+        var swingArm = player.GetComponents<HeldInHand>().FirstOrDefault(h => h.leftHand);
+        if (swingArm != null) sword.onClick.AddSceneListener(swingArm.Swing);
+        sword.onClick.AddSceneListener(PlaySwing);
+        var swordKey = controls.AddComponent<ButtonKey>();
+        swordKey.inputName = "Sword";
+        swordKey.button = sword;
+
+        var bomb = Round(controls, "BombButton", new Vector2(-395, 185), 100, Palette.Night.WithAlpha(0.9f), Icons.Bomb, "BOMB");
+        bomb.AddComponent<VirtualInputButton>().buttonName = "Throw";
 
         var marker = new SceneObject("Hit Marker", canvas);
         UiRect.Place(marker, UiAnchor.BottomLeft, UiAnchor.Center, Vector2.Zero, new Vector2(120, 48));
@@ -47,8 +65,13 @@ public static class WeaponHud
         var feedback = player.GetComponent<ShotFeedback>();
         if (feedback != null) feedback.hitMarker = hits;
 
-        return new WeaponHudParts { ShootButton = shoot, RifleButton = trigger, AimButton = aim, HitMarker = hits };
+        return new WeaponHudParts
+        {
+            ShootButton = shoot, RifleButton = trigger, AimButton = aim, SwordButton = sword, BombButton = bomb, HitMarker = hits,
+        };
     }
+
+    private static void PlaySwing() => SoundManager.instance?.Play("samuraisword");
 
     /// <summary>A round control like the jump button: a disc with a light ring, an icon and a caption under it.</summary>
     private static SceneObject Round(SceneObject parent, string name, Vector2 position, float size, Color color, Sprite icon, string caption)

@@ -12,5 +12,9 @@ public sealed class WeaponHudParts
     public required PointerTrigger RifleButton { get; init; }
     /// <summary>Turns the player to the nearest enemy when clicked.</summary>
     public required Button AimButton { get; init; }
+    /// <summary>Each click makes the shown sword's blade live for one hit.</summary>
+    public required Button SwordButton { get; init; }
+    /// <summary>Holds the "Throw" input while pressed.</summary>
+    public required SceneObject BombButton { get; init; }
     public required HitMarker HitMarker { get; init; }
 }

@@ -20,6 +20,8 @@ public sealed class ShotFeedback : Component
     /// <summary>Copied where a shot hits an enemy and removed a second later.</summary>
     public SceneObject? enemyHitEffect;
     public HitMarker? hitMarker;
+    /// <summary>Raises the gun arm for a moment at each shot.</summary>
+    public HeldInHand? hold;
     public string shotSound = "Gun";
 
     private SceneObject? _tracer;
@@ -29,6 +31,7 @@ public sealed class ShotFeedback : Component
     public void Shot(Vector3 end, int enemyDamage)
     {
         SoundManager.instance?.Play(shotSound);
+        hold?.Aim();
         ShowTracer(muzzle.Exists() ? muzzle!.Position : Transform.Position, end);
         if (enemyDamage <= 0) return;
         if (enemyHitEffect != null) SceneObject.Destroy(SceneObject.Instantiate(enemyHitEffect, end, Quaternion.Identity), 1f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketMayhem.Content.Scenes;
 using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Physics;
 using PocketMayhem.Platform.Rendering;
 using PocketMayhem.Weapons;
 
@@ -38,6 +39,54 @@ public static class PlayerWeapons
 
         Arm(player.AddComponent<gun>(), aim, impact, flash, feedback);
         Arm(player.AddComponent<Akgun>(), aim, impact, flash, feedback);
+        feedback.hold = hold;
+
+        Swords(player);
+
+        // Bombs leave from the right hand's height, a little ahead and tilted up so they fly in an arc.
+        var throwPoint = new SceneObject("Throw Point", player);
+        throwPoint.Transform.LocalPosition = ThrowPoint;
+        throwPoint.Transform.LocalRotation = MathX.FromEuler(-ThrowPitch, 0, 0);
+        var thrower = throwPoint.AddComponent<BombThrower>();
+        thrower.BombPrefab = BombTemplates.Create();
+        thrower.throwForce = ThrowSpeed;
+    }
+
+    public static readonly Vector3 ThrowPoint = new(0.25f, 1.4f, 0.55f);
+    public const float ThrowPitch = 30f, ThrowSpeed = 8f;
+
+    /// <summary>The three swords in the left hand, of which the selected one shows; each blade is live only after a click.</summary>
+    private static void Swords(SceneObject player)
+    {
+        var holder = new SceneObject("Sword Holder", player);
+        var models = new SceneObject[WeaponCatalog.Swords.Count];
+        for (int i = 0; i < models.Length; i++) models[i] = SwordModel(holder, WeaponCatalog.Swords[i]);
+        player.AddComponent<SwordAdded>().SwordPrefab = models;
+        var hold = player.AddComponent<HeldInHand>();
+        hold.model = holder.Transform;
+        hold.leftHand = true;
+        hold.followArm = true;
+        // Held low and forward from the fist, so a swing sweeps the blade across the front.
+        hold.euler = new Vector3(30, 0, 0);
+    }
+
+    /// <summary>A sword along its +Z from the grip: hilt, guard and blade; the blade carries the live trigger.</summary>
+    public static SceneObject SwordModel(SceneObject? parent, WeaponCatalog.SwordKind kind)
+    {
+        var model = new SceneObject(kind.Name, parent);
+        var hilt = new Material(kind.Hilt, "Sword Hilt");
+        CityKit.Box("Hilt", model, new Vector3(0, 0, -0.05f), new Vector3(0.05f, 0.05f, 0.22f), hilt);
+        CityKit.Box("Guard", model, new Vector3(0, 0, 0.07f), new Vector3(0.24f, 0.05f, 0.05f), hilt);
+        var steel = new Material(kind.Blade, "Sword Blade");
+        if (kind.Glowing) { steel.unlit = true; steel.emission = kind.Blade * 0.8f; }
+        var blade = CityKit.Box("Blade", model, new Vector3(0, 0, 0.1f + kind.Length / 2f), new Vector3(0.035f, 0.09f, kind.Length), steel);
+        var edge = blade.AddComponent<BoxCollider>();
+        edge.size = new Vector3(3f, 2f, 1f);
+        edge.isTrigger = true;
+        // Its own body, so what the blade touches is told to the sword and not to the player carrying it.
+        blade.AddComponent<Rigidbody>().isKinematic = true;
+        blade.AddComponent<SwordConroller>();
+        return model;
     }
 
     private static void Arm(Firearm weapon, SceneObject aim, SceneObject impact, Platform.Effects.ParticleSystem flash, ShotFeedback feedback)

@@ -1,0 +1,71 @@
+using System.Collections;
+using PocketMayhem.Enemies;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Physics;
+using PocketMayhem.Platform.UI;
+
+namespace PocketMayhem.Weapons;
+
+/// <summary>
+/// The blade: harmless until the sword button is clicked, then live for one hit of 8 or until two seconds after
+/// the click, whichever comes first.
+/// </summary>
+public sealed class SwordConroller : Component
+{
+    private const int Damage = 8;
+    private const float LiveTime = 2f;
+
+    public Collider? m_ObjectCollider;
+    public Button? SwordHandle;
+
+    private Action? _listener;
+    private Button? _listening;
+    private Routine? _timer;
+
+    protected override void OnCreate()
+    {
+        m_ObjectCollider = GetComponent<Collider>();
+        m_ObjectCollider!.Enabled = false;
+    }
+
+    // Each click restarts the timer; an older click's timer must not cut a fresh swing short.
+    private void Sword()
+    {
+        m_ObjectCollider!.Enabled = true;
+        StopRoutine(_timer);
+        _timer = StartRoutine(wait_to_next_shoot());
+    }
+
+    private IEnumerator wait_to_next_shoot()
+    {
+        yield return Wait.Seconds(LiveTime);
+        m_ObjectCollider!.Enabled = false;
+        _timer = null;
+    }
+
+    protected override void PhysicsStep()
+    {
+        if (_listening == SwordHandle) return;
+        Destroy();
+        _listener ??= Sword;
+        SwordHandle?.onClick.AddListener(_listener);
+        _listening = SwordHandle;
+    }
+
+    private void Destroy()
+    {
+        if (_listening != null && _listener != null) _listening.onClick.RemoveListener(_listener);
+        _listening = null;
+    }
+
+    protected override void OnDestroy() => Destroy();
+
+    protected override void OnTriggerEnter(Collider collision)
+    {
+        var o = collision.SceneObject;
+        if (!o.CompareTag("Enemy")) return;
+        if (o.GetComponent<EnemyChaseAttackAI>() is { } chaser) chaser.TakeDamage(Damage); else m_ObjectCollider!.Enabled = false;
+        if (o.GetComponent<EnemyChaseAttackAIGun>() is { } gunner) gunner.TakeDamage(Damage); else m_ObjectCollider!.Enabled = false;
+        if (o.GetComponent<Police>() is { } officer) officer.TakeDamage(Damage); else m_ObjectCollider!.Enabled = false;
+    }
+}
