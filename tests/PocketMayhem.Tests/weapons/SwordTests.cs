@@ -1,0 +1,128 @@
+using System.Numerics;
+using PocketMayhem.Content.Templates;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Physics;
+using PocketMayhem.Platform.Storage;
+using PocketMayhem.Platform.UI;
+using PocketMayhem.State;
+using PocketMayhem.Tests.Player;
+using PocketMayhem.Weapons;
+using Xunit;
+
+namespace PocketMayhem.Tests.Weapons;
+
+public sealed class SwordTests
+{
+    /// <summary>A blade of the game's first sword and its button, held still at the origin, and what the test puts round it.</summary>
+    private sealed class Duel : IDisposable
+    {
+        public readonly PlayerHost Host;
+        public SwordConroller Blade = null!;
+        public Button Handle = null!;
+
+        public Duel(Action? more = null)
+        {
+            Host = new PlayerHost(_ =>
+            {
+                var model = PlayerWeapons.SwordModel(null, PocketMayhem.Content.WeaponCatalog.Swords[0]);
+                model.Transform.Position = new Vector3(0, 1, 0);
+                Blade = model.GetComponentInChildren<SwordConroller>(includeInactive: true)!;
+                var canvas = UiBuilder.NewCanvas();
+                Handle = UiBuilder.AddButton(canvas.SceneObject, "Sword Button", UiAnchor.Center, Vector2.Zero, new Vector2(100, 100), Color.White);
+                Blade.SwordHandle = Handle;
+                more?.Invoke();
+            });
+        }
+
+        public bool Live => Blade.m_ObjectCollider!.Enabled;
+
+        public void Click() { Handle.onClick.Invoke(); Host.Step(); }
+
+        public void Dispose() => Host.Dispose();
+    }
+
+    /// <summary>A still body tagged as asked, overlapping the blade when placed at the default spot.</summary>
+    private static SceneObject Target(string tag, Vector3? at = null)
+    {
+        var o = new SceneObject("Target") { Tag = tag };
+        o.Transform.Position = at ?? new Vector3(0, 1, 0.6f);
+        o.AddComponent<CapsuleCollider>().radius = 0.3f;
+        o.AddComponent<Rigidbody>().isKinematic = true;
+        return o;
+    }
+
+    [Fact]
+    public void The_blade_is_off_until_clicked_and_a_click_lights_it_for_two_seconds()
+    {
+        using var duel = new Duel();
+        duel.Host.Step(10);
+        Assert.False(duel.Live);
+        duel.Click();
+        Assert.True(duel.Live);
+        duel.Host.Game.Run(1.9f);
+        Assert.True(duel.Live);
+        duel.Host.Game.Run(0.15f);
+        Assert.False(duel.Live);
+    }
+
+    [Fact]
+    public void A_later_click_is_not_cut_short_by_an_earlier_clicks_timer()
+    {
+        using var duel = new Duel();
+        duel.Host.Step();
+        duel.Click();
+        duel.Host.Game.Run(1.5f);
+        duel.Click();
+        duel.Host.Game.Run(1f); // 2.5 s after the first click, 1 s after the second
+        Assert.True(duel.Live);
+    }
+
+    [Fact]
+    public void Touching_an_enemy_tagged_object_without_an_enemy_only_switches_the_blade_off()
+    {
+        using var duel = new Duel(() => Target("Enemy"));
+        duel.Host.Step(3);
+        Assert.False(duel.Live);
+        duel.Click();
+        duel.Host.Step(2);
+        Assert.False(duel.Live);
+    }
+
+    [Fact]
+    public void Touching_anything_else_leaves_the_blade_live()
+    {
+        using var duel = new Duel(() => Target("Pushable"));
+        duel.Host.Step(3);
+        duel.Click();
+        duel.Host.Step(3);
+        Assert.True(duel.Live);
+    }
+
+    [Fact]
+    public void The_click_reaches_the_blade_once_however_many_steps_and_never_after_it_is_gone()
+    {
+        using var duel = new Duel();
+        duel.Host.Step(20);
+        Assert.Equal(1, duel.Handle.onClick.ListenerCount - duel.Handle.onClick.SceneListenerCount);
+        SceneObject.Destroy(duel.Blade.SceneObject);
+        duel.Host.Step();
+        Assert.Equal(0, duel.Handle.onClick.ListenerCount - duel.Handle.onClick.SceneListenerCount);
+    }
+
+    [Fact]
+    public void The_shown_sword_follows_the_stored_selection_from_the_next_frame()
+    {
+        SwordAdded swords = null!;
+        using var host = new PlayerHost(_ =>
+        {
+            var o = new SceneObject("Player");
+            swords = o.AddComponent<SwordAdded>();
+            swords.SwordPrefab = [new SceneObject("A", o), new SceneObject("B", o), new SceneObject("C", o)];
+        });
+        host.Step();
+        Assert.Equal([true, false, false], swords.SwordPrefab.Select(s => s.ActiveSelf));
+        Prefs.SetInt(PrefKeys.SelectedSword1, 2);
+        host.Step();
+        Assert.Equal([false, false, true], swords.SwordPrefab.Select(s => s.ActiveSelf));
+    }
+}
