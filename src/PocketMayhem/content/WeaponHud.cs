@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketMayhem.Content.Art;
 using PocketMayhem.Flow;
+using PocketMayhem.Player;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Rendering;
 using PocketMayhem.Platform.UI;
@@ -31,6 +32,8 @@ public static class WeaponHud
         var aimFace = Round(controls, "AimButton", new Vector2(-232, 205), 92, Palette.Night.WithAlpha(0.85f), Sprites.Ring, "AIM");
         var aim = aimFace.AddComponent<Button>();
         aim.targetGraphic = aimFace.GetComponent<Image>();
+        var aiming = player.GetComponent<PlayerCollision>();
+        if (aiming != null) aiming.GunHandle = aim;
         var aimKey = controls.AddComponent<ButtonKey>();
         aimKey.inputName = "Aim";
         aimKey.button = aim;

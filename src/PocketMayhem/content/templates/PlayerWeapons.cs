@@ -80,6 +80,8 @@ public static class PlayerWeapons
         var steel = new Material(kind.Blade, "Sword Blade");
         if (kind.Glowing) { steel.unlit = true; steel.emission = kind.Blade * 0.8f; }
         var blade = CityKit.Box("Blade", model, new Vector3(0, 0, 0.1f + kind.Length / 2f), new Vector3(0.035f, 0.09f, kind.Length), steel);
+        // The default layer: the player's own layer is cut off from the enemies' while it recovers from a hit.
+        blade.Layer = 0;
         var edge = blade.AddComponent<BoxCollider>();
         edge.size = new Vector3(3f, 2f, 1f);
         edge.isTrigger = true;
