@@ -81,6 +81,16 @@ public sealed class EnemyDamageTests
         Assert.False(shot.IsDestroyed); // it never removes itself
     }
 
+    /// <summary>A blast-sized trigger at the origin; the test adds the damage.</summary>
+    private static SceneObject Volume()
+    {
+        var volume = new SceneObject("Blast");
+        var c = volume.AddComponent<SphereCollider>();
+        c.isTrigger = true;
+        c.radius = 3f;
+        return volume;
+    }
+
     [Theory]
     [InlineData("chaser", "Enemy", 45)]
     [InlineData("gunner", "Enemy", 45)]
@@ -95,12 +105,7 @@ public sealed class EnemyDamageTests
         ChaseEnemy enemy = null!;
         using var host = Arena(() => enemy = Enemy(kind, tag, new Vector3(0, 0, 0)));
         host.Step(2);
-        var volume = new SceneObject("Blast");
-        var c = volume.AddComponent<SphereCollider>();
-        c.isTrigger = true;
-        c.radius = 3f;
-        volume.AddComponent<Rigidbody>().isKinematic = true;
-        volume.AddComponent<ExplosionDamage45>();
+        Volume().AddComponent<ExplosionDamage45>();
         host.Step(10);
         Assert.Equal(100 - damage, enemy.enemyHP);
     }
@@ -113,10 +118,7 @@ public sealed class EnemyDamageTests
         ChaseEnemy enemy = null!;
         using var host = Arena(() => enemy = Enemy("chaser", "Enemy", new Vector3(0, 0, 0)));
         host.Step(2);
-        var volume = new SceneObject("Blast");
-        var c = volume.AddComponent<SphereCollider>();
-        c.isTrigger = true;
-        c.radius = 3f;
+        var volume = Volume();
         if (damage == 25) volume.AddComponent<ExplosionDamage25>(); else volume.AddComponent<ExplosionDamage50>();
         host.Step(10);
         Assert.Equal(100 - damage, enemy.enemyHP);
