@@ -17,19 +17,21 @@ namespace PocketMayhem.Content;
 /// </summary>
 public static class WeaponHud
 {
+    // Every control stands at least 66 px off the bottom edge: the banner ad takes the bottom strip's middle.
+
     /// <summary>Adds the controls to <paramref name="controls"/> and the hit marker to <paramref name="canvas"/>.</summary>
     public static WeaponHudParts Add(SceneObject canvas, SceneObject controls, SceneObject player, Camera view)
     {
-        var shoot = Round(controls, "ShootButton", new Vector2(-250, 45), 135, Palette.Danger, Icons.Gun, "SHOOT");
+        var shoot = Round(controls, "ShootButton", new Vector2(-240, 70), 130, Palette.Danger, Icons.Gun, "SHOOT");
         shoot.AddComponent<VirtualInputButton>().buttonName = "Shoot";
 
-        var rifle = Round(controls, "RifleButton", new Vector2(-88, 245), 112, Palette.Info, Icons.Gun, "RIFLE");
+        var rifle = Round(controls, "RifleButton", new Vector2(-88, 240), 110, Palette.Info, Icons.Gun, "RIFLE");
         var trigger = rifle.AddComponent<PointerTrigger>();
         var akgun = player.GetComponent<Akgun>()!;
         trigger.onPointerDown.AddSceneListener(akgun.pointerDown);
         trigger.onPointerUp.AddSceneListener(akgun.pointerUp);
 
-        var aimFace = Round(controls, "AimButton", new Vector2(-232, 205), 92, Palette.Night.WithAlpha(0.85f), Sprites.Ring, "AIM");
+        var aimFace = Round(controls, "AimButton", new Vector2(-235, 215), 88, Palette.Night.WithAlpha(0.85f), Sprites.Ring, "AIM");
         var aim = aimFace.AddComponent<Button>();
         aim.targetGraphic = aimFace.GetComponent<Image>();
         var aiming = player.GetComponent<PlayerCollision>();
@@ -38,7 +40,7 @@ public static class WeaponHud
         aimKey.inputName = "Aim";
         aimKey.button = aim;
 
-        var swordFace = Round(controls, "SwordButton", new Vector2(-405, 40), 112, Palette.Gold * 0.85f, Icons.Sword, "SWORD");
+        var swordFace = Round(controls, "SwordButton", new Vector2(-390, 70), 110, Palette.Gold * 0.85f, Icons.Sword, "SWORD");
         var sword = swordFace.AddComponent<Button>();
         sword.targetGraphic = swordFace.GetComponent<Image>();
         foreach (var blade in player.GetComponentsInChildren<SwordConroller>(includeInactive: true)) blade.SwordHandle = sword;
@@ -49,7 +51,7 @@ public static class WeaponHud
         swordKey.inputName = "Sword";
         swordKey.button = sword;
 
-        var bomb = Round(controls, "BombButton", new Vector2(-395, 185), 100, Palette.Night.WithAlpha(0.9f), Icons.Bomb, "BOMB");
+        var bomb = Round(controls, "BombButton", new Vector2(-365, 205), 100, Palette.Night.WithAlpha(0.9f), Icons.Bomb, "BOMB");
         bomb.AddComponent<VirtualInputButton>().buttonName = "Throw";
 
         var marker = new SceneObject("Hit Marker", canvas);
