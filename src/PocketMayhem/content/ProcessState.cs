@@ -1,4 +1,5 @@
 using PocketMayhem.Flow;
+using PocketMayhem.Merge;
 using PocketMayhem.Platform.Rendering;
 using PocketMayhem.State;
 
@@ -19,6 +20,10 @@ internal static class ProcessState
         SoundSetup.ResetForTests();
         BinarySerializer.ResetForTests();
         GameDataManager.ResetForTests();
+        Merge.Merge.ResetForTests();
+        BotsManager.ResetForTests();
+        UiManager.ResetForTests();
+        Particaleffect.ResetForTests();
         Screen.Reset();
         Player.HealthManager.ResetForTests();
         Player.PlayerManager.ResetForTests();

@@ -152,7 +152,7 @@ public class PlayableLevelTests
                 Assert.Equal(1, g.ActiveIndex);
                 break;
             default:
-                Assert.NotNull(SceneObject.FindFirst<LevelGoal>());
+                Assert.NotNull(SceneObject.FindFirst<PocketMayhem.Merge.BotsManager>());
                 g.Tap(g.Button("Next Level Button")).Run(0.15f);
                 Assert.Equal(index + 1, g.ActiveIndex);
                 break;
