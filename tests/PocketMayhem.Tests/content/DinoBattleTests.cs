@@ -1,0 +1,126 @@
+using System.Numerics;
+using PocketMayhem.Content;
+using PocketMayhem.Content.Scenes;
+using PocketMayhem.Content.Templates;
+using PocketMayhem.Merge;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Effects;
+using PocketMayhem.Platform.Rendering;
+using PocketMayhem.Tests.Flow;
+
+namespace PocketMayhem.Tests.Content;
+
+/// <summary>The dino battles played as a player would: add, drag to merge, fight, and lead on from the panel.</summary>
+public class DinoBattleTests
+{
+    private static GameHost Open(int index)
+    {
+        var g = new GameHost(GameBuild.Create(), index);
+        g.Host.RunFor(0.5f);
+        return g;
+    }
+
+    private static void Drag(GameHost g, SceneObject fighter, SceneObject cell)
+    {
+        var cam = Camera.Main!;
+        var grab = new Vector3(0, 0.8f, 0);
+        var from = cam.WorldToScreenPoint(fighter.Transform.Position + grab);
+        g.Input.PointerDown(new Vector2(from.X, from.Y));
+        g.Step();
+        var to = cam.WorldToScreenPoint(cell.Transform.Position + grab + new Vector3(0, PocketMayhem.Merge.Merge.LiftHeight, 0));
+        for (int i = 1; i <= 6; i++)
+        {
+            g.Input.PointerMove(Vector2.Lerp(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), i / 6f));
+            g.Step();
+        }
+        g.Input.PointerUp();
+        g.Step();
+    }
+
+    [Fact]
+    public void AddingMergingAndFightingWinsTheFirstBattleAndNextLeadsOn()
+    {
+        using var g = Open(4);
+        var manager = BotsManager.instance!;
+        var board = PocketMayhem.Merge.Merge.Instance!.gridsurface!.Transform;
+        for (int i = 0; i < 3; i++) g.Tap(g.Button(DinoBattleHud.AddButton));
+        g.Step(2);
+        Assert.Equal(4, manager.playerbots.Count);
+        Assert.Equal(0, manager.addhowmany);
+        Assert.Equal("x0", SceneObject.Find("Count")!.GetComponent<PocketMayhem.Platform.UI.Label>()!.text);
+
+        var first = board.GetChild(0).SceneObject.GetComponent<grid>()!.have!;
+        var second = board.GetChild(1).SceneObject.GetComponent<grid>()!.have!;
+        Drag(g, second, board.GetChild(0).SceneObject);
+        g.Step(2);
+        Assert.False(first.Exists() || second.Exists());
+        Assert.Equal(3, manager.playerbots.Count);
+        Assert.Equal("Stego", FighterKind.Of(board.GetChild(0).SceneObject.GetComponent<grid>()!.have));
+
+        g.Tap(g.Button(DinoBattleHud.FightButton));
+        Assert.False(SceneObject.Find(DinoBattleHud.FightButton) != null);
+        Assert.True(g.Host.StepUntil(() => SceneObject.Find(DinoBattleHud.WinPanel) != null, 60 * 60), "no winner after a minute");
+        Assert.Empty(manager.enemybots);
+        Assert.True(Particaleffect.instance!.GetComponent<ParticleSystem>()!.isPlaying || Particaleffect.instance.GetComponent<ParticleSystem>()!.particleCount > 0);
+        Assert.Null(SceneObject.Find(DinoBattleHud.LossPanel));
+
+        g.Tap(g.Button("Next Battle"));
+        g.Run(0.2f);
+        Assert.Equal(5, g.ActiveIndex);
+        Assert.Empty(g.Problems);
+    }
+
+    [Fact]
+    public void FightingAtOnceLosesTheFirstBattleAndRetryStartsItAgain()
+    {
+        using var g = Open(4);
+        g.Tap(g.Button(DinoBattleHud.FightButton));
+        Assert.True(g.Host.StepUntil(() => SceneObject.Find(DinoBattleHud.LossPanel) != null, 60 * 60), "no decision after a minute");
+        Assert.Empty(BotsManager.instance!.playerbots);
+        Assert.Null(SceneObject.Find(DinoBattleHud.WinPanel));
+        // Fallen fighters leave their bodies a moment, then go.
+        g.Run(2f);
+        Assert.DoesNotContain(g.Engine.ActiveScene!.AllObjects(), o => o.Name.EndsWith("(fallen)"));
+
+        g.Tap(g.Button("Retry"));
+        g.Run(0.3f);
+        Assert.Equal(4, g.ActiveIndex);
+        Assert.Equal(3, BotsManager.instance!.addhowmany);
+        Assert.NotNull(SceneObject.Find(DinoBattleHud.FightButton));
+        Assert.Empty(g.Problems);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(7)]
+    [InlineData(10)]
+    public void EachBattleStandsOnItsBoardFacingTheEnemy(int index)
+    {
+        using var g = Open(index);
+        var manager = BotsManager.instance!;
+        Assert.NotEmpty(manager.playerbots);
+        Assert.NotEmpty(manager.enemybots);
+        foreach (var f in manager.playerbots)
+        {
+            Assert.Contains(PocketMayhem.Merge.Merge.Instance!.gridsurface!.Transform.Children, c => c.SceneObject.GetComponent<grid>()!.have == f);
+            Assert.True(f.Transform.Forward.Z > 0.99f);
+        }
+        Assert.All(manager.enemybots, e => Assert.True(e.Transform.Forward.Z < -0.99f));
+        // Every fighter and the board are in view.
+        var cam = Camera.Main!;
+        foreach (var f in manager.playerbots.Concat(manager.enemybots)) Assert.True(cam.IsVisible(f.Transform.Position), f.Name);
+    }
+
+    [Fact]
+    public void TheFiveKindsMergeInOrderAndEachLooksItsOwn()
+    {
+        var kinds = DinoTemplates.Kinds(enemy: false);
+        Assert.Equal(DinoKind.All.Select(k => k.Name), kinds.Select(FighterKind.Of));
+        Assert.Equal(5, DinoKind.All.Select(k => k.Skin).Distinct().Count());
+        Assert.Equal(5, DinoKind.All.Select(k => k.Feature).Distinct().Count());
+        Assert.True(DinoKind.All.Zip(DinoKind.All.Skip(1)).All(p => p.Second.Scale > p.First.Scale && p.Second.StrikeSeconds < p.First.StrikeSeconds));
+        // One rider per shop character on the player's side; the enemy side has none.
+        Assert.All(kinds, k => Assert.Equal(Characters.Count, k.GetComponent<Bots>()!.skins.Length));
+        Assert.All(DinoTemplates.Kinds(enemy: true), k => Assert.Empty(k.GetComponent<Bots>()!.skins));
+    }
+}
