@@ -93,18 +93,20 @@ public static class AnimatorControllers
 
     /// <summary>
     /// Battle fighters. Bools "Running", "Patrol" (stand and roar: the win pose), "Death"; triggers "Attack", "Hit".
-    /// States "Idle", "Run", "Strike", "Hit", "Win", "Death".
+    /// States "Idle", "Run", "Strike", "Hit", "Win", "Death". A figure of another build (the battle's dinosaurs)
+    /// passes clips of its own; the others stay the human ones.
     /// </summary>
-    public static AnimatorController Fighter()
+    public static AnimatorController Fighter(PoseClip? idleClip = null, PoseClip? runClip = null, PoseClip? strikeClip = null,
+        PoseClip? hitClip = null, PoseClip? winClip = null)
     {
         var c = new AnimatorController("Fighter")
             .AddBool("Running").AddBool("Patrol").AddBool("Death").AddTrigger("Attack").AddTrigger("Hit");
         var layer = c.AddLayer("Base Layer");
-        var idle = layer.AddState("Idle", PoseClips.Idle);
-        var run = layer.AddState("Run", PoseClips.Run);
-        var strike = Action(layer, "Strike", PoseClips.Strike);
-        var hit = Action(layer, "Hit", PoseClips.Hit);
-        var win = layer.AddState("Win", PoseClips.Win);
+        var idle = layer.AddState("Idle", idleClip ?? PoseClips.Idle);
+        var run = layer.AddState("Run", runClip ?? PoseClips.Run);
+        var strike = Action(layer, "Strike", strikeClip ?? PoseClips.Strike);
+        var hit = Action(layer, "Hit", hitClip ?? PoseClips.Hit);
+        var win = layer.AddState("Win", winClip ?? PoseClips.Win);
         AddDeath(layer);
 
         foreach (var s in new[] { idle, run, win })

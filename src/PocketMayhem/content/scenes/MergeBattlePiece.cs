@@ -102,22 +102,8 @@ public static class MergeBattlePiece
     {
         var pop = new SceneObject("Pop Effect");
         pop.Transform.Position = at;
-        var ps = pop.AddComponent<ParticleSystem>();
-        ps.playOnCreate = false;
-        ps.burstCount = 70;
-        ps.rate = 0;
-        ps.duration = 0.2f;
-        ps.lifetime = 1.1f;
-        ps.lifetimeVariance = 0.3f;
-        ps.startSpeed = 9f;
-        ps.speedVariance = 3f;
-        ps.spread = 180f;
-        ps.startSize = 0.55f;
-        ps.endSize = 0.1f;
-        ps.startColor = Palette.Gold;
-        ps.endColor = Palette.Accent.WithAlpha(0f);
-        ps.gravity = 4f;
-        ps.maxParticles = 80;
+        BattleEffects.Emitter(pop, Palette.Gold, burst: 70, rate: 0, speed: 9f, size: 0.55f, loop: false, lifetime: 1.1f, spread: 180f,
+            gravity: 4f, playOnCreate: false, endColour: Palette.Accent);
         pop.AddComponent<Particaleffect>();
     }
 
@@ -140,24 +126,7 @@ public static class MergeBattlePiece
     {
         var o = new SceneObject(name);
         o.Transform.Position = at;
-        var ps = o.AddComponent<ParticleSystem>();
-        ps.playOnCreate = true;
-        ps.loop = loop;
-        ps.burstCount = burst;
-        ps.rate = rate;
-        ps.duration = loop ? 1f : 0.2f;
-        ps.lifetime = 1.2f;
-        ps.lifetimeVariance = 0.4f;
-        ps.startSpeed = speed;
-        ps.speedVariance = speed * 0.4f;
-        ps.spread = 70f;
-        ps.radius = radius;
-        ps.startSize = size;
-        ps.endSize = size * 0.3f;
-        ps.startColor = colour;
-        ps.endColor = colour.WithAlpha(0f);
-        ps.gravity = 6f;
-        ps.maxParticles = 200;
+        BattleEffects.Emitter(o, colour, burst, rate, speed, size, loop, radius);
         o.SetActive(false);
         return o;
     }

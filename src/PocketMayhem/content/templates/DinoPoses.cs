@@ -1,3 +1,4 @@
+using PocketMayhem.Content.Animation;
 using PocketMayhem.Platform.Animation;
 using static PocketMayhem.Platform.Animation.RigPart;
 
@@ -40,43 +41,6 @@ public static class DinoPoses
         .Key(0.5f, p => p.Set(Head, -52).Set(Body, -16).Set(LeftUpperArm, -70).Set(RightUpperArm, -70).Hips(0, 0.06f))
         .Key(1f, p => p.Set(Head, -40).Set(Body, -12).Set(LeftUpperArm, -40).Set(RightUpperArm, -40));
 
-    /// <summary>
-    /// Bools "Running", "Patrol" (stand and roar), "Death"; triggers "Attack" (bite), "Hit" (flinch).
-    /// States "Idle", "Run", "Strike", "Hit", "Win", "Death".
-    /// </summary>
-    public static AnimatorController Controller()
-    {
-        var c = new AnimatorController("Dino")
-            .AddBool("Running").AddBool("Patrol").AddBool("Death").AddTrigger("Attack").AddTrigger("Hit");
-        var layer = c.AddLayer("Base Layer");
-        var idle = layer.AddState("Idle", Idle);
-        var run = layer.AddState("Run", Run);
-        var strike = layer.AddState("Strike", Bite);
-        strike.loop = false;
-        var hit = layer.AddState("Hit", Flinch);
-        hit.loop = false;
-        var win = layer.AddState("Win", Roar);
-        var death = layer.AddState("Death", Flinch);
-        death.loop = false;
-        layer.AddAnyStateTransition(death, 0.1f).If("Death");
-
-        foreach (var s in new[] { idle, run, win })
-        {
-            s.AddTransition(strike, 0.05f).If("Attack");
-            s.AddTransition(hit, 0.05f).If("Hit");
-        }
-        idle.AddTransition(run, 0.12f).If("Running");
-        idle.AddTransition(win, 0.2f).If("Patrol");
-        run.AddTransition(idle, 0.12f).IfNot("Running");
-        win.AddTransition(run, 0.12f).If("Running");
-        win.AddTransition(idle, 0.2f).IfNot("Patrol");
-        foreach (var action in new[] { strike, hit })
-        {
-            action.AddTransition(strike, 0.05f).If("Attack");
-            action.AddTransition(run, 0.1f).ExitTime(1f).If("Running");
-            action.AddTransition(win, 0.15f).ExitTime(1f).If("Patrol");
-            action.AddTransition(idle, 0.1f).ExitTime(1f);
-        }
-        return c;
-    }
+    /// <summary>The battle fighters' controller with these poses.</summary>
+    public static AnimatorController Controller() => AnimatorControllers.Fighter(Idle, Run, Bite, Flinch, Roar);
 }

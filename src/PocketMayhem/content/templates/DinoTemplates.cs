@@ -225,23 +225,8 @@ public static class DinoTemplates
     {
         var puff = new SceneObject("Puff", root);
         puff.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
-        var ps = puff.AddComponent<ParticleSystem>();
-        ps.playOnCreate = true;
-        ps.burstCount = 16;
-        ps.rate = 0;
-        ps.duration = 0.1f;
-        ps.lifetime = 0.55f;
-        ps.lifetimeVariance = 0.15f;
-        ps.startSpeed = 2.6f;
-        ps.speedVariance = 0.8f;
-        ps.spread = 80f;
-        ps.radius = 0.5f;
-        ps.startSize = 0.35f;
-        ps.endSize = 0.05f;
-        ps.startColor = Color.Lerp(tint, Color.White, 0.6f);
-        ps.endColor = Color.White.WithAlpha(0f);
-        ps.gravity = -2f;
-        ps.maxParticles = 24;
+        BattleEffects.Emitter(puff, Color.Lerp(tint, Color.White, 0.6f), burst: 16, rate: 0, speed: 2.6f, size: 0.35f, loop: false,
+            radius: 0.5f, lifetime: 0.55f, spread: 80f, gravity: -2f, endColour: Color.White);
     }
 
     private static SceneObject Leg(string name, SceneObject parent, Vector3 at, float length, float thickness, Material look, Material claw)
