@@ -2,7 +2,6 @@ using System.Numerics;
 using PocketMayhem.Merge;
 using PocketMayhem.Platform.Animation;
 using PocketMayhem.Platform.Core;
-using PocketMayhem.Platform.Effects;
 using PocketMayhem.Platform.Navigation;
 using PocketMayhem.Platform.Physics;
 using PocketMayhem.Platform.Rendering;
@@ -244,14 +243,6 @@ public static class DinoTemplates
         return o;
     }
 
-    private static void Part(string name, SceneObject parent, PrimitiveMesh mesh, Vector3 at, Vector3 scale, Material look, Vector3? euler = null)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.LocalPosition = at;
-        o.Transform.LocalScale = scale;
-        if (euler is { } e) o.Transform.LocalRotation = MathX.FromEuler(e.X, e.Y, e.Z);
-        var r = o.AddComponent<MeshRenderer>();
-        r.mesh = mesh;
-        r.material = look;
-    }
+    private static void Part(string name, SceneObject parent, PrimitiveMesh mesh, Vector3 at, Vector3 scale, Material look, Vector3? euler = null) =>
+        WorldKit.Shape(name, mesh, at, scale, look.color, parent, euler).material = look;
 }
