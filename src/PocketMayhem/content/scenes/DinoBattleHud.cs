@@ -29,7 +29,7 @@ public static class DinoBattleHud
 
         var controls = new SceneObject("Controls", arrange);
         UiRect.Fill(controls);
-        var add = UiKit.Button(controls, AddButton, "Add Dino", UiAnchor.BottomLeft, new Vector2(40, 40), new Vector2(300, 96), Palette.Info, ui.addadino, Icons.Star, 32);
+        var add = UiKit.Button(controls, AddButton, "Add Dino", UiAnchor.BottomLeft, new Vector2(40, 70), new Vector2(300, 96), Palette.Info, ui.addadino, Icons.Star, 32);
         var badge = UiBuilder.AddImage(add.SceneObject, "Count Badge", UiAnchor.TopRight, new Vector2(14, 18), new Vector2(74, 50), Palette.Gold, Sprites.RoundedRect);
         badge.raycastTarget = false;
         var count = UiKit.Label(badge.SceneObject, "x" + addCount, 28, UiAnchor.Center, Vector2.Zero, new Vector2(70, 46), Palette.Ink, name: "Count", outline: false);
@@ -37,7 +37,7 @@ public static class DinoBattleHud
         var counter = add.SceneObject.AddComponent<AddButtonCount>();
         counter.count = count;
         counter.button = add;
-        UiKit.Button(controls, FightButton, "FIGHT!", UiAnchor.BottomRight, new Vector2(-40, 40), new Vector2(300, 96), Palette.Accent, ui.attack, Icons.Sword, 40);
+        UiKit.Button(controls, FightButton, "FIGHT!", UiAnchor.BottomRight, new Vector2(-40, 70), new Vector2(300, 96), Palette.Accent, ui.attack, Icons.Sword, 40);
 
         ui.dinobutton = add.SceneObject;
         // The fight button takes the add button with it: nobody joins a battle once it has begun.
