@@ -88,6 +88,8 @@ internal sealed class DesktopHost
             App.Backend = new DesktopAppBackend();
             engine.Service<AudioService>().Backend = audio;
             engine.Service<AdService>().Settings = _options.Ads ?? AdsSettings.FromEnvironment() ?? AdsSettings.Test;
+            // A replay recorded at another window size still lands on its buttons.
+            if (_replay != null) _replay.FitToWindow = true;
             IInputBackend devices = _replay ?? (IInputBackend)new RaylibInput();
             if (_record != null) devices = recorder = new InputRecorder(devices, _record, ownsWriter: true);
             engine.Service<InputService>().Backend = devices;

@@ -5,7 +5,9 @@ namespace PocketMayhem.Platform.Input;
 /// <summary>
 /// Feeds a recording (see <see cref="InputRecorder"/> and <see cref="InputTextFormat"/>) back, frame by frame.
 /// The whole text is checked when the replay is made: a line it cannot read throws a <see cref="FormatException"/>
-/// naming the line. Before the first listed frame nothing is held; after the last, its state stays.
+/// naming the line. Before the first listed frame nothing is held; after the last, its state stays. With
+/// <see cref="FitToWindow"/> pointer positions follow the window: a recording made at 1280 x 720 clicks the same
+/// buttons at 1920 x 1080.
 /// </summary>
 public sealed class InputReplay : IInputBackend
 {
@@ -79,5 +81,31 @@ public sealed class InputReplay : IInputBackend
             _next++;
         }
         state.CopyFrom(_current);
+        if (FitToWindow) FitToScreen(state, Rendering.Screen.Width, Rendering.Screen.Height);
+    }
+
+    /// <summary>
+    /// When set, pointer positions are moved from the recorded screen size to the view's size as it is now (the
+    /// window host sets it); otherwise the recording is played exactly as written.
+    /// </summary>
+    public bool FitToWindow { get; set; }
+
+    /// <summary>
+    /// Moves recorded pointer positions from the recorded screen to the view as it is now, as fractions of the window,
+    /// so a recording made at one window size presses the same buttons at another of the same shape.
+    /// </summary>
+    internal static void FitToScreen(InputSnapshot state, int width, int height)
+    {
+        int fromW = state.ScreenWidth, fromH = state.ScreenHeight;
+        if (fromW <= 0 || fromH <= 0 || (fromW == width && fromH == height)) return;
+        var scale = new System.Numerics.Vector2((float)width / fromW, (float)height / fromH);
+        state.MousePosition *= scale;
+        for (int i = 0; i < state.Touches.Count; i++)
+        {
+            var t = state.Touches[i];
+            state.MoveTouch(t.Id, t.Position * scale);
+        }
+        state.ScreenWidth = width;
+        state.ScreenHeight = height;
     }
 }

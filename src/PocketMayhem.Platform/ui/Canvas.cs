@@ -6,8 +6,9 @@ namespace PocketMayhem.Platform.UI;
 
 /// <summary>
 /// The root of a user interface. Everything under its object is UI, laid out in canvas units and drawn over the
-/// 3D view. The canvas keeps its height at <see cref="referenceResolution"/>.Y units whatever the screen: the
-/// scale factor is the screen height over the reference height, and the width in units follows the screen's aspect.
+/// 3D view. The canvas is never smaller than <see cref="referenceResolution"/> in either direction: the scale factor
+/// is the smaller of screen width over reference width and screen height over reference height, so a layout made
+/// for the reference fits any window (wide, narrow, portrait) and the spare units go to the longer side.
 /// Canvas units run with y UP (origin bottom-left); screen pixels run with y DOWN (origin top-left).
 /// </summary>
 public sealed class Canvas : Component
@@ -45,8 +46,9 @@ public sealed class Canvas : Component
 
     internal static float ScaleFor(Vector2 reference)
     {
+        float w = reference.X > 0 ? reference.X : 1280f;
         float h = reference.Y > 0 ? reference.Y : 720f;
-        return Math.Max(1, Screen.Height) / h;
+        return MathF.Min(Math.Max(1, Screen.Width) / w, Math.Max(1, Screen.Height) / h);
     }
 
     internal static float ScaleOf(Canvas? canvas) => canvas?.ScaleFactor ?? ScaleFor(new Vector2(1280, 720));

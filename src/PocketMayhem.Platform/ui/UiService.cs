@@ -5,8 +5,9 @@ using PocketMayhem.Platform.Input;
 namespace PocketMayhem.Platform.UI;
 
 /// <summary>
-/// The user interface of the running engine: the active canvases, their draw order, hit testing of the primary
-/// pointer and the pointer events. Canvases draw by sort order (higher on top); inside a canvas, parents draw before
+/// The user interface of the running engine: the active canvases, their draw order, hit testing of the pointers
+/// and the pointer events. Every finger on the screen is a pointer of its own, and so is the mouse; each keeps the
+/// control it pressed until it lifts, and a control already held by one pointer ignores presses of the others. Canvases draw by sort order (higher on top); inside a canvas, parents draw before
 /// their children and earlier siblings before later ones. The pointer hits the topmost graphic that is a raycast
 /// target; down, up, click and drag go to the first object from the hit one upwards that handles them
 /// (<see cref="Component"/>'s <c>OnPointerDown</c> and the rest). The release goes to the object that took the press,
@@ -28,22 +29,32 @@ public sealed class UiService : EngineService
     private readonly HashSet<SceneObject> _clippers = new(ReferenceEqualityComparer.Instance);
     private readonly List<Canvas> _sorted = new();
 
+    private readonly List<UiPointer> _pointers = new();
+    private readonly Stack<UiPointer> _spare = new();
     private InputService _input = null!;
-    private SceneObject? _hover;
-    private SceneObject? _pressed, _upHandler, _clickHandler, _dragHandler;
-    private Vector2 _pressPosition, _lastPosition;
-    private bool _dragging;
 
     public override int Order => 20;
 
     /// <summary>True when the pointer is over a UI raycast target, or a press that began on the UI is still held.</summary>
     public bool PointerOverUi { get; private set; }
 
-    /// <summary>The object whose graphic is under the pointer this frame, or null.</summary>
-    public SceneObject? HoveredObject => _hover;
+    /// <summary>The object whose graphic is under a pointer this frame (the first pointer that has one), or null.</summary>
+    public SceneObject? HoveredObject
+    {
+        get { foreach (var p in _pointers) if (p.Hover != null) return p.Hover; return null; }
+    }
 
-    /// <summary>The object hit when the current press began, or null when no UI press is held.</summary>
-    public SceneObject? PressedObject => _pressed;
+    /// <summary>The object hit when a held press began (the first pointer's that has one), or null when no UI press is held.</summary>
+    public SceneObject? PressedObject
+    {
+        get { foreach (var p in _pointers) if (p.Pressed != null) return p.Pressed; return null; }
+    }
+
+    /// <summary>How many pointers hold a press on the UI now.</summary>
+    public int PressCount
+    {
+        get { int n = 0; foreach (var p in _pointers) if (p.Pressed != null) n++; return n; }
+    }
 
     /// <summary>The active canvases in draw order.</summary>
     public IReadOnlyList<Canvas> Canvases { get { SortCanvases(); return _sorted; } }
@@ -70,11 +81,12 @@ public sealed class UiService : EngineService
         return null;
     }
 
-    /// <summary>True when the pointer is over <paramref name="obj"/> or one of its descendants.</summary>
+    /// <summary>True when a pointer is over <paramref name="obj"/> or one of its descendants.</summary>
     public bool IsPointerOver(SceneObject obj)
     {
-        for (var t = _hover?.Transform; t != null; t = t.Parent)
-            if (ReferenceEquals(t.SceneObject, obj)) return true;
+        foreach (var p in _pointers)
+            for (var t = p.Hover?.Transform; t != null; t = t.Parent)
+                if (ReferenceEquals(t.SceneObject, obj)) return true;
         return false;
     }
 
@@ -85,22 +97,73 @@ public sealed class UiService : EngineService
     protected internal override void PointerEvents()
     {
         Refresh();
-        var p = _input.Pointer;
-        // A finger that is not on the screen hovers over nothing.
-        _hover = p.IsTouch && !p.Held && !p.WentUp ? null : Hit(p.Position)?.SceneObject;
+        var now = _input.Current;
+        foreach (var p in _pointers) p.Seen = false;
+        bool anyTouch = now.Touches.Count > 0;
+        foreach (var p in _pointers) if (p.IsTouch && p.Held) anyTouch = true;
+        var touches = now.Touches;
+        for (int i = 0; i < touches.Count; i++) Track(touches[i].Id, true, true, touches[i].Position);
+        // A touch screen's system also moves the mouse with the first finger: while fingers are down the mouse is not a pointer of its own.
+        if (!anyTouch) Track(UiPointer.MouseId, false, now.IsMouseDown(0), now.MousePosition);
 
-        if (p.WentDown) BeginPress(p.Position);
-        if (_pressed != null && (p.Held || p.WentUp) && p.Position != _lastPosition) Drag(p.Position);
-        if (p.WentUp) EndPress(p.Position);
-        _lastPosition = p.Position;
-        float wheel = _input.Current.MouseWheel;
-        if (wheel != 0 && _hover?.GetComponentInParent<ScrollView>() is { IsActiveAndEnabled: true } view) view.Wheel(wheel);
+        bool over = false;
+        for (int i = 0; i < _pointers.Count; i++)
+        {
+            var p = _pointers[i];
+            if (!p.Seen)
+            {
+                // A finger gone from the poll lifted where it was last seen; the mouse stays, released.
+                if (p.Held) { p.Held = false; EndPress(p, p.Position); }
+                if (p.IsTouch || anyTouch) { _pointers.RemoveAt(i--); p.ClearPress(); _spare.Push(p); continue; }
+            }
+            over |= p.Hover != null || p.Pressed != null;
+        }
+        float wheel = now.MouseWheel;
+        if (wheel != 0 && Mouse?.Hover?.GetComponentInParent<ScrollView>() is { IsActiveAndEnabled: true } view) view.Wheel(wheel);
 
-        PointerOverUi = _hover != null || _pressed != null;
+        PointerOverUi = over;
         _input.PointerOverUi = PointerOverUi;
     }
 
-    protected internal override void SceneUnloading(Scene scene) => ClearPress();
+    private UiPointer? Mouse
+    {
+        get { foreach (var p in _pointers) if (p.Id == UiPointer.MouseId && !p.IsTouch) return p; return null; }
+    }
+
+    // One pointer's frame: hover, then press, drag and release from the change since the last frame.
+    private void Track(int id, bool touch, bool held, Vector2 pos)
+    {
+        UiPointer? p = null;
+        foreach (var q in _pointers) if (q.Id == id && q.IsTouch == touch) { p = q; break; }
+        if (p == null)
+        {
+            p = _spare.Count > 0 ? _spare.Pop() : new UiPointer();
+            p.Id = id;
+            p.IsTouch = touch;
+            p.Held = false;
+            p.ClearPress();
+            p.LastPosition = pos;
+            _pointers.Add(p);
+        }
+        p.Seen = true;
+        p.Position = pos;
+        p.Hover = Hit(pos)?.SceneObject;
+        bool wasHeld = p.Held;
+        p.Held = held;
+        if (held && !wasHeld) BeginPress(p, pos);
+        if (p.Pressed != null && held && wasHeld && pos != p.LastPosition) Drag(p, pos);
+        if (!held && wasHeld)
+        {
+            if (p.Pressed != null && pos != p.LastPosition) Drag(p, pos);
+            EndPress(p, pos);
+        }
+        p.LastPosition = pos;
+    }
+
+    protected internal override void SceneUnloading(Scene scene)
+    {
+        foreach (var p in _pointers) p.ClearPress();
+    }
 
     // ---- drawing ----
 
@@ -135,35 +198,44 @@ public sealed class UiService : EngineService
 
     // ---- pointer ----
 
-    private void BeginPress(Vector2 pos)
+    private void BeginPress(UiPointer p, Vector2 pos)
     {
-        ClearPress();
-        if (_hover == null) return;
-        _pressed = _hover;
-        _pressPosition = _lastPosition = pos;
-        _upHandler = FindHandler(_hover, ComponentCall.OnPointerUp);
-        _clickHandler = FindHandler(_hover, ComponentCall.OnPointerClick);
-        _dragHandler = FindHandler(_hover, ComponentCall.OnPointerDrag);
-        var down = FindHandler(_hover, ComponentCall.OnPointerDown);
-        if (down != null) Deliver(down, ComponentCall.OnPointerDown, MakeEvent(pos, Vector2.Zero));
+        p.ClearPress();
+        if (p.Hover == null) return;
+        var down = FindHandler(p.Hover, ComponentCall.OnPointerDown);
+        var drag = FindHandler(p.Hover, ComponentCall.OnPointerDrag);
+        // A control keeps the pointer that pressed it: another finger landing on it changes nothing.
+        foreach (var other in _pointers)
+        {
+            if (ReferenceEquals(other, p) || other.Pressed == null) continue;
+            if (ReferenceEquals(other.Pressed, p.Hover) || (down != null && ReferenceEquals(FindHandler(other.Pressed, ComponentCall.OnPointerDown), down))
+                || (drag != null && ReferenceEquals(other.DragHandler, drag)))
+                return;
+        }
+        p.Pressed = p.Hover;
+        p.PressPosition = p.LastPosition = pos;
+        p.UpHandler = FindHandler(p.Hover, ComponentCall.OnPointerUp);
+        p.ClickHandler = FindHandler(p.Hover, ComponentCall.OnPointerClick);
+        p.DragHandler = drag;
+        if (down != null) Deliver(down, ComponentCall.OnPointerDown, MakeEvent(p, pos, Vector2.Zero));
     }
 
-    private void Drag(Vector2 pos)
+    private void Drag(UiPointer p, Vector2 pos)
     {
-        var delta = pos - _lastPosition;
-        if (!_dragging && Vector2.Distance(pos, _pressPosition) > DragThreshold) _dragging = true;
-        if (_dragHandler != null) Deliver(_dragHandler, ComponentCall.OnPointerDrag, MakeEvent(pos, delta));
+        var delta = pos - p.LastPosition;
+        if (!p.Dragging && Vector2.Distance(pos, p.PressPosition) > DragThreshold) p.Dragging = true;
+        if (p.DragHandler != null) Deliver(p.DragHandler, ComponentCall.OnPointerDrag, MakeEvent(p, pos, delta));
     }
 
-    private void EndPress(Vector2 pos)
+    private void EndPress(UiPointer p, Vector2 pos)
     {
-        if (_pressed == null) return;
-        var e = MakeEvent(pos, Vector2.Zero);
-        var up = _upHandler;
-        var click = _clickHandler;
+        if (p.Pressed == null) return;
+        var e = MakeEvent(p, pos, Vector2.Zero);
+        var up = p.UpHandler;
+        var click = p.ClickHandler;
         // Dragging something else (a scroll view under a list entry) cancels the entry's click.
-        bool cancelled = _dragging && _dragHandler != null && !ReferenceEquals(_dragHandler, click);
-        ClearPress();
+        bool cancelled = p.Dragging && p.DragHandler != null && !ReferenceEquals(p.DragHandler, click);
+        p.ClearPress();
         if (up != null) Deliver(up, ComponentCall.OnPointerUp, e);
         if (click == null || cancelled) return;
         var hitNow = Hit(pos)?.SceneObject;
@@ -171,14 +243,8 @@ public sealed class UiService : EngineService
             Deliver(click, ComponentCall.OnPointerClick, e);
     }
 
-    private void ClearPress()
-    {
-        _pressed = _upHandler = _clickHandler = _dragHandler = null;
-        _dragging = false;
-    }
-
-    private PointerEvent MakeEvent(Vector2 pos, Vector2 delta) =>
-        new() { Position = pos, PressPosition = _pressPosition, Delta = delta, PointerId = 0 };
+    private static PointerEvent MakeEvent(UiPointer p, Vector2 pos, Vector2 delta) =>
+        new() { Position = pos, PressPosition = p.PressPosition, Delta = delta, PointerId = p.Id };
 
     private static SceneObject? FindHandler(SceneObject start, ComponentCall call)
     {

@@ -77,6 +77,40 @@ public class DowntownPlayTests
     }
 
     [Fact]
+    public void TwoFingersSteerAndJumpAtOnce()
+    {
+        using var h = Level();
+        var player = h.Object("Player");
+        var character = player.GetComponent<ThirdPersonCharacter>()!;
+        var control = player.GetComponent<ThirdPersonUserControl>()!;
+        var stick = h.Object("Joystick").GetComponent<Image>()!.ScreenRect;
+        var jump = h.Object("JumpButton").GetComponent<Image>()!.ScreenRect;
+        var centre = new Vector2(stick.X + stick.Width / 2, stick.Y + stick.Height / 2);
+
+        // The left thumb holds the stick forward...
+        h.Keys.TouchDown(3, centre);
+        h.Step();
+        h.Keys.TouchMove(3, centre - new Vector2(0, stick.Height / 2));
+        h.Step(40);
+        float z = player.Transform.Position.Z;
+        Assert.True(z > DowntownScene.PlayerStart.Z + 1f);
+
+        // ...while the right thumb taps JUMP, and the stick keeps steering through it.
+        h.Keys.TouchDown(7, new Vector2(jump.X + jump.Width / 2, jump.Y + jump.Height / 2));
+        Assert.True(h.StepUntil(() => !character.IsGrounded, 10));
+        Assert.Equal(1f, control.Vinput, 2);
+        h.Keys.TouchUp(7);
+        Assert.True(h.StepUntil(() => character.IsGrounded, 200));
+        Assert.Equal(1f, control.Vinput, 2);
+        Assert.True(player.Transform.Position.Z > z + 1f);
+
+        h.Keys.TouchUp(3);
+        h.Step(2);
+        Assert.Equal(0f, control.Vinput, 2);
+        Assert.Empty(h.Game.Texts(LogLevel.Error));
+    }
+
+    [Fact]
     public void HoldingThePointerWhileWalkingIntoTheCratePushesIt()
     {
         using var h = Level();

@@ -52,7 +52,7 @@ public static class MenuScene
             TextAnchor.MiddleLeft, "Title");
         title.bold = true;
         title.SceneObject.GetComponent<Outline>()!.effectDistance = new Vector2(3, -3);
-        var tagline = UiKit.Label(canvas, "city chaos in your pocket", 28, UiAnchor.TopLeft, new Vector2(60, -134), new Vector2(600, 40), Palette.Paper,
+        var tagline = UiKit.Label(canvas, "city chaos in your pocket", 28, UiAnchor.TopLeft, new Vector2(60, -142), new Vector2(600, 40), Palette.Paper,
             TextAnchor.MiddleLeft, "Tagline");
         // The skyline turning behind it is pale in places: bold with a wider outline keeps it readable on any wall.
         tagline.bold = true;

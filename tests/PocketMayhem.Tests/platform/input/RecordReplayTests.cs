@@ -97,6 +97,38 @@ public class RecordReplayTests
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(640, 360)]
+    [InlineData(2560, 1440)]
+    public void AReplayFittedToTheWindowPressesTheSameButtonAtAnySize(int width, int height)
+    {
+        // Recorded at 1280 x 720 on a button anchored bottom right (centre at 1100, 620 there), finger and mouse.
+        const string recording = """
+            frame 2: mouse 1100,620 L; screen 1280x720
+            frame 4: mouse 1100,620
+            frame 6: touch 5@1100,620
+            frame 8:
+            """;
+        int clicks = 0;
+        PocketMayhem.Platform.Rendering.Screen.SetSize(width, height);
+        try
+        {
+            using var host = PocketMayhem.Platform.Host.HeadlessHost.ForScene(_ =>
+            {
+                var canvas = PocketMayhem.Platform.UI.UiBuilder.NewCanvas().SceneObject;
+                var face = PocketMayhem.Platform.UI.UiBuilder.AddImage(canvas, "Button", PocketMayhem.Platform.UI.UiAnchor.BottomRight,
+                    new Vector2(-80, 40), new Vector2(200, 120), PocketMayhem.Platform.Core.Color.White);
+                face.SceneObject.AddComponent<PocketMayhem.Platform.UI.Button>().onClick.AddListener(() => clicks++);
+            });
+            host.Engine.Service<InputService>().Backend = new InputReplay(new StringReader(recording)) { FitToWindow = true };
+            host.Step(10);
+        }
+        finally { PocketMayhem.Platform.Rendering.Screen.Reset(); }
+        Assert.Equal(2, clicks);
+    }
+
+    [Theory]
     [InlineData("frame 1: keys Jump", "line 1", "Unknown key 'Jump'")]
     [InlineData("frame 2: keys W\nframe 2: keys A", "line 2", "must rise")]
     [InlineData("frame 1: mouse 10", "line 1", "x,y")]

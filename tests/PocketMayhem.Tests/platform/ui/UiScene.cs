@@ -25,6 +25,9 @@ internal sealed class UiScene : IDisposable
     public HeadlessHost Host { get; }
     public UiService Service { get; }
 
+    /// <summary>The scripted devices, for several changes within one frame.</summary>
+    public PocketMayhem.Platform.Input.ScriptedInput Input => _input;
+
     /// <summary>Builds the scene; <paramref name="build"/> gets the canvas object to put elements under.</summary>
     public static UiScene Build(Action<SceneObject> build)
     {
@@ -46,6 +49,11 @@ internal sealed class UiScene : IDisposable
     public UiScene Up() { _input.PointerUp(); Host.Step(); return this; }
     public UiScene Up(Vector2 px) { _input.PointerMove(px).PointerUp(); Host.Step(); return this; }
     public UiScene Tap(Vector2 px) => Down(px).Up();
+
+    /// <summary>Finger <paramref name="id"/> lands, moves or lifts; one frame each.</summary>
+    public UiScene TouchDown(int id, Vector2 px) { _input.TouchDown(id, px); Host.Step(); return this; }
+    public UiScene TouchMove(int id, Vector2 px) { _input.TouchMove(id, px); Host.Step(); return this; }
+    public UiScene TouchUp(int id) { _input.TouchUp(id); Host.Step(); return this; }
     public UiScene Wheel(Vector2 px, float notches) { _input.PointerMove(px).Wheel(notches); Host.Step(); return this; }
 
     public void Dispose()
