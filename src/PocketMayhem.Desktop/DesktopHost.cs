@@ -2,6 +2,7 @@ using System.Diagnostics;
 using PocketMayhem.Desktop.Devices;
 using PocketMayhem.Desktop.Rendering;
 using PocketMayhem.Desktop.Ui;
+using PocketMayhem.Ads;
 using PocketMayhem.Platform.AdService;
 using PocketMayhem.Platform.Audio;
 using PocketMayhem.Platform.Core;
@@ -88,6 +89,7 @@ internal sealed class DesktopHost
             App.Backend = new DesktopAppBackend();
             engine.Service<AudioService>().Backend = audio;
             engine.Service<AdService>().Settings = _options.Ads ?? AdsSettings.FromEnvironment() ?? AdsSettings.Test;
+            AdmobServer.AddressSetting = _options.AdConfig ?? Environment.GetEnvironmentVariable(AdmobServer.AddressVariable);
             // A replay recorded at another window size still lands on its buttons.
             if (_replay != null) _replay.FitToWindow = true;
             IInputBackend devices = _replay ?? (IInputBackend)new RaylibInput();

@@ -8,7 +8,7 @@ internal sealed class HostOptions
     public const string Usage =
         "usage: PocketMayhem.Desktop [--scene <index|name>] [--frames N] [--screenshot PATH] [--fixed-dt S] " +
         "[--data-dir DIR] [--width W] [--height H] [--fullscreen] [--stats] [--record FILE] [--replay FILE] " +
-        "[--fps N] [--demo] [--debug-lines] [--ads test|instant|slow|off]";
+        "[--fps N] [--demo] [--debug-lines] [--ads test|instant|slow|off] [--ad-config URL]";
 
     /// <summary>Build index or name of the first scene; null opens build index 0.</summary>
     public string? Scene { get; private set; }
@@ -31,6 +31,8 @@ internal sealed class HostOptions
     public bool DebugLines { get; private set; }
     /// <summary>How the test ads behave; null leaves it to the environment, else the test mode.</summary>
     public PocketMayhem.Platform.AdService.AdsSettings? Ads { get; private set; }
+    /// <summary>Address of the ad configuration document; null leaves it to the environment, else the scene's.</summary>
+    public string? AdConfig { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Reads the arguments; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
@@ -96,6 +98,10 @@ internal sealed class HostOptions
                 case "--ads":
                     o.Ads = PocketMayhem.Platform.AdService.AdsSettings.Parse(Value());
                     if (o.Ads == null) { error = "--ads needs one of test, instant, slow, off"; return null; }
+                    break;
+                case PocketMayhem.Ads.AdmobServer.AddressFlag:
+                    o.AdConfig = Value();
+                    if (!PocketMayhem.Platform.Core.App.TryParseWebAddress(o.AdConfig, out _)) { error = "--ad-config needs an http or https address"; return null; }
                     break;
                 case "--fullscreen": o.FullScreen = true; break;
                 case "--stats": o.Stats = true; break;

@@ -21,6 +21,9 @@ public class CommandLineTests
     [InlineData("--scene", "--frames", "3")]
     [InlineData("--replay", "/no/such/file.txt")]
     [InlineData("--fps", "-1")]
+    [InlineData("--ads", "loud")]
+    [InlineData("--ad-config", "file:///etc/passwd")]
+    [InlineData("--ad-config")]
     public void BadFlagsAndValuesAreRefused(params string[] args)
     {
         Assert.Null(HostOptions.Parse(args, out string? error));

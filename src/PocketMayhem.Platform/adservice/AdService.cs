@@ -136,10 +136,12 @@ public sealed class AdService : EngineService
     /// <summary>The player skips the rewarded video: it ends without a reward.</summary>
     public bool SkipRewardedVideo() => EndVideo(false);
 
-    /// <summary>Identifiers for the test banner to show, from the game's configuration; null keeps the test ones.</summary>
+    /// <summary>Identifiers from the game's configuration; null (or a null part) keeps the test ones.</summary>
     public void UseIds(AdUnitIds? ids)
     {
-        Ids = ids ?? AdUnitIds.TestIds;
+        var test = AdUnitIds.TestIds;
+        Ids = ids == null ? test : new AdUnitIds(ids.AppId ?? test.AppId, ids.BannerId ?? test.BannerId,
+            ids.InterstitialId ?? test.InterstitialId, ids.RewardId ?? test.RewardId);
         _screens?.RefreshIds();
     }
 

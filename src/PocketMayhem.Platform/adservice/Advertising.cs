@@ -24,4 +24,7 @@ public static class Advertising
 
     /// <summary>Shows the rewarded video; <paramref name="onResult"/> hears whether the player earned the reward.</summary>
     public static void ShowRewardedVideo(Action<bool> onResult) => Service?.ShowRewardedVideo(onResult);
+
+    /// <summary>The game's own identifiers for the service to use (and its test banner to show); a null one keeps the test identifier.</summary>
+    public static void UseIds(AdUnitIds ids) => Service?.UseIds(ids);
 }

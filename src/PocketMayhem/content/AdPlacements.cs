@@ -17,6 +17,20 @@ public static class AdPlacements
     /// <summary>Name of the object that carries a scene's <see cref="Admob"/>.</summary>
     public const string AdmobObject = "Admob";
 
+    /// <summary>
+    /// Where the ad configuration document lives. The game has no server of its own yet: the address comes from
+    /// the settings (<see cref="AdmobServer.AddressFlag"/>, <see cref="AdmobServer.AddressVariable"/>).
+    /// </summary>
+    public const string AdConfigUrl = "";
+
+    /// <summary>The menu: its ad component, and the fetch of the ad configuration (the first scene that stays long enough).</summary>
+    public static Admob Menu()
+    {
+        var admob = Admob();
+        admob.SceneObject.AddComponent<AdmobServer>().jsonFileURL = AdConfigUrl;
+        return admob;
+    }
+
     /// <summary>The scene's ad component, on an object of its own.</summary>
     public static Admob Admob()
     {

@@ -27,5 +27,6 @@ internal static class ProcessState
         Screen.Reset();
         Player.HealthManager.ResetForTests();
         Player.PlayerManager.ResetForTests();
+        Ads.AdmobServer.ResetForTests();
     }
 }

@@ -35,7 +35,7 @@ public static class MenuScene
     {
         Backdrop(scene);
         SoundSetup.Add(scene);
-        AdPlacements.Admob();
+        AdPlacements.Menu();
 
         var logic = new SceneObject("Menu Logic");
         var levels = logic.AddComponent<levelManager>();

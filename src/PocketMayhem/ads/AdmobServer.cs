@@ -1,0 +1,112 @@
+using System.Collections;
+using PocketMayhem.Platform.AdService;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Web;
+
+namespace PocketMayhem.Ads;
+
+/// <summary>
+/// Fetches the ad configuration document once per process: the application's and its three ad units' identifiers.
+/// While they are not loaded, each <see cref="AdmobServer"/> that starts fetches again (one request at a time).
+/// The request runs beside the frame loop and its answer is taken in a timed routine; the identifiers go to the
+/// ads service, whose test banner shows them.
+/// </summary>
+public sealed class AdmobServer : Component
+{
+    /// <summary>Command-line flag and environment variable that set the document's address over the scene's.</summary>
+    public const string AddressFlag = "--ad-config", AddressVariable = "POCKET_MAYHEM_AD_CONFIG";
+
+    /// <summary>Full address of the document, set in the scene.</summary>
+    public string jsonFileURL = "";
+
+    public static bool adUnitsLoaded;
+
+    /// <summary>The address the player's settings give (flag or environment, read once at start); null keeps the scene's.</summary>
+    public static string? AddressSetting;
+
+    /// <summary>How long a request may take.</summary>
+    internal static TimeSpan RequestTimeout = WebRequest.DefaultTimeout;
+
+    private static bool fetching, toldNoAddress;
+    private WebRequest? request;
+
+    /// <summary>The document's record; the JSON keys are these names.</summary>
+    public struct AdUnits
+    {
+        public string? AppID;
+        public string? BannerID;
+        public string? InterstitialID;
+        public string? RewardID;
+    }
+
+    internal static void ResetForTests()
+    {
+        adUnitsLoaded = fetching = toldNoAddress = false;
+        AddressSetting = null;
+        RequestTimeout = WebRequest.DefaultTimeout;
+        AdmobServerAdUnits.ResetForTests();
+    }
+
+    /// <summary>The address in use: the setting when there is one, else the scene's.</summary>
+    public string Address => string.IsNullOrWhiteSpace(AddressSetting) ? jsonFileURL : AddressSetting;
+
+    /// <summary>The request in flight, for tests.</summary>
+    internal WebRequest? Request => request;
+
+    protected override void OnFirstFrame()
+    {
+        if (adUnitsLoaded || fetching) return;
+        if (string.IsNullOrWhiteSpace(Address))
+        {
+            // A build without a server of its own plays with the test ads; said once, as a note rather than a failure.
+            if (!toldNoAddress) Log.Info("[AdmobServer] No ad configuration address is set; playing with the test ads.");
+            toldNoAddress = true;
+            return;
+        }
+        StopAllRoutines();
+        StartRoutine(GetData(Address));
+    }
+
+    private IEnumerator GetData(string url)
+    {
+        fetching = true;
+        request = WebRequest.Get(url, RequestTimeout);
+        while (!request.IsDone) yield return null;
+        try { Take(request); }
+        finally { Release(); }
+    }
+
+    private static void Take(WebRequest answer)
+    {
+        if (answer.Result != WebResult.Success)
+        {
+            Log.Error("[AdmobServer] Error: " + answer.Error);
+            return;
+        }
+        if (!JsonRecord.TryRead<AdUnits>(answer.Text, out var units, out string? error, out var missing))
+        {
+            Log.Error("[AdmobServer] Error: " + error);
+            return;
+        }
+        if (missing.Count > 0)
+            Log.Warning($"[AdmobServer] The document has no {string.Join(", ", missing)}; left unset.");
+        AdmobServerAdUnits.AppId = units.AppID;
+        AdmobServerAdUnits.BannerId = units.BannerID;
+        AdmobServerAdUnits.InterstitialId = units.InterstitialID;
+        AdmobServerAdUnits.RewardId = units.RewardID;
+        adUnitsLoaded = true;
+        Log.Info("<color=green>[AdmobServer] Ad units loaded successfully from server.</color>");
+        Advertising.UseIds(new AdUnitIds(units.AppID, units.BannerID, units.InterstitialID, units.RewardID));
+    }
+
+    // A scene change cuts the fetch: nothing is stored, and the next AdmobServer tries again.
+    protected override void OnDestroy() => Release();
+
+    private void Release()
+    {
+        if (request == null) return;
+        request.Dispose();
+        request = null;
+        fetching = false;
+    }
+}
