@@ -1,9 +1,11 @@
+using PocketMayhem.Flow;
+using PocketMayhem.Player;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Physics;
 
 namespace PocketMayhem.Content;
 
-/// <summary>A finish zone: the player walking into its trigger ends the level with the level-complete panel.</summary>
+/// <summary>A finish zone: the player walking into its trigger ends the level with the player's win sequence (the bare level-complete panel where the player has none).</summary>
 public sealed class LevelGoal : Component
 {
     private bool _reached;
@@ -12,6 +14,13 @@ public sealed class LevelGoal : Component
     {
         if (_reached || !other.SceneObject.CompareTag("Player")) return;
         _reached = true;
-        LevelHud.ShowLevelComplete();
+        var player = other.SceneObject.GetComponent<playerActivities>();
+        if (player?.winpanel == null)
+        {
+            LevelHud.ShowLevelComplete();
+            return;
+        }
+        SoundManager.instance?.Play("win");
+        player.StartRoutine(player.winplayer());
     }
 }

@@ -1,4 +1,5 @@
 using PocketMayhem.Flow;
+using PocketMayhem.Player;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Input;
 
@@ -13,6 +14,8 @@ public sealed class PauseControls : Component
 {
     public PauseMenu? pauseMenu;
     public PauseResume? pauseResume;
+    /// <summary>The level's controller, when it has one: its pause and its resume (with an interstitial) go along.</summary>
+    public PlayerManager? playerManager;
 
     protected override void OnFirstFrame()
     {
@@ -30,18 +33,25 @@ public sealed class PauseControls : Component
     {
         pauseMenu?.PauseGame();
         pauseResume?.PauseGame();
+        playerManager?.PauseGame();
     }
 
     public void Resume()
     {
-        pauseMenu?.ResumeGame();
-        pauseResume?.ResumeGame();
+        Unpause();
+        playerManager?.ResumeGame();
     }
 
     /// <summary>The pause screen's "Quit to Menu": resumes first, so the level the menu opens next is running.</summary>
     public void QuitToMenu()
     {
-        Resume();
+        Unpause();
         pauseResume?.QuitGame();
+    }
+
+    private void Unpause()
+    {
+        pauseMenu?.ResumeGame();
+        pauseResume?.ResumeGame();
     }
 }

@@ -3,6 +3,7 @@ using PocketMayhem.Content;
 using PocketMayhem.Content.Scenes;
 using PocketMayhem.Flow;
 using PocketMayhem.Player;
+using PocketMayhem.Platform.Animation;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Input;
 using PocketMayhem.Platform.Physics;
@@ -72,22 +73,24 @@ public class PlayableLevelTests
         int coins = SceneObject.FindAll<Coin>().Count;
 
         g.Input.Press(Key.W);
-        Assert.True(g.Host.StepUntil(() => SceneObject.Find("Level Complete") != null, 60 * 30),
+        Assert.True(g.Host.StepUntil(() => SceneObject.Find(WinScreen.Name) != null, 60 * 30),
             $"stuck at {player.Transform.Position}");
         Assert.InRange(player.Transform.Position.Z, PlaceholderLevel.Finish.Z - 3f, PlaceholderLevel.Finish.Z + 3f);
         Assert.InRange(player.Transform.Position.X, -1f, 1f);
         // Some of the weaving coins lie on the way.
         Assert.InRange(GameSharedUI.numberOfCoins, 1, coins - 1);
 
-        // Walking on, the player ends up against the scenery or the edge of the world, never off it.
-        g.Run(12f);
+        // Won, the player stays in its win pose at the finish however long the key is held.
+        var stoppedAt = player.Transform.Position;
+        g.Run(4f);
         g.Input.Release(Key.W);
-        Assert.InRange(player.Transform.Position.Y, -0.2f, 0.5f);
-        Assert.InRange(player.Transform.Position.Z, PlaceholderLevel.Finish.Z, 61f);
+        Assert.InRange(Vector3.Distance(stoppedAt, player.Transform.Position), 0f, 0.3f);
+        Assert.Equal("win", player.GetComponent<Animator>()!.GetCurrentStateInfo(0).name);
+        Assert.True(player.GetComponent<OutcomeStop>()!.Stopped);
 
         Prefs.SetInt(PrefKeys.LevelEndBuild, g.Engine.Build.Count); // as the level's player manager stores it
         g.Step();
-        g.Tap(g.Button("Next Level")).Run(0.15f); // behind an interstitial, then a short wait
+        g.Tap(g.Button(WinScreen.NextButton)).Tap(g.Button(WinScreen.NextButton)).Run(0.2f);
         Assert.Equal(index + 1, g.ActiveIndex);
         Assert.Equal(1, Prefs.GetInt(PrefKeys.LevelCounter));
         Assert.Empty(g.Problems);

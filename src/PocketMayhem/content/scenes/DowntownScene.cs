@@ -74,6 +74,8 @@ public static class DowntownScene
             new(-6, 1, 8), new(6, 1, 8), new(12, 1, 0), new(-12, 1, -1),
         ],
         Crates = [CrateStart, new(-9f, 0.6f, 3f), new(-7.6f, 0.6f, 4.2f), new(9.5f, 0.6f, 7f)],
+        Hearts = [new(-11, 1, 11), new(11, 1, 11), new(11, 1, -11)],
+        RespawnZones = [OutcomePlacements.VoidNet(PlayerStart, BlockOuter + 4f)],
     };
 
     private static void Lighting(Scene scene)

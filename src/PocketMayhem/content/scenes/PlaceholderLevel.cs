@@ -18,6 +18,10 @@ public static class PlaceholderLevel
     /// <summary>Where the player starts and where the finish zone stands.</summary>
     public static readonly Vector3 Start = new(0, 0, -26), Finish = new(0, 0, 26);
 
+    /// <summary>The park's pond: centre of its surface and its width and depth.</summary>
+    public static readonly Vector3 PondCenter = new(12, 0.02f, 6);
+    public static readonly Vector2 PondSize = new(12, 9);
+
     /// <summary>The pushable crates' centres, either side of the start and a little ahead of it.</summary>
     public static readonly Vector3[] Crates = [Start + new Vector3(2.6f, 0.6f, 3f), Start + new Vector3(-2.6f, 0.6f, 3f)];
 
@@ -77,6 +81,10 @@ public static class PlaceholderLevel
             Crates = [.. Crates],
             Coins = [.. Enumerable.Range(0, coins).Select(i => CoinPosition(i, coins))],
             Props = [new Placement(FinishZoneTemplate.Name, Finish) { Name = "Finish Zone" }],
+            // Off the straight way to the finish: a detour for a heart, never on the way.
+            Hearts = [Start + new Vector3(-4.2f, 1f, 18f), Start + new Vector3(4.2f, 1f, 36f)],
+            KillSurfaces = look.Style == PlaceholderStyle.Park ? [OutcomePlacements.Pool(PondCenter, PondSize.X, PondSize.Y)] : [],
+            RespawnZones = [OutcomePlacements.VoidNet(Start, 100f)],
         };
     }
 
@@ -217,8 +225,8 @@ public static class PlaceholderLevel
     private static void DressPark(Random rng)
     {
         WorldKit.Shape("Path", PrimitiveMesh.Cube, new Vector3(0, 0.01f, 0), new Vector3(4, 0.02f, 90), Palette.Sand);
-        var pond = WorldKit.Shape("Pond", PrimitiveMesh.Cylinder, new Vector3(12, 0.02f, 6), new Vector3(12, 0.03f, 9), Palette.Info);
-        pond.material!.emission = Palette.Info * 0.15f;
+        // A pebble rim round the pond's deep water (a kill surface from the plan).
+        WorldKit.Shape("Pond Rim", PrimitiveMesh.Cylinder, PondCenter + new Vector3(0, -0.01f, 0), new Vector3(PondSize.X + 1.2f, 0.03f, PondSize.Y + 1.2f), Palette.Sand * 0.85f);
         for (int i = 0; i < 22; i++)
         {
             float side = i % 2 == 0 ? -1 : 1;

@@ -1,0 +1,107 @@
+using System.Numerics;
+using PocketMayhem.Content;
+using PocketMayhem.Content.Art;
+using PocketMayhem.Content.Scenes;
+using PocketMayhem.Player;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Input;
+using PocketMayhem.Platform.Physics;
+using PocketMayhem.Platform.UI;
+using PocketMayhem.Tests.Flow;
+
+namespace PocketMayhem.Tests.Content;
+
+/// <summary>How the game's own levels end: hits and hearts on the HUD, game over and replay, kill surfaces, the net under the world.</summary>
+public class LevelOutcomeTests
+{
+    private static GameHost Open(int index)
+    {
+        var g = new GameHost(GameBuild.Create(), index);
+        g.Host.RunFor(1f);
+        return g;
+    }
+
+    private static SceneObject Player => SceneObject.FindWithTag("Player")!;
+
+    private static int FullHearts() => SceneObject.FindFirst<HealthManager>()!.hearts.Count(h => h.sprite == Icons.HeartFull);
+
+    [Fact]
+    public void WalkingIntoFourBulletsEndsInGameOverAndReplayStartsTheLevelAgainWithFourHearts()
+    {
+        using var g = Open(DowntownScene.BuildIndex);
+        Assert.Equal(4, FullHearts());
+        var blood = Player.GetComponent<PlayerCollision>()!.blood!;
+        g.Input.Press(Key.W);
+        for (int hit = 1; hit <= 4; hit++)
+        {
+            // A bullet hanging in the way, two steps ahead.
+            var bullet = new SceneObject("Stray Bullet");
+            bullet.Transform.Position = Player.Transform.Position + new Vector3(0, 1, 2f);
+            var s = bullet.AddComponent<SphereCollider>();
+            s.isTrigger = true;
+            s.radius = 0.3f;
+            bullet.AddComponent<Bullet>();
+            Assert.True(g.Host.StepUntil(() => HealthManager.health == 4 - hit, 120), $"hit {hit} never landed");
+            g.Step();
+            Assert.Equal(4 - hit, FullHearts());
+        }
+        Assert.True(PlayerManager.isGameOver);
+        Assert.NotNull(SceneObject.Find(GameOverScreen.Name));
+        Assert.True(blood.ActiveSelf);
+        Assert.Null(SceneObject.Find("Joystick"));
+        g.Run(2.2f);
+        g.Input.Release(Key.W);
+        Assert.Null(SceneObject.FindWithTag("Player"));
+
+        g.Tap(g.Button(GameOverScreen.ReplayButton)).Run(0.3f);
+        Assert.Equal(DowntownScene.BuildIndex, g.ActiveIndex);
+        Assert.NotNull(SceneObject.FindWithTag("Player"));
+        Assert.Equal(4, HealthManager.health);
+        Assert.Equal(4, FullHearts());
+        Assert.False(PlayerManager.isGameOver);
+        Assert.Null(SceneObject.Find(GameOverScreen.Name));
+        Assert.Empty(g.Problems);
+    }
+
+    [Fact]
+    public void WadingIntoThePondEndsThePetParkRunWithTheHeartsKept()
+    {
+        using var g = Open(5);
+        Player.Transform.Position = PlaceholderLevel.PondCenter + new Vector3(-7f, 0, 0);
+        g.Input.Press(Key.D);
+        Assert.True(g.Host.StepUntil(() => PlayerManager.isGameOver, 300));
+        g.Input.Release(Key.D);
+        g.Run(3f);
+        Assert.Equal(4, HealthManager.health);
+        Assert.NotNull(SceneObject.Find(GameOverScreen.Name));
+        Assert.NotNull(SceneObject.FindWithTag("Player"));
+        Assert.True(Player.GetComponent<OutcomeStop>()!.Stopped);
+
+        g.Tap(g.Button(GameOverScreen.MenuButton)).Step();
+        Assert.Equal(1, g.ActiveIndex);
+    }
+
+    [Fact]
+    public void AFallThroughTheWorldLandsThePlayerBackAtTheStart()
+    {
+        using var g = Open(DowntownScene.BuildIndex);
+        Player.Transform.Position = new Vector3(20, -6, 20);
+        Assert.True(g.Host.StepUntil(() => Player.Transform.Position.Y > -1f, 300));
+        g.Run(2f);
+        Assert.InRange(Vector3.Distance(Player.Transform.Position, DowntownScene.PlayerStart), 0f, 0.5f);
+        Assert.False(PlayerManager.isGameOver);
+    }
+
+    [Fact]
+    public void PauseAndResumeGoThroughTheLevelController()
+    {
+        using var g = Open(DowntownScene.BuildIndex);
+        g.Tap(g.Button("Pause Button")).Run(0.2f);
+        Assert.Equal(0f, GameTime.Scale);
+        Assert.NotNull(SceneObject.Find("Pause Screen"));
+        g.Tap(g.Button("Resume Button")).Step();
+        Assert.Equal(1f, GameTime.Scale);
+        Assert.Null(SceneObject.Find("Pause Screen"));
+        Assert.Empty(g.Problems);
+    }
+}
