@@ -16,6 +16,9 @@ public static class WinScreen
 {
     public const string Name = "Win Panel", NextButton = "Next Level", MenuButton = "Menu";
 
+    /// <summary>How high the bottom panels of the level's end screens sit: clear of the ad banner along the bottom edge.</summary>
+    public const float BottomClear = 84f;
+
     public static SceneObject Add(SceneObject canvas, UIManager counter, string summary)
     {
         var screen = new SceneObject(Name, canvas);
@@ -24,7 +27,7 @@ public static class WinScreen
         var banner = UiKit.Panel(screen, "Banner", UiAnchor.Top, new Vector2(0, -104), new Vector2(560, 84), Palette.Night.WithAlpha(0.9f));
         UiKit.Label(banner, "LEVEL COMPLETE!", 48, UiAnchor.Center, Vector2.Zero, new Vector2(540, 72), Palette.Gold, name: "Title").bold = true;
 
-        var panel = UiKit.Panel(screen, "Panel", UiAnchor.Bottom, new Vector2(0, 24), new Vector2(640, 200));
+        var panel = UiKit.Panel(screen, "Panel", UiAnchor.Bottom, new Vector2(0, BottomClear), new Vector2(640, 200));
         for (int i = 0; i < 3; i++)
         {
             var star = UiBuilder.AddImage(panel, "Star", UiAnchor.Top, UiKit.RowPosition(new Vector2(0, -14), i, 3, 60, 12) + new Vector2(0, i == 1 ? 8 : 0),

@@ -54,6 +54,7 @@ public class AdPlacementLayoutTests
         Assert.Equal("Pause Button", all.OfType<LoadAdEventScenePopup>().Single().SceneObject.Name);
         Assert.Same(all.OfType<LoadAdEventScenePopup>().Single(), all.OfType<AdmobInterstitialAdSameScene>().Single().LvladeventcontrollerSimulator4);
         Assert.Equal("Previous Level Button", all.OfType<LoadAdEventBack>().Single().SceneObject.Name);
-        Assert.Equal("Next Level Button", all.OfType<LoadAdEventWin>().Single().SceneObject.Name);
+        Assert.Equal(new[] { WinScreen.NextButton, "Next Level Button" }, all.OfType<LoadAdEventWin>().Select(w => w.SceneObject.Name).Order());
+        Assert.Equal(GameOverScreen.ReplayButton, all.OfType<LoadAdEventRetry>().Single().SceneObject.Name);
     }
 }
