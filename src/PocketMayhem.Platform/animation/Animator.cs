@@ -378,15 +378,7 @@ public sealed class Animator : Component
         deltaRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathX.Deg2Rad * dt);
         if (!applyRootMotion) return;
 
-        bool handled = false;
-        var components = SceneObject.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c == this || !c.IsActiveAndEnabled || !c.Defines(ComponentCall.OnRootMotion)) continue;
-            handled = true;
-            c.CallRootMotion();
-        }
+        bool handled = ComponentNotices.Send(SceneObject, ComponentCall.OnRootMotion, null);
         if (handled || IsDestroyed) return;
         if (deltaPosition != Vector3.Zero) Transform.Position += deltaPosition;
         if (turn != 0f) Transform.Rotation = Quaternion.Normalize(deltaRotation * Transform.Rotation);

@@ -94,25 +94,42 @@ public abstract class Component
     internal void CallFrameStep() { try { FrameStep(); } catch (Exception e) { Engine.ReportFailure(this, "FrameStep", e); } }
     internal void CallPhysicsStep() { try { PhysicsStep(); } catch (Exception e) { Engine.ReportFailure(this, "PhysicsStep", e); } }
     internal void CallLateStep() { try { LateStep(); } catch (Exception e) { Engine.ReportFailure(this, "LateStep", e); } }
-    internal void CallTriggerEnter(Collider c) { if ((Calls & ComponentCall.OnTriggerEnter) == 0) return; try { OnTriggerEnter(c); } catch (Exception e) { Engine.ReportFailure(this, "OnTriggerEnter", e); } }
-    internal void CallTriggerStay(Collider c) { if ((Calls & ComponentCall.OnTriggerStay) == 0) return; try { OnTriggerStay(c); } catch (Exception e) { Engine.ReportFailure(this, "OnTriggerStay", e); } }
-    internal void CallTriggerExit(Collider c) { if ((Calls & ComponentCall.OnTriggerExit) == 0) return; try { OnTriggerExit(c); } catch (Exception e) { Engine.ReportFailure(this, "OnTriggerExit", e); } }
-    internal void CallCollisionEnter(Collision c) { if ((Calls & ComponentCall.OnCollisionEnter) == 0) return; try { OnCollisionEnter(c); } catch (Exception e) { Engine.ReportFailure(this, "OnCollisionEnter", e); } }
-    internal void CallCollisionStay(Collision c) { if ((Calls & ComponentCall.OnCollisionStay) == 0) return; try { OnCollisionStay(c); } catch (Exception e) { Engine.ReportFailure(this, "OnCollisionStay", e); } }
-    internal void CallCollisionExit(Collision c) { if ((Calls & ComponentCall.OnCollisionExit) == 0) return; try { OnCollisionExit(c); } catch (Exception e) { Engine.ReportFailure(this, "OnCollisionExit", e); } }
-    internal void CallTriggerEnter2D(Collider2D c) { if ((Calls & ComponentCall.OnTriggerEnter2D) == 0) return; try { OnTriggerEnter2D(c); } catch (Exception e) { Engine.ReportFailure(this, "OnTriggerEnter2D", e); } }
-    internal void CallTriggerExit2D(Collider2D c) { if ((Calls & ComponentCall.OnTriggerExit2D) == 0) return; try { OnTriggerExit2D(c); } catch (Exception e) { Engine.ReportFailure(this, "OnTriggerExit2D", e); } }
-    internal void CallCollisionEnter2D(Collision2D c) { if ((Calls & ComponentCall.OnCollisionEnter2D) == 0) return; try { OnCollisionEnter2D(c); } catch (Exception e) { Engine.ReportFailure(this, "OnCollisionEnter2D", e); } }
-    internal void CallCollisionExit2D(Collision2D c) { if ((Calls & ComponentCall.OnCollisionExit2D) == 0) return; try { OnCollisionExit2D(c); } catch (Exception e) { Engine.ReportFailure(this, "OnCollisionExit2D", e); } }
-    internal void CallMoverHit(MoverHit h) { if ((Calls & ComponentCall.OnMoverHit) == 0) return; try { OnMoverHit(h); } catch (Exception e) { Engine.ReportFailure(this, "OnMoverHit", e); } }
-    internal void CallRootMotion() { if ((Calls & ComponentCall.OnRootMotion) == 0) return; try { OnRootMotion(); } catch (Exception e) { Engine.ReportFailure(this, "OnRootMotion", e); } }
-    internal void CallPointerDown(PointerEvent e) { if ((Calls & ComponentCall.OnPointerDown) == 0) return; try { OnPointerDown(e); } catch (Exception ex) { Engine.ReportFailure(this, "OnPointerDown", ex); } }
-    internal void CallPointerUp(PointerEvent e) { if ((Calls & ComponentCall.OnPointerUp) == 0) return; try { OnPointerUp(e); } catch (Exception ex) { Engine.ReportFailure(this, "OnPointerUp", ex); } }
-    internal void CallPointerClick(PointerEvent e) { if ((Calls & ComponentCall.OnPointerClick) == 0) return; try { OnPointerClick(e); } catch (Exception ex) { Engine.ReportFailure(this, "OnPointerClick", ex); } }
-    internal void CallPointerDrag(PointerEvent e) { if ((Calls & ComponentCall.OnPointerDrag) == 0) return; try { OnPointerDrag(e); } catch (Exception ex) { Engine.ReportFailure(this, "OnPointerDrag", ex); } }
-    internal void CallMouseDown() { if ((Calls & ComponentCall.OnMouseDown) == 0) return; try { OnMouseDown(); } catch (Exception e) { Engine.ReportFailure(this, "OnMouseDown", e); } }
-    internal void CallMouseDrag() { if ((Calls & ComponentCall.OnMouseDrag) == 0) return; try { OnMouseDrag(); } catch (Exception e) { Engine.ReportFailure(this, "OnMouseDrag", e); } }
-    internal void CallMouseUp() { if ((Calls & ComponentCall.OnMouseUp) == 0) return; try { OnMouseUp(); } catch (Exception e) { Engine.ReportFailure(this, "OnMouseUp", e); } }
+
+    /// <summary>
+    /// Calls the override of the notice <paramref name="call"/> with its argument (see <see cref="ComponentNotices.Send"/>),
+    /// when this type defines it; a failure is logged and the notice goes on to the next component.
+    /// </summary>
+    internal void Notify(ComponentCall call, object? arg)
+    {
+        if ((Calls & call) == 0) return;
+        try
+        {
+            switch (call)
+            {
+                case ComponentCall.OnTriggerEnter: OnTriggerEnter((Collider)arg!); break;
+                case ComponentCall.OnTriggerStay: OnTriggerStay((Collider)arg!); break;
+                case ComponentCall.OnTriggerExit: OnTriggerExit((Collider)arg!); break;
+                case ComponentCall.OnCollisionEnter: OnCollisionEnter((Collision)arg!); break;
+                case ComponentCall.OnCollisionStay: OnCollisionStay((Collision)arg!); break;
+                case ComponentCall.OnCollisionExit: OnCollisionExit((Collision)arg!); break;
+                case ComponentCall.OnTriggerEnter2D: OnTriggerEnter2D((Collider2D)arg!); break;
+                case ComponentCall.OnTriggerExit2D: OnTriggerExit2D((Collider2D)arg!); break;
+                case ComponentCall.OnCollisionEnter2D: OnCollisionEnter2D((Collision2D)arg!); break;
+                case ComponentCall.OnCollisionExit2D: OnCollisionExit2D((Collision2D)arg!); break;
+                case ComponentCall.OnMoverHit: OnMoverHit((MoverHit)arg!); break;
+                case ComponentCall.OnRootMotion: OnRootMotion(); break;
+                case ComponentCall.OnPointerDown: OnPointerDown((PointerEvent)arg!); break;
+                case ComponentCall.OnPointerUp: OnPointerUp((PointerEvent)arg!); break;
+                case ComponentCall.OnPointerClick: OnPointerClick((PointerEvent)arg!); break;
+                case ComponentCall.OnPointerDrag: OnPointerDrag((PointerEvent)arg!); break;
+                case ComponentCall.OnMouseDown: OnMouseDown(); break;
+                case ComponentCall.OnMouseDrag: OnMouseDrag(); break;
+                case ComponentCall.OnMouseUp: OnMouseUp(); break;
+                default: throw new ArgumentOutOfRangeException(nameof(call), call, "Not a notice.");
+            }
+        }
+        catch (Exception e) { Engine.ReportFailure(this, call.ToString(), e); }
+    }
 
     private void Guard(Action call, string what)
     {

@@ -145,7 +145,7 @@ public sealed class CharacterMover : Collider
         _state.Velocity = dt > 0f ? delta / dt : Vector3.Zero;
         _state.Flags = flags;
 
-        if (hits.Count > 0 && PhysicsWorld.Wants(SceneObject, ComponentCall.OnMoverHit))
+        if (hits.Count > 0 && ComponentNotices.Wants(SceneObject, ComponentCall.OnMoverHit))
         {
             // Copy first: a handler may move the mover again. A rented copy, so each nested move has its own.
             int count = hits.Count;
@@ -156,7 +156,7 @@ public sealed class CharacterMover : Collider
                 for (int i = 0; i < count; i++)
                 {
                     var h = report[i];
-                    PhysicsWorld.SendTo(SceneObject, ComponentCall.OnMoverHit, null, null,
+                    ComponentNotices.Send(SceneObject, ComponentCall.OnMoverHit,
                         new MoverHit(h.Collider, h.Point, h.Normal, moveDir, h.Travelled, this, null));
                 }
             }

@@ -294,9 +294,9 @@ public sealed partial class PhysicsWorld
         // A side whose collider has left the world (disabled, deactivated, destroyed) hears nothing more.
         if (!self.State.Registered || (Listeners(self) & call) == 0) return;
         var obj = self.SceneObject;
-        SendTo(obj, call, other, null, null);
+        ComponentNotices.Send(obj, call, other);
         var rbObj = self.State.Body?.Rigidbody?.SceneObject;
-        if (rbObj != null && rbObj != obj) SendTo(rbObj, call, other, null, null);
+        if (rbObj != null && rbObj != obj) ComponentNotices.Send(rbObj, call, other);
     }
 
     private void SendContactPair(in ContactPair p, ComponentCall call)
@@ -321,8 +321,8 @@ public sealed partial class PhysicsWorld
                 points[i] = new ContactPoint(i switch { 0 => p.P0, 1 => p.P1, 2 => p.P2, _ => p.P3 }, normal);
         }
         var collision = new Collision(self, other, towardA ? p.RelativeVelocity : -p.RelativeVelocity, points);
-        SendTo(obj, call, null, collision, null);
-        if (rbObj != null) SendTo(rbObj, call, null, collision, null);
+        ComponentNotices.Send(obj, call, collision);
+        if (rbObj != null) ComponentNotices.Send(rbObj, call, collision);
     }
 
     /// <summary>Gives a reporting rigid body the mover-style report of one contact.</summary>
@@ -342,40 +342,6 @@ public sealed partial class PhysicsWorld
         }
         var v = rb.velocity;
         var hit = new MoverHit(other, point, towardA ? p.Normal : -p.Normal, rb.State.LastMoveDirection, v.Length() * dt, null, rb);
-        SendTo(obj, ComponentCall.OnMoverHit, null, null, hit);
-    }
-
-    internal static bool Wants(SceneObject obj, ComponentCall call)
-    {
-        if (!obj.ActiveInHierarchy) return false;
-        var list = obj.Components;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (c.Defines(call) && c.IsActiveAndEnabled) return true;
-        }
-        return false;
-    }
-
-    /// <summary>Calls the notice on every enabled component of the object that defines it.</summary>
-    internal static void SendTo(SceneObject obj, ComponentCall call, Collider? other, Collision? collision, MoverHit? hit)
-    {
-        if (!obj.ActiveInHierarchy) return;
-        var list = obj.Components;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (!c.Defines(call) || !c.IsActiveAndEnabled) continue;
-            switch (call)
-            {
-                case ComponentCall.OnTriggerEnter: c.CallTriggerEnter(other!); break;
-                case ComponentCall.OnTriggerStay: c.CallTriggerStay(other!); break;
-                case ComponentCall.OnTriggerExit: c.CallTriggerExit(other!); break;
-                case ComponentCall.OnCollisionEnter: c.CallCollisionEnter(collision!); break;
-                case ComponentCall.OnCollisionStay: c.CallCollisionStay(collision!); break;
-                case ComponentCall.OnCollisionExit: c.CallCollisionExit(collision!); break;
-                case ComponentCall.OnMoverHit: c.CallMoverHit(hit!); break;
-            }
-        }
+        ComponentNotices.Send(obj, ComponentCall.OnMoverHit, hit);
     }
 }

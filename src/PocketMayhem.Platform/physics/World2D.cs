@@ -126,30 +126,12 @@ internal sealed class World2D(PhysicsWorld owner)
         Collision2D? collision = null;
         if (!p.Trigger)
         {
-            if (!PhysicsWorld.Wants(obj, call) && (rbObj == null || !PhysicsWorld.Wants(rbObj, call))) return;
+            if (!ComponentNotices.Wants(obj, call) && (rbObj == null || !ComponentNotices.Wants(rbObj, call))) return;
             var normal = enter ? (towardA ? p.Normal : -p.Normal) : Vector2.Zero;
             collision = new Collision2D(self, other, p.Point, normal, towardA ? p.RelativeVelocity : -p.RelativeVelocity);
         }
-        SendTo(obj, call, other, collision);
-        if (rbObj != null) SendTo(rbObj, call, other, collision);
-    }
-
-    private static void SendTo(SceneObject obj, ComponentCall call, Collider2D other, Collision2D? collision)
-    {
-        if (!obj.ActiveInHierarchy) return;
-        var list = obj.Components;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (!c.Defines(call) || !c.IsActiveAndEnabled) continue;
-            switch (call)
-            {
-                case ComponentCall.OnTriggerEnter2D: c.CallTriggerEnter2D(other); break;
-                case ComponentCall.OnTriggerExit2D: c.CallTriggerExit2D(other); break;
-                case ComponentCall.OnCollisionEnter2D: c.CallCollisionEnter2D(collision!); break;
-                case ComponentCall.OnCollisionExit2D: c.CallCollisionExit2D(collision!); break;
-            }
-        }
+        ComponentNotices.Send(obj, call, collision ?? (object)other);
+        if (rbObj != null) ComponentNotices.Send(rbObj, call, collision ?? (object)other);
     }
 
     /// <summary>Pushes dynamic bodies apart along the normal (shared by mass) and stops them closing in.</summary>

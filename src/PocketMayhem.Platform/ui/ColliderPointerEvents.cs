@@ -30,33 +30,19 @@ public sealed class ColliderPointerEvents : EngineService
             if (PhysicsQuery.Raycast(ray, out var hit, cam.farClip) && hit.collider.SceneObject.Exists())
             {
                 _pressed = hit.collider.SceneObject;
-                Send(_pressed, ComponentCall.OnMouseDown);
+                ComponentNotices.Send(_pressed, ComponentCall.OnMouseDown, null);
             }
         }
         if (_pressed == null) return;
         if (!_pressed.Exists()) { _pressed = null; return; }
-        if (pointer.Held && !pointer.WentDown) Send(_pressed, ComponentCall.OnMouseDrag);
+        if (pointer.Held && !pointer.WentDown) ComponentNotices.Send(_pressed, ComponentCall.OnMouseDrag, null);
         if (pointer.WentUp || !pointer.Held)
         {
             var o = _pressed;
             _pressed = null;
-            Send(o, ComponentCall.OnMouseUp);
+            ComponentNotices.Send(o, ComponentCall.OnMouseUp, null);
         }
     }
 
     protected internal override void SceneUnloading(Scene scene) => _pressed = null;
-
-    private static void Send(SceneObject o, ComponentCall call)
-    {
-        foreach (var c in o.Components.ToArray())
-        {
-            if (!c.IsActiveAndEnabled) continue;
-            switch (call)
-            {
-                case ComponentCall.OnMouseDown: c.CallMouseDown(); break;
-                case ComponentCall.OnMouseDrag: c.CallMouseDrag(); break;
-                case ComponentCall.OnMouseUp: c.CallMouseUp(); break;
-            }
-        }
-    }
 }

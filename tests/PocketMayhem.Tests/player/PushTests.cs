@@ -86,7 +86,7 @@ public class PushTests
         }
 
         public void Hit(Vector3 moveDirection) =>
-            Push.CallMoverHit(new MoverHit(CrateCollider, Crate.Transform.Position, -moveDirection, moveDirection, 0.1f, null, null));
+            Push.Notify(ComponentCall.OnMoverHit, new MoverHit(CrateCollider, Crate.Transform.Position, -moveDirection, moveDirection, 0.1f, null, null));
 
         public void Dispose() => Host.Dispose();
     }

@@ -56,7 +56,7 @@ public class CoinTests
         g.Engine.LoadScene(0);
         g.Step();
         var coin = g.Find<Coin>();
-        coin.CallTriggerEnter(Toucher("Player"));
+        coin.Notify(ComponentCall.OnTriggerEnter, Toucher("Player"));
         Assert.Equal(11, GameSharedUI.numberOfCoins);
         Assert.Equal(11, Prefs.GetInt("NumberOfCoins2"));
         Assert.True(SoundManager.instance!.sounds[0].audio!.isPlaying);
@@ -74,7 +74,7 @@ public class CoinTests
         using var g = GameHost.Scenes(1, CoinScene);
         g.Step();
         var coin = g.Find<Coin>();
-        coin.CallTriggerEnter(Toucher(tag));
+        coin.Notify(ComponentCall.OnTriggerEnter, Toucher(tag));
         g.Step();
         Assert.False(coin.SceneObject.IsDestroyed);
         Assert.Equal(0, GameSharedUI.numberOfCoins);
@@ -112,7 +112,7 @@ public class CoinTests
             coin.AddComponent<Coin>();
         });
         g.Step();
-        g.Find<Coin>().CallTriggerEnter(Toucher("Player"));
+        g.Find<Coin>().Notify(ComponentCall.OnTriggerEnter, Toucher("Player"));
         Assert.Equal(1, Prefs.GetInt("NumberOfCoins2"));
         Assert.Empty(g.Problems);
     }
@@ -197,7 +197,7 @@ public class CoinTests
         if (added == 5)
         {
             GameSharedUI.numberOfCoins = int.MaxValue;
-            g.Find<Coin>().CallTriggerEnter(Toucher("Player"));
+            g.Find<Coin>().Notify(ComponentCall.OnTriggerEnter, Toucher("Player"));
             Assert.Equal(int.MaxValue, Prefs.GetInt("NumberOfCoins2"));
         }
     }
