@@ -31,7 +31,7 @@ public class PhysicsBench
         // Let the piles settle so both measure the same resting state.
         for (int i = 0; i < 150; i++)
         {
-            _engineWorld.PhysicsWorldStep(GameClock.FixedStep);
+            _engineWorld.PhysicsWorldStep(GameTime.FixedStep);
             StepPlain();
         }
     }
@@ -58,6 +58,6 @@ public class PhysicsBench
     [Benchmark(OperationsPerInvoke = Steps)]
     public void EngineLayerStep()
     {
-        for (int i = 0; i < Steps; i++) _engineWorld.PhysicsWorldStep(GameClock.FixedStep);
+        for (int i = 0; i < Steps; i++) _engineWorld.PhysicsWorldStep(GameTime.FixedStep);
     }
 }

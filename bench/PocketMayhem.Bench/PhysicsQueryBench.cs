@@ -26,7 +26,7 @@ public class PhysicsQueryBench
     {
         Log.SetConsole(false);
         _host = HeadlessHost.ForScene(PhysicsBenchScene.BuildObjects);
-        _host.Engine.Service<PhysicsWorld>().PhysicsWorldStep(GameClock.FixedStep);
+        _host.Engine.Service<PhysicsWorld>().PhysicsWorldStep(GameTime.FixedStep);
         _plain = PhysicsBenchScene.BuildPlain();
         _plain.Step(0.01f, multiThread: false);
         var random = new Random(5);

@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Storage;
 using PocketMayhem.State;
+using PocketMayhem.Platform.Host;
 
 namespace PocketMayhem.Bench;
 
@@ -12,23 +13,20 @@ public class SaveBench
     private readonly PlayerData _player = new() { coins = 1234, selectedCharacterIndex = 5 };
     private readonly CharactersShopData _shop = new() { purchasedCharactersIndexes = Enumerable.Range(0, 20).ToList() };
     private readonly NrbfValueRules _rules = NrbfValueRules.CreateDefault(BinarySerializer.LibraryName);
-    private string _dir = "";
+    private HeadlessHost _host = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         Log.SetConsole(false);
-        _dir = Path.Combine(Path.GetTempPath(), "pm-savebench-" + Guid.NewGuid().ToString("N"));
-        DataFolder.Override(_dir);
-        BinarySerializer.ResetForTests();
+        // The saves go to the engine's data folder: a fresh temporary one.
+        _host = new HeadlessHost(new BuildList());
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        DataFolder.Override(null);
-        BinarySerializer.ResetForTests();
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+        _host.Dispose();
     }
 
     [Benchmark]

@@ -85,16 +85,20 @@ internal sealed class DesktopHost
         {
             // A fixed frame duration asks for a repeatable run: the game's random numbers get a fixed seed too.
             int? seed = _options.FixedDt != null ? RepeatableSeed : null;
-            engine = new Engine(_build, new EngineOptions { DataFolder = DataFolder.Path, Headless = false, Seed = seed });
-            App.Backend = new DesktopAppBackend();
-            engine.Service<AudioService>().Backend = audio;
-            engine.Service<AdService>().Settings = _options.Ads ?? AdsSettings.FromEnvironment() ?? AdsSettings.Test;
-            AdmobServer.AddressSetting = _options.AdConfig ?? Environment.GetEnvironmentVariable(AdmobServer.AddressVariable);
             // A replay recorded at another window size still lands on its buttons.
             if (_replay != null) _replay.FitToWindow = true;
             IInputBackend devices = _replay ?? (IInputBackend)new RaylibInput();
             if (_record != null) devices = recorder = new InputRecorder(devices, _record, ownsWriter: true);
-            engine.Service<InputService>().Backend = devices;
+            engine = new Engine(_build, new EngineOptions
+            {
+                App = new DesktopAppBackend(),
+                Input = devices,
+                Audio = audio,
+                Ads = _options.Ads ?? AdsSettings.FromEnvironment() ?? AdsSettings.Test,
+                DataFolder = _options.DataFolderPath,
+                Seed = seed,
+            });
+            AdmobServer.AddressSetting = _options.AdConfig ?? Environment.GetEnvironmentVariable(AdmobServer.AddressVariable);
             engine.LoadScene(_firstScene);
             code = Loop(engine, scene, ui);
         }
@@ -104,7 +108,6 @@ internal sealed class DesktopHost
             engine?.Dispose();
             if (recorder != null) recorder.Dispose(); else _record?.Dispose();
             (audio as IDisposable)?.Dispose();
-            App.Backend = null;
             ui.Dispose();
             scene.Dispose();
             textures.Dispose();
@@ -194,9 +197,9 @@ internal sealed class DesktopHost
         Screen.FullScreen = Raylib.IsWindowFullscreen();
     }
 
-    private static string NewScreenshotPath()
+    private string NewScreenshotPath()
     {
-        string dir = Path.Combine(DataFolder.Path, "screenshots");
+        string dir = Path.Combine(_options.DataFolderPath, "screenshots");
         return Path.Combine(dir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
     }
 

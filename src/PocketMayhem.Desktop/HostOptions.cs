@@ -18,6 +18,8 @@ internal sealed class HostOptions
     /// <summary>A fixed frame duration in seconds instead of the measured one.</summary>
     public float? FixedDt { get; private set; }
     public string? DataDir { get; private set; }
+    /// <summary>The data folder of this run: --data-dir when given, else the default one.</summary>
+    public string DataFolderPath => DataDir != null ? Path.GetFullPath(DataDir) : PocketMayhem.Platform.Storage.DataFolder.Path;
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool FullScreen { get; private set; }

@@ -71,13 +71,11 @@ internal static class Program
             record.SetLength(0);
             recordWriter = new StreamWriter(record);
         }
-        if (options.DataDir != null) DataFolder.Override(options.DataDir);
-        Log.OpenFile(DataFolder.Path);
+        Log.OpenFile(options.DataFolderPath);
         try { return new DesktopHost(options, build, first, replay, recordWriter).Run(); }
         finally
         {
             Log.CloseFile();
-            if (options.DataDir != null) DataFolder.Override(null);
         }
     }
 

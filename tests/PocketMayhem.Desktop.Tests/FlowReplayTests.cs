@@ -55,7 +55,7 @@ public class FlowReplayTests
         var replay = InputReplay.FromFile(FlowReplay);
         // Where the buttons are now, for the message when a click misses (read before the game's own engine starts).
         string layout = Layout();
-        GameStatics.Reset();
+        ProcessState.Reset();
         try
         {
             using var host = new HeadlessHost(Recording(visits)) { FrameSeconds = 0.016667f };
@@ -74,7 +74,7 @@ public class FlowReplayTests
             Assert.False(PauseResume.GameIsPaused);
             Assert.Null(SceneObject.Find("Pause Screen"));
         }
-        finally { GameStatics.Reset(); }
+        finally { ProcessState.Reset(); }
     }
 
     [SkippableFact]
@@ -93,16 +93,14 @@ public class FlowReplayTests
             "--screenshot", end, "--data-dir", run.DataFolder, "--fps", "0", "--ads", "off"], out string? error);
         Assert.True(options != null, error);
 
-        GameStatics.Reset();
-        DataFolder.Override(run.DataFolder);
+        ProcessState.Reset();
         Log.LineWritten += Note;
         int code;
         try { code = new DesktopHost(options!, Recording(visits), 0, replay).Run(); }
         finally
         {
             Log.LineWritten -= Note;
-            DataFolder.Override(null);
-            GameStatics.Reset();
+            ProcessState.Reset();
         }
 
         Assert.Equal(0, code);

@@ -18,7 +18,7 @@ internal static class GameLayout
     /// </summary>
     public static Dictionary<string, Vector2> ButtonCentres(int index, Action<HeadlessHost>? then = null)
     {
-        GameStatics.Reset();
+        ProcessState.Reset();
         try
         {
             using var host = new HeadlessHost(GameBuild.Create());
@@ -28,7 +28,7 @@ internal static class GameLayout
                 .GroupBy(b => b.SceneObject.Name)
                 .ToDictionary(g => g.Key, g => UiRect.Of(g.First().SceneObject).ScreenRect.Center);
         }
-        finally { GameStatics.Reset(); }
+        finally { ProcessState.Reset(); }
     }
 
     /// <summary>One line per button, "name: x,y", for writing replays by hand.</summary>

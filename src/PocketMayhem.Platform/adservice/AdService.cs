@@ -23,9 +23,6 @@ public sealed class AdService : EngineService
     private Action<bool>? _onResult;
     private TestAdScreens? _screens;
 
-    /// <summary>Settings of each new engine's service; null picks <see cref="AdsSettings.Instant"/> headless and <see cref="AdsSettings.Test"/> in a window.</summary>
-    public static AdsSettings? DefaultSettings { get; set; }
-
     public override int Order => 30;
 
     /// <summary>How the test ads behave; set before the game initializes the service.</summary>
@@ -64,7 +61,7 @@ public sealed class AdService : EngineService
 
     protected internal override void Initialize()
     {
-        _settings = DefaultSettings ?? (Engine.Options.Headless ? AdsSettings.Instant : AdsSettings.Test);
+        _settings = Engine.Options.Ads ?? AdsSettings.Instant;
     }
 
     /// <summary>Starts the service; <paramref name="onReady"/> runs on the frame loop once it is ready (at once when it already is).</summary>

@@ -13,12 +13,6 @@ public sealed class AudioService : EngineService
     private IAudioBackend _backend = null!;
     private float _master = 1f;
 
-    /// <summary>
-    /// Makes the backend of each new engine; the desktop host sets it before the engine starts. Null (the default)
-    /// gives a <see cref="SilentAudioBackend"/>.
-    /// </summary>
-    public static Func<IAudioBackend>? DefaultBackendFactory { get; set; }
-
     public override int Order => 40;
 
     /// <summary>The backend that plays the voices. Swapping it moves playing sources over, restarting them.</summary>
@@ -69,7 +63,7 @@ public sealed class AudioService : EngineService
     /// <summary>The pitch the backend gets: the source's pitch, never below 0.</summary>
     public static float EffectivePitch(AudioSource source) => float.IsFinite(source.pitch) ? MathF.Max(source.pitch, 0f) : 1f;
 
-    protected internal override void Initialize() => _backend = DefaultBackendFactory?.Invoke() ?? new SilentAudioBackend();
+    protected internal override void Initialize() => _backend = Engine.Options.Audio ?? new SilentAudioBackend();
 
     internal void StartVoice(AudioSource source, AudioClip clip)
     {

@@ -5,8 +5,8 @@ namespace PocketMayhem.Platform.Core;
 /// <summary>Quitting, opening web addresses and the local clock.</summary>
 public static class App
 {
-    /// <summary>Opens addresses; the desktop host sets its own. Headless, addresses are only logged.</summary>
-    public static IAppBackend? Backend { get; set; }
+    /// <summary>The running engine's opener of addresses (<see cref="EngineOptions.App"/>); null headless, where addresses are only logged.</summary>
+    private static IAppBackend? Backend => Engine.Current?.Options.App;
 
     /// <summary>Asks the host to close the application.</summary>
     public static void Quit()

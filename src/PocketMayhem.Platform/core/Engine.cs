@@ -3,17 +3,6 @@ using PocketMayhem.Platform.UI;
 
 namespace PocketMayhem.Platform.Core;
 
-/// <summary>Settings of one engine run.</summary>
-public sealed class EngineOptions
-{
-    /// <summary>Seed of the game's random source; null seeds from the clock.</summary>
-    public int? Seed { get; init; }
-    /// <summary>Where the preference store lives; null uses the data folder.</summary>
-    public string? DataFolder { get; init; }
-    /// <summary>Headless runs draw nothing and play silently.</summary>
-    public bool Headless { get; init; } = true;
-}
-
 /// <summary>
 /// Runs the game: the build list, the active scene, the frame order, services, time, routines and delayed calls.
 /// One engine runs at a time; <see cref="Current"/> is it.
@@ -39,12 +28,13 @@ public sealed class Engine : IDisposable
             throw new InvalidOperationException("Another engine is running; dispose it first.");
         Options = options ?? new EngineOptions();
         Build = build;
-        Time = new GameClock();
+        Time = new GameClock(Options.FixedStep);
         Routines = new RoutineRunner(this);
         DelayedCalls = new DelayedCalls(this);
         Tags = new TagIndex();
         Random = new GameRandom(Options.Seed ?? Environment.TickCount);
-        Prefs = new PrefStore(Path.Combine(Options.DataFolder ?? Storage.DataFolder.Path, PrefStore.FileName));
+        DataPath = Options.DataFolder is { } folder ? Path.GetFullPath(folder) : Storage.DataFolder.Path;
+        Prefs = new PrefStore(Path.Combine(DataPath, PrefStore.FileName));
         PersistentScene = new Scene(this, "KeptAcrossScenes", -1, persistent: true) { IsLive = true };
         Current = this;
     }
@@ -52,7 +42,10 @@ public sealed class Engine : IDisposable
     /// <summary>The running engine, or null.</summary>
     public static Engine? Current { get; private set; }
 
+    /// <summary>The backends and settings the host handed over.</summary>
     public EngineOptions Options { get; }
+    /// <summary>The persistent data folder of this run (the preference store, the save files, logs): the options' folder, else the default one.</summary>
+    public string DataPath { get; }
     public BuildList Build { get; }
     public GameClock Time { get; }
     public RoutineRunner Routines { get; }
@@ -173,9 +166,9 @@ public sealed class Engine : IDisposable
         RunFirstFrames();
 
         _physicsBacklog = Math.Min(_physicsBacklog + scaled, GameClock.MaxFrame);
-        while (_physicsBacklog >= GameClock.FixedStep - 1e-7)
+        while (_physicsBacklog >= Time.FixedStep - 1e-7)
         {
-            _physicsBacklog -= GameClock.FixedStep;
+            _physicsBacklog -= Time.FixedStep;
             PhysicsTick();
         }
 
@@ -206,7 +199,7 @@ public sealed class Engine : IDisposable
         t.InPhysicsStep = true;
         try
         {
-            t.PhysicsTime += GameClock.FixedStep;
+            t.PhysicsTime += Time.FixedStep;
             PhysicsSteps++;
             _physics.Run(static c => c.CallPhysicsStep());
             RunStage(Stage.PhysicsWorldStep);
@@ -304,7 +297,7 @@ public sealed class Engine : IDisposable
                 switch (stage)
                 {
                     case Stage.BeginFrame: s.BeginFrame(); break;
-                    case Stage.PhysicsWorldStep: s.PhysicsWorldStep(GameClock.FixedStep); break;
+                    case Stage.PhysicsWorldStep: s.PhysicsWorldStep(Time.FixedStep); break;
                     case Stage.PointerEvents: s.PointerEvents(); break;
                     case Stage.Advance: s.Advance(Time.FrameDelta, Time.UnscaledDelta); break;
                     case Stage.EndFrame: s.EndFrame(); break;

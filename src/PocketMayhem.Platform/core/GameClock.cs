@@ -3,12 +3,22 @@ namespace PocketMayhem.Platform.Core;
 /// <summary>The engine's clock: game time (scaled), unscaled time, frame and physics step lengths.</summary>
 public sealed class GameClock
 {
-    /// <summary>Length of one physics step in seconds of game time.</summary>
-    public const float FixedStep = 0.02f;
+    /// <summary>The physics step unless the options set another.</summary>
+    public const float DefaultFixedStep = 0.02f;
     /// <summary>The longest frame that counts; a longer stall is cut so physics never spirals.</summary>
     public const float MaxFrame = 0.25f;
 
     private float _scale = 1f;
+
+    /// <param name="fixedStep">Length of one physics step; must be positive and finite.</param>
+    public GameClock(float fixedStep = DefaultFixedStep)
+    {
+        if (!(fixedStep > 0f) || !float.IsFinite(fixedStep)) throw new ArgumentOutOfRangeException(nameof(fixedStep), fixedStep, "The physics step must be a positive number of seconds.");
+        FixedStep = fixedStep;
+    }
+
+    /// <summary>Length of one physics step in seconds of game time.</summary>
+    public float FixedStep { get; }
 
     /// <summary>Game time in seconds since the engine started; stands still while the time scale is 0.</summary>
     public double Time { get; internal set; }

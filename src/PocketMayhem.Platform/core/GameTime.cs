@@ -11,7 +11,8 @@ public static class GameTime
     public static float UnscaledDelta => Clock.UnscaledDelta;
     public static float Time => (float)Clock.Time;
     public static float UnscaledTime => (float)Clock.UnscaledTime;
-    public static float FixedStep => GameClock.FixedStep;
+    /// <summary>Length of one physics step in seconds of game time.</summary>
+    public static float FixedStep => Clock.FixedStep;
     public static long FrameCount => Clock.FrameCount;
     /// <summary>The pause switch: 0 paused, 1 running.</summary>
     public static float Scale { get => Clock.Scale; set => Clock.Scale = value; }

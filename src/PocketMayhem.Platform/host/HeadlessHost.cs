@@ -1,5 +1,4 @@
 using PocketMayhem.Platform.Core;
-using PocketMayhem.Platform.Storage;
 
 namespace PocketMayhem.Platform.Host;
 
@@ -15,12 +14,18 @@ public sealed class HeadlessHost : IDisposable
     /// <param name="dataFolder">Data folder to use; null makes a fresh temporary one, removed on dispose.</param>
     /// <param name="seed">Seed of the game's random source.</param>
     public HeadlessHost(BuildList build, string? dataFolder = null, int seed = 1234)
+        : this(build, new EngineOptions { DataFolder = dataFolder, Seed = seed }) { }
+
+    /// <summary>
+    /// A host whose engine gets <paramref name="options"/> (backends, settings); without a data folder there it gets
+    /// a fresh temporary one, removed on dispose, and without a seed the seed 1234.
+    /// </summary>
+    public HeadlessHost(BuildList build, EngineOptions options)
     {
-        _ownsFolder = dataFolder == null;
-        DataPath = dataFolder ?? Path.Combine(Path.GetTempPath(), "pocketmayhem-test-" + Guid.NewGuid().ToString("N"));
+        _ownsFolder = options.DataFolder == null;
+        DataPath = options.DataFolder ?? Path.Combine(Path.GetTempPath(), "pocketmayhem-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
-        DataFolder.Override(DataPath);
-        Engine = new Engine(build, new EngineOptions { Seed = seed, DataFolder = DataPath, Headless = true });
+        Engine = new Engine(build, options with { DataFolder = DataPath, Seed = options.Seed ?? 1234 });
     }
 
     /// <summary>A host over a single scene built by <paramref name="build"/>, opened at once.</summary>
@@ -79,7 +84,6 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
-        DataFolder.Override(null);
         if (_ownsFolder)
         {
             try { Directory.Delete(DataPath, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }

@@ -19,9 +19,6 @@ public sealed class InputService : EngineService
     private PointerState _pointer;
     private IInputBackend _backend = null!;
 
-    /// <summary>Makes the backend of each new engine; the desktop host sets it. Null gives a <see cref="ScriptedInput"/>.</summary>
-    public static Func<IInputBackend>? DefaultBackendFactory { get; set; }
-
     public override int Order => -100;
 
     public IInputBackend Backend
@@ -57,7 +54,7 @@ public sealed class InputService : EngineService
         return s;
     }
 
-    protected internal override void Initialize() => _backend = DefaultBackendFactory?.Invoke() ?? new ScriptedInput();
+    protected internal override void Initialize() => _backend = Engine.Options.Input ?? new ScriptedInput();
 
     protected internal override void BeginFrame()
     {

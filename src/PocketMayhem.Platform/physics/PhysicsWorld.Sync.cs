@@ -155,7 +155,7 @@ public sealed partial class PhysicsWorld
         {
             body.Drag = rb.drag;
             body.AngularDrag = rb.angularDrag;
-            float h = GameClock.FixedStep / Math.Max(1, Substeps);
+            float h = GameTime.FixedStep / Math.Max(1, Substeps);
             j.Damping = (DampingPerStep(rb.drag, h), DampingPerStep(rb.angularDrag, h));
         }
         if (force || body.Gravity != rb.useGravity) { body.Gravity = rb.useGravity; j.AffectedByGravity = rb.useGravity; }

@@ -101,8 +101,8 @@ public sealed class Rigidbody : Component
         float m = MathF.Max(mass, 1e-4f);
         State.PendingVelocityChange += mode switch
         {
-            ForceMode.Force => force / m * GameClock.FixedStep,
-            ForceMode.Acceleration => force * GameClock.FixedStep,
+            ForceMode.Force => force / m * GameTime.FixedStep,
+            ForceMode.Acceleration => force * GameTime.FixedStep,
             ForceMode.Impulse => force / m,
             _ => force,
         };

@@ -2,17 +2,13 @@ namespace PocketMayhem.Platform.Storage;
 
 /// <summary>
 /// The persistent data folder: <c>POCKET_MAYHEM_DATA</c> when set, else <c>$XDG_DATA_HOME/PocketMayhem</c>,
-/// else <c>~/.local/share/PocketMayhem</c>. Hosts and tests may point it elsewhere with <see cref="Override"/>.
+/// else <c>~/.local/share/PocketMayhem</c>. A host that wants another folder names it in the engine's options;
+/// code asks the running engine for its folder (<see cref="Core.Engine.DataPath"/>).
 /// </summary>
 public static class DataFolder
 {
-    private static string? _override;
-
-    /// <summary>The folder's full path (not created until something writes there).</summary>
-    public static string Path => _override ?? Resolve(Environment.GetEnvironmentVariable);
-
-    /// <summary>Use <paramref name="path"/> instead of the default folder; null restores the default.</summary>
-    public static void Override(string? path) => _override = path is null ? null : System.IO.Path.GetFullPath(path);
+    /// <summary>The default folder's full path (not created until something writes there).</summary>
+    public static string Path => Resolve(Environment.GetEnvironmentVariable);
 
     internal static string Resolve(Func<string, string?> env)
     {

@@ -23,19 +23,18 @@ public static class BinarySerializer
     /// <summary>Longest list a record may hold: ten characters bought many times over, far short of a hostile file.</summary>
     public const int MaxListItems = 10_000;
 
-    private static string? _persistentDataPath;
     private static NrbfValueRules? _surrogateSelector;
 
-    /// <summary>The persistent data folder, read once.</summary>
-    public static string persistentDataPath => _persistentDataPath ??= DataFolder.Path;
+    /// <summary>The persistent data folder: the running engine's, else the default one.</summary>
+    public static string persistentDataPath => Engine.Current?.DataPath ?? DataFolder.Path;
 
     /// <summary>The value-type rules, built once.</summary>
     public static NrbfValueRules surrogateSelector => _surrogateSelector ??= GetSurrogateSelector();
 
     private static bool _tempsChecked;
 
-    /// <summary>Forgets the data folder read so far, so the next use reads it again.</summary>
-    internal static void ResetForTests() { _persistentDataPath = null; _tempsChecked = false; }
+    /// <summary>Looks for stale temporary files again on the next save, as a new process does.</summary>
+    internal static void ResetForTests() => _tempsChecked = false;
 
     // Half-written saves of a process killed mid-write, removed once per run.
     private static void RemoveStaleTemps()

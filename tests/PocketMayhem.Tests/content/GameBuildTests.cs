@@ -13,7 +13,6 @@ namespace PocketMayhem.Tests.Content;
 
 public class GameBuildTests
 {
-    private static GameHost Game(int open = 0) => new(GameBuild.Create(), open);
 
     [Fact]
     public void TheBuildHoldsTheScenesTheFlowCountsOn()
@@ -31,7 +30,7 @@ public class GameBuildTests
     [MemberData(nameof(AllScenes))]
     public void EverySceneOpensAndRunsCleanly(int index)
     {
-        using var g = Game(index);
+        using var g = GameHost.Game(index);
         g.Step(20);
         Assert.Empty(g.Problems);
         Assert.NotNull(Camera.Main);
@@ -50,7 +49,7 @@ public class GameBuildTests
     [Fact]
     public void APlayerStartsANewGamePausesQuitsAndContinues()
     {
-        using var g = Game();
+        using var g = GameHost.Game();
         g.Run(0.7f);
         Assert.Equal(0, g.ActiveIndex);
         g.Run(0.2f);
@@ -93,7 +92,7 @@ public class GameBuildTests
     [Fact]
     public void EscapeInTheMenuGoesBackOnePanelAndAtTheTopDoesNothing()
     {
-        using var g = Game(1);
+        using var g = GameHost.Game(1);
         g.Step();
         void Esc() { g.Input.Press(Key.Escape); g.Step(); g.Input.Release(Key.Escape); g.Step(); }
 
@@ -123,7 +122,7 @@ public class GameBuildTests
     [Fact]
     public void TheEscapeKeyTogglesThePauseScreen()
     {
-        using var g = Game(3);
+        using var g = GameHost.Game(3);
         g.Step(2);
         g.Input.Press(Key.Escape);
         g.Step();
@@ -140,7 +139,7 @@ public class GameBuildTests
     [Fact]
     public void TheArenaButtonLeadsThroughTheLoadingScreen()
     {
-        using var g = Game(1);
+        using var g = GameHost.Game(1);
         g.Step();
         g.Tap(g.Button("Arena Button")).Step();
         Assert.Equal(11, g.ActiveIndex);
@@ -155,7 +154,7 @@ public class GameBuildTests
     [Fact]
     public void TheLevelSelectOpensTheChosenLevel()
     {
-        using var g = Game(1);
+        using var g = GameHost.Game(1);
         g.Step();
         Assert.Null(SceneObject.Find("Level Select"));
         g.Tap(g.Button("Levels Button"));
@@ -167,7 +166,7 @@ public class GameBuildTests
     [Fact]
     public void TheMenuSlidersSetMasterAndMusicVolume()
     {
-        using var g = Game(1);
+        using var g = GameHost.Game(1);
         g.Step();
         g.Tap(g.Button("Settings Button"));
         var master = SceneObject.Find("Master Volume")!.GetComponent<Slider>()!;
@@ -185,7 +184,7 @@ public class GameBuildTests
     [Fact]
     public void FinishingALevelCountsItAndMovesOn()
     {
-        using var g = Game(4);
+        using var g = GameHost.Game(4);
         g.Step(2);
         Assert.Null(SceneObject.Find("Level Complete"));
         Assert.True(LevelHud.ShowLevelComplete());
@@ -199,7 +198,7 @@ public class GameBuildTests
     [Fact]
     public void TheEndSceneLeadsBackToTheMenu()
     {
-        using var g = Game(13);
+        using var g = GameHost.Game(13);
         g.Step();
         g.Tap(g.Button("Menu Button")).Step();
         Assert.Equal(1, g.ActiveIndex);
@@ -208,7 +207,7 @@ public class GameBuildTests
     [Fact]
     public void TheMusicPlaysOnAcrossSceneChanges()
     {
-        using var g = Game();
+        using var g = GameHost.Game();
         var tune = BackgroundMusic.instance!.GetComponent<AudioSource>()!;
         g.Run(1f);
         Assert.Equal(1, g.ActiveIndex);

@@ -20,7 +20,7 @@ public class PlayableLevelTests
 {
     private static GameHost Open(int index)
     {
-        var g = new GameHost(GameBuild.Create(), index);
+        var g = GameHost.Game(index);
         g.Host.RunFor(1f);
         return g;
     }

@@ -54,7 +54,7 @@ internal sealed class EnemyScene : IDisposable
     public EnemyScene Step(int frames = 1) { Host.Step(frames); return this; }
 
     /// <summary>Steps whole seconds of game time.</summary>
-    public EnemyScene Seconds(float seconds) => Step((int)MathF.Round(seconds / GameClock.FixedStep));
+    public EnemyScene Seconds(float seconds) => Step((int)MathF.Round(seconds / GameTime.FixedStep));
 
     /// <summary>Checks that <paramref name="body"/> is still there just before <paramref name="seconds"/> more seconds and gone just after.</summary>
     public void GoneAfter(SceneObject body, float seconds)

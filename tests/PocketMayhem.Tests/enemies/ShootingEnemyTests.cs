@@ -109,7 +109,7 @@ public class ShootingEnemyTests
         float angle = MathF.Atan2(v.Y, new Vector2(v.X, v.Z).Length()) * MathX.Rad2Deg;
         Assert.Equal(degrees, angle, 0.05f);
         Assert.Equal(0f, v.X, 4);
-        Assert.Equal(ShooterParts.BulletSpeed * GameClock.FixedStep / EnemyBulletTemplate.Mass, v.Length(), 0.01f);
+        Assert.Equal(ShooterParts.BulletSpeed * GameTime.FixedStep / EnemyBulletTemplate.Mass, v.Length(), 0.01f);
         Assert.True(ai.GetComponent<PocketMayhem.Platform.Animation.Animator>()!.GetBool("Idle"));
     }
 

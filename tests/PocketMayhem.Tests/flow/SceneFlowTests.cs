@@ -149,11 +149,10 @@ public class SceneFlowTests
     [InlineData("", false)]
     public void MoreGamesOpensOnlyWebAddresses(string url, bool opened)
     {
-        using var g = GameHost.Scenes(1, s => new SceneObject("more").AddComponent<MoreGamesPS>().Url = url);
         var backend = new RecordingApp();
-        App.Backend = backend;
-        try { g.Find<MoreGamesPS>().Open(); }
-        finally { App.Backend = null; }
+        using var g = new GameHost(new BuildList().Add("S0", s => new SceneObject("more").AddComponent<MoreGamesPS>().Url = url),
+            options: new EngineOptions { App = backend });
+        g.Find<MoreGamesPS>().Open();
         Assert.Equal(opened ? 1 : 0, backend.Opened.Count);
         if (!opened) Assert.Contains(g.Texts(LogLevel.Warning), t => t.StartsWith("Refused to open"));
     }

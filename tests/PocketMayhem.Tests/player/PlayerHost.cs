@@ -18,12 +18,10 @@ internal sealed class PlayerHost : IDisposable
     public readonly GameHost Game;
     public readonly ScriptedInput Keys;
 
-    public PlayerHost(Action<Scene> build, float frameSeconds = GameClock.FixedStep)
+    public PlayerHost(Action<Scene> build, float frameSeconds = GameClock.DefaultFixedStep)
     {
-        GameSharedUI.ResetForTests();
-        Screen.Reset();
         Game = new GameHost(new BuildList().Add("Test", build), openIndex: -1);
-        Keys = Game.Engine.Service<InputService>().UseScripted();
+        Keys = Game.Input;
         Game.Host.FrameSeconds = frameSeconds;
         Game.Host.Open(0);
     }
@@ -59,9 +57,5 @@ internal sealed class PlayerHost : IDisposable
         return o.AddComponent<Camera>();
     }
 
-    public void Dispose()
-    {
-        Game.Dispose();
-        GameSharedUI.ResetForTests();
-    }
+    public void Dispose() => Game.Dispose();
 }

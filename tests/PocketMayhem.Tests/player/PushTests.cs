@@ -46,7 +46,7 @@ public class PushTests
         Push.ApplyForceToReachVelocity(body, v, 0.1f, ForceMode.Force);
         var n = Vector3.Normalize(v);
         var force = (v + n * 0.2f * 0.5f) * 0.1f;
-        var expected = force / 2f * GameClock.FixedStep;
+        var expected = force / 2f * GameTime.FixedStep;
         Assert.Equal(expected.X, body.State.PendingVelocityChange.X, 6);
         Assert.Equal(expected.Z, body.State.PendingVelocityChange.Z, 6);
     }

@@ -43,7 +43,7 @@ public class ThirdPersonCharacterTests
         h.Step(1);
 
         float turn = MathF.Atan2(local.X, local.Z);
-        float expected = turn * (180f + 180f * Math.Clamp(local.Z, 0f, 1f)) * GameClock.FixedStep;
+        float expected = turn * (180f + 180f * Math.Clamp(local.Z, 0f, 1f)) * GameTime.FixedStep;
         Assert.Equal(expected, MathX.DeltaAngle(before, player.Transform.EulerAngles.Y), 2);
     }
 
@@ -58,7 +58,7 @@ public class ThirdPersonCharacterTests
         h.Step(1);
         float before = player.Transform.EulerAngles.Y;
         h.Step(1);
-        Assert.Equal(MathF.PI / 2f * 100f * GameClock.FixedStep, MathX.DeltaAngle(before, player.Transform.EulerAngles.Y), 2);
+        Assert.Equal(MathF.PI / 2f * 100f * GameTime.FixedStep, MathX.DeltaAngle(before, player.Transform.EulerAngles.Y), 2);
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public class ThirdPersonCharacterTests
         h.Step();
         Assert.False(c.IsGrounded);
         Assert.Equal(0.1f, c.m_GroundCheckDistance);
-        Assert.Equal(12f - 9.81f * GameClock.FixedStep, body.velocity.Y, 1);
+        Assert.Equal(12f - 9.81f * GameTime.FixedStep, body.velocity.Y, 1);
 
         h.Step();
         Assert.Equal(0.01f, c.m_GroundCheckDistance);
@@ -95,7 +95,7 @@ public class ThirdPersonCharacterTests
         h.Step(2);
         float v0 = body.velocity.Y;
         h.Step(10);
-        Assert.Equal(v0 - 2f * 9.81f * 10 * GameClock.FixedStep, body.velocity.Y, 1);
+        Assert.Equal(v0 - 2f * 9.81f * 10 * GameTime.FixedStep, body.velocity.Y, 1);
     }
 
     [Fact]
@@ -213,7 +213,7 @@ public class ThirdPersonCharacterTests
         var animator = player.GetComponent<Animator>()!;
         animator.Play("Grounded", 0, 0f);
         float dt = GameTime.Delta;
-        Assert.Equal(GameClock.FixedStep, dt);
+        Assert.Equal(GameTime.FixedStep, dt);
 
         float forward = animator.GetFloat("Forward"), turn = animator.GetFloat("Turn"), fv = 0, tv = 0;
         var move = Vector3.Normalize(new Vector3(1, 0, 1));
@@ -315,7 +315,7 @@ public class ThirdPersonCharacterTests
         h.Keys.ConnectGamepad().SetAxis("Vertical", 1f);
         h.Step(21);
         Assert.True(c.IsGrounded);
-        Assert.Equal(-9.81f * 20 * GameClock.FixedStep, body.velocity.Y, 0);
+        Assert.Equal(-9.81f * 20 * GameTime.FixedStep, body.velocity.Y, 0);
         Assert.True(body.velocity.Z > 0.5f, "root motion walks it forward");
         Assert.Equal(0f, body.velocity.X, 3);
     }

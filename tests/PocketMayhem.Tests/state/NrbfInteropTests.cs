@@ -11,7 +11,7 @@ namespace PocketMayhem.Tests.State;
 /// <summary>Our saves and the standard .NET formatter read each other's files.</summary>
 public sealed class NrbfInteropTests : IDisposable
 {
-    private readonly SaveTestScope _scope = new();
+    private readonly GameHost _scope = GameHost.NoScene();
 
     static NrbfInteropTests() =>
         AppContext.SetSwitch("System.Runtime.Serialization.EnableUnsafeBinaryFormatterSerialization", true);

@@ -7,7 +7,7 @@ namespace PocketMayhem.Tests.State;
 
 public sealed class NrbfValueRulesTests : IDisposable
 {
-    private readonly SaveTestScope _scope = new();
+    private readonly GameHost _scope = GameHost.NoScene();
 
     public void Dispose() => _scope.Dispose();
 

@@ -9,7 +9,7 @@ public sealed class SaveDamagedFileTests : IDisposable
 {
     private const string PlayerFile = "player-data2.txt";
     private const string ShopFile = "characters-shop-data2.txt";
-    private readonly SaveTestScope _scope = new();
+    private readonly GameHost _scope = GameHost.NoScene();
 
     public void Dispose() => _scope.Dispose();
 

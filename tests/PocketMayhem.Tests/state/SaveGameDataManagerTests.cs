@@ -7,7 +7,7 @@ public sealed class SaveGameDataManagerTests : IDisposable
 {
     private const string PlayerFile = "player-data2.txt";
     private const string ShopFile = "characters-shop-data2.txt";
-    private readonly SaveTestScope _scope = new();
+    private readonly GameHost _scope = GameHost.NoScene();
 
     public void Dispose() => _scope.Dispose();
 
@@ -114,7 +114,7 @@ public sealed class SaveGameDataManagerTests : IDisposable
     [Fact]
     public void Paths_and_single_file_operations()
     {
-        string dir = _scope.DataDir + "/GameData";
+        string dir = _scope.DataPath + "/GameData";
         Assert.Equal(dir, BinarySerializer.GetDirectoryPath());
         Assert.Equal(dir + "/", BinarySerializer.GetDataPath());
         Assert.Equal(dir + "/" + PlayerFile, BinarySerializer.GetFilePath(PlayerFile));

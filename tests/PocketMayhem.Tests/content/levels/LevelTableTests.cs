@@ -29,7 +29,7 @@ public class LevelTableTests
     [Fact]
     public void The_level_select_offers_every_playable_row_with_its_number_and_title()
     {
-        using var g = new GameHost(GameBuild.Create(), 1);
+        using var g = GameHost.Game(1);
         g.Step();
         g.Tap(g.Button("Levels Button"));
         foreach (var level in GameBuild.Playable)
@@ -47,7 +47,7 @@ public class LevelTableTests
     [MemberData(nameof(PlayableIndices))]
     public void Every_level_badge_reads_its_row(int index)
     {
-        using var g = new GameHost(GameBuild.Create(), index);
+        using var g = GameHost.Game(index);
         g.Step();
         var row = GameBuild.Levels[index];
         Assert.Equal(row.Badge, SceneObject.Find("Level Number")!.GetComponent<Label>()!.text);

@@ -12,7 +12,7 @@ internal static class PhysicsKit
     {
         Log.SetConsole(false);
         var host = HeadlessHost.ForScene(build);
-        host.FrameSeconds = GameClock.FixedStep;
+        host.FrameSeconds = GameTime.FixedStep;
         return host;
     }
 

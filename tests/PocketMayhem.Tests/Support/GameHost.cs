@@ -1,13 +1,16 @@
+using PocketMayhem.Content;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Host;
 using PocketMayhem.Platform.Input;
 using PocketMayhem.Platform.UI;
+using PocketMayhem.State;
 
-namespace PocketMayhem.Tests.Flow;
+namespace PocketMayhem.Tests.Support;
 
 /// <summary>
-/// A headless host over a small build list, with the game's process-wide state reset before and after and the log captured.
-/// Scenes without a builder are empty, named "S0", "S1"...
+/// The tests' one fixture: a headless host (the game's build, or a small build list of the test's own) with a fresh
+/// temporary data folder, the game's process-wide state reset before and after, the log captured, and scripted
+/// input on demand. Scenes of <see cref="Scenes"/> without a builder are empty, named "S0", "S1"...
 /// </summary>
 internal sealed class GameHost : IDisposable
 {
@@ -16,14 +19,34 @@ internal sealed class GameHost : IDisposable
 
     private ScriptedInput? _input;
 
-    public GameHost(BuildList build, int openIndex = 0)
+    /// <param name="build">The scenes.</param>
+    /// <param name="openIndex">The scene to open at once; negative opens none.</param>
+    /// <param name="options">Backends and settings for the engine (a temporary data folder unless they name one).</param>
+    public GameHost(BuildList build, int openIndex = 0, EngineOptions? options = null)
     {
         Log.SetConsole(false);
-        GameStatics.Reset();
+        ProcessState.Reset();
         Log.LineWritten += Capture;
-        Host = new HeadlessHost(build);
+        Host = new HeadlessHost(build, options ?? new EngineOptions());
         if (openIndex >= 0) Host.Open(openIndex);
     }
+
+    /// <summary>The whole game (the level table's build), with the scene at <paramref name="openIndex"/> open.</summary>
+    public static GameHost Game(int openIndex = 0, EngineOptions? options = null) => new(GameBuild.Create(), openIndex, options);
+
+    /// <summary>An engine with no scene open: its data folder, log capture and fresh state, for tests of saved state.</summary>
+    public static GameHost NoScene() => new(new BuildList(), openIndex: -1);
+
+    /// <summary>Starts over as a new process would: nothing loaded, no registries; the files stay.</summary>
+    public void Restart() => ProcessState.Reset();
+
+    /// <summary>The engine's temporary data folder.</summary>
+    public string DataPath => Host.DataPath;
+
+    /// <summary>The folder of the save files.</summary>
+    public string SaveDir => Path.Combine(DataPath, BinarySerializer.folderName);
+
+    public string SavePath(string file) => Path.Combine(SaveDir, file);
 
     /// <summary>The scripted keyboard, pointer and pad.</summary>
     public ScriptedInput Input => _input ??= Host.Engine.Service<InputService>().UseScripted();
@@ -75,6 +98,6 @@ internal sealed class GameHost : IDisposable
     {
         Log.LineWritten -= Capture;
         Host.Dispose();
-        GameStatics.Reset();
+        ProcessState.Reset();
     }
 }
