@@ -166,9 +166,9 @@ public sealed class Engine : IDisposable
         RunFirstFrames();
 
         _physicsBacklog = Math.Min(_physicsBacklog + scaled, GameClock.MaxFrame);
-        while (_physicsBacklog >= Time.FixedStep - 1e-7)
+        while (_physicsBacklog >= Time.PhysicsStep - 1e-7)
         {
-            _physicsBacklog -= Time.FixedStep;
+            _physicsBacklog -= Time.PhysicsStep;
             PhysicsTick();
         }
 
@@ -199,7 +199,7 @@ public sealed class Engine : IDisposable
         t.InPhysicsStep = true;
         try
         {
-            t.PhysicsTime += Time.FixedStep;
+            t.PhysicsTime += Time.PhysicsStep;
             PhysicsSteps++;
             _physics.Run(static c => c.CallPhysicsStep());
             RunStage(Stage.PhysicsWorldStep);
@@ -297,7 +297,7 @@ public sealed class Engine : IDisposable
                 switch (stage)
                 {
                     case Stage.BeginFrame: s.BeginFrame(); break;
-                    case Stage.PhysicsWorldStep: s.PhysicsWorldStep(Time.FixedStep); break;
+                    case Stage.PhysicsWorldStep: s.PhysicsWorldStep(Time.PhysicsStep); break;
                     case Stage.PointerEvents: s.PointerEvents(); break;
                     case Stage.Advance: s.Advance(Time.FrameDelta, Time.UnscaledDelta); break;
                     case Stage.EndFrame: s.EndFrame(); break;

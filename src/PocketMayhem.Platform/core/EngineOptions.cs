@@ -25,5 +25,5 @@ public sealed record EngineOptions
     /// <summary>Seed of the game's random source; null seeds from the clock.</summary>
     public int? Seed { get; init; }
     /// <summary>Length of one physics step in seconds of game time.</summary>
-    public float FixedStep { get; init; } = GameClock.DefaultFixedStep;
+    public float FixedStep { get; init; } = GameClock.FixedStep;
 }

@@ -12,7 +12,7 @@ public static class GameTime
     public static float Time => (float)Clock.Time;
     public static float UnscaledTime => (float)Clock.UnscaledTime;
     /// <summary>Length of one physics step in seconds of game time.</summary>
-    public static float FixedStep => Clock.FixedStep;
+    public static float FixedStep => Clock.PhysicsStep;
     public static long FrameCount => Clock.FrameCount;
     /// <summary>The pause switch: 0 paused, 1 running.</summary>
     public static float Scale { get => Clock.Scale; set => Clock.Scale = value; }

@@ -18,7 +18,7 @@ internal sealed class PlayerHost : IDisposable
     public readonly GameHost Game;
     public readonly ScriptedInput Keys;
 
-    public PlayerHost(Action<Scene> build, float frameSeconds = GameClock.DefaultFixedStep)
+    public PlayerHost(Action<Scene> build, float frameSeconds = GameClock.FixedStep)
     {
         Game = new GameHost(new BuildList().Add("Test", build), openIndex: -1);
         Keys = Game.Input;

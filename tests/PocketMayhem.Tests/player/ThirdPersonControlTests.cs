@@ -84,7 +84,7 @@ public class ThirdPersonControlTests
     }
 
     /// <summary>A player on the ground with an on-screen jump button wired to it.</summary>
-    private static PlayerHost WithJumpButton(out FixedButton button, float frameSeconds = PocketMayhem.Platform.Core.GameClock.DefaultFixedStep)
+    private static PlayerHost WithJumpButton(out FixedButton button, float frameSeconds = PocketMayhem.Platform.Core.GameClock.FixedStep)
     {
         FixedButton? made = null;
         var h = new PlayerHost(_ =>

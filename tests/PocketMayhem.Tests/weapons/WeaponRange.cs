@@ -25,7 +25,7 @@ internal sealed class WeaponRange : IDisposable
     public Akgun Rifle = null!;
     private ParticleSystem _gunFlash = null!, _rifleFlash = null!;
 
-    public WeaponRange(Action? downrange = null, float frameSeconds = GameClock.DefaultFixedStep)
+    public WeaponRange(Action? downrange = null, float frameSeconds = GameClock.FixedStep)
     {
         Host = new PlayerHost(_ =>
         {
