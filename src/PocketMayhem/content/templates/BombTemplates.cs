@@ -33,21 +33,28 @@ public static class BombTemplates
         bomb.radius = kind.Radius;
         bomb.explosionEffect = Explosion(kind);
 
-        var shell = new Material(kind.Shell, "Bomb Shell");
-        CityKit.Shape("Shell", t, PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(BombRadius * 2f), shell);
-        CityKit.Shape("Band", t, PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(BombRadius * 2.04f, 0.05f, BombRadius * 2.04f), new Material(kind.Glow * 0.8f, "Bomb Band"));
-        CityKit.Shape("Cap", t, PrimitiveMesh.Cylinder, new Vector3(0, BombRadius * 0.95f, 0), new Vector3(0.14f, 0.06f, 0.14f), new Material(Color.FromHex("#55575E"), "Bomb Cap"));
-        CityKit.Shape("Fuse", t, PrimitiveMesh.Cylinder, new Vector3(0, BombRadius + 0.08f, 0), new Vector3(0.035f, 0.08f, 0.035f), new Material(Color.FromHex("#C9B38A"), "Fuse"));
-        var tipObj = CityKit.Shape("Fuse Tip", t, PrimitiveMesh.Sphere, new Vector3(0, BombRadius + 0.17f, 0), new Vector3(0.07f), new Material(kind.Glow, "Fuse Tip") { unlit = true });
+        var tip = Model(t, kind);
         var glow = t.AddComponent<FuseGlow>();
         glow.bomb = bomb;
-        glow.tip = tipObj.GetComponent<MeshRenderer>();
+        glow.tip = tip.GetComponent<MeshRenderer>();
         glow.glow = kind.Glow;
+        return t;
+    }
+
+    /// <summary>The look of a kind under <paramref name="parent"/>: shell, band, cap and a fuse whose tip sparks; returns the tip.</summary>
+    public static SceneObject Model(SceneObject parent, WeaponCatalog.BombKind kind)
+    {
+        var shell = new Material(kind.Shell, "Bomb Shell");
+        CityKit.Shape("Shell", parent, PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(BombRadius * 2f), shell);
+        CityKit.Shape("Band", parent, PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(BombRadius * 2.04f, 0.05f, BombRadius * 2.04f), new Material(kind.Glow * 0.8f, "Bomb Band"));
+        CityKit.Shape("Cap", parent, PrimitiveMesh.Cylinder, new Vector3(0, BombRadius * 0.95f, 0), new Vector3(0.14f, 0.06f, 0.14f), new Material(Color.FromHex("#55575E"), "Bomb Cap"));
+        CityKit.Shape("Fuse", parent, PrimitiveMesh.Cylinder, new Vector3(0, BombRadius + 0.08f, 0), new Vector3(0.035f, 0.08f, 0.035f), new Material(Color.FromHex("#C9B38A"), "Fuse"));
+        var tipObj = CityKit.Shape("Fuse Tip", parent, PrimitiveMesh.Sphere, new Vector3(0, BombRadius + 0.17f, 0), new Vector3(0.07f), new Material(kind.Glow, "Fuse Tip") { unlit = true });
         var sparks = WeaponEffects.Burst(tipObj, 0, 1.6f, 50f, 0.3f, 0.06f, new Color(1f, 0.9f, 0.5f), new Color(1f, 0.4f, 0.1f, 0f), EmitAxis.Up, gravity: 0.5f);
         sparks.loop = true;
         sparks.rate = 30f;
         sparks.duration = 1f;
-        return t;
+        return tipObj;
     }
 
     /// <summary>The blast of a kind: its damage volume lives a second, the look a little longer.</summary>

@@ -70,8 +70,8 @@ public static class PlayerWeapons
         hold.euler = new Vector3(30, 0, 0);
     }
 
-    /// <summary>A sword along its +Z from the grip: hilt, guard and blade; the blade carries the live trigger.</summary>
-    public static SceneObject SwordModel(SceneObject? parent, WeaponCatalog.SwordKind kind)
+    /// <summary>A sword along its +Z from the grip: hilt, guard and blade; with <paramref name="live"/> the blade carries the trigger that hurts.</summary>
+    public static SceneObject SwordModel(SceneObject? parent, WeaponCatalog.SwordKind kind, bool live = true)
     {
         var model = new SceneObject(kind.Name, parent);
         var hilt = new Material(kind.Hilt, "Sword Hilt");
@@ -80,6 +80,7 @@ public static class PlayerWeapons
         var steel = new Material(kind.Blade, "Sword Blade");
         if (kind.Glowing) { steel.unlit = true; steel.emission = kind.Blade * 0.8f; }
         var blade = CityKit.Box("Blade", model, new Vector3(0, 0, 0.1f + kind.Length / 2f), new Vector3(0.035f, 0.09f, kind.Length), steel);
+        if (!live) return model;
         // The default layer: the player's own layer is cut off from the enemies' while it recovers from a hit.
         blade.Layer = 0;
         var edge = blade.AddComponent<BoxCollider>();

@@ -1,0 +1,101 @@
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Storage;
+using PocketMayhem.Platform.UI;
+using PocketMayhem.State;
+
+namespace PocketMayhem.Weapons;
+
+/// <summary>
+/// What the bomb and the sword screens share: browsing the items (wrapping), buying a locked one with coins and
+/// choosing the one to carry, stored under the screen's selection key. Browsing onto an unlocked item selects it
+/// at once. The price button is interactive only when the balance covers the price.
+/// </summary>
+public abstract class WeaponSelect : Component
+{
+    public Button? unlockButton;
+    public Button? applyButton;
+    public Label? nameText;
+    /// <summary>Lock, stats and "equipped" badge of the shown item; the screen works without it.</summary>
+    public UnlockScreenLook? look;
+
+    private protected abstract SceneObject[] Skins { get; }
+    private protected abstract WeaponChar[] Items { get; }
+    private protected abstract int Shown { get; set; }
+    private protected abstract string SelectionKey { get; }
+
+    /// <summary>Shows the item at <see cref="Shown"/> and works out which items are unlocked.</summary>
+    private protected void Open()
+    {
+        foreach (var s in Skins) s.SetActive(false);
+        Skins[Shown].SetActive(true);
+        foreach (var item in Items) item.isUnlocked = item.price == 0 || Prefs.GetInt(item.name, 0) != 0;
+        UpdateUI();
+    }
+
+    /// <summary>Refreshes the name, the price button and the apply button for the shown item.</summary>
+    public void UpdateUI()
+    {
+        var item = Items[Shown];
+        nameText!.text = item.name;
+        // Nothing stored yet means the first item: that is what the player carries then.
+        look?.Show(Shown, item.isUnlocked, Prefs.GetInt(SelectionKey, 0) == Shown);
+        if (item.isUnlocked)
+        {
+            unlockButton!.SceneObject.SetActive(false);
+            applyButton!.interactable = true;
+            return;
+        }
+        var price = unlockButton!.GetComponentInChildren<Label>(includeInactive: true);
+        if (price != null) price.text = "Unlock Price: " + item.price;
+        unlockButton.SceneObject.SetActive(true);
+        int balance = Prefs.GetInt(PrefKeys.NumberOfCoins2, 0);
+        if (balance < item.price)
+        {
+            unlockButton.interactable = false;
+            applyButton!.interactable = false;
+            Log.Info("you haven't enough coins");
+        }
+        else
+        {
+            unlockButton.interactable = true;
+            applyButton!.interactable = false;
+        }
+    }
+
+    public void ChangeNext() => Browse(Shown + 1 >= Skins.Length ? 0 : Shown + 1);
+
+    public void ChangePrevious() => Browse(Shown - 1 < 0 ? Skins.Length - 1 : Shown - 1);
+
+    private void Browse(int to)
+    {
+        Skins[Shown].SetActive(false);
+        Shown = to;
+        Skins[Shown].SetActive(true);
+        if (Items[Shown].isUnlocked) Prefs.SetInt(SelectionKey, Shown);
+        UpdateUI();
+    }
+
+    /// <summary>Buys the shown item; reachable only through the price button, which the refresh enables only when the balance covers it.</summary>
+    public void Unlock()
+    {
+        var item = Items[Shown];
+        GameSharedUI.MinusCoins(item.price);
+        Prefs.SetInt(item.name, 1);
+        Prefs.SetInt(SelectionKey, Shown);
+        item.isUnlocked = true;
+        UpdateUI();
+    }
+
+    /// <summary>Makes the shown item the one carried, when it is unlocked.</summary>
+    private protected void Apply()
+    {
+        if (!Items[Shown].isUnlocked)
+        {
+            applyButton!.interactable = false;
+            return;
+        }
+        applyButton!.interactable = true;
+        Prefs.SetInt(SelectionKey, Shown);
+        UpdateUI();
+    }
+}

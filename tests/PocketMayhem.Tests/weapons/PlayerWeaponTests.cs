@@ -1,0 +1,90 @@
+using System.Numerics;
+using PocketMayhem.Content;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Input;
+using PocketMayhem.Platform.Storage;
+using PocketMayhem.Platform.UI;
+using PocketMayhem.State;
+using PocketMayhem.Tests.Flow;
+using PocketMayhem.Weapons;
+using Xunit;
+
+namespace PocketMayhem.Tests.Weapons;
+
+/// <summary>The weapons as a level gives them to the player.</summary>
+public sealed class PlayerWeaponTests
+{
+    private const int GangStreets = 3;
+
+    private static GameHost Level(Action? before = null)
+    {
+        var g = new GameHost(GameBuild.Create(), -1);
+        before?.Invoke();
+        g.Engine.LoadScene(GangStreets);
+        g.Host.FrameSeconds = GameClock.FixedStep;
+        g.Step(3);
+        return g;
+    }
+
+    [Fact]
+    public void The_aim_rides_on_the_player_so_shots_leave_where_it_faces()
+    {
+        using var g = Level();
+        var player = SceneObject.FindWithTag("Player")!;
+        var pistol = player.GetComponent<gun>()!;
+        player.Transform.Rotation = MathX.FromEuler(0, 90, 0);
+        g.Step();
+        var aim = pistol.fpsCam!.Transform;
+        Assert.True(Vector3.Dot(aim.Forward, player.Transform.Forward) > 0.999f);
+        Assert.InRange(aim.Position.Y - player.Transform.Position.Y, 1f, 1.5f);
+        Assert.Same(pistol.fpsCam, player.GetComponent<Akgun>()!.fpsCam);
+    }
+
+    [Fact]
+    public void Every_control_reaches_its_weapon()
+    {
+        using var g = Level();
+        var player = SceneObject.FindWithTag("Player")!;
+        var hud = player.GetComponent<ShotFeedback>()!;
+        Assert.NotNull(hud.hitMarker);
+        Assert.All(player.GetComponentsInChildren<SwordConroller>(includeInactive: true),
+            s => Assert.Same(g.Button("SwordButton"), s.SwordHandle));
+        Assert.Same(g.Button("AimButton"), player.GetComponent<PocketMayhem.Player.PlayerCollision>()!.GunHandle);
+
+        // The keyboard: F fires (a tracer shows), G throws a bomb.
+        g.Input.Press(Key.F).Press(Key.G);
+        g.Step();
+        g.Input.Release(Key.F).Release(Key.G);
+        Assert.NotNull(SceneObject.Find("Tracer"));
+        Assert.Single(SceneObject.FindAll<Bomb>());
+
+        // Each shot down the street strikes the far wall, three impacts a shot.
+        g.Step();
+        Assert.Equal(3, Impacts());
+
+        // The rifle's on-screen button fires while held: 0.6 s makes five shots, 2/15 s apart.
+        var rifle = SceneObject.Find("RifleButton")!;
+        g.Input.PointerDown(UiRect.Of(rifle).ScreenRect.Center);
+        g.Step(30);
+        g.Input.PointerUp();
+        g.Step(10);
+        Assert.Equal(3 + 5 * 3, Impacts());
+    }
+
+    private static int Impacts() => SceneObject.FindAll<PocketMayhem.Platform.Effects.ParticleSystem>().Count(p => p.Name == "Impact");
+
+    [Fact]
+    public void The_choices_of_the_unlock_screens_are_what_the_player_throws_and_holds()
+    {
+        using var g = Level(() =>
+        {
+            Prefs.SetInt(PrefKeys.SelectedBomb, 2);
+            Prefs.SetInt(PrefKeys.SelectedSword1, 1);
+        });
+        var player = SceneObject.FindWithTag("Player")!;
+        var swords = player.GetComponent<SwordAdded>()!;
+        Assert.Equal([false, true, false], swords.SwordPrefab.Select(s => s.ActiveSelf));
+        player.GetComponentInChildren<BombThrower>()!.ThrowBomb();
+        Assert.Equal(WeaponCatalog.Bombs[2].Name, SceneObject.FindAll<Bomb>().Single().SceneObject.Name);
+    }
+}
