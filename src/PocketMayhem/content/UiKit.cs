@@ -159,6 +159,9 @@ public static class UiKit
         coin.raycastTarget = false;
         var label = Label(pill.SceneObject, "0", 32, UiAnchor.Left, new Vector2(60, 0), new Vector2(122, 50), Palette.Gold, TextAnchor.MiddleLeft, "Coin Count");
         label.bold = true;
+        var fit = pill.SceneObject.AddComponent<CoinPillFit>();
+        fit.pill = pill.SceneObject.GetComponent<UiRect>();
+        fit.label = label;
         return label;
     }
 

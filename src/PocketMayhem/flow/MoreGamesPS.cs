@@ -1,11 +1,42 @@
 using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.UI;
 
 namespace PocketMayhem.Flow;
 
-/// <summary>The more-games button: hands its address to the desktop (http and https only, never through a shell).</summary>
+/// <summary>
+/// The more-games button: hands its address to the desktop (http and https only, never through a shell). When no
+/// browser can take it, <see cref="notice"/> (when the scene sets one) says so on screen for a few seconds.
+/// </summary>
 public sealed class MoreGamesPS : Component
 {
+    /// <summary>Seconds the notice stays up.</summary>
+    public const float NoticeSeconds = 4f;
+
     public string Url = "";
 
-    public void Open() => App.OpenUrl(Url);
+    /// <summary>A label shown while the address could not be opened; hidden otherwise.</summary>
+    public Label? notice;
+
+    private float _noticeLeft;
+
+    protected override void OnFirstFrame()
+    {
+        if (notice != null) notice.SceneObject.SetActive(false);
+    }
+
+    public void Open()
+    {
+        if (App.OpenUrl(Url) || notice == null) return;
+        notice.text = "No web browser could open it. Visit " + Url;
+        notice.SceneObject.SetActive(true);
+        _noticeLeft = NoticeSeconds;
+    }
+
+    protected override void FrameStep()
+    {
+        if (_noticeLeft <= 0f) return;
+        // Real seconds: the message goes whatever the game clock does.
+        _noticeLeft -= GameTime.UnscaledDelta;
+        if (_noticeLeft <= 0f && notice != null) notice.SceneObject.SetActive(false);
+    }
 }

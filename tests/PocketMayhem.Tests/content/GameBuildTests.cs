@@ -89,6 +89,30 @@ public class GameBuildTests
         Assert.Empty(g.Problems);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void TheCoinPillGrowsToFitItsCountAndShrinksBack(int scene)
+    {
+        using var g = Game(scene);
+        g.Step(2);
+        var fit = g.Find<CoinPillFit>();
+        var pill = fit.pill!;
+        var label = fit.label!.GetComponent<UiRect>()!;
+        float usual = pill.Size.X;
+
+        GameSharedUI.numberOfCoins = -1_500_000; // "-1500000": the longest a count shows
+        g.Step(3);
+        Assert.Equal("-1500000", label.GetComponent<Label>()!.text);
+        Assert.True(pill.Size.X > usual);
+        Assert.True(label.Size.X >= 8 * 32 * CoinPillFit.CharWidth, $"label {label.Size.X}");
+        Assert.True(pill.CanvasRect.XMax >= label.CanvasRect.XMax && pill.CanvasRect.X <= label.CanvasRect.X);
+
+        GameSharedUI.numberOfCoins = 12;
+        g.Step(3);
+        Assert.Equal(usual, pill.Size.X);
+    }
+
     [Fact]
     public void EscapeInTheMenuGoesBackOnePanelAndAtTheTopDoesNothing()
     {

@@ -157,6 +157,35 @@ public class SceneFlowTests
         if (!opened) Assert.Contains(g.Texts(LogLevel.Warning), t => t.StartsWith("Refused to open"));
     }
 
+    [Fact]
+    public void MoreGamesWithoutABrowserSaysSoOnScreenForAFewSeconds()
+    {
+        using var g = GameHost.Scenes(1, s =>
+        {
+            var more = new SceneObject("more").AddComponent<MoreGamesPS>();
+            more.Url = "https://example.com/pocket-mayhem";
+            more.notice = new SceneObject("notice").AddComponent<PocketMayhem.Platform.UI.Label>();
+        });
+        var more = g.Find<MoreGamesPS>();
+        g.Step();
+        Assert.False(more.notice!.SceneObject.ActiveSelf);
+        App.Backend = new NoBrowser();
+        try { more.Open(); }
+        finally { App.Backend = null; }
+        Assert.True(more.notice.SceneObject.ActiveSelf);
+        Assert.Contains("https://example.com/pocket-mayhem", more.notice.text);
+        GameTime.Scale = 0f; // counts real seconds, paused or not
+        g.Run(MoreGamesPS.NoticeSeconds - 0.5f);
+        Assert.True(more.notice.SceneObject.ActiveSelf);
+        g.Run(1f);
+        Assert.False(more.notice.SceneObject.ActiveSelf);
+    }
+
+    private sealed class NoBrowser : IAppBackend
+    {
+        public void OpenUrl(Uri address) => throw new System.ComponentModel.Win32Exception("xdg-open: not found");
+    }
+
     private sealed class RecordingApp : IAppBackend
     {
         public readonly List<Uri> Opened = new();

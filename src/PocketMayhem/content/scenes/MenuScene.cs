@@ -86,6 +86,9 @@ public static class MenuScene
         UiKit.IconButton(canvas, "Settings Button", Icons.Sound, UiAnchor.BottomLeft, new Vector2(60, 70), 84, Palette.Dusk, () => settingsScreen.SetActive(true));
         UiKit.Button(canvas, "More Games Button", "More Games", UiAnchor.BottomLeft, new Vector2(160, 70), new Vector2(270, 84), Palette.Dusk, more.Open, Icons.Star);
         UiKit.Button(canvas, "Quit Button", "Quit", UiAnchor.BottomLeft, new Vector2(446, 70), new Vector2(170, 84), Palette.Danger, mainMenu.QuitGame);
+        // Beside the bottom row: says so when no browser could open "More Games".
+        more.notice = UiKit.Label(canvas, "", 24, UiAnchor.BottomLeft, new Vector2(632, 92), new Vector2(620, 40), Palette.Paper,
+            TextAnchor.MiddleLeft, "More Games Notice");
 
         // ---- coins and the screens to come ----
         var coinLabel = UiKit.CoinPill(canvas, UiAnchor.TopRight, new Vector2(-30, -34));
