@@ -2,7 +2,6 @@ using PocketMayhem.Content;
 using PocketMayhem.Content.Scenes;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Input;
-using PocketMayhem.Platform.Storage;
 
 namespace PocketMayhem.Desktop.Tests;
 
@@ -55,14 +54,13 @@ public class TouchReplayTests
         }
         string shot = run.File("two-thumbs.png");
         var options = HostOptions.Parse(["--replay", replay, "--fixed-dt", "0.016667", "--frames", "160", "--screenshot", shot,
-            "--data-dir", run.DataFolder, "--fps", "0"], out string? error);
+            "--data-dir", run.DataFolder, "--fps", "0", "--ads", "off"], out string? error);
         Assert.True(options != null, error);
 
-        GameStatics.Reset();
-        DataFolder.Override(run.DataFolder);
+        ProcessState.Reset();
         int code;
         try { code = new DesktopHost(options!, build, 2, InputReplay.FromFile(replay)).Run(); }
-        finally { DataFolder.Override(null); GameStatics.Reset(); }
+        finally { ProcessState.Reset(); }
 
         Assert.Equal(0, code);
         Assert.True(Watch.MaxZ > Watch.StartZ + 3f, $"ran from {Watch.StartZ} to {Watch.MaxZ}");

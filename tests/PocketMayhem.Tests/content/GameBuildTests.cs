@@ -94,7 +94,7 @@ public class GameBuildTests
     [InlineData(3)]
     public void TheCoinPillGrowsToFitItsCountAndShrinksBack(int scene)
     {
-        using var g = Game(scene);
+        using var g = GameHost.Game(scene);
         g.Step(2);
         var fit = g.Find<CoinPillFit>();
         var pill = fit.pill!;

@@ -160,18 +160,16 @@ public class SceneFlowTests
     [Fact]
     public void MoreGamesWithoutABrowserSaysSoOnScreenForAFewSeconds()
     {
-        using var g = GameHost.Scenes(1, s =>
+        using var g = new GameHost(new BuildList().Add("S0", s =>
         {
             var more = new SceneObject("more").AddComponent<MoreGamesPS>();
             more.Url = "https://example.com/pocket-mayhem";
             more.notice = new SceneObject("notice").AddComponent<PocketMayhem.Platform.UI.Label>();
-        });
+        }), options: new EngineOptions { App = new NoBrowser() });
         var more = g.Find<MoreGamesPS>();
         g.Step();
         Assert.False(more.notice!.SceneObject.ActiveSelf);
-        App.Backend = new NoBrowser();
-        try { more.Open(); }
-        finally { App.Backend = null; }
+        more.Open();
         Assert.True(more.notice.SceneObject.ActiveSelf);
         Assert.Contains("https://example.com/pocket-mayhem", more.notice.text);
         GameTime.Scale = 0f; // counts real seconds, paused or not
