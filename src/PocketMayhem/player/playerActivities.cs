@@ -13,6 +13,8 @@ public sealed class playerActivities : Component
     public SceneObject? coins_effect;
     public SceneObject? wineffet;
 
+    private Routine? _win;
+
     /// <summary>The win sequence as a timed routine; start it on this component.</summary>
     public IEnumerator winplayer()
     {
@@ -27,5 +29,12 @@ public sealed class playerActivities : Component
         }
         winpanel?.SetActive(true);
         yield return Wait.Seconds(WinSeconds);
+    }
+
+    /// <summary>Starts the win sequence unless one is already running: callers that ask again meanwhile join it.</summary>
+    public Routine StartWin()
+    {
+        if (_win is { IsDone: false }) return _win;
+        return _win = StartRoutine(winplayer());
     }
 }

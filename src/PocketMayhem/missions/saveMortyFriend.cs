@@ -1,0 +1,12 @@
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Physics;
+
+namespace PocketMayhem.Missions;
+
+/// <summary>Mission 3's volume: anything reaching it shows Morty's friend.</summary>
+public sealed class saveMortyFriend : Component
+{
+    public SceneObject? MORTYFRIEND;
+
+    protected override void OnTriggerEnter(Collider other) => MORTYFRIEND?.SetActive(true);
+}
