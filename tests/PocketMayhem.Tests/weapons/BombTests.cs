@@ -152,4 +152,23 @@ public sealed class BombTests
         Assert.Equal(WeaponCatalog.Bombs[expected].Name, thrown.SceneObject.Name);
         Assert.True(thrown.SceneObject.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void A_blast_throws_a_resting_crate_up_and_away()
+    {
+        SceneObject crate = null!;
+        using var host = new PlayerHost(scene =>
+        {
+            SoundSetup.Add(scene);
+            PlayerHost.Ground();
+            crate = SceneObject.Instantiate(CrateTemplate.Create(), new Vector3(2.5f, 0.6f, 0), Quaternion.Identity);
+            var bomb = SceneObject.Instantiate(BombTemplates.Bomb(WeaponCatalog.Bombs[0]), new Vector3(0, 0.3f, 0), Quaternion.Identity);
+            bomb.GetComponent<Bomb>()!.delay = 0.1f;
+        });
+        host.Step(20);
+        var body = crate.GetComponent<Rigidbody>()!;
+        Assert.False(body.isKinematic);
+        Assert.True(crate.Transform.Position.X > 2.8f, $"crate at {crate.Transform.Position}");
+        Assert.True(crate.Transform.Position.Y > 0.8f, $"crate at {crate.Transform.Position}");
+    }
 }

@@ -29,6 +29,8 @@ public static class CrateTemplate
         body.mass = 2f;
         body.drag = 1f;
         crate.AddComponent<BoxCollider>();
+        crate.AddComponent<Weapons.Destructible>();
+        crate.AddComponent<Weapons.BlastLoose>();
         return crate;
     }
 }
