@@ -28,5 +28,7 @@ internal static class ProcessState
         Player.HealthManager.ResetForTests();
         Player.PlayerManager.ResetForTests();
         Ads.AdmobServer.ResetForTests();
+        AdmobRewardAd.ResetForTests();
+        DailyRewardTimer.ResetForTests();
     }
 }

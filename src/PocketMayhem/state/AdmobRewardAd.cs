@@ -1,0 +1,72 @@
+using PocketMayhem.Ads;
+using PocketMayhem.Flow;
+using PocketMayhem.Platform.AdService;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Storage;
+using PocketMayhem.Platform.UI;
+
+namespace PocketMayhem.State;
+
+/// <summary>
+/// The watch-a-video button: a watched-out rewarded video adds <see cref="rewardAmount"/> coins and plays
+/// "GiftConfetti". The button is disabled from the click on; after a reward it stays so until the scene loads again.
+/// </summary>
+public sealed class AdmobRewardAd : Component
+{
+    public const string LoadingText = "Loading..";
+
+    public Admob? admob;
+    public Button? uiWatchAdButtonGiftReward;
+    public Label? uiWatchAdTextGiftReward;
+    public Label?[] coinsUIText = Array.Empty<Label?>();
+    public int rewardAmount;
+    /// <summary>Heard after a reward was granted, for the scene's celebration.</summary>
+    public UiEvent OnRewarded = new();
+
+    public static int numberOfCoins;
+    public static AdmobRewardAd? Instance;
+
+    private string defaultWatchAdButtonText = "";
+
+    internal static void ResetForTests()
+    {
+        numberOfCoins = 0;
+        Instance = null;
+    }
+
+    protected override void OnCreate()
+    {
+        if (Instance == null || Instance.IsDestroyed) Instance = this;
+        numberOfCoins = Prefs.GetInt(PrefKeys.NumberOfCoins2, 0);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        defaultWatchAdButtonText = uiWatchAdTextGiftReward?.text ?? "";
+        uiWatchAdButtonGiftReward?.onClick.AddListener(OnWatchAdButtonClicked);
+    }
+
+    public void OnWatchAdButtonClicked()
+    {
+        if (Advertising.IsRewardedVideoAvailable) Advertising.ShowRewardedVideo(OnRewardAdWatchedHandle);
+        if (uiWatchAdButtonGiftReward != null) uiWatchAdButtonGiftReward.interactable = false;
+        if (uiWatchAdTextGiftReward != null) uiWatchAdTextGiftReward.text = LoadingText;
+    }
+
+    public void OnRewardAdWatchedHandle(bool completed)
+    {
+        if (!completed) return;
+        GameSharedUI.AddCoins(rewardAmount);
+        // The counters show it now rather than at the next physics step.
+        GameSharedUI.Instance?.UpdateAllCoinsUIText();
+        SoundManager.instance?.Play("GiftConfetti");
+        if (uiWatchAdButtonGiftReward != null) uiWatchAdButtonGiftReward.interactable = false;
+        if (uiWatchAdTextGiftReward != null) uiWatchAdTextGiftReward.text = defaultWatchAdButtonText;
+        OnRewarded.Invoke();
+    }
+
+    public void SetcoinsUIText(Label? label, int value)
+    {
+        if (label != null) label.text = value.ToString();
+    }
+}
