@@ -34,6 +34,9 @@ var lit = new LitShader();
 var meshes = new GpuMeshes();
 var material = Raylib.LoadMaterialDefault();
 material.Shader = lit.Shader;
+// The lit shader reads the specular slot as emission with the unlit switch in its alpha; the default material's
+// white there would draw every mesh flat white.
+unsafe { material.Maps[(int)MaterialMapIndex.Specular].Color = new Color(0, 0, 0, 0); }
 
 // Every part's model matrix and colour, worked out once: nothing in the scene moves but the camera.
 var draws = new List<(PocketMayhem.Platform.Rendering.PrimitiveMesh Mesh, Matrix4x4 Model, Color Color)>();

@@ -54,6 +54,9 @@ internal sealed class DesktopHost
     /// <summary>Runs the window; returns the process exit code.</summary>
     public int Run()
     {
+        // Opening the window takes a while: the sounds and the font lookup are made meanwhile.
+        SoundBank.Prewarm();
+        var faces = Task.Run(FontSet.FindFaces);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (_options.TargetFps > 0) flags |= ConfigFlags.VSyncHint;
@@ -76,7 +79,7 @@ internal sealed class DesktopHost
 
         var textures = new TextureCache();
         var scene = new SceneRenderer(textures);
-        var ui = new UiRenderer(textures, scene);
+        var ui = new UiRenderer(textures, scene, faces.Result);
         var audio = RaylibAudio.Open();
         InputRecorder? recorder = null;
         Engine? engine = null;
@@ -130,7 +133,9 @@ internal sealed class DesktopHost
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             float dt = _options.FixedDt ?? MathF.Min(Raylib.GetFrameTime(), GameClock.MaxFrame);
+            long t0 = clock.ElapsedTicks;
             engine.Step(dt);
+            long t1 = clock.ElapsedTicks;
 
             // The window's own keys come through the game's input too, so a replay presses them as well.
             var input = engine.Service<InputService>();
@@ -147,14 +152,18 @@ internal sealed class DesktopHost
             scene.DrawTargets(engine);
             Raylib.BeginDrawing();
             scene.DrawScreen(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            long t2 = clock.ElapsedTicks;
             ui.Draw(engine);
+            long t3 = clock.ElapsedTicks;
             if (frame >= FrameStats.WarmUpFrames) drawBytes += GC.GetAllocatedBytesForCurrentThread() - beforeDraw;
             if (lastFrame && _options.ScreenshotPath != null) { WriteScreenshot(_options.ScreenshotPath); wroteShot = true; }
             if (saveShot) WriteScreenshot(NewScreenshotPath());
             Raylib.EndDrawing();
 
             long now = clock.ElapsedTicks;
+            if (frame == 0) Stats.FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             Stats.Add((now - last) * 1000.0 / Stopwatch.Frequency);
+            Stats.AddParts(Ms(t1 - t0), Ms(t2 - t1), Ms(t3 - t2), Ms(now - t3));
             last = now;
             frame++;
             if (frame == FrameStats.WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
@@ -177,6 +186,8 @@ internal sealed class DesktopHost
         }
         return 0;
     }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     private void ToggleFullScreen()
     {

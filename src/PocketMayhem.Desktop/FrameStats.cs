@@ -17,8 +17,22 @@ internal sealed class FrameStats
     /// <summary>The part of <see cref="BytesPerFrame"/> allocated while drawing.</summary>
     public double DrawBytesPerFrame { get; set; }
 
+    /// <summary>From the process's start to the end of the first frame, in milliseconds.</summary>
+    public double FirstFrameMs { get; set; }
+
     /// <summary>Meshes drawn in a frame, shown with the figures.</summary>
     public int DrawsPerFrame { get; set; }
+
+    private double _step, _scene, _ui, _present;
+    private int _parts;
+
+    /// <summary>Where a measured frame's time went: engine step, 3D scene, UI, and presenting (swap and wait).</summary>
+    public void AddParts(double step, double scene, double ui, double present)
+    {
+        if (_seen <= WarmUpFrames) return;
+        _step += step; _scene += scene; _ui += ui; _present += present;
+        _parts++;
+    }
 
     public void Add(double milliseconds)
     {
@@ -45,5 +59,8 @@ internal sealed class FrameStats
 
     public string Summary(string who) => string.Format(CultureInfo.InvariantCulture,
         "{0}: {1} frames, mean {2:0.00} ms, p99 {3:0.00} ms, {4:0.0} fps, {5} meshes drawn per frame, {6:0} bytes allocated per frame ({7:0} while drawing)",
-        who, Count, MeanMs, P99Ms, Fps, DrawsPerFrame, BytesPerFrame, DrawBytesPerFrame);
+        who, Count, MeanMs, P99Ms, Fps, DrawsPerFrame, BytesPerFrame, DrawBytesPerFrame) + Parts();
+
+    private string Parts() => string.Format(CultureInfo.InvariantCulture, "; first frame {0:0} ms after start", FirstFrameMs) +
+        (_parts == 0 ? "" : string.Format(CultureInfo.InvariantCulture, "; step {0:0.00} ms, scene {1:0.00} ms, ui {2:0.00} ms, present {3:0.00} ms", _step / _parts, _scene / _parts, _ui / _parts, _present / _parts));
 }

@@ -40,6 +40,20 @@ internal sealed unsafe class Picture
         return n;
     }
 
+    /// <summary>Pixels where some channel differs by more than <paramref name="tolerance"/> from another picture of the same size.</summary>
+    public int Difference(Picture other, int tolerance)
+    {
+        Assert.Equal((Width, Height), (other.Width, other.Height));
+        int n = 0;
+        for (int i = 0; i < _pixels.Length; i++)
+        {
+            var a = _pixels[i];
+            var b = other._pixels[i];
+            if (Math.Abs(a.R - b.R) > tolerance || Math.Abs(a.G - b.G) > tolerance || Math.Abs(a.B - b.B) > tolerance) n++;
+        }
+        return n;
+    }
+
     /// <summary>Number of distinct colours, a rough test that the picture is not blank.</summary>
     public int DistinctColours() => _pixels.Select(c => (c.R << 16) | (c.G << 8) | c.B).Distinct().Count();
 

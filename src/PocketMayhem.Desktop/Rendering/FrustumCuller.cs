@@ -13,6 +13,7 @@ internal readonly struct FrustumCuller
     private readonly bool _ortho;
     private readonly float _near, _far, _halfW, _halfH;
     private readonly Vector2 _sideX, _sideY; // (cos, -sin) of the side planes' half angles
+    private readonly float _pixelsPerUnit; // at depth 1 for a perspective view
 
     public FrustumCuller(Camera cam, Vector3 position, Quaternion rotation, int width, int height)
     {
@@ -26,24 +27,48 @@ internal readonly struct FrustumCuller
         {
             _halfH = cam.orthographicSize;
             _halfW = _halfH * aspect;
+            _pixelsPerUnit = height / (2f * MathF.Max(_halfH, 1e-6f));
         }
         else
         {
             float ty = MathF.Tan(cam.fieldOfView * 0.5f * MathX.Deg2Rad), tx = ty * aspect;
             _sideX = Vector2.Normalize(new Vector2(1f, -tx));
             _sideY = Vector2.Normalize(new Vector2(1f, -ty));
+            _pixelsPerUnit = height / (2f * MathF.Max(ty, 1e-6f));
         }
     }
 
     /// <summary>True when the mesh may be seen; <paramref name="depth"/> is its centre's distance along the view.</summary>
-    public bool Visible(in Matrix4x4 world, PrimitiveMesh mesh, out float depth)
+    public bool Visible(in Matrix4x4 world, PrimitiveMesh mesh, out float depth) => Visible(world, mesh, out depth, out _);
+
+    /// <summary>As <see cref="Visible(in Matrix4x4, PrimitiveMesh, out float)"/>, with the bounding sphere's radius.</summary>
+    public bool Visible(in Matrix4x4 world, PrimitiveMesh mesh, out float depth, out float radius)
     {
         var e = PrimitiveBounds.Extents(mesh);
         float sx = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
         float sy = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
         float sz = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
-        float radius = MathF.Sqrt(e.X * e.X * sx + e.Y * e.Y * sy + e.Z * e.Z * sz);
-        var c = Vector3.Transform(world.Translation - _position, _inverse);
+        radius = MathF.Sqrt(e.X * e.X * sx + e.Y * e.Y * sy + e.Z * e.Z * sz);
+        return Visible(world.Translation, radius, out depth);
+    }
+
+    /// <summary>
+    /// The level of detail for a shape of bounding <paramref name="radius"/> at <paramref name="depth"/>: full
+    /// when it spans many pixels, fewer sides when its facets would be smaller than a few pixels anyway.
+    /// </summary>
+    public int Detail(float radius, float depth)
+    {
+        float pixels = _ortho ? radius * _pixelsPerUnit : radius * _pixelsPerUnit / MathF.Max(depth, _near);
+        return DetailForPixels(pixels);
+    }
+
+    /// <summary>The level of detail for a shape whose bounding radius spans <paramref name="pixels"/>.</summary>
+    public static int DetailForPixels(float pixels) => pixels >= 40f ? 0 : pixels >= 12f ? 1 : 2;
+
+    /// <summary>True when a sphere in the game's space may be seen.</summary>
+    public bool Visible(Vector3 centre, float radius, out float depth)
+    {
+        var c = Vector3.Transform(centre - _position, _inverse);
         depth = c.Z;
         if (c.Z + radius < _near || c.Z - radius > _far) return false;
         if (_ortho) return MathF.Abs(c.X) - radius <= _halfW && MathF.Abs(c.Y) - radius <= _halfH;

@@ -6,17 +6,20 @@ namespace PocketMayhem.Desktop.Rendering;
 /// <summary>
 /// The one shader of the 3D pass: a directional light and ambient light, emission, linear fog, and an unlit
 /// switch carried in the emission's alpha. Diffuse and emission colours ride in the material maps, so raylib
-/// uploads them with each draw.
+/// uploads them with each draw; merged meshes carry each part's colour in their vertex colours and its emission
+/// and unlit switch in the tangent slot (the plain primitives have neither: white and zero).
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     public const string VertexSource = """
         #version 330
-        in vec3 vertexPosition; in vec2 vertexTexCoord; in vec3 vertexNormal;
+        in vec3 vertexPosition; in vec2 vertexTexCoord; in vec3 vertexNormal; in vec4 vertexColor; in vec4 vertexTangent;
         uniform mat4 mvp; uniform mat4 matModel; uniform mat4 matNormal;
         uniform vec4 uvTransform;
-        out vec3 fragPos; out vec3 fragNormal; out vec2 fragTexCoord;
+        out vec3 fragPos; out vec3 fragNormal; out vec2 fragTexCoord; out vec4 fragColor; out vec4 fragEmission;
         void main() {
+            fragColor = vertexColor;
+            fragEmission = vertexTangent;
             fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
@@ -27,16 +30,17 @@ internal sealed unsafe class LitShader : IDisposable
 
     public const string FragmentSource = """
         #version 330
-        in vec3 fragPos; in vec3 fragNormal; in vec2 fragTexCoord;
+        in vec3 fragPos; in vec3 fragNormal; in vec2 fragTexCoord; in vec4 fragColor; in vec4 fragEmission;
         uniform sampler2D texture0; uniform vec4 colDiffuse; uniform vec4 colEmission;
         uniform vec3 lightDir; uniform vec3 lightColor; uniform vec3 ambient;
         uniform vec3 viewPos; uniform vec3 fogColor; uniform vec2 fogRange;
         out vec4 finalColor;
         void main() {
-            vec4 base = colDiffuse * texture(texture0, fragTexCoord);
+            vec4 base = colDiffuse * fragColor * texture(texture0, fragTexCoord);
             float ndl = max(dot(normalize(fragNormal), -lightDir), 0.0);
-            vec3 light = mix(ambient + lightColor * ndl, vec3(1.0), colEmission.a);
-            vec3 col = base.rgb * light + colEmission.rgb;
+            vec4 emission = colEmission + fragEmission;
+            vec3 light = mix(ambient + lightColor * ndl, vec3(1.0), min(emission.a, 1.0));
+            vec3 col = base.rgb * light + emission.rgb;
             float f = 0.0;
             if (fogRange.y > fogRange.x) f = clamp((length(viewPos - fragPos) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
             finalColor = vec4(mix(col, fogColor, f), base.a);

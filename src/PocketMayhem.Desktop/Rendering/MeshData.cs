@@ -12,6 +12,15 @@ internal sealed class MeshData
     public readonly List<Vector3> Normals = new();
     public readonly List<Vector2> TexCoords = new();
     public readonly List<ushort> Indices = new();
+    /// <summary>Per-vertex colours; empty for meshes drawn in their material's colour alone.</summary>
+    public readonly List<Raylib_cs.Color> Colors = new();
+    /// <summary>Per-vertex emission (rgb) and unlit switch (a), in the tangent slot; empty for the primitives.</summary>
+    public readonly List<Vector4> Emission = new();
+
+    public void Clear()
+    {
+        Positions.Clear(); Normals.Clear(); TexCoords.Clear(); Indices.Clear(); Colors.Clear(); Emission.Clear();
+    }
 
     public int VertexCount => Positions.Count;
     public int TriangleCount => Indices.Count / 3;

@@ -9,12 +9,32 @@ namespace PocketMayhem.Desktop.Rendering;
 /// </summary>
 internal static class PrimitiveMeshBuilder
 {
-    public static MeshData Build(PrimitiveMesh kind) => kind switch
+    /// <summary>Levels of detail of the round shapes: 0 full, then fewer sides for shapes that cover few pixels.</summary>
+    public const int DetailLevels = 3;
+
+    private static readonly int[] Slices = [24, 14, 8];
+
+    private static readonly int s_kinds = Enum.GetValues<PrimitiveMesh>().Length;
+    private static readonly MeshData[] s_shared = BuildAll();
+
+    private static MeshData[] BuildAll()
+    {
+        var kinds = Enum.GetValues<PrimitiveMesh>();
+        var all = new MeshData[kinds.Length * DetailLevels];
+        for (int d = 0; d < DetailLevels; d++)
+            foreach (var k in kinds) all[d * kinds.Length + (int)k] = Build(k, d);
+        return all;
+    }
+
+    /// <summary>One CPU copy of each primitive at each level of detail, for merging; never changed.</summary>
+    public static MeshData Shared(PrimitiveMesh kind, int detail = 0) => s_shared[detail * s_kinds + (int)kind];
+
+    public static MeshData Build(PrimitiveMesh kind, int detail = 0) => kind switch
     {
         PrimitiveMesh.Cube => Cube(),
-        PrimitiveMesh.Sphere => Sphere(0.5f, 24, 16),
-        PrimitiveMesh.Capsule => Capsule(0.5f, 1f, 24, 8),
-        PrimitiveMesh.Cylinder => Cylinder(0.5f, 2f, 24),
+        PrimitiveMesh.Sphere => Sphere(0.5f, Slices[detail], Slices[detail] * 2 / 3),
+        PrimitiveMesh.Capsule => Capsule(0.5f, 1f, Slices[detail], Slices[detail] / 3),
+        PrimitiveMesh.Cylinder => Cylinder(0.5f, 2f, Slices[detail]),
         PrimitiveMesh.Plane => Plane(10f, 10),
         PrimitiveMesh.Quad => Quad(),
         _ => Cube(),

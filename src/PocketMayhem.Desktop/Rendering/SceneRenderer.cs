@@ -21,11 +21,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Raylib_cs.Material _material;
     private readonly Texture2D _white;
     private readonly ParticleDrawer _particles;
+    private readonly StaticBatcher _batcher = new();
+    private readonly Dictionary<SurfaceKey, MeshStream> _streams = new();
+    private readonly List<MeshStream> _streamList = new();
+    private readonly Dictionary<Camera, StaticLayer> _layers = new(ReferenceEqualityComparer.Instance);
+    private readonly Action<Camera3D, int, float> _bakeBatches;
     private readonly Dictionary<RenderTarget, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<RenderTarget> _staleTargets = new();
     private MeshRenderer[] _transparent = new MeshRenderer[64];
     private float[] _transparentDepth = new float[64];
     private Scene? _scene;
+
+    /// <summary>Off draws every renderer with a call of its own: no batches, streams or pre-drawn scenery (tests compare the pictures).</summary>
+    internal static bool Merge = true;
 
     /// <summary>Meshes drawn in the last frame, over all cameras.</summary>
     public int DrawsLastFrame { get; private set; }
@@ -40,6 +48,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Shader = _lit.Shader;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _particles = new ParticleDrawer();
+        _bakeBatches = BakeBatches;
     }
 
     /// <summary>Draws into every camera's render target; call before BeginDrawing.</summary>
@@ -50,13 +59,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _draws = 0;
         ForgetTargetsOnSceneChange(engine);
         if (render == null) return;
+        _batcher.Update(render.Renderers.Items);
+        foreach (var stream in _streamList) stream.BeginFrame();
         foreach (var cam in render.CamerasInDrawOrder())
         {
             var target = cam.targetTexture;
             if (target == null || !cam.IsActiveAndEnabled) continue;
             var rt = TargetFor(target);
+            var layer = LayerFor(render, cam);
             Raylib.BeginTextureMode(rt);
-            DrawCamera(engine, render, cam, target.Width, target.Height);
+            DrawCamera(engine, render, cam, target.Width, target.Height, layer: layer);
             Raylib.EndTextureMode();
             target.LastDrawnFrame = engine.Time.FrameCount;
         }
@@ -105,13 +117,63 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (ReferenceEquals(engine.ActiveScene, _scene)) return;
         _scene = engine.ActiveScene;
+        _batcher.Clear();
+        foreach (var layer in _layers.Values) layer.Dispose();
+        _layers.Clear();
         // Targets of the old scene are dropped; ones still in use are made again on their next draw.
         _staleTargets.Clear();
         foreach (var (target, rt) in _targets) { Raylib.UnloadRenderTexture(rt); target.Handle = null; _staleTargets.Add(target); }
         foreach (var t in _staleTargets) _targets.Remove(t);
     }
 
-    private void DrawCamera(Engine engine, RenderService render, Camera cam, int width, int height, bool clear = true)
+    /// <summary>The up-to-date picture of the scenery for a camera that can use one, else null.</summary>
+    private StaticLayer? LayerFor(RenderService render, Camera cam)
+    {
+        var lighting = render.Lighting;
+        if (!Merge || !StaticLayer.Suits(cam, lighting.fog && cam.fog && lighting.fogEnd > lighting.fogStart))
+        {
+            if (_layers.Remove(cam, out var stale)) stale.Dispose();
+            return null;
+        }
+        if (!_layers.TryGetValue(cam, out var layer)) _layers[cam] = layer = new StaticLayer();
+        var clear = ClearColor(cam, lighting);
+        if (!layer.IsCurrent(cam, clear, _batcher.Generation))
+        {
+            SetLight(render, Vector3.Zero, false);
+            layer.Bake(cam, clear, _batcher.Generation, _batcher.Batches, _bakeBatches);
+        }
+        return layer;
+    }
+
+    private static Color ClearColor(Camera cam, SceneLighting lighting) => cam.clearColor.a > 0f ? cam.clearColor : lighting.skyColor;
+
+    private void SetLight(RenderService render, Vector3 eye, bool fog)
+    {
+        var lighting = render.Lighting;
+        var sun = render.Sun;
+        Vector3 lightDir = sun != null ? sun.Transform.Forward : lighting.fallbackLightDirection;
+        Vector3 lightColor = sun != null ? Space.Rgb(sun.color) * sun.intensity : new Vector3(0.9f);
+        _lit.SetPass(Vector3.Normalize(Space.Mirror(lightDir)), lightColor, Space.Rgb(lighting.ambient), eye,
+            Space.Rgb(lighting.fogColor), fog ? new Vector2(lighting.fogStart, lighting.fogEnd) : Vector2.Zero);
+    }
+
+    /// <summary>Every batch on the layers of <paramref name="mask"/>, for a picture of the scenery.</summary>
+    private void BakeBatches(Camera3D view, int mask, float pixelsPerUnit)
+    {
+        Raylib.BeginMode3D(view);
+        var batches = _batcher.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if ((mask & (1 << b.Key.Layer)) == 0) continue;
+            int detail = b.RoundRadius > 0f ? FrustumCuller.DetailForPixels(b.RoundRadius * pixelsPerUnit) : 0;
+            SetSurface(b.Key.Surface);
+            foreach (var mesh in b.Meshes[detail]) { Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity); _draws++; }
+        }
+        Raylib.EndMode3D();
+    }
+
+    private void DrawCamera(Engine engine, RenderService render, Camera cam, int width, int height, bool clear = true, StaticLayer? layer = null)
     {
         var lighting = render.Lighting;
         var t = cam.Transform;
@@ -121,8 +183,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         if (clear)
         {
-            var clearColor = cam.clearColor.a > 0f ? cam.clearColor : lighting.skyColor;
-            Raylib.ClearBackground(Space.ToRaylib(clearColor.WithAlpha(1f)));
+            Raylib.ClearBackground(Space.ToRaylib(ClearColor(cam, lighting).WithAlpha(1f)));
         }
 
         var view = new Camera3D
@@ -135,24 +196,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
         };
         Rlgl.SetClipPlanes(Math.Max(1e-3, cam.nearClip), Math.Max(cam.nearClip + 1e-3, cam.farClip));
 
-        var sun = render.Sun;
-        Vector3 lightDir = sun != null ? sun.Transform.Forward : lighting.fallbackLightDirection;
-        Vector3 lightColor = sun != null ? Space.Rgb(sun.color) * sun.intensity : new Vector3(0.9f);
-        bool fog = lighting.fog && cam.fog && lighting.fogEnd > lighting.fogStart;
-        _lit.SetPass(Vector3.Normalize(Space.Mirror(lightDir)), lightColor, Space.Rgb(lighting.ambient), view.Position,
-            Space.Rgb(lighting.fogColor), fog ? new Vector2(lighting.fogStart, lighting.fogEnd) : Vector2.Zero);
+        SetLight(render, view.Position, lighting.fog && cam.fog && lighting.fogEnd > lighting.fogStart);
 
         var culler = new FrustumCuller(cam, pos, rot, width, height);
 
         Raylib.BeginMode3D(view);
         int transparent = 0;
-        var items = render.Renderers.Items;
+        layer?.Draw(cam);
+        var batches = _batcher.Batches;
+        for (int i = 0; layer == null && i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if ((cam.cullingMask & (1 << b.Key.Layer)) == 0 || !culler.Visible(b.Centre, b.Radius, out float depth)) continue;
+            // The level of detail its largest round part needs at the batch's nearest point.
+            int detail = b.RoundRadius > 0f ? culler.Detail(b.RoundRadius, MathF.Max(depth - b.Radius, 0f)) : 0;
+            SetSurface(b.Key.Surface);
+            foreach (var mesh in b.Meshes[detail]) { Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity); _draws++; }
+        }
+        var items = _batcher.Loose;
         for (int i = 0; i < items.Length; i++)
         {
             var r = items[i];
             if ((cam.cullingMask & (1 << (r.SceneObject.Layer & 31))) == 0) continue;
             var world = r.Transform.LocalToWorld;
-            if (!culler.Visible(world, r.mesh, out float depth)) continue;
+            if (!culler.Visible(world, r.mesh, out float depth, out float radius)) continue;
             var m = r.material;
             if (m != null && m.color.a < 0.999f)
             {
@@ -166,15 +233,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 transparent++;
                 continue;
             }
-            Draw(r, m, world);
+            int detail = culler.Detail(radius, depth);
+            if (!Merge) { Draw(r, m, world, detail); continue; }
+            // Opaque things that move are gathered per texture and drawn merged.
+            var look = MaterialKey.Of(m);
+            var stream = StreamFor(look.Surface);
+            var shape = PrimitiveMeshBuilder.Shared(r.mesh, detail);
+            if (!stream.HasRoom(shape)) DrawStream(stream);
+            MeshMerge.Append(stream.Data, shape, world, look);
         }
+        for (int i = 0; i < _streamList.Count; i++)
+            if (!_streamList[i].IsEmpty) DrawStream(_streamList[i]);
         if (transparent > 0)
         {
             Array.Sort(_transparentDepth, _transparent, 0, transparent);
             for (int i = 0; i < transparent; i++)
             {
                 var r = _transparent[i];
-                Draw(r, r.material, r.Transform.LocalToWorld);
+                Draw(r, r.material, r.Transform.LocalToWorld, 0);
                 _transparent[i] = null!;
             }
         }
@@ -191,32 +267,59 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private void Draw(MeshRenderer r, Material? m, in Matrix4x4 world)
+    private void Draw(MeshRenderer r, Material? m, in Matrix4x4 world, int detail)
+    {
+        SetLook(MaterialKey.Of(m));
+        Raylib.DrawMesh(_meshes[r.mesh, detail], _material, Space.ModelMatrix(world));
+        _draws++;
+    }
+
+    private MeshStream StreamFor(SurfaceKey surface)
+    {
+        if (_streams.TryGetValue(surface, out var stream)) return stream;
+        stream = new MeshStream(surface);
+        _streams[surface] = stream;
+        _streamList.Add(stream);
+        return stream;
+    }
+
+    private void DrawStream(MeshStream stream)
+    {
+        SetSurface(stream.Surface);
+        Raylib.DrawMesh(stream.Flush(), _material, Matrix4x4.Identity);
+        _draws++;
+    }
+
+    /// <summary>The look of a merged mesh: its colours and glow are in its vertices.</summary>
+    private void SetSurface(in SurfaceKey surface)
     {
         var maps = _material.Maps;
-        if (m == null)
-        {
-            maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
-            maps[(int)MaterialMapIndex.Albedo].Texture = _white;
-            maps[(int)MaterialMapIndex.Specular].Color = new Raylib_cs.Color(0, 0, 0, 0);
-            _lit.SetUvTransform(new Vector4(1, 1, 0, 0));
-        }
-        else
-        {
-            maps[(int)MaterialMapIndex.Albedo].Color = Space.ToRaylib(m.color);
-            maps[(int)MaterialMapIndex.Albedo].Texture = m.texture != null ? _textures.Get(m.texture) : _white;
-            var e = m.emission;
-            maps[(int)MaterialMapIndex.Specular].Color = Space.ToRaylib(new Color(e.r, e.g, e.b, m.unlit ? 1f : 0f));
-            _lit.SetUvTransform(new Vector4(m.textureScale.X, m.textureScale.Y, m.textureOffset.X, m.textureOffset.Y));
-        }
-        Raylib.DrawMesh(_meshes[r.mesh], _material, Space.ModelMatrix(world));
-        _draws++;
+        maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+        maps[(int)MaterialMapIndex.Albedo].Texture = surface.Texture != null ? _textures.Get(surface.Texture) : _white;
+        maps[(int)MaterialMapIndex.Specular].Color = new Raylib_cs.Color(0, 0, 0, 0);
+        _lit.SetUvTransform(new Vector4(1, 1, 0, 0));
+    }
+
+    private void SetLook(in MaterialKey look)
+    {
+        var maps = _material.Maps;
+        maps[(int)MaterialMapIndex.Albedo].Color = Space.ToRaylib(look.Color);
+        maps[(int)MaterialMapIndex.Albedo].Texture = look.Texture != null ? _textures.Get(look.Texture) : _white;
+        var e = look.Emission;
+        maps[(int)MaterialMapIndex.Specular].Color = Space.ToRaylib(new Color(e.r, e.g, e.b, look.Unlit ? 1f : 0f));
+        _lit.SetUvTransform(look.Uv);
     }
 
     public void Dispose()
     {
         foreach (var rt in _targets.Values) Raylib.UnloadRenderTexture(rt);
         _targets.Clear();
+        _batcher.Dispose();
+        foreach (var layer in _layers.Values) layer.Dispose();
+        _layers.Clear();
+        foreach (var stream in _streamList) stream.Dispose();
+        _streamList.Clear();
+        _streams.Clear();
         _particles.Dispose();
         _meshes.Dispose();
         // The material's maps are ours; its shader is unloaded by the shader's owner.

@@ -16,10 +16,12 @@ internal sealed class FontSet : IDisposable
     private Font _regularSmall, _regularLarge, _boldSmall, _boldLarge;
     private readonly bool _ttf, _ttfBold;
 
-    public FontSet()
+    public FontSet() : this(FindFaces()) { }
+
+    /// <param name="faces">The regular and bold files, as <see cref="FindFaces"/> found them.</param>
+    public FontSet((string? regular, string? bold) faces)
     {
-        string? regular = Find("sans", "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
-        string? bold = Find("sans:bold", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf");
+        var (regular, bold) = faces;
         _ttf = regular != null && Load(regular, out _regularSmall, out _regularLarge);
         _ttfBold = _ttf && bold != null && bold != regular && Load(bold, out _boldSmall, out _boldLarge);
         if (!_ttf)
@@ -64,6 +66,14 @@ internal sealed class FontSet : IDisposable
         Raylib.SetTextureFilter(small.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureFilter(large.Texture, TextureFilter.Bilinear);
         return true;
+    }
+
+    /// <summary>The regular and bold faces' files; asks fontconfig twice at once, as each answer takes a while.</summary>
+    public static (string? regular, string? bold) FindFaces()
+    {
+        var bold = Task.Run(() => Find("sans:bold", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"));
+        string? regular = Find("sans", "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
+        return (regular, bold.Result);
     }
 
     /// <summary>A loadable .ttf/.otf for a fontconfig pattern, else the fallback path when it exists.</summary>

@@ -21,11 +21,12 @@ internal sealed unsafe class UiRenderer : IDisposable
     private readonly List<SceneObject> _gone = new();
     private Scene? _layoutScene;
 
-    public UiRenderer(TextureCache textures, SceneRenderer scene)
+    /// <param name="faces">The font files, when already looked up; else they are looked up now.</param>
+    public UiRenderer(TextureCache textures, SceneRenderer scene, (string? regular, string? bold)? faces = null)
     {
         _textures = textures;
         _scene = scene;
-        _fonts = new FontSet();
+        _fonts = new FontSet(faces ?? FontSet.FindFaces());
     }
 
     public FontSet Fonts => _fonts;

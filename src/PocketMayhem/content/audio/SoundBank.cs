@@ -8,7 +8,7 @@ namespace PocketMayhem.Content.Audio;
 /// </summary>
 public static class SoundBank
 {
-    private static readonly Dictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Lazy<AudioClip>> Cache = new(StringComparer.Ordinal);
     private static readonly object Gate = new();
 
     /// <summary>The names of the sounds the bank can make.</summary>
@@ -24,20 +24,40 @@ public static class SoundBank
     /// <summary>The clip of that name, made on first use; null (and a warning) for an unknown name.</summary>
     public static AudioClip? Get(string name)
     {
+        Lazy<AudioClip>? made;
         lock (Gate)
         {
-            if (Cache.TryGetValue(name, out var clip)) return clip;
-            var recipe = Recipe(name);
-            if (recipe == null)
+            if (!Cache.TryGetValue(name, out made))
             {
-                Log.Warning($"No sound named '{name}' in the sound bank.");
-                return null;
+                var recipe = Recipe(name);
+                if (recipe == null)
+                {
+                    Log.Warning($"No sound named '{name}' in the sound bank.");
+                    return null;
+                }
+                made = new Lazy<AudioClip>(recipe, LazyThreadSafetyMode.ExecutionAndPublication);
+                Cache[name] = made;
             }
-            clip = recipe();
-            Cache[name] = clip;
-            return clip;
+        }
+        // Made outside the bank's lock, so asking for one sound never waits for another being made.
+        return made.Value;
+    }
+
+    /// <summary>
+    /// Makes every sound on a worker thread, so a window can open meanwhile; <see cref="Get"/> then finds them made
+    /// (or waits only for the one it asks for, if that one is still being made). Harmless to call more than once.
+    /// </summary>
+    public static void Prewarm()
+    {
+        lock (Gate)
+        {
+            if (s_prewarm != null) return;
+            s_prewarm = new Thread(() => { foreach (var n in Names) Get(n); }) { IsBackground = true, Name = "Sound prewarm" };
+            s_prewarm.Start();
         }
     }
+
+    private static Thread? s_prewarm;
 
     /// <summary>Makes a fresh clip without caching it (benchmarks measure this).</summary>
     public static AudioClip? Generate(string name) => Recipe(name)?.Invoke();

@@ -1,0 +1,250 @@
+using System.Numerics;
+using PocketMayhem.Platform.Rendering;
+
+namespace PocketMayhem.Desktop.Rendering;
+
+/// <summary>
+/// Finds the scenery: renderers whose place and look have not changed for a few frames are merged into one mesh
+/// per texture and chunk of the ground plan (colours and glow ride in the vertices), so a street of buildings costs a handful of draw calls and chunks out
+/// of view are still culled. Nothing has to be marked static: a renderer that moves or changes its look takes
+/// its chunk apart at once (it is drawn on its own again in that very frame) and waits longer before it may
+/// join again, so things that move now and then do not keep rebuilding their chunk. Checking costs one matrix
+/// and one look compare per renderer per frame; steady frames allocate nothing.
+/// </summary>
+internal sealed class StaticBatcher : IDisposable
+{
+    /// <summary>Side of a chunk, in world units.</summary>
+    public const float CellSize = 16f;
+    /// <summary>Frames a new renderer stands still before it joins a batch.</summary>
+    public const int FirstWait = 3;
+    /// <summary>Frames a renderer that has moved out of a batch stands still before it joins again.</summary>
+    public const int WaitAfterMove = 300;
+    private const int MaxVertices = ushort.MaxValue;
+    private const int SweepEvery = 600;
+
+    private readonly Dictionary<MeshRenderer, BatchEntry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<BatchKey, StaticBatch> _batches = new();
+    private readonly List<StaticBatch> _batchList = new();
+    private readonly Dictionary<BatchKey, List<MeshRenderer>> _candidates = new();
+    private readonly List<List<MeshRenderer>> _spareLists = new();
+    private BatchEntry[] _frameEntries = new BatchEntry[256];
+    private MeshRenderer[] _loose = new MeshRenderer[256];
+    private int _looseCount;
+    private long _frame;
+
+    /// <summary>Renderers not covered by a batch this frame, in the registry's order.</summary>
+    public ReadOnlySpan<MeshRenderer> Loose => new(_loose, 0, _looseCount);
+
+    /// <summary>The batches to draw this frame.</summary>
+    public IReadOnlyList<StaticBatch> Batches => _batchList;
+
+    /// <summary>Changes whenever a batch is built or taken apart, so pictures of the batches know when they are stale.</summary>
+    public long Generation { get; private set; }
+
+    /// <summary>Renderers drawn through batches.</summary>
+    public int BatchedCount { get; private set; }
+
+    /// <summary>Once per frame, before any camera draws: notes what changed, takes apart and builds batches.</summary>
+    public void Update(ReadOnlySpan<MeshRenderer> items)
+    {
+        _frame++;
+        if (_frameEntries.Length < items.Length)
+        {
+            _frameEntries = new BatchEntry[Math.Max(items.Length, _frameEntries.Length * 2)];
+            _loose = new MeshRenderer[_frameEntries.Length];
+        }
+        bool candidates = false;
+        for (int i = 0; i < items.Length; i++)
+        {
+            var r = items[i];
+            var world = r.Transform.LocalToWorld;
+            var look = MaterialKey.Of(r.material);
+            int layer = r.SceneObject.Layer & 31;
+            if (!_entries.TryGetValue(r, out var e))
+            {
+                e = new BatchEntry { World = world, Look = look, Mesh = r.mesh, Layer = layer, Needed = FirstWait };
+                _entries[r] = e;
+            }
+            else if (e.World == world && e.Look == look && e.Mesh == r.mesh && e.Layer == layer)
+            {
+                if (e.Stable < int.MaxValue) e.Stable++;
+            }
+            else
+            {
+                if (e.Batch != null) { e.Batch.Dirty = true; e.Batch = null; e.Needed = WaitAfterMove; }
+                e.Stable = 0;
+                e.World = world; e.Look = look; e.Mesh = r.mesh; e.Layer = layer;
+            }
+            e.Seen = _frame;
+            if (e.Batch is { } b)
+            {
+                if (b.SeenFrame != _frame) { b.SeenFrame = _frame; b.SeenCount = 0; }
+                b.SeenCount++;
+            }
+            else if (e.Stable >= e.Needed && !e.Look.Transparent) candidates = true;
+            _frameEntries[i] = e;
+        }
+
+        // A batch with a changed member, or one that has left the registry, is taken apart.
+        for (int i = _batchList.Count - 1; i >= 0; i--)
+        {
+            var b = _batchList[i];
+            if (!b.Dirty && b.SeenFrame == _frame && b.SeenCount == b.Members.Count && SceneRenderer.Merge) continue;
+            Dissolve(b);
+            candidates = true;
+        }
+        if (candidates && SceneRenderer.Merge) Gather(items);
+
+        _looseCount = 0;
+        int batched = 0;
+        for (int i = 0; i < items.Length; i++)
+        {
+            if (_frameEntries[i].Batch == null) _loose[_looseCount++] = items[i];
+            else batched++;
+        }
+        BatchedCount = batched;
+        if (_frame % SweepEvery == 0) Sweep();
+    }
+
+    private void Gather(ReadOnlySpan<MeshRenderer> items)
+    {
+        for (int i = 0; i < items.Length; i++)
+        {
+            var e = _frameEntries[i];
+            if (e.Batch != null || e.Stable < e.Needed || e.Look.Transparent) continue;
+            var key = KeyOf(e);
+            if (!_candidates.TryGetValue(key, out var list))
+            {
+                list = _spareLists.Count > 0 ? Pop() : new List<MeshRenderer>();
+                _candidates[key] = list;
+            }
+            list.Add(items[i]);
+        }
+        foreach (var (key, list) in _candidates)
+        {
+            // New arrivals in a chunk that already has a batch of their look: one batch for all of them.
+            if (_batches.TryGetValue(key, out var old))
+            {
+                list.AddRange(old.Members);
+                Remove(old);
+            }
+            Build(key, list);
+            list.Clear();
+            _spareLists.Add(list);
+        }
+        _candidates.Clear();
+    }
+
+    private List<MeshRenderer> Pop()
+    {
+        var l = _spareLists[^1];
+        _spareLists.RemoveAt(_spareLists.Count - 1);
+        return l;
+    }
+
+    private static BatchKey KeyOf(BatchEntry e)
+    {
+        var t = e.World.Translation;
+        var ext = Extents(e);
+        bool large = MathF.Max(ext.X, MathF.Max(ext.Y, ext.Z)) > CellSize / 2;
+        return new BatchKey((int)MathF.Floor(t.X / CellSize), (int)MathF.Floor(t.Z / CellSize), large, e.Layer, e.Look.Surface);
+    }
+
+    /// <summary>Half the size of the entry's world box.</summary>
+    private static Vector3 Extents(BatchEntry e)
+    {
+        var m = e.World;
+        var h = PrimitiveBounds.Extents(e.Mesh);
+        return new Vector3(
+            MathF.Abs(m.M11) * h.X + MathF.Abs(m.M21) * h.Y + MathF.Abs(m.M31) * h.Z,
+            MathF.Abs(m.M12) * h.X + MathF.Abs(m.M22) * h.Y + MathF.Abs(m.M32) * h.Z,
+            MathF.Abs(m.M13) * h.X + MathF.Abs(m.M23) * h.Y + MathF.Abs(m.M33) * h.Z);
+    }
+
+    private void Build(BatchKey key, List<MeshRenderer> members)
+    {
+        var batch = new StaticBatch(key);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        float round = 0f;
+        foreach (var r in members)
+        {
+            var e = _entries[r];
+            e.Batch = batch;
+            batch.Members.Add(r);
+            var c = e.World.Translation;
+            var ext = Extents(e);
+            min = Vector3.Min(min, c - ext);
+            max = Vector3.Max(max, c + ext);
+            if (GpuMeshes.IsRound(e.Mesh)) round = MathF.Max(round, ext.Length());
+        }
+        batch.RoundRadius = round;
+        batch.Meshes = new Raylib_cs.Mesh[PrimitiveMeshBuilder.DetailLevels][];
+        for (int d = 0; d < batch.Meshes.Length; d++)
+            batch.Meshes[d] = d > 0 && round == 0f ? batch.Meshes[0] : Merge(members, d);
+        batch.Centre = (min + max) * 0.5f;
+        batch.Radius = (max - min).Length() * 0.5f;
+        batch.SeenFrame = _frame;
+        batch.SeenCount = members.Count;
+        Generation++;
+        _batches[key] = batch;
+        _batchList.Add(batch);
+    }
+
+    private Raylib_cs.Mesh[] Merge(List<MeshRenderer> members, int detail)
+    {
+        var meshes = new List<Raylib_cs.Mesh>();
+        var data = new MeshData();
+        foreach (var r in members)
+        {
+            var e = _entries[r];
+            var shape = PrimitiveMeshBuilder.Shared(e.Mesh, detail);
+            if (data.VertexCount + shape.VertexCount > MaxVertices) { meshes.Add(GpuMeshes.Upload(data)); data = new MeshData(); }
+            MeshMerge.Append(data, shape, e.World, e.Look);
+        }
+        if (data.VertexCount > 0) meshes.Add(GpuMeshes.Upload(data));
+        return meshes.ToArray();
+    }
+
+    private void Dissolve(StaticBatch b)
+    {
+        foreach (var r in b.Members)
+        {
+            if (!_entries.TryGetValue(r, out var e) || e.Batch != b) continue;
+            e.Batch = null;
+            // Gone from the registry (disabled or destroyed): forgotten.
+            if (e.Seen != _frame) _entries.Remove(r);
+        }
+        Remove(b);
+    }
+
+    private void Remove(StaticBatch b)
+    {
+        Generation++;
+        b.Unload();
+        _batches.Remove(b.Key);
+        _batchList.Remove(b);
+    }
+
+    /// <summary>Forgets renderers that have left the registry outside any batch.</summary>
+    private void Sweep()
+    {
+        foreach (var (r, e) in _entries)
+            if (e.Batch == null && e.Seen < _frame - 1) _entries.Remove(r);
+    }
+
+    /// <summary>Drops everything (a new scene).</summary>
+    public void Clear()
+    {
+        Generation++;
+        foreach (var b in _batchList) b.Unload();
+        _batchList.Clear();
+        _batches.Clear();
+        _entries.Clear();
+        Array.Clear(_frameEntries);
+        Array.Clear(_loose);
+        _looseCount = 0;
+    }
+
+    public void Dispose() => Clear();
+}
