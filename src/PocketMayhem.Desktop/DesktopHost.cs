@@ -3,6 +3,7 @@ using PocketMayhem.Desktop.Devices;
 using PocketMayhem.Desktop.Rendering;
 using PocketMayhem.Desktop.Ui;
 using PocketMayhem.Ads;
+using PocketMayhem.Content.Audio;
 using PocketMayhem.Platform.AdService;
 using PocketMayhem.Platform.Audio;
 using PocketMayhem.Platform.Core;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using PocketMayhem.Platform.UI;
+using PocketMayhem.Platform.Core;
 using Color = PocketMayhem.Platform.Core.Color;
 using Material = PocketMayhem.Platform.Rendering.Material;
 

@@ -1,4 +1,4 @@
-using PocketMayhem.Platform.UI;
+using PocketMayhem.Platform.Core;
 
 namespace PocketMayhem.Desktop.Rendering;
 
