@@ -24,11 +24,11 @@ public static class DinoBattleHud
         // Everything for arranging the board; hidden when the battle is decided.
         var arrange = new SceneObject("Arrange", canvas);
         UiRect.Fill(arrange);
-        var hint = UiKit.Panel(arrange, "Hint", UiAnchor.Top, new Vector2(0, -106), new Vector2(620, 56), Palette.Night.WithAlpha(0.8f));
-        UiKit.Label(hint, "Drag a dino onto an equal one to merge!", 26, UiAnchor.Center, Vector2.Zero, new Vector2(600, 48), Palette.Paper, name: "Hint Text");
 
         var controls = new SceneObject("Controls", arrange);
         UiRect.Fill(controls);
+        var hint = UiKit.Panel(controls, "Hint", UiAnchor.Top, new Vector2(0, -106), new Vector2(620, 56), Palette.Night.WithAlpha(0.8f));
+        UiKit.Label(hint, "Drag a dino onto an equal one to merge!", 26, UiAnchor.Center, Vector2.Zero, new Vector2(600, 48), Palette.Paper, name: "Hint Text");
         var add = UiKit.Button(controls, AddButton, "Add Dino", UiAnchor.BottomLeft, new Vector2(40, 70), new Vector2(300, 96), Palette.Info, ui.addadino, Icons.Star, 32);
         var badge = UiBuilder.AddImage(add.SceneObject, "Count Badge", UiAnchor.TopRight, new Vector2(14, 18), new Vector2(74, 50), Palette.Gold, Sprites.RoundedRect);
         badge.raycastTarget = false;
@@ -46,10 +46,10 @@ public static class DinoBattleHud
 
         var (won, wonPanel) = UiKit.Modal(canvas, WinPanel, "VICTORY!", new Vector2(620, 380), hidden: false);
         UiKit.Label(wonPanel, "Your dinos rule the field!", 30, UiAnchor.Top, new Vector2(0, -110), new Vector2(560, 44), Palette.Paper, name: "Summary");
-        var next = UiKit.Button(wonPanel, "Next Battle", "Next", UiAnchor.Bottom, new Vector2(150, 36), new Vector2(250, 84), Palette.Go, null, Icons.Next);
+        var next = UiKit.Button(wonPanel, "Next Battle", "Next", UiAnchor.Bottom, new Vector2(150, 36), new Vector2(230, 84), Palette.Go, null, Icons.Next);
         next.onClick.AddSceneListener(next.SceneObject.AddComponent<LoadAdEventWin>().LoadsceneWin);
-        Retry(wonPanel, "Again", new Vector2(-100, 36), new Vector2(200, 84), Palette.Info);
-        UiKit.IconButton(wonPanel, "Menu", Icons.Home, UiAnchor.BottomLeft, new Vector2(24, 36), 84, Palette.Dusk, OpenMenu);
+        Retry(wonPanel, "Again", new Vector2(-70, 36), new Vector2(190, 84), Palette.Info);
+        UiKit.IconButton(wonPanel, "Menu", Icons.Home, UiAnchor.Bottom, new Vector2(-230, 36), 84, Palette.Dusk, OpenMenu);
 
         var (lost, lostPanel) = UiKit.Modal(canvas, LossPanel, "DEFEAT", new Vector2(560, 340), hidden: false);
         UiKit.Label(lostPanel, "Merge bigger dinos and try again", 28, UiAnchor.Top, new Vector2(0, -110), new Vector2(520, 44), Palette.Paper, name: "Summary");

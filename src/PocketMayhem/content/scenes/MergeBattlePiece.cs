@@ -25,7 +25,7 @@ public static class MergeBattlePiece
         if (level.Plan.Board is not { } plan) return;
         var rules = level.Plan.Section<BattleRules>() ?? new BattleRules(0);
         var centre = plan.CellCenter(0, 0) + new Vector3((plan.Columns - 1) * plan.CellSize / 2f, 0, (plan.Rows - 1) * plan.CellSize / 2f);
-        WorldKit.MainCamera(centre + new Vector3(-5.5f, 13f, -9f), centre + new Vector3(0.8f, 0, 4.5f));
+        WorldKit.MainCamera(centre + new Vector3(-4.6f, 11f, -7.4f), centre + new Vector3(0.7f, 0, 4.2f));
         SoundSetup.AddBattleSounds(level.Scene);
         Pop(centre + new Vector3(0, 2.5f, 5));
 
@@ -70,9 +70,6 @@ public static class MergeBattlePiece
     {
         var board = new SceneObject("Board");
         float side = plan.CellSize * CellFill;
-        var rim = WorldKit.Shape("Board Rim", PrimitiveMesh.Cube, new Vector3(centre.X, 0.02f, centre.Z),
-            new Vector3(plan.Columns * plan.CellSize + 0.5f, 0.04f, plan.Rows * plan.CellSize + 0.5f), Color.FromHex("#4E7A44"));
-        rim.castShadows = false;
         for (int r = 0; r < plan.Rows; r++)
             for (int c = 0; c < plan.Columns; c++)
             {
@@ -87,6 +84,10 @@ public static class MergeBattlePiece
                 cell.AddComponent<BoxCollider>().center = new Vector3(0, -0.6f, 0);
                 cell.AddComponent<grid>();
             }
+        // Under the board after the cells, so it goes with them when the battle starts.
+        var rim = WorldKit.Shape("Board Rim", PrimitiveMesh.Cube, new Vector3(centre.X, 0.02f, centre.Z),
+            new Vector3(plan.Columns * plan.CellSize + 0.5f, 0.04f, plan.Rows * plan.CellSize + 0.5f), Color.FromHex("#4E7A44"), board);
+        rim.castShadows = false;
         return board;
     }
 
