@@ -27,7 +27,7 @@ public class BattleReplayTests
     public void TheBattleReplaysWinAndLoseHeadless(string file, bool win)
     {
         var replay = InputReplay.FromFile(Replay(file));
-        GameStatics.Reset();
+        ProcessState.Reset();
         try
         {
             using var host = new HeadlessHost(GameBuild.Create()) { FrameSeconds = 0.016667f };
@@ -46,7 +46,7 @@ public class BattleReplayTests
             Assert.Equal(win, SceneObject.Find(DinoBattleHud.WinPanel) != null);
             Assert.Equal(!win, SceneObject.Find(DinoBattleHud.LossPanel) != null);
         }
-        finally { GameStatics.Reset(); }
+        finally { ProcessState.Reset(); }
     }
 
     [SkippableTheory]
@@ -65,16 +65,14 @@ public class BattleReplayTests
             "--frames", replay.Length.ToString(), "--screenshot", end, "--data-dir", run.DataFolder, "--fps", "0", "--ads", "off"], out string? error);
         Assert.True(options != null, error);
 
-        GameStatics.Reset();
-        DataFolder.Override(run.DataFolder);
+        ProcessState.Reset();
         Log.LineWritten += Note;
         int code;
         try { code = new DesktopHost(options!, GameBuild.Create(), Battle1, replay).Run(); }
         finally
         {
             Log.LineWritten -= Note;
-            DataFolder.Override(null);
-            GameStatics.Reset();
+            ProcessState.Reset();
         }
         Assert.Equal(0, code);
         Assert.DoesNotContain(problems, p => !p.StartsWith("Audio:", StringComparison.Ordinal));
