@@ -57,4 +57,29 @@ public class AdPlacementLayoutTests
         Assert.Equal(new[] { WinScreen.NextButton, "Next Level Button" }, all.OfType<LoadAdEventWin>().Select(w => w.SceneObject.Name).Order());
         Assert.Equal(GameOverScreen.ReplayButton, all.OfType<LoadAdEventRetry>().Single().SceneObject.Name);
     }
+
+    [Theory]
+    [InlineData("test")]
+    [InlineData("instant")]
+    public void PauseButtonShowsTheAdAndPausesAndResumeLeavesTheGameRunning(string mode)
+    {
+        using var g = new GameHost(GameBuild.Create(), -1, new EngineOptions { Ads = AdsSettings.Parse(mode) });
+        g.Engine.LoadScene(3);
+        g.Run(2f);
+        var ads = g.Engine.Service<PocketMayhem.Platform.AdService.AdService>();
+        g.Tap(g.Button("Pause Button"));
+        Assert.Equal(mode == "test" ? ShownAd.Interstitial : ShownAd.None, ads.Showing);
+        g.Run(1.2f);
+        Assert.Equal(0f, GameTime.Scale);
+        if (mode == "test") g.Tap(ads.Screens.CloseButton);
+        Assert.Equal(ShownAd.None, ads.Showing);
+        Assert.True(SceneObject.Find("Pause Screen")!.ActiveInHierarchy);
+
+        g.Tap(g.Button("Resume Button"));
+        double before = GameTime.Time;
+        g.Run(1f);
+        Assert.Equal(1f, GameTime.Scale);
+        Assert.InRange(GameTime.Time - before, 0.9, 1.1);   // the pop-up's late pause did not hold the game
+        Assert.Null(SceneObject.Find("Pause Screen"));
+    }
 }
