@@ -132,15 +132,6 @@ public class MenuFlowTests
     }
 
     [Fact]
-    public void LevelManagerQuitClosesTheAppAndLogs()
-    {
-        using var g = GameHost.Scenes(1, s => new SceneObject("Menu").AddComponent<levelManager>());
-        g.Find<levelManager>().QuitGame();
-        Assert.True(g.Engine.QuitRequested);
-        Assert.Contains("Quit", g.Texts(LogLevel.Info));
-    }
-
-    [Fact]
     public void MenuEventsRunsTheClockAndTiesItsSliderToTheMixer()
     {
         var mixer = new AudioMixer();

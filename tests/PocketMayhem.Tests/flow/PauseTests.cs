@@ -24,6 +24,9 @@ public class PauseTests
         g.Step();
         Assert.Equal(1f, GameTime.Scale);
         Assert.False(PauseResume.GameIsPaused);
+        GameTime.Scale = 0f;   // and the other way: a stray pause while the flag says running...
+        g.Step();
+        Assert.Equal(1f, GameTime.Scale); // ...is undone on the next frame step
     }
 
     [Fact]

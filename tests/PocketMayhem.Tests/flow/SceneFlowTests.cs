@@ -7,24 +7,21 @@ namespace PocketMayhem.Tests.Flow;
 public class SceneFlowTests
 {
     [Theory]
-    [InlineData(0.79f, 0)]
-    [InlineData(0.84f, 1)]
-    public void SplashOpensTheMenuAfterPointEightSecondsOfGameTime(float seconds, int expected)
+    // the scene's component, seconds of game time after its first frame → the build index open then
+    [InlineData("splash", 0.79f, 0)]
+    [InlineData("splash", 0.84f, 1)]
+    [InlineData("loading", 2.95f, 0)]
+    [InlineData("loading", 3.05f, 12)]
+    public void SplashAndLoadingOpenTheirSceneAfterTheirDelay(string which, float seconds, int expected)
     {
-        using var g = GameHost.Scenes(3, s => new SceneObject("Splash").AddComponent<Splash>());
-        g.Step(); // first frame schedules the call
+        using var g = GameHost.Scenes(13, s =>
+        {
+            if (which == "splash") new SceneObject("Splash").AddComponent<Splash>();
+            else new SceneObject("Loading").AddComponent<LoadingScene>();
+        });
+        g.Step(); // the first frame schedules the call
         g.Run(seconds);
         Assert.Equal(expected, g.ActiveIndex);
-    }
-
-    [Fact]
-    public void LoadingSceneOpensTwelveAfterThreeSeconds()
-    {
-        using var g = GameHost.Scenes(13, s => new SceneObject("Loading").AddComponent<LoadingScene>());
-        g.Step().Run(2.95f);
-        Assert.Equal(0, g.ActiveIndex);
-        g.Run(0.1f);
-        Assert.Equal(12, g.ActiveIndex);
     }
 
     [Fact]
@@ -131,12 +128,19 @@ public class SceneFlowTests
         Assert.Equal(0, Prefs.GetInt("NumberOfCoins2", -1));
     }
 
-    [Fact]
-    public void MainMenuQuitLogsAndClosesTheApp()
+    [Theory]
+    // whose quit button → the line it logs; both ask the platform to close
+    [InlineData("main menu", "Quit!!")]
+    [InlineData("level manager", "Quit")]
+    public void QuitButtonsLogAndCloseTheApp(string which, string line)
     {
-        using var g = GameHost.Scenes(1, s => new SceneObject("menu").AddComponent<MainMenu>());
-        g.Find<MainMenu>().QuitGame();
-        Assert.Contains("Quit!!", g.Texts(LogLevel.Info));
+        using var g = GameHost.Scenes(1, s =>
+        {
+            if (which == "main menu") new SceneObject("menu").AddComponent<MainMenu>();
+            else new SceneObject("menu").AddComponent<levelManager>();
+        });
+        if (which == "main menu") g.Find<MainMenu>().QuitGame(); else g.Find<levelManager>().QuitGame();
+        Assert.Equal([line], g.Texts(LogLevel.Info).Where(t => t.StartsWith("Quit")));
         Assert.True(g.Engine.QuitRequested);
     }
 

@@ -45,8 +45,13 @@ public class SoundTests
         Assert.Single(Backend(g).Voices);
     }
 
-    [Fact]
-    public void CollectCubeRisesInPitchWithinAStreakAndStartsOverAfterASecond()
+    [Theory]
+    // seconds of real time before each later cube, time scale while they pass → the pitch each cube is heard at
+    [InlineData("0.3 0.3 1.5", 1f, "1 1.01 1.02 1")]
+    [InlineData("0.6 0.6 0.6 0.6", 1f, "1 1.01 1.02 1.03 1.04")] // each cube restarts the second: a streak can last longer
+    [InlineData("0.9 1.2", 1f, "1 1.01 1")]
+    [InlineData("2 2", 0f, "1 1.01 1.02")]                        // paused, the streak's second does not pass
+    public void CollectCubeRisesInPitchWithinAStreakAndStartsOverAfterASecond(string gaps, float timeScale, string pitches)
     {
         using var g = GameHost.Scenes(1, s => Registry(s, "collect_cube", "Coins"));
         g.Step();
@@ -54,9 +59,15 @@ public class SoundTests
         var heard = new List<float>();
         void Play() { SoundManager.instance!.Play("collect_cube"); heard.Add(cube.pitch); }
 
-        Play(); g.Run(0.3f); Play(); g.Run(0.3f); Play();
-        g.Run(1.5f); Play();
-        Assert.Equal(new[] { 1.00f, 1.01f, 1.02f, 1.00f }, heard.Select(p => MathF.Round(p, 3)));
+        Play();
+        GameTime.Scale = timeScale;
+        foreach (var gap in gaps.Split(' ').Select(x => float.Parse(x, System.Globalization.CultureInfo.InvariantCulture)))
+        {
+            g.Run(gap);
+            Play();
+        }
+        GameTime.Scale = 1f;
+        Assert.Equal(pitches, string.Join(" ", heard.Select(p => MathF.Round(p, 3).ToString(System.Globalization.CultureInfo.InvariantCulture))));
     }
 
     [Fact]

@@ -102,8 +102,10 @@ public class PushTests
     public void AContactPushesOnlyWithinReachWhileThePointerIsHeld(float distance, float colliderOffset, bool held, bool pushes)
     {
         using var s = new Scene(distance, colliderOffset);
-        s.Crate.isKinematic = false; // left loose by an earlier push
-        s.Crate.constraints = RigidbodyConstraints.FreezeRotation;
+        // Start from the other state, so the contact must change both: a resting crate for a push, one left loose by
+        // an earlier push for a contact out of reach.
+        s.Crate.isKinematic = pushes;
+        s.Crate.constraints = pushes ? RigidbodyConstraints.None : RigidbodyConstraints.FreezeRotation;
         s.Push.CanPush = held;
         s.Hit(Vector3.UnitX);
 

@@ -47,18 +47,24 @@ public class ThirdPersonCharacterTests
         Assert.Equal(expected, MathX.DeltaAngle(before, player.Transform.EulerAngles.Y), 2);
     }
 
-    [Fact]
-    public void TurnSpeedRunsFromStationaryAtForwardZeroToMovingAtForwardOne()
+    [Theory]
+    // a move with a forward amount and a sideways part → turn speed, stationary 100°/s and moving 500°/s: the blend
+    [InlineData(0.6f, 0f, 100f)]
+    [InlineData(0.6f, 0.5f, 300f)]
+    [InlineData(0.3f, 0.95f, 480f)]
+    [InlineData(0.6f, -0.5f, 100f)] // backwards turns at the standing speed
+    public void TurnSpeedRunsFromStationaryAtForwardZeroToMovingAtForwardOne(float side, float forward, float degreesPerSecond)
     {
         using var h = Standing(out var player);
-        var c = player.GetComponent<ThirdPersonCharacter>()!;
+        var c = Alone(player);
         c.m_StationaryTurnSpeed = 100f;
         c.m_MovingTurnSpeed = 500f;
-        h.Keys.ConnectGamepad().SetAxis("Horizontal", 1f);
-        h.Step(1);
+        var move = new Vector3(side, 0, forward);
         float before = player.Transform.EulerAngles.Y;
-        h.Step(1);
-        Assert.Equal(MathF.PI / 2f * 100f * GameTime.FixedStep, MathX.DeltaAngle(before, player.Transform.EulerAngles.Y), 2);
+        c.Move(move, false, false);
+        Assert.Equal(forward, c.ForwardAmount, 4);
+        float expected = MathF.Atan2(move.X, move.Z) * degreesPerSecond * GameTime.Delta;
+        Assert.Equal(expected, MathX.DeltaAngle(before, player.Transform.EulerAngles.Y), 2);
     }
 
     [Fact]
@@ -367,5 +373,83 @@ public class ThirdPersonCharacterTests
         h.Step(3);
         Assert.False(c.IsCrouching);
         Assert.Equal(PlayerTemplate.Height, capsule.height, 3);
+    }
+
+    [Theory]
+    // where the step happens, crouch held → what "Crouch", "OnGround" and "Jump" read after it, and whether "JumpLeg"
+    // (set beforehand to a marker) was written
+    [InlineData(true, false, false, true, 0f, true)]
+    [InlineData(true, true, true, true, 0f, true)]
+    [InlineData(false, false, false, false, -3f, false)]
+    [InlineData(false, true, false, false, 4f, false)]
+    public void OneStepSetsTheAnimatorsParameters(bool onGround, bool crouch, bool crouchShown, bool onGroundShown, float jump, bool legWritten)
+    {
+        SceneObject? p = null;
+        using var h = new PlayerHost(_ =>
+        {
+            PlayerHost.Ground();
+            p = PlayerHost.Player(new Vector3(0, onGround ? 0 : 6, 0));
+        });
+        h.Step(onGround ? 25 : 2);
+        var c = Alone(p!);
+        var animator = p!.GetComponent<Animator>()!;
+        var body = p.GetComponent<Rigidbody>()!;
+        animator.Play("Grounded", 0, 0f);
+        animator.SetBool("Crouch", !crouchShown);
+        animator.SetFloat("Jump", 99f);
+        animator.SetFloat("JumpLeg", 0.77f);
+        if (!onGround) body.velocity = new Vector3(0, jump, 0);
+
+        c.Move(Vector3.UnitZ, crouch, false);
+
+        Assert.Equal(onGround, c.IsGrounded);
+        Assert.Equal(crouchShown, animator.GetBool("Crouch"));
+        Assert.Equal(onGroundShown, animator.GetBool("OnGround"));
+        if (onGround) Assert.Equal(99f, animator.GetFloat("Jump"));
+        else Assert.Equal(body.velocity.Y, animator.GetFloat("Jump"), 3);
+        Assert.Equal(legWritten, animator.GetFloat("JumpLeg") != 0.77f);
+    }
+
+    [Theory]
+    // feet this far above the floor, probe length → grounded (the probe starts 0.1 above the feet)
+    [InlineData(0.15f, 0.3f, true)]
+    [InlineData(0.25f, 0.3f, false)]
+    [InlineData(0.02f, 0.1f, false)]
+    [InlineData(0.35f, 0.5f, true)]
+    [InlineData(0.45f, 0.5f, false)]
+    public void TheGroundProbeStartsATenthAboveTheFeet(float height, float probe, bool grounded)
+    {
+        SceneObject? p = null;
+        using var h = new PlayerHost(_ =>
+        {
+            var floor = new SceneObject("Floor");
+            floor.Transform.Position = new Vector3(0, -0.5f, 0);
+            floor.AddComponent<BoxCollider>().size = new Vector3(10, 1, 10);
+            p = PlayerHost.Player(new Vector3(0, height, 0));
+        });
+        h.Step();
+        var c = Alone(p!);
+        p!.GetComponent<Rigidbody>()!.isKinematic = true;
+        p.Transform.Position = new Vector3(0, height, 0);
+        c.m_GroundCheckDistance = probe;
+        c.Move(Vector3.Zero, false, false);
+        Assert.Equal(grounded, c.IsGrounded);
+    }
+
+    [Fact]
+    public void TheMoveSpeedMultiplierScalesTheRootMotionVelocity()
+    {
+        float Speed(float multiplier)
+        {
+            using var h = Standing(out var player);
+            player.GetComponent<ThirdPersonCharacter>()!.m_MoveSpeedMultiplier = multiplier;
+            h.Keys.ConnectGamepad().SetAxis("Vertical", 1f);
+            h.Step(100);
+            return player.GetComponent<Rigidbody>()!.velocity.Z;
+        }
+        float normal = Speed(1f), fast = Speed(2f), slow = Speed(0.5f);
+        Assert.InRange(normal, 5f, 6f);
+        Assert.Equal(2f, fast / normal, 1);
+        Assert.Equal(0.5f, slow / normal, 1);
     }
 }

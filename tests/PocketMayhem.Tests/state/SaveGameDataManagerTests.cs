@@ -74,6 +74,16 @@ public sealed class SaveGameDataManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_purchase_list_handed_out_is_the_record_itself()
+    {
+        var list = GameDataManager.GetAllPurchasedCharacter();
+        Assert.Same(GameDataManager.charactersShopData.purchasedCharactersIndexes, list);
+        GameDataManager.AddPurchasedCharacter(5);
+        Assert.Equal([5], list); // a caller holding the list sees later purchases
+        Assert.Equal(5, GameDataManager.GetPurchasedCharacter(0));
+    }
+
+    [Fact]
     public void Coin_operations_touch_the_player_record_only_and_do_not_check_the_balance()
     {
         Assert.True(GameDataManager.CanSpendCoins(0));
