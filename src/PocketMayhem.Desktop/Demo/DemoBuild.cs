@@ -1,4 +1,5 @@
 using System.Numerics;
+using PocketMayhem.Content;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Rendering;
 using PocketMayhem.Platform.UI;
@@ -24,59 +25,29 @@ public static class DemoBuild
         .Add(WidgetsScene, DemoWidgets.Build)
         .Add(TexturesScene, BuildTextures);
 
-    private static void Light(Scene scene, bool fog)
-    {
-        var l = scene.Settings<SceneLighting>();
-        l.skyColor = Sky;
-        l.ambient = new Color(0.42f, 0.44f, 0.5f);
-        l.fog = fog;
-        l.fogColor = new Color(0.75f, 0.82f, 0.9f);
-        l.fogStart = 30f;
-        l.fogEnd = 120f;
-        var sun = new SceneObject("Sun");
-        sun.Transform.Rotation = MathX.FromEuler(50, -30, 0);
-        sun.AddComponent<DirectionalLight>().intensity = 0.85f;
-    }
-
-    private static Camera MainCamera(Vector3 position, Vector3 lookAt)
-    {
-        var o = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        o.Transform.Position = position;
-        o.Transform.LookAt(lookAt);
-        return o.AddComponent<Camera>();
-    }
-
-    private static MeshRenderer Shape(string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color, SceneObject? parent = null)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.LocalPosition = position;
-        o.Transform.LocalScale = scale;
-        var r = o.AddComponent<MeshRenderer>();
-        r.mesh = mesh;
-        r.material = new Material(color, name);
-        return r;
-    }
+    private static void Light(Scene scene, bool fog) =>
+        WorldKit.Light(scene, Sky, fog: fog, fogEnd: 120f, intensity: 0.85f, fogColor: new Color(0.75f, 0.82f, 0.9f), fogStart: 30f);
 
     private static void BuildDemo(Scene scene)
     {
         Light(scene, fog: true);
-        MainCamera(new Vector3(0, 7, -14), new Vector3(0, 1, 2));
-        Shape("Ground", PrimitiveMesh.Plane, Vector3.Zero, new Vector3(6, 1, 6), StatsLayout.Ground);
-        Shape("Road", PrimitiveMesh.Cube, new Vector3(0, 0.01f, 10), new Vector3(6, 0.02f, 60), Color.FromHex("#4A4E5A"));
+        WorldKit.MainCamera(new Vector3(0, 7, -14), new Vector3(0, 1, 2));
+        WorldKit.Shape("Ground", PrimitiveMesh.Plane, Vector3.Zero, new Vector3(6, 1, 6), StatsLayout.Ground);
+        WorldKit.Shape("Road", PrimitiveMesh.Cube, new Vector3(0, 0.01f, 10), new Vector3(6, 0.02f, 60), Color.FromHex("#4A4E5A"));
         Color[] walls = [Color.FromHex("#C9B79C"), Color.FromHex("#9FB3C8"), Color.FromHex("#D98C6A"), Color.FromHex("#A7C4A0")];
         for (int i = 0; i < 8; i++)
         {
             float side = i % 2 == 0 ? -1 : 1;
             float h = 3 + i % 3 * 2;
-            var b = Shape("Building" + i, PrimitiveMesh.Cube, new Vector3(side * 8, h / 2, i / 2 * 9f), new Vector3(5, h, 6), walls[i % walls.Length]);
-            var win = Shape("Window" + i, PrimitiveMesh.Quad, new Vector3(-side * 0.501f, 0.1f, 0), new Vector3(0.5f, 0.25f, 1), Color.FromHex("#FFE7A3"), b.SceneObject);
+            var b = WorldKit.Shape("Building" + i, PrimitiveMesh.Cube, new Vector3(side * 8, h / 2, i / 2 * 9f), new Vector3(5, h, 6), walls[i % walls.Length]);
+            var win = WorldKit.Shape("Window" + i, PrimitiveMesh.Quad, new Vector3(-side * 0.501f, 0.1f, 0), new Vector3(0.5f, 0.25f, 1), Color.FromHex("#FFE7A3"), b.SceneObject);
             win.Transform.LocalRotation = MathX.FromEuler(0, side * 90, 0);
             win.material!.emission = new Color(0.4f, 0.35f, 0.2f);
         }
         DemoCharacter.Build("Player", new Vector3(0, 0, 0), 0, Color.FromHex("#FF5A3C")).Tag = "Player";
         DemoCharacter.Build("Gang member", new Vector3(-2.5f, 0, 5), 200, Color.FromHex("#39B54A"));
         DemoCharacter.Build("Police officer", new Vector3(2.5f, 0, 6), 160, Color.FromHex("#1E2F6B"));
-        Shape("Coin", PrimitiveMesh.Cylinder, new Vector3(1.5f, 0.6f, 2), new Vector3(0.6f, 0.05f, 0.6f), Color.FromHex("#FFC83D"))
+        WorldKit.Shape("Coin", PrimitiveMesh.Cylinder, new Vector3(1.5f, 0.6f, 2), new Vector3(0.6f, 0.05f, 0.6f), Color.FromHex("#FFC83D"))
             .SceneObject.Transform.LocalRotation = MathX.FromEuler(90, 0, 0);
 
         var axes = new SceneObject("Axes");
@@ -113,12 +84,12 @@ public static class DemoBuild
     {
         Light(scene, fog: false);
         scene.Settings<SceneLighting>().skyColor = new Color(0.2f, 0.2f, 0.2f);
-        MainCamera(new Vector3(0, 1, -6), new Vector3(0, 1, 0));
-        Shape("Ground", PrimitiveMesh.Plane, Vector3.Zero, Vector3.One, new Color(0.5f, 0.5f, 0.5f));
+        WorldKit.MainCamera(new Vector3(0, 1, -6), new Vector3(0, 1, 0));
+        WorldKit.Shape("Ground", PrimitiveMesh.Plane, Vector3.Zero, Vector3.One, new Color(0.5f, 0.5f, 0.5f));
         // Unlit so the test can check pure colours.
-        Shape("Red +X", PrimitiveMesh.Cube, new Vector3(2.5f, 1, 0), Vector3.One, Color.Red).material!.unlit = true;
-        Shape("Blue +Z", PrimitiveMesh.Cube, new Vector3(0, 1, 3), Vector3.One, Color.Blue).material!.unlit = true;
-        Shape("Green +Y", PrimitiveMesh.Sphere, new Vector3(0, 3.2f, 0), new Vector3(0.8f), Color.Green).material!.unlit = true;
+        WorldKit.Shape("Red +X", PrimitiveMesh.Cube, new Vector3(2.5f, 1, 0), Vector3.One, Color.Red).material!.unlit = true;
+        WorldKit.Shape("Blue +Z", PrimitiveMesh.Cube, new Vector3(0, 1, 3), Vector3.One, Color.Blue).material!.unlit = true;
+        WorldKit.Shape("Green +Y", PrimitiveMesh.Sphere, new Vector3(0, 3.2f, 0), new Vector3(0.8f), Color.Green).material!.unlit = true;
     }
 
     /// <summary>A 2 x 2 picture: yellow and cyan on top, magenta and white below.</summary>
@@ -133,11 +104,11 @@ public static class DemoBuild
     {
         Light(scene, fog: false);
         scene.Settings<SceneLighting>().skyColor = new Color(0.2f, 0.2f, 0.2f);
-        MainCamera(new Vector3(0, 0, -3), Vector3.Zero);
-        var plain = Shape("As painted", PrimitiveMesh.Quad, new Vector3(-0.7f, 0, 0), Vector3.One, Color.White).material!;
+        WorldKit.MainCamera(new Vector3(0, 0, -3), Vector3.Zero);
+        var plain = WorldKit.Shape("As painted", PrimitiveMesh.Quad, new Vector3(-0.7f, 0, 0), Vector3.One, Color.White).material!;
         plain.texture = Quadrants;
         plain.unlit = true;
-        var shifted = Shape("Shifted", PrimitiveMesh.Quad, new Vector3(0.7f, 0, 0), Vector3.One, Color.White).material!;
+        var shifted = WorldKit.Shape("Shifted", PrimitiveMesh.Quad, new Vector3(0.7f, 0, 0), Vector3.One, Color.White).material!;
         shifted.texture = Quadrants;
         shifted.unlit = true;
         shifted.SetTextureOffset(Material.MainTexture, new Vector2(0, 0.5f));
@@ -146,14 +117,14 @@ public static class DemoBuild
     private static void BuildStats(Scene scene)
     {
         Light(scene, fog: false);
-        var cam = MainCamera(Vector3.Zero, Vector3.UnitZ);
+        var cam = WorldKit.MainCamera(Vector3.Zero, Vector3.UnitZ);
         cam.SceneObject.AddComponent<CameraOrbit>();
         var (p, r) = StatsLayout.CameraAt(0);
         cam.Transform.SetPositionAndRotation(p, r);
         int n = 0;
         foreach (var part in StatsLayout.Scenery())
         {
-            var s = Shape("Part" + n++, part.Mesh, part.Position, part.Scale, part.Color);
+            var s = WorldKit.Shape("Part" + n++, part.Mesh, part.Position, part.Scale, part.Color);
             s.Transform.LocalRotation = part.Rotation;
         }
         n = 0;

@@ -85,13 +85,10 @@ public static class PlayerSetup
 
     private static (Camera, CameraFollow) MainCamera(SceneObject player, Vector3 spawn, float yaw)
     {
-        var o = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        o.Transform.Position = spawn + player.Transform.TransformDirection(CameraOffset);
-        o.Transform.Rotation = MathX.FromEuler(CameraPitch, yaw, 0);
-        var camera = o.AddComponent<Camera>();
+        var camera = WorldKit.MainCamera(spawn + player.Transform.TransformDirection(CameraOffset), MathX.FromEuler(CameraPitch, yaw, 0));
         camera.fieldOfView = 60f;
         camera.farClip = 400f;
-        var follow = o.AddComponent<CameraFollow>();
+        var follow = camera.SceneObject.AddComponent<CameraFollow>();
         follow.target = player.Transform;
         return (camera, follow);
     }

@@ -6,6 +6,7 @@ using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Navigation;
 using PocketMayhem.Platform.Physics;
 using PocketMayhem.Platform.Rendering;
+using PocketMayhem.Content.Art;
 
 namespace PocketMayhem.Content.Scenes;
 
@@ -39,11 +40,12 @@ public static class DowntownScene
     public static readonly Vector3 RepellerCenter = new(8f, 1f, -1f);
 
     /// <summary>Trigger volumes (coins, the repeller) sit on the layer that ray casts leave out.</summary>
-    public const int ZoneLayer = LevelKit.ZoneLayer;
+    public const int ZoneLayer = WorldKit.ZoneLayer;
 
     public static void Build(Scene scene)
     {
-        Lighting(scene);
+        WorldKit.Light(scene, Palette.Sky, new Color(0.44f, 0.46f, 0.52f), fogEnd: 150f, sunEuler: new Vector3(52, -35, 0), intensity: 0.9f,
+            fogColor: new Color(0.72f, 0.8f, 0.9f), sunColor: new Color(1f, 0.95f, 0.86f));
         var nav = scene.Settings<NavigationSettings>();
         nav.area = new Bounds(Vector3.Zero, new Vector3(BlockOuter * 2, 60, BlockOuter * 2));
 
@@ -78,101 +80,73 @@ public static class DowntownScene
         RespawnZones = [OutcomePlacements.VoidNet(PlayerStart, BlockOuter + 4f)],
     };
 
-    private static void Lighting(Scene scene)
-    {
-        var l = scene.Settings<SceneLighting>();
-        l.skyColor = Palette.Sky;
-        l.ambient = new Color(0.44f, 0.46f, 0.52f);
-        l.fog = true;
-        l.fogColor = new Color(0.72f, 0.8f, 0.9f);
-        l.fogStart = 45f;
-        l.fogEnd = 150f;
-        var sun = new SceneObject("Sun");
-        sun.Transform.Rotation = MathX.FromEuler(52, -35, 0);
-        var light = sun.AddComponent<DirectionalLight>();
-        light.color = new Color(1f, 0.95f, 0.86f);
-        light.intensity = 0.9f;
-    }
-
     private static void Ground(SceneObject world)
     {
-        var asphalt = new Material(Palette.Asphalt, "Asphalt");
-        var ground = CityKit.Box("Ground", world, new Vector3(0, -0.5f, 0), new Vector3(140, 1, 140), asphalt, solid: true);
-        ground.GetComponent<MeshRenderer>()!.castShadows = false;
+        WorldKit.Ground(140, Palette.Asphalt, parent: world);
         // Invisible walls round the block so nobody walks off the world.
-        var edge = BlockOuter + 2f;
-        foreach (var (c, s) in new[]
-        {
-            (new Vector3(0, 5, edge), new Vector3(edge * 2, 10, 1)), (new Vector3(0, 5, -edge), new Vector3(edge * 2, 10, 1)),
-            (new Vector3(edge, 5, 0), new Vector3(1, 10, edge * 2)), (new Vector3(-edge, 5, 0), new Vector3(1, 10, edge * 2)),
-        })
-        {
-            var wall = new SceneObject("Boundary", world);
-            wall.Transform.LocalPosition = c;
-            wall.AddComponent<BoxCollider>().size = s;
-        }
+        WorldKit.Boundary(BlockOuter + 1.5f, world);
     }
 
     private static void Streets(SceneObject world)
     {
         var streets = new SceneObject("Streets", world);
-        var sidewalk = new Material(Palette.Concrete, "Sidewalk") { texture = CityKit.Paving, textureScale = new Vector2(12, 1) };
-        var sidewalkSide = new Material(Palette.Concrete, "SidewalkSide") { texture = CityKit.Paving, textureScale = new Vector2(1, 12) };
+        var sidewalk = new Material(Palette.Concrete, "Sidewalk") { texture = Textures.Paving, textureScale = new Vector2(12, 1) };
+        var sidewalkSide = new Material(Palette.Concrete, "SidewalkSide") { texture = Textures.Paving, textureScale = new Vector2(1, 12) };
         var curb = new Material(Color.FromHex("#9C978E"), "Curb");
         var paint = new Material(Color.FromHex("#F2F2EC"), "RoadPaint");
         var yellow = new Material(Color.FromHex("#F2C230"), "RoadPaintYellow");
 
         float mid = (RoadOuter + SidewalkOuter) / 2f, width = SidewalkOuter - RoadOuter;
         float span = SidewalkOuter * 2f;
-        CityKit.Slab("SidewalkNorth", streets, new Vector2(0, mid), new Vector2(span, width), 0.06f, sidewalk);
-        CityKit.Slab("SidewalkSouth", streets, new Vector2(0, -mid), new Vector2(span, width), 0.06f, sidewalk);
-        CityKit.Slab("SidewalkEast", streets, new Vector2(mid, 0), new Vector2(width, RoadOuter * 2f), 0.06f, sidewalkSide);
-        CityKit.Slab("SidewalkWest", streets, new Vector2(-mid, 0), new Vector2(width, RoadOuter * 2f), 0.06f, sidewalkSide);
+        WorldKit.Slab("SidewalkNorth", new Vector2(0, mid), new Vector2(span, width), 0.06f, sidewalk, streets);
+        WorldKit.Slab("SidewalkSouth", new Vector2(0, -mid), new Vector2(span, width), 0.06f, sidewalk, streets);
+        WorldKit.Slab("SidewalkEast", new Vector2(mid, 0), new Vector2(width, RoadOuter * 2f), 0.06f, sidewalkSide, streets);
+        WorldKit.Slab("SidewalkWest", new Vector2(-mid, 0), new Vector2(width, RoadOuter * 2f), 0.06f, sidewalkSide, streets);
         // Curb stones along the road side of the sidewalks.
         float c = RoadOuter + 0.15f;
-        CityKit.Slab("CurbNorth", streets, new Vector2(0, c), new Vector2(RoadOuter * 2f + 0.6f, 0.3f), 0.09f, curb);
-        CityKit.Slab("CurbSouth", streets, new Vector2(0, -c), new Vector2(RoadOuter * 2f + 0.6f, 0.3f), 0.09f, curb);
-        CityKit.Slab("CurbEast", streets, new Vector2(c, 0), new Vector2(0.3f, RoadOuter * 2f), 0.09f, curb);
-        CityKit.Slab("CurbWest", streets, new Vector2(-c, 0), new Vector2(0.3f, RoadOuter * 2f), 0.09f, curb);
+        WorldKit.Slab("CurbNorth", new Vector2(0, c), new Vector2(RoadOuter * 2f + 0.6f, 0.3f), 0.09f, curb, streets);
+        WorldKit.Slab("CurbSouth", new Vector2(0, -c), new Vector2(RoadOuter * 2f + 0.6f, 0.3f), 0.09f, curb, streets);
+        WorldKit.Slab("CurbEast", new Vector2(c, 0), new Vector2(0.3f, RoadOuter * 2f), 0.09f, curb, streets);
+        WorldKit.Slab("CurbWest", new Vector2(-c, 0), new Vector2(0.3f, RoadOuter * 2f), 0.09f, curb, streets);
 
         // Lane markings: a dashed centre line round the ring and solid edge lines.
         float lane = (PlazaHalf + RoadOuter) / 2f;
         for (float t = -RoadOuter + 2f; t <= RoadOuter - 2f; t += 4f)
         {
             if (MathF.Abs(t) > PlazaHalf + 1f && MathF.Abs(t) < RoadOuter) continue; // no dashes in the crossings
-            CityKit.Slab("Dash", streets, new Vector2(t, lane), new Vector2(2f, 0.22f), 0.02f, paint);
-            CityKit.Slab("Dash", streets, new Vector2(t, -lane), new Vector2(2f, 0.22f), 0.02f, paint);
-            CityKit.Slab("Dash", streets, new Vector2(lane, t), new Vector2(0.22f, 2f), 0.02f, paint);
-            CityKit.Slab("Dash", streets, new Vector2(-lane, t), new Vector2(0.22f, 2f), 0.02f, paint);
+            WorldKit.Slab("Dash", new Vector2(t, lane), new Vector2(2f, 0.22f), 0.02f, paint, streets);
+            WorldKit.Slab("Dash", new Vector2(t, -lane), new Vector2(2f, 0.22f), 0.02f, paint, streets);
+            WorldKit.Slab("Dash", new Vector2(lane, t), new Vector2(0.22f, 2f), 0.02f, paint, streets);
+            WorldKit.Slab("Dash", new Vector2(-lane, t), new Vector2(0.22f, 2f), 0.02f, paint, streets);
         }
         float edgeLine = RoadOuter - 0.6f;
-        CityKit.Slab("EdgeLineNorth", streets, new Vector2(0, edgeLine), new Vector2(edgeLine * 2f, 0.16f), 0.02f, yellow);
-        CityKit.Slab("EdgeLineSouth", streets, new Vector2(0, -edgeLine), new Vector2(edgeLine * 2f, 0.16f), 0.02f, yellow);
-        CityKit.Slab("EdgeLineEast", streets, new Vector2(edgeLine, 0), new Vector2(0.16f, edgeLine * 2f), 0.02f, yellow);
-        CityKit.Slab("EdgeLineWest", streets, new Vector2(-edgeLine, 0), new Vector2(0.16f, edgeLine * 2f), 0.02f, yellow);
+        WorldKit.Slab("EdgeLineNorth", new Vector2(0, edgeLine), new Vector2(edgeLine * 2f, 0.16f), 0.02f, yellow, streets);
+        WorldKit.Slab("EdgeLineSouth", new Vector2(0, -edgeLine), new Vector2(edgeLine * 2f, 0.16f), 0.02f, yellow, streets);
+        WorldKit.Slab("EdgeLineEast", new Vector2(edgeLine, 0), new Vector2(0.16f, edgeLine * 2f), 0.02f, yellow, streets);
+        WorldKit.Slab("EdgeLineWest", new Vector2(-edgeLine, 0), new Vector2(0.16f, edgeLine * 2f), 0.02f, yellow, streets);
 
         // Zebra crossings from the plaza's four sides to the sidewalks.
         for (int i = 0; i < 6; i++)
         {
             float x = -3.75f + i * 1.5f;
             float z = lane;
-            CityKit.Slab("Zebra", streets, new Vector2(x, z), new Vector2(0.8f, RoadOuter - PlazaHalf - 2f), 0.02f, paint);
-            CityKit.Slab("Zebra", streets, new Vector2(x, -z), new Vector2(0.8f, RoadOuter - PlazaHalf - 2f), 0.02f, paint);
-            CityKit.Slab("Zebra", streets, new Vector2(z, x), new Vector2(RoadOuter - PlazaHalf - 2f, 0.8f), 0.02f, paint);
-            CityKit.Slab("Zebra", streets, new Vector2(-z, x), new Vector2(RoadOuter - PlazaHalf - 2f, 0.8f), 0.02f, paint);
+            WorldKit.Slab("Zebra", new Vector2(x, z), new Vector2(0.8f, RoadOuter - PlazaHalf - 2f), 0.02f, paint, streets);
+            WorldKit.Slab("Zebra", new Vector2(x, -z), new Vector2(0.8f, RoadOuter - PlazaHalf - 2f), 0.02f, paint, streets);
+            WorldKit.Slab("Zebra", new Vector2(z, x), new Vector2(RoadOuter - PlazaHalf - 2f, 0.8f), 0.02f, paint, streets);
+            WorldKit.Slab("Zebra", new Vector2(-z, x), new Vector2(RoadOuter - PlazaHalf - 2f, 0.8f), 0.02f, paint, streets);
         }
     }
 
     private static void Plaza(SceneObject world, StreetMaterials m)
     {
         var plaza = new SceneObject("Plaza", world);
-        var paving = new Material(Color.FromHex("#D8D2C4"), "PlazaPaving") { texture = CityKit.Paving, textureScale = new Vector2(15, 15) };
-        CityKit.Slab("Paving", plaza, Vector2.Zero, new Vector2(PlazaHalf * 2f, PlazaHalf * 2f), 0.05f, paving);
+        var paving = new Material(Color.FromHex("#D8D2C4"), "PlazaPaving") { texture = Textures.Paving, textureScale = new Vector2(15, 15) };
+        WorldKit.Slab("Paving", Vector2.Zero, new Vector2(PlazaHalf * 2f, PlazaHalf * 2f), 0.05f, paving, plaza);
         var rim = new Material(Color.FromHex("#A59F93"), "PlazaRim");
-        CityKit.Slab("RimNorth", plaza, new Vector2(0, PlazaHalf), new Vector2(PlazaHalf * 2f + 0.4f, 0.4f), 0.08f, rim);
-        CityKit.Slab("RimSouth", plaza, new Vector2(0, -PlazaHalf), new Vector2(PlazaHalf * 2f + 0.4f, 0.4f), 0.08f, rim);
-        CityKit.Slab("RimEast", plaza, new Vector2(PlazaHalf, 0), new Vector2(0.4f, PlazaHalf * 2f), 0.08f, rim);
-        CityKit.Slab("RimWest", plaza, new Vector2(-PlazaHalf, 0), new Vector2(0.4f, PlazaHalf * 2f), 0.08f, rim);
+        WorldKit.Slab("RimNorth", new Vector2(0, PlazaHalf), new Vector2(PlazaHalf * 2f + 0.4f, 0.4f), 0.08f, rim, plaza);
+        WorldKit.Slab("RimSouth", new Vector2(0, -PlazaHalf), new Vector2(PlazaHalf * 2f + 0.4f, 0.4f), 0.08f, rim, plaza);
+        WorldKit.Slab("RimEast", new Vector2(PlazaHalf, 0), new Vector2(0.4f, PlazaHalf * 2f), 0.08f, rim, plaza);
+        WorldKit.Slab("RimWest", new Vector2(-PlazaHalf, 0), new Vector2(0.4f, PlazaHalf * 2f), 0.08f, rim, plaza);
 
         // Green corners with trees; the middle of the plaza stays open.
         var grass = new Material(Palette.Grass, "Grass");
@@ -181,9 +155,9 @@ public static class DowntownScene
         int n = 0;
         foreach (var (x, z) in new[] { (-g, g), (g, g), (-g, -g), (g, -g) })
         {
-            CityKit.Slab("Lawn", plaza, new Vector2(x, z), new Vector2(5f, 5f), 0.07f, grass);
-            CityKit.Tree("Tree" + ++n, plaza, new Vector3(x, 0, z), 1.1f, m);
-            CityKit.Shape("Bush", plaza, PrimitiveMesh.Sphere, new Vector3(x + MathF.Sign(x) * 1.4f, 0.45f, z + MathF.Sign(z) * 1.4f), new Vector3(1.4f, 0.9f, 1.4f), hedge);
+            WorldKit.Slab("Lawn", new Vector2(x, z), new Vector2(5f, 5f), 0.07f, grass, plaza);
+            WorldKit.Tree("Tree" + ++n, new Vector3(x, 0, z), 1.1f, m, plaza);
+            WorldKit.Shape("Bush", PrimitiveMesh.Sphere, new Vector3(x + MathF.Sign(x) * 1.4f, 0.45f, z + MathF.Sign(z) * 1.4f), new Vector3(1.4f, 0.9f, 1.4f), hedge, plaza);
         }
 
         // A bench on each side of the open middle.
@@ -193,10 +167,10 @@ public static class DowntownScene
             var bench = new SceneObject("Bench", plaza);
             bench.Transform.LocalPosition = pos;
             bench.Transform.LocalRotation = MathX.FromEuler(0, heading, 0);
-            CityKit.Box("Seat", bench, new Vector3(0, 0.45f, 0), new Vector3(2.2f, 0.12f, 0.6f), wood);
-            CityKit.Box("Back", bench, new Vector3(0, 0.85f, -0.27f), new Vector3(2.2f, 0.5f, 0.08f), wood);
-            CityKit.Box("Leg", bench, new Vector3(-0.95f, 0.2f, 0), new Vector3(0.1f, 0.4f, 0.55f), m.Metal);
-            CityKit.Box("Leg", bench, new Vector3(0.95f, 0.2f, 0), new Vector3(0.1f, 0.4f, 0.55f), m.Metal);
+            WorldKit.Shape("Seat", PrimitiveMesh.Cube, new Vector3(0, 0.45f, 0), new Vector3(2.2f, 0.12f, 0.6f), wood, bench);
+            WorldKit.Shape("Back", PrimitiveMesh.Cube, new Vector3(0, 0.85f, -0.27f), new Vector3(2.2f, 0.5f, 0.08f), wood, bench);
+            WorldKit.Shape("Leg", PrimitiveMesh.Cube, new Vector3(-0.95f, 0.2f, 0), new Vector3(0.1f, 0.4f, 0.55f), m.Metal, bench);
+            WorldKit.Shape("Leg", PrimitiveMesh.Cube, new Vector3(0.95f, 0.2f, 0), new Vector3(0.1f, 0.4f, 0.55f), m.Metal, bench);
             var col = bench.AddComponent<BoxCollider>();
             col.center = new Vector3(0, 0.55f, -0.05f);
             col.size = new Vector3(2.2f, 1.1f, 0.7f);
@@ -221,9 +195,7 @@ public static class DowntownScene
             {
                 float w = MathF.Min(widths[i % widths.Length], BlockOuter - x);
                 float depth = 12f;
-                CityKit.Building(side > 0 ? "BuildingNorth" + k : "BuildingSouth" + k, blocks,
-                    new Vector2(x + w / 2f, side * (front + depth / 2f)), new Vector2(w, depth),
-                    heights[(i + 2) % heights.Length], colors[k % colors.Length]);
+                WorldKit.Building(side > 0 ? "BuildingNorth" + k : "BuildingSouth" + k, new Vector3((new Vector2(x + w / 2f, side * (front + depth / 2f))).X, 0, (new Vector2(x + w / 2f, side * (front + depth / 2f))).Y), new Vector3((new Vector2(w, depth)).X, heights[(i + 2) % heights.Length], (new Vector2(w, depth)).Y), colors[k % colors.Length], blocks);
                 x += w + 0.6f;
                 i++;
                 k++;
@@ -237,9 +209,7 @@ public static class DowntownScene
             {
                 float w = MathF.Min(widths[i % widths.Length], front - 0.5f - z);
                 float depth = 12f;
-                CityKit.Building(side > 0 ? "BuildingEast" + k : "BuildingWest" + k, blocks,
-                    new Vector2(side * (front + depth / 2f), z + w / 2f), new Vector2(depth, w),
-                    heights[(i + 4) % heights.Length], colors[k % colors.Length]);
+                WorldKit.Building(side > 0 ? "BuildingEast" + k : "BuildingWest" + k, new Vector3((new Vector2(side * (front + depth / 2f), z + w / 2f)).X, 0, (new Vector2(side * (front + depth / 2f), z + w / 2f)).Y), new Vector3((new Vector2(depth, w)).X, heights[(i + 4) % heights.Length], (new Vector2(depth, w)).Y), colors[k % colors.Length], blocks);
                 z += w + 0.6f;
                 i++;
                 k++;
@@ -254,31 +224,31 @@ public static class DowntownScene
         int n = 0;
         foreach (float t in new[] { -18f, -6f, 6f, 18f })
         {
-            CityKit.Lamp("Lamp" + ++n, street, new Vector3(t, 0.06f, lampLine), 180f, m);
-            CityKit.Lamp("Lamp" + ++n, street, new Vector3(t, 0.06f, -lampLine), 0f, m);
-            CityKit.Lamp("Lamp" + ++n, street, new Vector3(lampLine, 0.06f, t), -90f, m);
-            CityKit.Lamp("Lamp" + ++n, street, new Vector3(-lampLine, 0.06f, t), 90f, m);
+            WorldKit.Lamp("Lamp" + ++n, new Vector3(t, 0.06f, lampLine), 180f, m, street);
+            WorldKit.Lamp("Lamp" + ++n, new Vector3(t, 0.06f, -lampLine), 0f, m, street);
+            WorldKit.Lamp("Lamp" + ++n, new Vector3(lampLine, 0.06f, t), -90f, m, street);
+            WorldKit.Lamp("Lamp" + ++n, new Vector3(-lampLine, 0.06f, t), 90f, m, street);
         }
         // Plaza lamps at the corners of the open middle.
         foreach (var (x, z) in new[] { (-7f, 7f), (7f, 7f), (-7f, -7f), (7f, -7f) })
-            CityKit.Lamp("Lamp" + ++n, street, new Vector3(x, 0.05f, z), MathF.Atan2(-x, -z) * MathX.Rad2Deg, m);
+            WorldKit.Lamp("Lamp" + ++n, new Vector3(x, 0.05f, z), MathF.Atan2(-x, -z) * MathX.Rad2Deg, m, street);
 
         // Trees between the lamps along the sidewalks.
         float treeLine = RoadOuter + 3.2f;
         foreach (float t in new[] { -12f, 0f, 12f })
         {
-            CityKit.Tree("StreetTree" + ++n, street, new Vector3(t, 0.06f, treeLine), 0.9f, m);
-            CityKit.Tree("StreetTree" + ++n, street, new Vector3(t, 0.06f, -treeLine), 0.9f, m);
-            CityKit.Tree("StreetTree" + ++n, street, new Vector3(treeLine, 0.06f, t), 0.9f, m);
-            CityKit.Tree("StreetTree" + ++n, street, new Vector3(-treeLine, 0.06f, t), 0.9f, m);
+            WorldKit.Tree("StreetTree" + ++n, new Vector3(t, 0.06f, treeLine), 0.9f, m, street);
+            WorldKit.Tree("StreetTree" + ++n, new Vector3(t, 0.06f, -treeLine), 0.9f, m, street);
+            WorldKit.Tree("StreetTree" + ++n, new Vector3(treeLine, 0.06f, t), 0.9f, m, street);
+            WorldKit.Tree("StreetTree" + ++n, new Vector3(-treeLine, 0.06f, t), 0.9f, m, street);
         }
 
         // Parked cars in the outer lane.
         float park = RoadOuter - 2f;
-        CityKit.Car("ParkedCar1", street, new Vector3(-10f, 0, park), 90f, Color.FromHex("#D6463A"), m);
-        CityKit.Car("ParkedCar2", street, new Vector3(12f, 0, -park), -90f, Color.FromHex("#3E7CD6"), m);
-        CityKit.Car("ParkedCar3", street, new Vector3(park, 0, 9f), 0f, Color.FromHex("#F0C33C"), m);
-        CityKit.Car("ParkedCar4", street, new Vector3(-park, 0, -11f), 180f, Color.FromHex("#EDEDED"), m);
+        WorldKit.Car("ParkedCar1", new Vector3(-10f, 0, park), 90f, Color.FromHex("#D6463A"), m, street);
+        WorldKit.Car("ParkedCar2", new Vector3(12f, 0, -park), -90f, Color.FromHex("#3E7CD6"), m, street);
+        WorldKit.Car("ParkedCar3", new Vector3(park, 0, 9f), 0f, Color.FromHex("#F0C33C"), m, street);
+        WorldKit.Car("ParkedCar4", new Vector3(-park, 0, -11f), 180f, Color.FromHex("#EDEDED"), m, street);
     }
 
     /// <summary>Empty named places for the level's missions, enemies and pick-ups.</summary>
@@ -309,8 +279,8 @@ public static class DowntownScene
         var props = new SceneObject("Props", world);
         var concrete = new Material(Color.FromHex("#A9A39A"), "StepConcrete");
         var stripe = new Material(Palette.Gold, "StepStripe");
-        CityKit.Box("LowStep", props, StepCenter, StepSize, concrete, solid: true);
-        CityKit.Box("StepEdge", props, StepCenter + new Vector3(StepSize.X / 2f - 0.1f, StepSize.Y / 2f + 0.005f, 0), new Vector3(0.2f, 0.01f, StepSize.Z), stripe);
+        WorldKit.Block("LowStep", StepCenter, StepSize, concrete, props);
+        WorldKit.Shape("StepEdge", PrimitiveMesh.Cube, StepCenter + new Vector3(StepSize.X / 2f - 0.1f, StepSize.Y / 2f + 0.005f, 0), new Vector3(0.2f, 0.01f, StepSize.Z), stripe, props);
 
         var repeller = new SceneObject("Repeller", props) { Layer = ZoneLayer };
         repeller.Transform.LocalPosition = RepellerCenter;
@@ -320,14 +290,14 @@ public static class DowntownScene
         repeller.AddComponent<PlayerRepeller>();
         var glow = new Material(Color.FromHex("#3FD7E8").WithAlpha(0.55f), "RepellerGlow") { emission = new Color(0.1f, 0.5f, 0.6f) };
         var arrow = new Material(Color.FromHex("#E9FDFF"), "RepellerArrow") { emission = new Color(0.5f, 0.7f, 0.75f) };
-        CityKit.Box("Pad", repeller, new Vector3(0, -0.96f, 0), new Vector3(3f, 0.06f, 3f), glow);
+        WorldKit.Shape("Pad", PrimitiveMesh.Cube, new Vector3(0, -0.96f, 0), new Vector3(3f, 0.06f, 3f), glow, repeller);
         for (int i = 0; i < 2; i++)
         {
             // Two chevrons pointing along +Z, the way the pad throws the player.
             float z = -0.5f + i * 0.9f;
-            var left = CityKit.Box("Chevron", repeller, new Vector3(-0.35f, -0.92f, z), new Vector3(0.18f, 0.03f, 1f), arrow);
+            var left = WorldKit.Shape("Chevron", PrimitiveMesh.Cube, new Vector3(-0.35f, -0.92f, z), new Vector3(0.18f, 0.03f, 1f), arrow, repeller);
             left.Transform.LocalRotation = MathX.FromEuler(0, 40, 0);
-            var right = CityKit.Box("Chevron", repeller, new Vector3(0.35f, -0.92f, z), new Vector3(0.18f, 0.03f, 1f), arrow);
+            var right = WorldKit.Shape("Chevron", PrimitiveMesh.Cube, new Vector3(0.35f, -0.92f, z), new Vector3(0.18f, 0.03f, 1f), arrow, repeller);
             right.Transform.LocalRotation = MathX.FromEuler(0, -40, 0);
         }
     }

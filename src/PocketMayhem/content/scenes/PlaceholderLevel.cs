@@ -52,15 +52,16 @@ public static class PlaceholderLevel
         WorldKit.Light(scene, look.Sky, fog: !indoor, fogEnd: 150f, intensity: look.Sun);
         float size = look.Style == PlaceholderStyle.Arena ? 120 : 100;
         WorldKit.Ground(size, look.Ground);
-        Boundary(size);
+        WorldKit.Boundary(size / 2f);
 
+        var street = new StreetMaterials();
         switch (look.Style)
         {
-            case PlaceholderStyle.City: DressCity(rng, look, lamps: true); break;
-            case PlaceholderStyle.Streets: DressCity(rng, look, lamps: false); Barrels(rng); break;
+            case PlaceholderStyle.City: DressCity(rng, look, lamps: true, street); break;
+            case PlaceholderStyle.Streets: DressCity(rng, look, lamps: false, street); Barrels(rng); break;
             case PlaceholderStyle.DinoField: DressDinoField(rng, look); break;
-            case PlaceholderStyle.Park: DressPark(rng); break;
-            case PlaceholderStyle.Precinct: DressPrecinct(rng, look); break;
+            case PlaceholderStyle.Park: DressPark(rng, street); break;
+            case PlaceholderStyle.Precinct: DressPrecinct(rng, look, street); break;
             case PlaceholderStyle.Warehouse: DressWarehouse(rng, look); break;
             case PlaceholderStyle.PillRooms: DressPillRooms(); break;
             case PlaceholderStyle.Arena: DressArena(rng); break;
@@ -90,22 +91,6 @@ public static class PlaceholderLevel
 
     // ---- common pieces ----
 
-    /// <summary>Invisible walls along the ground's edges, so nobody walks off the world.</summary>
-    private static void Boundary(float size)
-    {
-        float edge = size / 2f + 0.5f;
-        foreach (var (c, s) in new[]
-        {
-            (new Vector3(0, 5, edge), new Vector3(size + 2, 10, 1)), (new Vector3(0, 5, -edge), new Vector3(size + 2, 10, 1)),
-            (new Vector3(edge, 5, 0), new Vector3(1, 10, size + 2)), (new Vector3(-edge, 5, 0), new Vector3(1, 10, size + 2)),
-        })
-        {
-            var wall = new SceneObject("Boundary");
-            wall.Transform.Position = c;
-            wall.AddComponent<BoxCollider>().size = s;
-        }
-    }
-
     private static void StartPad()
     {
         var pad = WorldKit.Shape("Start Pad", PrimitiveMesh.Cylinder, Start + new Vector3(0, 0.02f, 0), new Vector3(2.4f, 0.04f, 2.4f), Palette.Info);
@@ -120,7 +105,7 @@ public static class PlaceholderLevel
 
     // ---- styles ----
 
-    private static void DressCity(Random rng, PlaceholderLook look, bool lamps)
+    private static void DressCity(Random rng, PlaceholderLook look, bool lamps, StreetMaterials street)
     {
         WorldKit.Shape("Road", PrimitiveMesh.Cube, new Vector3(0, 0.01f, 0), new Vector3(9, 0.02f, 90), look.Ground * 0.8f);
         for (int i = -4; i <= 4; i++)
@@ -140,32 +125,15 @@ public static class PlaceholderLevel
             }
             if (lamps)
                 for (int i = -3; i <= 3; i++)
-                {
-                    var lamp = new SceneObject("Street Lamp");
-                    lamp.Transform.Position = new Vector3(side * 4.9f, 0, i * 12 + 4);
-                    WorldKit.Cylinder("Pole", Vector3.Zero, 0.15f, 4, Palette.Ink, lamp);
-                    var bulb = WorldKit.Shape("Bulb", PrimitiveMesh.Sphere, new Vector3(0, 4.1f, 0), new Vector3(0.45f), Palette.Window, lamp);
-                    bulb.material!.emission = Palette.Window * 0.6f;
-                }
+                    WorldKit.Lamp("Street Lamp", new Vector3(side * 4.9f, 0, i * 12 + 4), side < 0 ? 90f : -90f, street);
         }
         Color[] cars = [Palette.Accent, Palette.Info, Palette.Gold, Palette.Paper, Palette.Go];
         for (int i = 0; i < 5; i++)
         {
             // Parked by the curb, clear of the coin line down the middle.
             float side = i % 2 == 0 ? -3.2f : 3.2f;
-            Car(new Vector3(side, 0, -18 + i * 10 + (float)rng.NextDouble() * 3), Pick(rng, cars), i % 2 == 0 ? 0 : 180);
+            WorldKit.Car("Car", new Vector3(side, 0, -18 + i * 10 + (float)rng.NextDouble() * 3), i % 2 == 0 ? 0 : 180, Pick(rng, cars), street);
         }
-    }
-
-    private static void Car(Vector3 at, Color paint, float yaw)
-    {
-        var car = new SceneObject("Car");
-        car.Transform.Position = at;
-        car.Transform.Rotation = MathX.FromEuler(0, yaw, 0);
-        WorldKit.Block("Body", new Vector3(0, 0.7f, 0), new Vector3(1.9f, 0.8f, 4.2f), paint, car);
-        WorldKit.Shape("Cabin", PrimitiveMesh.Cube, new Vector3(0, 1.4f, -0.2f), new Vector3(1.7f, 0.7f, 2.2f), Color.FromHex("#2B3246"), car);
-        foreach (var (x, z) in new[] { (-0.95f, 1.3f), (0.95f, 1.3f), (-0.95f, -1.3f), (0.95f, -1.3f) })
-            WorldKit.Shape("Wheel", PrimitiveMesh.Cylinder, new Vector3(x, 0.4f, z), new Vector3(0.8f, 0.12f, 0.8f), Palette.Ink, car, new Vector3(0, 0, 90));
     }
 
     private static void Barrels(Random rng)
@@ -222,7 +190,7 @@ public static class PlaceholderLevel
         d.AddComponent<Bobber>().height = 0.08f;
     }
 
-    private static void DressPark(Random rng)
+    private static void DressPark(Random rng, StreetMaterials street)
     {
         WorldKit.Shape("Path", PrimitiveMesh.Cube, new Vector3(0, 0.01f, 0), new Vector3(4, 0.02f, 90), Palette.Sand);
         // A pebble rim round the pond's deep water (a kill surface from the plan).
@@ -232,7 +200,7 @@ public static class PlaceholderLevel
             float side = i % 2 == 0 ? -1 : 1;
             var p = new Vector3(side * (5 + (float)rng.NextDouble() * 30), 0, -30 + (float)rng.NextDouble() * 72);
             if (Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(12, 6)) < 8) continue;
-            Tree(p, 0.8f + (float)rng.NextDouble() * 0.6f);
+            WorldKit.Tree("Tree", p, 0.8f + (float)rng.NextDouble() * 0.6f, street);
         }
         for (int i = 0; i < 4; i++)
             WorldKit.Block("Bench", new Vector3(-3.2f, 0.4f, -15 + i * 10), new Vector3(0.8f, 0.8f, 2.4f), Palette.Brick);
@@ -248,29 +216,18 @@ public static class PlaceholderLevel
         }
     }
 
-    private static void Tree(Vector3 at, float size)
+    private static void DressPrecinct(Random rng, PlaceholderLook look, StreetMaterials street)
     {
-        var t = new SceneObject("Tree");
-        t.Transform.Position = at;
-        t.Transform.LocalScale = new Vector3(size);
-        WorldKit.Cylinder("Trunk", Vector3.Zero, 0.5f, 2.4f, Palette.Brick * 0.7f, t);
-        WorldKit.Shape("Crown", PrimitiveMesh.Sphere, new Vector3(0, 3.2f, 0), new Vector3(2.6f), Palette.Grass * 0.8f, t);
-    }
-
-    private static void DressPrecinct(Random rng, PlaceholderLook look)
-    {
-        DressCity(rng, look with { Walls = [Palette.Concrete, Color.FromHex("#A9AFBD"), Color.FromHex("#C7C1B5")] }, lamps: true);
-        var hq = WorldKit.Building("Police Station", new Vector3(0, 0, 40), new Vector3(26, 12, 10), look.Walls![0], Color.FromHex("#CFE0FF"));
+        DressCity(rng, look with { Walls = [Palette.Concrete, Color.FromHex("#A9AFBD"), Color.FromHex("#C7C1B5")] }, lamps: true, street);
+        var hq = WorldKit.Building("Police Station", new Vector3(0, 0, 40), new Vector3(26, 12, 10), look.Walls![0]);
         WorldKit.Shape("Sign", PrimitiveMesh.Cube, new Vector3(0, 9.5f, -5.2f), new Vector3(10, 1.6f, 0.2f), Palette.Paper, hq);
         for (int i = 0; i < 3; i++)
         {
-            var car = new SceneObject("Police Car");
-            car.Transform.Position = new Vector3(-7 + i * 7, 0, 31);
-            WorldKit.Block("Body", new Vector3(0, 0.7f, 0), new Vector3(4.2f, 0.8f, 1.9f), Palette.Police, car);
-            WorldKit.Shape("Stripe", PrimitiveMesh.Cube, new Vector3(0, 0.75f, 0), new Vector3(4.25f, 0.25f, 1.95f), Palette.Paper, car);
-            var red = WorldKit.Shape("Light Red", PrimitiveMesh.Cube, new Vector3(-0.3f, 1.25f, 0), new Vector3(0.5f, 0.2f, 1.2f), Palette.PillRed, car);
+            var car = WorldKit.Car("Police Car", new Vector3(-7 + i * 7, 0, 31), 90f, Palette.Police, street);
+            WorldKit.Shape("Stripe", PrimitiveMesh.Cube, new Vector3(0, 0.66f, 0), new Vector3(1.95f, 0.22f, 4.25f), Palette.Paper, car);
+            var red = WorldKit.Shape("Light Red", PrimitiveMesh.Cube, new Vector3(-0.3f, 1.68f, -0.2f), new Vector3(0.5f, 0.2f, 0.6f), Palette.PillRed, car);
             red.material!.emission = Palette.PillRed * 0.8f;
-            var blue = WorldKit.Shape("Light Blue", PrimitiveMesh.Cube, new Vector3(0.3f, 1.25f, 0), new Vector3(0.5f, 0.2f, 1.2f), Palette.PillBlue, car);
+            var blue = WorldKit.Shape("Light Blue", PrimitiveMesh.Cube, new Vector3(0.3f, 1.68f, -0.2f), new Vector3(0.5f, 0.2f, 0.6f), Palette.PillBlue, car);
             blue.material!.emission = Palette.PillBlue * 0.8f;
         }
     }

@@ -45,11 +45,11 @@ public static class BombTemplates
     public static SceneObject Model(SceneObject parent, WeaponCatalog.BombKind kind)
     {
         var shell = new Material(kind.Shell, "Bomb Shell");
-        CityKit.Shape("Shell", parent, PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(BombRadius * 2f), shell);
-        CityKit.Shape("Band", parent, PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(BombRadius * 2.04f, 0.05f, BombRadius * 2.04f), new Material(kind.Glow * 0.8f, "Bomb Band"));
-        CityKit.Shape("Cap", parent, PrimitiveMesh.Cylinder, new Vector3(0, BombRadius * 0.95f, 0), new Vector3(0.14f, 0.06f, 0.14f), new Material(Color.FromHex("#55575E"), "Bomb Cap"));
-        CityKit.Shape("Fuse", parent, PrimitiveMesh.Cylinder, new Vector3(0, BombRadius + 0.08f, 0), new Vector3(0.035f, 0.08f, 0.035f), new Material(Color.FromHex("#C9B38A"), "Fuse"));
-        var tipObj = CityKit.Shape("Fuse Tip", parent, PrimitiveMesh.Sphere, new Vector3(0, BombRadius + 0.17f, 0), new Vector3(0.07f), new Material(kind.Glow, "Fuse Tip") { unlit = true });
+        WorldKit.Shape("Shell", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(BombRadius * 2f), shell, parent);
+        WorldKit.Shape("Band", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(BombRadius * 2.04f, 0.05f, BombRadius * 2.04f), new Material(kind.Glow * 0.8f, "Bomb Band"), parent);
+        WorldKit.Shape("Cap", PrimitiveMesh.Cylinder, new Vector3(0, BombRadius * 0.95f, 0), new Vector3(0.14f, 0.06f, 0.14f), new Material(Color.FromHex("#55575E"), "Bomb Cap"), parent);
+        WorldKit.Shape("Fuse", PrimitiveMesh.Cylinder, new Vector3(0, BombRadius + 0.08f, 0), new Vector3(0.035f, 0.08f, 0.035f), new Material(Color.FromHex("#C9B38A"), "Fuse"), parent);
+        var tipObj = WorldKit.Shape("Fuse Tip", PrimitiveMesh.Sphere, new Vector3(0, BombRadius + 0.17f, 0), new Vector3(0.07f), new Material(kind.Glow, "Fuse Tip") { unlit = true }, parent).SceneObject;
         var sparks = WeaponEffects.Burst(tipObj, 0, 1.6f, 50f, 0.3f, 0.06f, new Color(1f, 0.9f, 0.5f), new Color(1f, 0.4f, 0.1f, 0f), EmitAxis.Up, gravity: 0.5f);
         sparks.loop = true;
         sparks.rate = 30f;
@@ -63,7 +63,7 @@ public static class BombTemplates
         var t = SceneObject.CreateTemplate(kind.Name + " Explosion");
         t.AddComponent<RemoveAfter>().seconds = 2.5f;
 
-        var volume = new SceneObject("Blast", t) { Layer = LevelKit.ZoneLayer };
+        var volume = new SceneObject("Blast", t) { Layer = WorldKit.ZoneLayer };
         var sphere = volume.AddComponent<SphereCollider>();
         sphere.isTrigger = true;
         sphere.radius = kind.Radius;
@@ -75,8 +75,7 @@ public static class BombTemplates
             default: volume.AddComponent<ExplosionDamage50>(); break;
         }
 
-        var flash = CityKit.Shape("Flash", t, PrimitiveMesh.Sphere, new Vector3(0, 0.5f, 0), Vector3.One,
-            new Material(Color.Lerp(kind.Glow, new Color(1f, 0.92f, 0.35f), 0.5f), "Blast Flash") { unlit = true });
+        var flash = WorldKit.Shape("Flash", PrimitiveMesh.Sphere, new Vector3(0, 0.5f, 0), Vector3.One, new Material(Color.Lerp(kind.Glow, new Color(1f, 0.92f, 0.35f), 0.5f), "Blast Flash") { unlit = true }, t).SceneObject;
         var ball = flash.AddComponent<BlastFlash>();
         ball.size = kind.Radius * 0.9f;
         ball.time = 0.28f;

@@ -17,7 +17,7 @@ public static class CoinTemplate
     public static SceneObject Create()
     {
         var coin = SceneObject.CreateTemplate(Name);
-        coin.Layer = LevelKit.ZoneLayer;
+        coin.Layer = WorldKit.ZoneLayer;
         var trigger = coin.AddComponent<SphereCollider>();
         trigger.isTrigger = true;
         trigger.radius = Radius;
@@ -27,9 +27,9 @@ public static class CoinTemplate
         var rim = new Material(Palette.GoldDark, "CoinRim");
         var disc = new SceneObject("Disc", coin);
         disc.AddComponent<CoinSpin>();
-        var face = CityKit.Shape("Face", disc, PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.8f, 0.05f, 0.8f), gold);
+        var face = WorldKit.Shape("Face", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.8f, 0.05f, 0.8f), gold, disc);
         face.Transform.LocalRotation = MathX.FromEuler(90, 0, 0);
-        var edge = CityKit.Shape("Edge", disc, PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.87f, 0.035f, 0.87f), rim);
+        var edge = WorldKit.Shape("Edge", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.87f, 0.035f, 0.87f), rim, disc);
         edge.Transform.LocalRotation = MathX.FromEuler(90, 0, 0);
         return coin;
     }

@@ -3,6 +3,7 @@ using PocketMayhem.Content.Scenes;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Physics;
 using PocketMayhem.Platform.Rendering;
+using PocketMayhem.Content.Art;
 
 namespace PocketMayhem.Content.Templates;
 
@@ -23,7 +24,7 @@ public static class CrateTemplate
         crate.Transform.LocalScale = Size;
         var r = crate.AddComponent<MeshRenderer>();
         r.mesh = PrimitiveMesh.Cube;
-        r.material = new Material(Color.FromHex("#C08A4E"), "Crate") { texture = CityKit.Crate };
+        r.material = new Material(Color.FromHex("#C08A4E"), "Crate") { texture = Textures.Crate };
         var body = crate.AddComponent<Rigidbody>();
         body.isKinematic = true;
         body.mass = 2f;

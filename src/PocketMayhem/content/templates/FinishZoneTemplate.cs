@@ -14,7 +14,7 @@ public static class FinishZoneTemplate
     public static SceneObject Create()
     {
         var zone = SceneObject.CreateTemplate("Finish Zone");
-        zone.Layer = LevelKit.ZoneLayer;
+        zone.Layer = WorldKit.ZoneLayer;
         var box = zone.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.size = new Vector3(5, 3, 3);

@@ -20,7 +20,7 @@ public static class HeartTemplate
     public static SceneObject Create()
     {
         var heart = SceneObject.CreateTemplate(LevelAssembler.HeartTemplate);
-        heart.Layer = LevelKit.ZoneLayer;
+        heart.Layer = WorldKit.ZoneLayer;
         var trigger = heart.AddComponent<SphereCollider>();
         trigger.isTrigger = true;
         trigger.radius = Radius;

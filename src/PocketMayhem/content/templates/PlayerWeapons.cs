@@ -75,11 +75,11 @@ public static class PlayerWeapons
     {
         var model = new SceneObject(kind.Name, parent);
         var hilt = new Material(kind.Hilt, "Sword Hilt");
-        CityKit.Box("Hilt", model, new Vector3(0, 0, -0.05f), new Vector3(0.05f, 0.05f, 0.22f), hilt);
-        CityKit.Box("Guard", model, new Vector3(0, 0, 0.07f), new Vector3(0.24f, 0.05f, 0.05f), hilt);
+        WorldKit.Shape("Hilt", PrimitiveMesh.Cube, new Vector3(0, 0, -0.05f), new Vector3(0.05f, 0.05f, 0.22f), hilt, model);
+        WorldKit.Shape("Guard", PrimitiveMesh.Cube, new Vector3(0, 0, 0.07f), new Vector3(0.24f, 0.05f, 0.05f), hilt, model);
         var steel = new Material(kind.Blade, "Sword Blade");
         if (kind.Glowing) { steel.unlit = true; steel.emission = kind.Blade * 0.8f; }
-        var blade = CityKit.Box("Blade", model, new Vector3(0, 0, 0.1f + kind.Length / 2f), new Vector3(0.035f, 0.09f, kind.Length), steel);
+        var blade = WorldKit.Shape("Blade", PrimitiveMesh.Cube, new Vector3(0, 0, 0.1f + kind.Length / 2f), new Vector3(0.035f, 0.09f, kind.Length), steel, model).SceneObject;
         if (!live) return model;
         // The default layer: the player's own layer is cut off from the enemies' while it recovers from a hit.
         blade.Layer = 0;
@@ -106,8 +106,8 @@ public static class PlayerWeapons
         var gunMetal = new Material(Color.FromHex("#2B2F3A"), "Gun Metal");
         var grip = new Material(Color.FromHex("#5A3B2A"), "Gun Grip");
         var model = new SceneObject("Pistol", player);
-        CityKit.Box("Slide", model, new Vector3(0, 0.05f, 0.1f), new Vector3(0.07f, 0.08f, 0.32f), gunMetal);
-        CityKit.Box("Grip", model, new Vector3(0, -0.03f, -0.01f), new Vector3(0.06f, 0.14f, 0.08f), grip);
+        WorldKit.Shape("Slide", PrimitiveMesh.Cube, new Vector3(0, 0.05f, 0.1f), new Vector3(0.07f, 0.08f, 0.32f), gunMetal, model);
+        WorldKit.Shape("Grip", PrimitiveMesh.Cube, new Vector3(0, -0.03f, -0.01f), new Vector3(0.06f, 0.14f, 0.08f), grip, model);
         return model;
     }
 }

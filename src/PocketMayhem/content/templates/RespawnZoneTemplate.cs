@@ -16,7 +16,7 @@ public static class RespawnZoneTemplate
     public static SceneObject Create()
     {
         var zone = SceneObject.CreateTemplate(LevelAssembler.RespawnZoneTemplate);
-        zone.Layer = LevelKit.ZoneLayer;
+        zone.Layer = WorldKit.ZoneLayer;
         zone.AddComponent<BoxCollider>().isTrigger = true;
         zone.AddComponent<Respawn>();
         zone.AddComponent<RespawnPlacement>();

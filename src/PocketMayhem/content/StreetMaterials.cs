@@ -1,7 +1,7 @@
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Rendering;
 
-namespace PocketMayhem.Content.Scenes;
+namespace PocketMayhem.Content;
 
 /// <summary>The shared looks of the street furniture.</summary>
 public sealed class StreetMaterials
