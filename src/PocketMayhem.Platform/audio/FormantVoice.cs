@@ -14,7 +14,12 @@ public static class FormantVoice
     /// Adds a voice into <paramref name="buffer"/> from <paramref name="start"/> for <paramref name="length"/> seconds;
     /// <paramref name="at"/> gives the voice's state at a time in seconds from the voice's start.
     /// </summary>
+    /// <param name="buffer">The samples to add into.</param>
+    /// <param name="start">Where the voice starts, in seconds into the buffer.</param>
+    /// <param name="length">How long the voice lasts, in seconds.</param>
+    /// <param name="at">The voice's state at a time in seconds from its start.</param>
     /// <param name="bandwidth">Formant bandwidth as a fraction of each formant's frequency.</param>
+    /// <param name="seed">Seed of the breath noise.</param>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Render(float[] buffer, double start, double length, Func<float, VoiceFrame> at, float bandwidth = 0.12f, uint seed = 1)
     {

@@ -7,8 +7,12 @@ namespace PocketMayhem.Platform.Audio;
 /// </summary>
 public interface IAudioBackend
 {
-    /// <summary>Starts the source's voice from the beginning of <paramref name="clip"/>, replacing any voice it had.</summary>
+    /// <summary>Starts the voice of <paramref name="source"/> from the beginning of <paramref name="clip"/>, replacing any voice it had.</summary>
+    /// <param name="source">The source the voice belongs to.</param>
+    /// <param name="clip">The samples to play.</param>
     /// <param name="volume">Effective volume 0..1 (source × mixer group × master).</param>
+    /// <param name="pitch">Playback rate, 1 as recorded.</param>
+    /// <param name="loop">Start again at the end.</param>
     void Play(AudioSource source, AudioClip clip, float volume, float pitch, bool loop);
 
     /// <summary>Ends the source's voice; nothing when it has none.</summary>

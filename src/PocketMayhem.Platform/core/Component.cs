@@ -22,9 +22,13 @@ public abstract class Component
     /// <summary>The object this component sits on.</summary>
     public SceneObject SceneObject { get; private set; } = null!;
 
+    /// <summary>The transform of the object this component sits on.</summary>
     public Transform Transform => SceneObject.Transform;
+    /// <summary>The name of the object this component sits on.</summary>
     public string Name => SceneObject.Name;
+    /// <summary>The tag of the object this component sits on.</summary>
     public string Tag { get => SceneObject.Tag; set => SceneObject.Tag = value; }
+    /// <summary>True when the object's tag is exactly <paramref name="tag"/>.</summary>
     public bool CompareTag(string tag) => SceneObject.CompareTag(tag);
 
     /// <summary>True once the component or its object is destroyed.</summary>
@@ -55,34 +59,55 @@ public abstract class Component
     protected virtual void OnCreate() { }
     /// <summary>Before the component's first frame step.</summary>
     protected virtual void OnFirstFrame() { }
+    /// <summary>Once per frame while enabled, after the first-frame calls, in creation order; time is <see cref="GameTime.Delta"/>.</summary>
     protected virtual void FrameStep() { }
-    /// <summary>At each fixed physics step of 0.02 s of game time, before the world advances.</summary>
+    /// <summary>At each fixed physics step (<see cref="GameTime.FixedStep"/> of game time), before the world advances; not while paused.</summary>
     protected virtual void PhysicsStep() { }
+    /// <summary>Once per frame after every frame step, routine and animator of the frame.</summary>
     protected virtual void LateStep() { }
+    /// <summary>When the component or its object is destroyed, if it was created; the last call it gets.</summary>
     protected virtual void OnDestroy() { }
+    /// <summary>When the component becomes enabled on an active object (also right after <see cref="OnCreate"/>).</summary>
     protected virtual void OnEnable() { }
+    /// <summary>When the component stops being enabled and active (disabled, object deactivated, or destroyed).</summary>
     protected virtual void OnDisable() { }
+    /// <summary>A collider entered a trigger on this object (or this object's collider entered a trigger); once per contact.</summary>
     protected virtual void OnTriggerEnter(Collider other) { }
+    /// <summary>In each physics step while a trigger contact lasts.</summary>
     protected virtual void OnTriggerStay(Collider other) { }
+    /// <summary>A trigger contact ended (the other collider left, was disabled or destroyed).</summary>
     protected virtual void OnTriggerExit(Collider other) { }
+    /// <summary>A solid contact began; the collision holds the other collider, contact points and relative velocity.</summary>
     protected virtual void OnCollisionEnter(Collision collision) { }
+    /// <summary>In each physics step while a solid contact lasts.</summary>
     protected virtual void OnCollisionStay(Collision collision) { }
+    /// <summary>A solid contact ended.</summary>
     protected virtual void OnCollisionExit(Collision collision) { }
+    /// <summary>A two-dimensional collider entered a 2D trigger on this object.</summary>
     protected virtual void OnTriggerEnter2D(Collider2D other) { }
+    /// <summary>A two-dimensional trigger contact ended.</summary>
     protected virtual void OnTriggerExit2D(Collider2D other) { }
+    /// <summary>A two-dimensional solid contact began.</summary>
     protected virtual void OnCollisionEnter2D(Collision2D collision) { }
+    /// <summary>A two-dimensional solid contact ended.</summary>
     protected virtual void OnCollisionExit2D(Collision2D collision) { }
     /// <summary>The character mover on this object touched a collider while moving.</summary>
     protected virtual void OnMoverHit(MoverHit hit) { }
     /// <summary>The animator on this object has root motion for this physics step (read it from the animator).</summary>
     protected virtual void OnRootMotion() { }
+    /// <summary>The pointer went down on this UI object (or a child without a handler of its own).</summary>
     protected virtual void OnPointerDown(PointerEvent e) { }
+    /// <summary>The pointer that went down on this UI object was released, wherever it is now.</summary>
     protected virtual void OnPointerUp(PointerEvent e) { }
+    /// <summary>The pointer went down and up on this UI object without dragging away.</summary>
     protected virtual void OnPointerClick(PointerEvent e) { }
+    /// <summary>The pointer that went down on this UI object moved while held.</summary>
     protected virtual void OnPointerDrag(PointerEvent e) { }
     /// <summary>The primary pointer went down over one of this object's colliders.</summary>
     protected virtual void OnMouseDown() { }
+    /// <summary>The pointer that went down on this object's collider moves while held.</summary>
     protected virtual void OnMouseDrag() { }
+    /// <summary>The pointer that went down on this object's collider was released, wherever it is now.</summary>
     protected virtual void OnMouseUp() { }
 
     /// <summary>True when this component's type defines the call.</summary>
@@ -192,10 +217,15 @@ public abstract class Component
 
     // ---- helpers for game code ----
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object, or null.</summary>
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+    /// <summary>Every component of type <typeparamref name="T"/> on this object.</summary>
     public List<T> GetComponents<T>() where T : class => SceneObject.GetComponents<T>();
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or below it (active ones unless told otherwise), or null.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+    /// <summary>Every component of type <typeparamref name="T"/> on this object and below it.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or above it, or null.</summary>
     public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
 
     /// <summary>Destroys a component at the end of the frame (its object stays).</summary>
@@ -221,6 +251,7 @@ public abstract class Component
         return engine.Routines.Start(this, body);
     }
 
+    /// <summary>Stops a routine this component started; null does nothing.</summary>
     public void StopRoutine(Routine? routine) { if (routine != null) Engine?.Routines.Stop(routine); }
 
     /// <summary>Stops every routine this component started.</summary>
@@ -235,7 +266,9 @@ public abstract class Component
     /// <summary>Cancels the scheduled calls of <paramref name="method"/>, or all of this component's when null.</summary>
     public void CancelScheduled(string? method = null) => Engine?.DelayedCalls.Cancel(this, method);
 
+    /// <summary>True while a delayed call of <paramref name="method"/> (any of this component's when null) is pending.</summary>
     public bool IsScheduled(string? method = null) => Engine?.DelayedCalls.IsScheduled(this, method) ?? false;
 
+    /// <summary>The component's type and its object's name, for the log.</summary>
     public override string ToString() => $"{GetType().Name} on {SceneObject?.Name}";
 }

@@ -22,6 +22,7 @@ public sealed class Engine : IDisposable
     private bool _disposed;
     private bool _sceneChanged, _wasPaused;
 
+    /// <summary>An engine over the scenes of <paramref name="build"/> with the host's backends and settings; it becomes <see cref="Current"/>. Only one runs at a time.</summary>
     public Engine(BuildList build, EngineOptions? options = null)
     {
         if (Current is { _disposed: false })
@@ -46,12 +47,19 @@ public sealed class Engine : IDisposable
     public EngineOptions Options { get; }
     /// <summary>The persistent data folder of this run (the preference store, the save files, logs): the options' folder, else the default one.</summary>
     public string DataPath { get; }
+    /// <summary>The scenes, by build index and name.</summary>
     public BuildList Build { get; }
+    /// <summary>Game time, unscaled time, the time scale and the step lengths.</summary>
     public GameClock Time { get; }
+    /// <summary>The timed routines components started.</summary>
     public RoutineRunner Routines { get; }
+    /// <summary>The delayed calls of methods by name.</summary>
     public DelayedCalls DelayedCalls { get; }
+    /// <summary>The tag lookup: active objects by tag.</summary>
     public TagIndex Tags { get; }
+    /// <summary>The game's random source, seeded from the options.</summary>
     public GameRandom Random { get; }
+    /// <summary>The preference store of this run's data folder.</summary>
     public PrefStore Prefs { get; }
 
     /// <summary>The scene opened from the build list, or null before the first one.</summary>

@@ -47,6 +47,7 @@ public sealed class SceneObject
         return new SceneObject(name, null, null) { IsTemplate = true };
     }
 
+    /// <summary>The object's name; <see cref="Find"/> looks objects up by it.</summary>
     public string Name { get; set; }
 
     /// <summary>The tag, compared by exact equality.</summary>
@@ -66,16 +67,19 @@ public sealed class SceneObject
     /// <summary>Physics layer, 0..31.</summary>
     public int Layer { get; set; }
 
+    /// <summary>Where the object is: position, rotation, scale, parent and children.</summary>
     public Transform Transform { get; }
 
     /// <summary>The scene this object belongs to; null for templates.</summary>
     public Scene? Scene { get; internal set; }
 
+    /// <summary>True for a template made by <see cref="CreateTemplate"/>: never active, only copied.</summary>
     public bool IsTemplate { get; private set; }
 
     /// <summary>True once destroyed; such an object is gone wherever it is still referenced.</summary>
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>Not destroyed.</summary>
     public bool IsAlive => !IsDestroyed;
 
     /// <summary>The object's own active flag.</summary>
@@ -87,8 +91,10 @@ public sealed class SceneObject
     /// <summary>True when the object was marked to survive scene loads.</summary>
     public bool KeptAcrossScenes => Scene?.IsPersistent == true;
 
+    /// <summary>The object's components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>True when the tag is exactly <paramref name="tag"/>.</summary>
     public bool CompareTag(string tag) => _tag == tag;
 
     /// <summary>Sets the object's own active flag; components hear OnEnable / OnDisable as the hierarchy flag changes.</summary>
@@ -161,20 +167,24 @@ public sealed class SceneObject
         return c;
     }
 
+    /// <summary>Adds a new component of <paramref name="type"/>; on an active object in a loaded scene it is created (and enabled) at once.</summary>
     public Component AddComponent(Type type) => AddComponent((Component)Activator.CreateInstance(type)!);
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object that is not destroyed, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components) if (c is T t && !c.IsDestroyed) return t;
         return null;
     }
 
+    /// <summary><see cref="GetComponent{T}"/>, telling whether there was one.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
         return component != null;
     }
 
+    /// <summary>Every live component of type <typeparamref name="T"/> on this object.</summary>
     public List<T> GetComponents<T>() where T : class
     {
         var list = new List<T>();
@@ -197,6 +207,7 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Every component of type <typeparamref name="T"/> on this object and below it (active objects unless told otherwise).</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
@@ -238,6 +249,7 @@ public sealed class SceneObject
     /// <summary>Every live component of type T on active objects in the loaded scenes.</summary>
     public static List<T> FindAll<T>() where T : class => Engine.Current?.FindAll<T>() ?? new List<T>();
 
+    /// <summary>The first live component of type <typeparamref name="T"/> in the loaded scenes, or null.</summary>
     public static T? FindFirst<T>() where T : class { var all = FindAll<T>(); return all.Count > 0 ? all[0] : null; }
 
     // ---- copying and destroying ----
@@ -288,5 +300,6 @@ public sealed class SceneObject
         Scene?.RemoveRoot(this);
     }
 
+    /// <summary>The name, marked when destroyed, for the log.</summary>
     public override string ToString() => IsDestroyed ? $"{Name} (destroyed)" : Name;
 }

@@ -26,29 +26,38 @@ public sealed class Transform
     /// <summary>The scene object this transform places.</summary>
     public SceneObject SceneObject { get; }
 
+    /// <summary>The parent transform, or null for a root; change it with SetParent.</summary>
     public Transform? Parent => _parent;
+    /// <summary>The children in sibling order.</summary>
     public IReadOnlyList<Transform> Children => _children;
     /// <summary>The children as the list itself, for engine loops that must not box an enumerator.</summary>
     internal List<Transform> ChildList => _children;
+    /// <summary>How many children there are.</summary>
     public int ChildCount => _children.Count;
+    /// <summary>The child at sibling index <paramref name="i"/>.</summary>
     public Transform GetChild(int i) => _children[i];
 
     /// <summary>The topmost transform of this hierarchy.</summary>
     public Transform Root { get { var t = this; while (t._parent != null) t = t._parent; return t; } }
 
+    /// <summary>Position relative to the parent (the world for a root).</summary>
     public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Touch(); } }
+    /// <summary>Rotation relative to the parent; kept normalised.</summary>
     public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Touch(); } }
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale { get => _localScale; set { _localScale = value; Touch(); } }
 
     /// <summary>Local rotation as Euler angles in degrees (applied Z, then X, then Y).</summary>
     public Vector3 LocalEulerAngles { get => MathX.ToEuler(_localRotation); set => LocalRotation = MathX.FromEuler(value); }
 
+    /// <summary>Position in the world; setting it keeps the parent and changes the local position.</summary>
     public Vector3 Position
     {
         get { Refresh(); return _world.Translation; }
         set => LocalPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
     }
 
+    /// <summary>Rotation in the world; setting it keeps the parent and changes the local rotation.</summary>
     public Quaternion Rotation
     {
         get { Refresh(); return _worldRotation; }
@@ -61,13 +70,17 @@ public sealed class Transform
     /// <summary>The scale along the object's own axes as seen in the world (ignores skew).</summary>
     public Vector3 LossyScale { get { var s = _localScale; for (var p = _parent; p != null; p = p._parent) s *= p._localScale; return s; } }
 
+    /// <summary>The object's +Z axis in the world; setting it turns the object to face that way, world up kept up.</summary>
     public Vector3 Forward { get => Vector3.Transform(Vector3.UnitZ, Rotation); set => Rotation = MathX.LookRotation(value, Vector3.UnitY); }
+    /// <summary>The object's +X axis in the world.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    /// <summary>The object's +Y axis in the world.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>Local-to-world matrix (row vectors, as System.Numerics uses them).</summary>
     public Matrix4x4 LocalToWorld { get { Refresh(); return _world; } }
 
+    /// <summary>World-to-local matrix, the inverse of <see cref="LocalToWorld"/>.</summary>
     public Matrix4x4 WorldToLocal { get { Matrix4x4.Invert(LocalToWorld, out var inv); return inv; } }
 
     /// <summary>Puts this transform under <paramref name="parent"/>; keeps the world placement unless told not to.</summary>
@@ -97,6 +110,7 @@ public sealed class Transform
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
+    /// <summary>Sets the world position and rotation together.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation) { Position = position; Rotation = rotation; }
 
     /// <summary>Moves by <paramref name="delta"/>, in world axes or, when <paramref name="world"/> is false, in the object's own axes.</summary>
@@ -125,9 +139,12 @@ public sealed class Transform
         Rotation = MathX.LookRotation(dir, up ?? Vector3.UnitY);
     }
 
+    /// <summary>Turns so that forward points at <paramref name="target"/>'s position.</summary>
     public void LookAt(Transform target, Vector3? up = null) => LookAt(target.Position, up);
 
+    /// <summary>A local point in world space (position, rotation and scale applied).</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    /// <summary>A world point in local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
     /// <summary>Rotates a local direction into world space (scale ignored).</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
@@ -148,8 +165,10 @@ public sealed class Transform
         return t;
     }
 
+    /// <summary>True when <paramref name="other"/> is this transform or one of its ancestors.</summary>
     public bool IsChildOf(Transform other) { for (var p = this; p != null; p = p._parent) if (p == other) return true; return false; }
 
+    /// <summary>The index among the parent's children (0 for a root).</summary>
     public int SiblingIndex => _parent?._children.IndexOf(this) ?? 0;
 
     internal void DetachChildForDestroy(Transform child) => _children.Remove(child);

@@ -13,6 +13,7 @@ public static class PhysicsQuery
     public const int IgnoreRaycastLayer = 1 << 2;
     /// <summary>Every layer but "Ignore Raycast".</summary>
     public const int DefaultRaycastLayers = ~IgnoreRaycastLayer;
+    /// <summary>Every layer.</summary>
     public const int AllLayers = ~0;
 
     private static PhysicsWorld? World => PhysicsWorld.Current;
@@ -44,10 +45,12 @@ public static class PhysicsQuery
         return World?.Raycast(origin, direction, out hit, maxDistance, layerMask, triggers) ?? false;
     }
 
+    /// <summary>The nearest collider along <paramref name="ray"/> within <paramref name="maxDistance"/> on the masked layers, into <paramref name="hit"/>.</summary>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
                                int layerMask = DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.UseGlobal)
         => Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, triggers);
 
+    /// <summary>True when a collider on the masked layers lies along <paramref name="ray"/> within <paramref name="maxDistance"/>.</summary>
     public static bool Raycast(Ray ray, float maxDistance = float.PositiveInfinity,
                                int layerMask = DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.UseGlobal)
         => Raycast(ray.Origin, ray.Direction, maxDistance, layerMask, triggers);
@@ -57,6 +60,7 @@ public static class PhysicsQuery
                                           int layerMask = DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.UseGlobal)
         => World?.RaycastAll(origin, direction, maxDistance, layerMask, triggers) ?? Array.Empty<RaycastHit>();
 
+    /// <summary>Every collider along <paramref name="ray"/>, nearest first.</summary>
     public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity,
                                           int layerMask = DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.UseGlobal)
         => RaycastAll(ray.Origin, ray.Direction, maxDistance, layerMask, triggers);
@@ -77,6 +81,7 @@ public static class PhysicsQuery
         return World?.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, triggers) ?? false;
     }
 
+    /// <summary>The first collider a sphere of <paramref name="radius"/> swept along <paramref name="ray"/> touches, into <paramref name="hit"/>.</summary>
     public static bool SphereCast(Ray ray, float radius, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
                                   int layerMask = DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.UseGlobal)
         => SphereCast(ray.Origin, radius, ray.Direction, out hit, maxDistance, layerMask, triggers);
