@@ -49,6 +49,9 @@ internal sealed class DesktopHost
     /// <summary>Where the last frame was written, when a screenshot was asked for.</summary>
     public string? WrittenScreenshot { get; private set; }
 
+    /// <summary>Called after each frame is shown, with the engine (window tests watch the scene through it).</summary>
+    internal event Action<Engine>? FrameShown;
+
     /// <summary>The stats of the run (filled when the run ends).</summary>
     public FrameStats Stats { get; } = new();
 
@@ -101,6 +104,7 @@ internal sealed class DesktopHost
                 Ads = _options.Ads ?? AdsSettings.FromEnvironment() ?? AdsSettings.Test,
                 DataFolder = _options.DataFolderPath,
                 Seed = seed,
+                DrawInterpolated = true,
             });
             AdmobServer.AddressSetting = _options.AdConfig ?? Environment.GetEnvironmentVariable(AdmobServer.AddressVariable);
             engine.LoadScene(_firstScene);
@@ -160,6 +164,7 @@ internal sealed class DesktopHost
             if (lastFrame && _options.ScreenshotPath != null) { WriteScreenshot(_options.ScreenshotPath); wroteShot = true; }
             if (saveShot) WriteScreenshot(NewScreenshotPath());
             Raylib.EndDrawing();
+            FrameShown?.Invoke(engine);
 
             long now = clock.ElapsedTicks;
             if (frame == 0) Stats.FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;

@@ -179,6 +179,7 @@ public sealed class Engine : IDisposable
             _physicsBacklog -= Time.PhysicsStep;
             PhysicsTick();
         }
+        t.PhysicsShare = (float)(_physicsBacklog / Time.PhysicsStep);
 
         RunStage(Stage.PointerEvents);
         RunFirstFrames();

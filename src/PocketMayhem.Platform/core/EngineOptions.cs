@@ -24,6 +24,8 @@ public sealed record EngineOptions
     public string? DataFolder { get; init; }
     /// <summary>Seed of the game's random source; null seeds from the clock.</summary>
     public int? Seed { get; init; }
+    /// <summary>Draws interpolated rigid bodies between their last two physics steps (the window does); headless runs keep the physics pose.</summary>
+    public bool DrawInterpolated { get; init; }
     /// <summary>Length of one physics step in seconds of game time.</summary>
     public float FixedStep { get; init; } = GameClock.FixedStep;
 }

@@ -30,6 +30,8 @@ public sealed class GameClock
     public float UnscaledDelta { get; internal set; }
     public long FrameCount { get; internal set; }
     public bool InPhysicsStep { get; internal set; }
+    /// <summary>How far game time has run past the last physics step, as a share of a step (0 to 1): where drawing stands between two steps.</summary>
+    public float PhysicsShare { get; internal set; }
     /// <summary>Game time of the physics steps taken so far.</summary>
     public double PhysicsTime { get; internal set; }
 

@@ -35,6 +35,15 @@ internal sealed class PhysicsBody(BodyKind kind, RigidBody body, Transform ancho
     public Quaternion TargetRotation = Quaternion.Identity;
     public int Index = -1;
 
+    // Drawing between steps: the anchor's pose before and after the last step, and what was put on show.
+    public int InterpolatedIndex = -1;
+    public Vector3 FromPosition, ToPosition;
+    public Quaternion FromRotation = Quaternion.Identity, ToRotation = Quaternion.Identity;
+    public bool HasStepPoses;
+    public bool Showing;
+    public Vector3 PhysicsLocalPosition, ShownLocalPosition;
+    public Quaternion PhysicsLocalRotation, ShownLocalRotation;
+
     // Rigid-body settings as last applied to the Jitter body.
     public float Mass = float.NaN, Drag = float.NaN, AngularDrag = float.NaN;
     public bool Gravity, Kinematic, Ccd;

@@ -41,6 +41,7 @@ public sealed partial class PhysicsWorld
         var body = new PhysicsBody(BodyKind.Rigid, j, rb.Transform, rb, null) { Kinematic = rb.isKinematic };
         AddBody(body);
         rb.State.Body = body;
+        if (rb.interpolate) SetInterpolated(body, true);
         // Colliders below that were static (or on an outer body) now move with this one.
         foreach (var c in rb.SceneObject.GetComponentsInChildren<Collider>())
         {
@@ -126,6 +127,7 @@ public sealed partial class PhysicsWorld
             _bodies.RemoveAt(last);
         }
         body.Index = -1;
+        SetInterpolated(body, false);
         if (body.Kind != BodyKind.Static) _movingBodies--;
         if (body.JitterBody.IsValid) _world.Remove(body.JitterBody);
     }

@@ -9,12 +9,14 @@ public sealed partial class PhysicsWorld
         PollColliders();
         EnsureSynced();
         SyncMovingBodies(dt);
+        NoteStepStart();
         _begun.Clear();
         _filter.TriggerCandidates.Clear();
         int n = Math.Max(1, Substeps);
         float h = dt / n;
         for (int i = 0; i < n; i++) _world.Step(h, multiThread: false);
         WriteBack();
+        NoteStepEnd();
         GatherTriggers();
         GatherContacts();
         DeliverNotices(dt);

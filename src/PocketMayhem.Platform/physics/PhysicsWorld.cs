@@ -124,6 +124,7 @@ public sealed partial class PhysicsWorld : EngineService
     protected internal override void Initialize()
     {
         _world = new World { Gravity = _gravity, BroadPhaseFilter = _filter };
+        DrawInterpolated = Engine.Options.DrawInterpolated;
         _world2D = new World2D(this);
     }
 

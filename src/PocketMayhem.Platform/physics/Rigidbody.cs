@@ -32,7 +32,24 @@ public sealed class Rigidbody : Component
     public bool reportContactsAsMoverHits;
 
     private bool _isKinematic;
+    private bool _interpolate;
     private RigidbodyConstraints _constraints;
+
+    /// <summary>
+    /// Drawn (and followed by late steps, such as a follow camera) at a pose between its last two physics steps,
+    /// by the frame's share of the step, so it moves smoothly at any frame rate; the rules still see the physics
+    /// pose. Takes effect in engines that draw interpolated poses (the window's).
+    /// </summary>
+    public bool interpolate
+    {
+        get => _interpolate;
+        set
+        {
+            if (_interpolate == value) return;
+            _interpolate = value;
+            if (State.Body is { } b) PhysicsWorld.Find(this)?.SetInterpolated(b, value);
+        }
+    }
 
     internal readonly RigidbodyState State = new();
 

@@ -37,6 +37,8 @@ public static class PlayerTemplate
         // Pushing is written against mover reports; the body reports its contacts that way, with its whole direction
         // of travel, so landing on a crate reads as stepping down onto it and does not push it.
         body.reportContactsAsMoverHits = true;
+        // Drawn between physics steps, so the player and the camera following it move on every frame.
+        body.interpolate = true;
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.height = Height;
         capsule.radius = Radius;
