@@ -21,7 +21,7 @@ internal static class Program
             try { replay = InputReplay.FromFile(options.ReplayPath); }
             catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
             {
-                return BadUsage($"--replay: {e.Message}");
+                return BadUsage($"--replay: {Log.Escape(e.Message)}");
             }
         }
 

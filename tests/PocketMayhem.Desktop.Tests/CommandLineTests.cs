@@ -65,6 +65,21 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void AReplayFilesTextIsEscapedBeforeItIsShown()
+    {
+        string bad = Path.GetTempFileName();
+        File.WriteAllText(bad, "frame 1: keys \u001b[2J\u0007Space\n");
+        var err = Console.Error;
+        var shown = new StringWriter();
+        Console.SetError(shown);
+        try { Assert.Equal(2, Program.Run(["--demo", "--replay", bad])); }
+        finally { Console.SetError(err); File.Delete(bad); }
+        Assert.Contains("--replay", shown.ToString());
+        Assert.DoesNotContain('\u001b', shown.ToString());
+        Assert.DoesNotContain('\u0007', shown.ToString());
+    }
+
+    [Fact]
     public void EveryFlagIsRead()
     {
         string replay = Path.GetTempFileName();
