@@ -30,5 +30,6 @@ internal static class ProcessState
         Ads.AdmobServer.ResetForTests();
         AdmobRewardAd.ResetForTests();
         DailyRewardTimer.ResetForTests();
+        CharacterShopAsset.ResetForTests();
     }
 }

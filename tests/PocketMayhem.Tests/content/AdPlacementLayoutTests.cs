@@ -37,7 +37,8 @@ public class AdPlacementLayoutTests
             .Where(c => c is Selectable or Joystick);
         foreach (var c in controls)
         {
-            var r = UiRect.Of(c.SceneObject).ScreenRect;
+            // A control in a scroll view lies only where the view shows it.
+            if (VisibleRects.Of(c.SceneObject) is not { } r) continue;
             Assert.False(r.Overlaps(banner), $"{c.SceneObject.Name} {r} lies under the banner {banner}");
         }
     }

@@ -55,17 +55,18 @@ public class ScreenLayoutTests
                 controls = opened.GetComponentsInChildren<Selectable>();
                 panel = UiRect.Of(opened.Transform.Find("Panel")!.SceneObject).ScreenRect;
             }
+            // A control in a scroll view counts where the view shows it; scrolled out of sight, not at all.
             var rects = controls.Select(b => b.SceneObject).Distinct()
                 .Concat(screen == null ? g.Engine.LiveObjects().Where(o => o.ActiveInHierarchy && HudPieces.Contains(o.Name) && o.GetComponent<UiRect>() != null) : [])
-                .Select(o => (o.Name, rect: UiRect.Of(o).ScreenRect)).ToList();
+                .Select(o => (o.Name, rect: VisibleRects.Of(o), obj: o)).Where(p => p.rect != null).Select(p => (p.Name, rect: p.rect!.Value, p.obj)).ToList();
             Assert.NotEmpty(rects);
             var area = panel ?? new Rect(0, 0, Screen.Width, Screen.Height);
-            foreach (var (name, r) in rects)
+            foreach (var (name, r, _) in rects)
                 Assert.True(r.X >= area.X - 0.5f && r.Y >= area.Y - 0.5f && r.XMax <= area.XMax + 0.5f && r.YMax <= area.YMax + 0.5f,
                     $"{width}x{height}: {name} {r} is outside {area}");
             for (int i = 0; i < rects.Count; i++)
                 for (int j = i + 1; j < rects.Count; j++)
-                    Assert.False(rects[i].rect.Overlaps(rects[j].rect),
+                    Assert.False(rects[i].rect.Overlaps(rects[j].rect) && !VisibleRects.Nested(rects[i].obj, rects[j].obj),
                         $"{width}x{height}: {rects[i].Name} {rects[i].rect} overlaps {rects[j].Name} {rects[j].rect}");
         }
         finally { Screen.Reset(); }

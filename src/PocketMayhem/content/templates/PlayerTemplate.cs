@@ -51,13 +51,7 @@ public static class PlayerTemplate
         var skins = new SceneObject?[Characters.Count];
         for (int i = 0; i < Characters.Count; i++)
         {
-            var rig = CharacterFactory.Build(root, Characters.FaceTones[i], new CharacterOptions
-            {
-                name = "Skin" + i + "-" + Characters.Names[i],
-                shirtColour = Characters.SkinColors[i],
-                trouserColour = Characters.SkinColors[i] * 0.45f,
-                lowerLimbs = true,
-            });
+            var rig = CharacterFactory.Build(root, Characters.FaceTones[i], CharacterShopAsset.Skin(i));
             skins[i] = rig.SceneObject;
         }
 
