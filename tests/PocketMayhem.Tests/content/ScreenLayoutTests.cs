@@ -45,7 +45,9 @@ public class ScreenLayoutTests
             Screen.SetSize(width, height);
             g.Host.Open(index);
             g.Step(2);
-            IEnumerable<Component> controls = SceneObject.FindAll<Selectable>().Cast<Component>().Concat(SceneObject.FindAll<Joystick>());
+            // Screen controls only: the health bars over enemies' heads live in the world.
+            IEnumerable<Component> controls = SceneObject.FindAll<Selectable>().Where(c => c.GetComponentInParent<Canvas>() != null)
+                .Cast<Component>().Concat(SceneObject.FindAll<Joystick>());
             Rect? panel = null;
             if (screen != null)
             {

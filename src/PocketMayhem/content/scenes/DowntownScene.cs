@@ -78,6 +78,7 @@ public static class DowntownScene
         Crates = [CrateStart, new(-9f, 0.6f, 3f), new(-7.6f, 0.6f, 4.2f), new(9.5f, 0.6f, 7f)],
         Hearts = [new(-11, 1, 11), new(11, 1, 11), new(11, 1, -11)],
         RespawnZones = [OutcomePlacements.VoidNet(PlayerStart, BlockOuter + 4f)],
+        Enemies = DowntownEnemies.Placements(),
     };
 
     private static void Ground(SceneObject world)

@@ -18,7 +18,7 @@ public static class GangMemberTemplate
     public const float EngageRadius = 9f;
 
     /// <summary>It closes in to this far from the player, well inside striking range, so the swing lands.</summary>
-    public const float StandOff = 1.0f;
+    public const float StandOff = 0.9f;
 
     public static SceneObject Create() => Create("Enemy");
 
@@ -32,9 +32,11 @@ public static class GangMemberTemplate
 
         var hand = new SceneObject("Right Hand", rig.rightLowerArm!.SceneObject);
         hand.Transform.LocalPosition = new Vector3(0, -0.3f, 0);
+        // A body of its own, so the trigger follows the swinging arm exactly rather than as a part of the enemy's body.
+        hand.AddComponent<Rigidbody>().isKinematic = true;
         var reach = hand.AddComponent<SphereCollider>();
         reach.isTrigger = true;
-        reach.radius = 0.45f;
+        reach.radius = 0.5f;
         var handController = hand.AddComponent<EnemyRightHandController>();
         hand.AddComponent<HitPlayer>();
 

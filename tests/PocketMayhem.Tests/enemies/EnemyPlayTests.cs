@@ -1,0 +1,73 @@
+using System.Numerics;
+using PocketMayhem.Content.Scenes;
+using PocketMayhem.Content.Templates;
+using PocketMayhem.Enemies;
+using PocketMayhem.Platform.Animation;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Input;
+using PocketMayhem.Player;
+using PocketMayhem.Tests.Player;
+
+namespace PocketMayhem.Tests.Enemies;
+
+/// <summary>Enemies against the real player, played with the keyboard at 60 frames a second.</summary>
+public class EnemyPlayTests
+{
+    [Fact]
+    public void InGangStreetsABrawlerWalksItsBeatThenRunsAtThePlayerStrikesAndTakesAHeart()
+    {
+        using var h = new PlayerHost(GangStreetsScene.Build, 1f / 60f);
+        h.Step(5);
+        var brawler = h.Object("GangMember1").GetComponent<EnemyChaseAttackAI>()!;
+        var anim = brawler.GetComponent<Animator>()!;
+        var start = brawler.Transform.Position;
+        h.Step(180);
+        Assert.True(Vector3.Distance(start, brawler.Transform.Position) > 1f); // on its beat
+        Assert.True(anim.GetBool("Walking") && anim.GetBool("Patrol"));
+        Assert.False(brawler.emoji_effect!.isPlaying);
+        Assert.Equal(4, HealthManager.health);
+
+        // Straight up the street into the first knot, then stand there.
+        h.Keys.Press(Key.W);
+        var player = h.Object("Player").Transform;
+        var brawlers = SceneObject.FindAll<EnemyChaseAttackAI>();
+        EnemyChaseAttackAI? foe = null;
+        bool ran = false, struck = false;
+        Assert.True(h.StepUntil(() =>
+        {
+            foe ??= brawlers.FirstOrDefault(b => b.emoji_effect!.isPlaying);
+            if (foe == null) return false;
+            var a = foe.GetComponent<Animator>()!;
+            ran |= a.GetBool("Running") && !a.GetBool("Walking") && EnemyScene.Agent(foe).velocity.Length() > 1f;
+            struck |= foe.enemyRightHandController!.m_RightHandCollider!.Enabled;
+            if (struck) h.Keys.Release(Key.W);
+            return HealthManager.health < 4;
+        }, 900));
+        Assert.True(ran && struck);
+        Assert.True(Vector3.Distance(player.Position, foe!.Transform.Position) <= EnemyChaseAttackAI.StrikeDistance);
+    }
+
+    [Fact]
+    public void AGunnerFacingThePlayerFiresAndThePlayerLosesHealth()
+    {
+        SceneObject? player = null;
+        using var h = new PlayerHost(_ =>
+        {
+            PlayerHost.Ground(80f);
+            player = PlayerHost.Player(Vector3.Zero);
+            SceneObject.Instantiate(GunnerTemplate.Create(), new Vector3(0, 0, 11), MathX.FromEuler(0, 180, 0))
+                .GetComponent<EnemyChaseAttackAIGun>()!.list_path.Add(new SceneObject("Post"));
+        }, 1f / 60f);
+        var gunner = h.Find<EnemyChaseAttackAIGun>();
+        var anim = gunner.GetComponent<Animator>()!;
+        bool firePose = false;
+        Assert.True(h.StepUntil(() =>
+        {
+            firePose |= anim.GetCurrentStateInfo(0).name == "Fire";
+            return HealthManager.health < 4;
+        }, 240));
+        Assert.True(firePose);
+        Assert.True(h.Game.Texts(LogLevel.Info).Count(t => t == "detect") >= 1);
+        Assert.True(player.Exists());
+    }
+}

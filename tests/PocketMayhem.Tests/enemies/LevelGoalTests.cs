@@ -1,0 +1,57 @@
+using System.Numerics;
+using PocketMayhem.Content;
+using PocketMayhem.Content.Enemies;
+using PocketMayhem.Content.Scenes;
+using PocketMayhem.Enemies;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Input;
+using PocketMayhem.Tests.Flow;
+
+namespace PocketMayhem.Tests.Enemies;
+
+public class LevelGoalTests
+{
+    [Fact]
+    public void GangStreetsCountsTheGangDownAndOpensTheHideoutOnceTheLastOneFalls()
+    {
+        using var g = new GameHost(GameBuild.Create(), GangStreetsScene.BuildIndex);
+        g.Step(3);
+        Assert.Empty(g.Problems);
+        var goal = g.Find<EnemyGoal>();
+        var gang = SceneObject.FindAll<ChaseEnemy>();
+        Assert.Equal(gang.Count, goal.enemies.Count);
+        Assert.Equal(string.Format(GangStreetsScene.GoalText, gang.Count), goal.label!.text);
+        var exit = SceneObject.Find(GangStreetsScene.ExitName);
+        Assert.Null(exit); // hidden until the street is cleared
+
+        gang[0].TakeDamage(100);
+        g.Step();
+        Assert.Equal(string.Format(GangStreetsScene.GoalText, gang.Count - 1), goal.label.text);
+
+        foreach (var e in gang.Skip(1)) e.effect_kill();
+        g.Step();
+        Assert.Equal(GangStreetsScene.ClearedText, goal.label.text);
+        exit = SceneObject.Find(GangStreetsScene.ExitName);
+        Assert.NotNull(exit);
+
+        var player = SceneObject.FindWithTag("Player")!;
+        player.Transform.Position = exit!.Transform.Position - new Vector3(0, 0, 4);
+        g.Input.Press(Key.W);
+        Assert.True(g.Host.StepUntil(() => SceneObject.Find("Level Complete") != null, 300));
+    }
+
+    [Fact]
+    public void PolicePrecinctShowsWhereToGoAndTheVanEndsTheLevel()
+    {
+        using var g = new GameHost(GameBuild.Create(), PolicePrecinctScene.BuildIndex);
+        g.Step(3);
+        Assert.Empty(g.Problems);
+        Assert.Equal(PolicePrecinctScene.GoalText, g.Find<EnemyGoal>().label!.text);
+        Assert.All(SceneObject.FindAll<ChaseEnemy>(), e => Assert.IsType<Police>(e));
+        var exit = SceneObject.Find(PolicePrecinctScene.ExitName)!;
+        var player = SceneObject.FindWithTag("Player")!;
+        player.Transform.Position = exit.Transform.Position - new Vector3(0, 0, 4);
+        g.Input.Press(Key.W);
+        Assert.True(g.Host.StepUntil(() => SceneObject.Find("Level Complete") != null, 300));
+    }
+}
