@@ -37,7 +37,8 @@ public class GangStreetsBench
         }
         return new LevelPlan
         {
-            PlayerStart = plan.PlayerStart, MinimapGround = plan.MinimapGround, Coins = plan.Coins, Crates = plan.Crates,
+            PlayerStart = plan.PlayerStart, MinimapGround = plan.MinimapGround, Coins = plan.Coins, Crates = plan.Crates, Hearts = plan.Hearts,
+            RespawnZones = plan.RespawnZones,
             Enemies = extra, Props = plan.Props,
         };
     }

@@ -37,7 +37,7 @@ public class LevelGoalTests
         var player = SceneObject.FindWithTag("Player")!;
         player.Transform.Position = exit!.Transform.Position - new Vector3(0, 0, 4);
         g.Input.Press(Key.W);
-        Assert.True(g.Host.StepUntil(() => SceneObject.Find("Level Complete") != null, 300));
+        Assert.True(g.Host.StepUntil(() => SceneObject.Find(WinScreen.Name) != null, 300));
     }
 
     [Fact]
@@ -52,6 +52,6 @@ public class LevelGoalTests
         var player = SceneObject.FindWithTag("Player")!;
         player.Transform.Position = exit.Transform.Position - new Vector3(0, 0, 4);
         g.Input.Press(Key.W);
-        Assert.True(g.Host.StepUntil(() => SceneObject.Find("Level Complete") != null, 300));
+        Assert.True(g.Host.StepUntil(() => SceneObject.Find(WinScreen.Name) != null, 300));
     }
 }

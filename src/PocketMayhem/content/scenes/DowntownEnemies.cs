@@ -40,10 +40,10 @@ public static class DowntownEnemies
         Gang(OfficerTemplate.Name, Police, new(0, 0, -23.5f), 180),
     ];
 
-    /// <summary>In Downtown, every enemy group waits hidden for its mission.</summary>
+    /// <summary>Wherever a plan puts enemies in one of these groups, the group waits hidden for its mission.</summary>
     public static void Add(LevelContext level)
     {
-        if (level.Scene.Name != DowntownScene.SceneName) return;
-        foreach (var group in Groups) level.Group(group).SetActive(false);
+        foreach (var group in Groups)
+            if (level.Plan.Enemies.Any(p => p.Group == group)) level.Group(group).SetActive(false);
     }
 }

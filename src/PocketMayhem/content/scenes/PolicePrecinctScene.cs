@@ -55,6 +55,8 @@ public static class PolicePrecinctScene
             new(0, 1, -6), new(-6, 1, -6), new(6, 1, -6), new(-15, 1, 14), new(15, 1, 14), new(0, 1, 24), new(0, 1, 28),
         ],
         Crates = [new(-4, 0.6f, -32), new(5, 0.6f, 20), new(-5, 0.6f, 20)],
+        Hearts = [new(-17, 1, -30), new(17, 1, -8), new(-10, 1, 20)],
+        RespawnZones = [OutcomePlacements.VoidNet(PlayerStart, Half + 4f)],
         Enemies =
         [
             // The car park: two officers crossing it, one watching the side lane.
