@@ -1,4 +1,5 @@
 using System.Numerics;
+using PocketMayhem.Content.Art;
 using PocketMayhem.Content.Enemies;
 using PocketMayhem.Content.Levels;
 using PocketMayhem.Content.Templates;
@@ -87,19 +88,20 @@ public static class GangStreetsScene
 
     private static void Ground(SceneObject world)
     {
-        ArenaGround.Build(world, Half, Color.FromHex("#3C3F4A"));
+        WorldKit.Ground(Half * 2 + 8, Color.FromHex("#3C3F4A"), parent: world);
+        WorldKit.Boundary(Half, world);
 
         var street = new SceneObject("Street", world);
-        var paving = new Material(Palette.Concrete * 0.85f, "Sidewalk") { texture = CityKit.Paving, textureScale = new Vector2(1, 30) };
+        var paving = new Material(Palette.Concrete * 0.85f, "Sidewalk") { texture = Textures.Paving, textureScale = new Vector2(1, 30) };
         foreach (float side in new[] { -1f, 1f })
-            CityKit.Slab("Sidewalk", street, new Vector2(side * (Road + Walk) / 2f, 0), new Vector2(Walk - Road, Half * 2 - 6), 0.06f, paving);
+            WorldKit.Slab("Sidewalk", new Vector2(side * (Road + Walk) / 2f, 0), new Vector2(Walk - Road, Half * 2 - 6), 0.06f, paving, street);
         var paint = new Material(Palette.Paper * 0.9f, "RoadPaint");
         for (float z = -44; z <= 36; z += 5)
-            CityKit.Slab("Road Mark", street, new Vector2(0, z), new Vector2(0.25f, 2.2f), 0.02f, paint);
+            WorldKit.Slab("Road Mark", new Vector2(0, z), new Vector2(0.25f, 2.2f), 0.02f, paint, street);
         // Gang paint on the road: the crew's mark at each court's mouth.
         var tag = new Material(EnemyLooks.StreetRed, "GangPaint") { emission = EnemyLooks.StreetRed * 0.15f };
-        CityKit.Slab("Gang Mark", street, new Vector2(-Road + 1.5f, -2), new Vector2(2.2f, 2.2f), 0.025f, tag).Transform.LocalRotation = MathX.FromEuler(0, 45, 0);
-        CityKit.Slab("Gang Mark", street, new Vector2(Road - 1.5f, 20), new Vector2(2.2f, 2.2f), 0.025f, tag).Transform.LocalRotation = MathX.FromEuler(0, 45, 0);
+        WorldKit.Slab("Gang Mark", new Vector2(-Road + 1.5f, -2), new Vector2(2.2f, 2.2f), 0.025f, tag, street).Transform.LocalRotation = MathX.FromEuler(0, 45, 0);
+        WorldKit.Slab("Gang Mark", new Vector2(Road - 1.5f, 20), new Vector2(2.2f, 2.2f), 0.025f, tag, street).Transform.LocalRotation = MathX.FromEuler(0, 45, 0);
     }
 
     private static void Buildings(SceneObject world)
@@ -119,20 +121,20 @@ public static class GangStreetsScene
                 if (z < gapFrom && z + depth > gapFrom) depth = gapFrom - z;
                 float height = 7 + (n * 53 % 9);
                 float width = 9f;
-                CityKit.Building("Block", blocks, new Vector2(side * (Walk + width / 2), z + depth / 2), new Vector2(width, depth - 0.4f), height, walls[n % walls.Length]);
+                WorldKit.Building("Block", new Vector3(side * (Walk + width / 2), 0, z + depth / 2), new Vector3(width, height, depth - 0.4f), walls[n % walls.Length], blocks);
                 z += depth;
                 n++;
             }
             // The court: walled in behind and to the sides.
             float mid = (gapFrom + gapTo) / 2f, span = gapTo - gapFrom;
-            CityKit.Building("Court Back", blocks, new Vector2(side * (Walk + 18 + 3), mid), new Vector2(6, span + 4), 12, walls[(n++) % walls.Length]);
+            WorldKit.Building("Court Back", new Vector3(side * (Walk + 18 + 3), 0, mid), new Vector3(6, 12, span + 4), walls[(n++) % walls.Length], blocks);
         }
         // The hideout closes the street's end.
-        var hideout = CityKit.Building("Hideout", blocks, new Vector2(0, Half - 4.5f), new Vector2(Walk * 2 + 18, 7), 9, Color.FromHex("#4A3B3F"));
+        var hideout = WorldKit.Building("Hideout", new Vector3(0, 0, Half - 4.5f), new Vector3(Walk * 2 + 18, 9, 7), Color.FromHex("#4A3B3F"), blocks);
         var door = new Material(Color.FromHex("#2A2226"), "Garage Door");
-        CityKit.Box("Garage Door", hideout, new Vector3(0, 1.8f, -3.55f), new Vector3(6, 3.6f, 0.1f), door);
+        WorldKit.Shape("Garage Door", PrimitiveMesh.Cube, new Vector3(0, 1.8f, -3.55f), new Vector3(6, 3.6f, 0.1f), door, hideout);
         var sign = new Material(EnemyLooks.StreetRed, "Hideout Sign") { emission = EnemyLooks.StreetRed * 0.6f };
-        CityKit.Box("Hideout Sign", hideout, new Vector3(0, 4.6f, -3.6f), new Vector3(7, 1.1f, 0.12f), sign);
+        WorldKit.Shape("Hideout Sign", PrimitiveMesh.Cube, new Vector3(0, 4.6f, -3.6f), new Vector3(7, 1.1f, 0.12f), sign, hideout);
     }
 
     private static void Props(SceneObject world)
@@ -142,14 +144,14 @@ public static class GangStreetsScene
         Color[] paint = [Color.FromHex("#7A2E2A"), Color.FromHex("#2F4C6E"), Color.FromHex("#C9B07A"), Color.FromHex("#3D5A3A")];
         (float x, float z, float yaw)[] cars = [(3.2f, -17.5f, 0), (-3.2f, -8, 180), (3.2f, 5, 0), (-3.2f, 24, 180), (3.4f, 27, 8)];
         for (int i = 0; i < cars.Length; i++)
-            CityKit.Car("Car", props, new Vector3(cars[i].x, 0, cars[i].z), cars[i].yaw, paint[i % paint.Length], m);
+            WorldKit.Car("Car", new Vector3(cars[i].x, 0, cars[i].z), cars[i].yaw, paint[i % paint.Length], m, props);
         for (int i = -4; i <= 4; i++)
             foreach (float side in new[] { -1f, 1f })
-                if (i % 2 == 0) CityKit.Lamp("Street Lamp", props, new Vector3(side * (Road + 0.6f), 0, i * 10 - 2), side < 0 ? 90 : -90, m);
+                if (i % 2 == 0) WorldKit.Lamp("Street Lamp", new Vector3(side * (Road + 0.6f), 0, i * 10 - 2), side < 0 ? 90 : -90, m, props);
         foreach (var at in Fires) FireBarrel(props, at);
         var bin = new Material(Color.FromHex("#2F3A34"), "Bin");
         foreach (var at in new[] { new Vector3(-7, 0, -30), new Vector3(7, 0, -4), new Vector3(-7, 0, 8), new Vector3(7, 0, 32) })
-            CityKit.Box("Bin", props, at + new Vector3(0, 0.6f, 0), new Vector3(1.2f, 1.2f, 0.9f), bin, solid: true);
+            WorldKit.Block("Bin", at + new Vector3(0, 0.6f, 0), new Vector3(1.2f, 1.2f, 0.9f), bin, props);
     }
 
     /// <summary>An oil drum with a fire in it, glowing and throwing sparks.</summary>

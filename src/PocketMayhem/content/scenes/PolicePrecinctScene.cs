@@ -32,7 +32,8 @@ public static class PolicePrecinctScene
         WorldKit.Light(scene, Color.FromHex("#7E9CC0"), new Color(0.42f, 0.45f, 0.52f), fogEnd: 130f, sunEuler: new Vector3(45, 30, 0), intensity: 0.85f);
         scene.Settings<NavigationSettings>().area = new Bounds(Vector3.Zero, new Vector3(Half * 2, 40, Half * 2));
         var world = new SceneObject("World");
-        ArenaGround.Build(world, Half, Palette.Concrete * 0.7f);
+        WorldKit.Ground(Half * 2 + 8, Palette.Concrete * 0.7f, parent: world);
+        WorldKit.Boundary(Half, world);
         Station(world);
         CarPark(world);
         Street(world);
@@ -76,18 +77,18 @@ public static class PolicePrecinctScene
     private static void Station(SceneObject world)
     {
         var blocks = new SceneObject("Station", world);
-        var station = CityKit.Building("Police Station", blocks, new Vector2(0, -47), new Vector2(34, 6), 12, Color.FromHex("#8A93A6"));
+        var station = WorldKit.Building("Police Station", new Vector3(0, 0, -47), new Vector3(34, 12, 6), Color.FromHex("#8A93A6"), blocks);
         var sign = new Material(Palette.Police, "Station Sign") { emission = Palette.Police * 0.4f };
-        CityKit.Box("Station Sign", station, new Vector3(0, 9, -3.1f), new Vector3(12, 1.6f, 0.2f), sign);
+        WorldKit.Shape("Station Sign", PrimitiveMesh.Cube, new Vector3(0, 9, -3.1f), new Vector3(12, 1.6f, 0.2f), sign, station);
         var door = new Material(Palette.Ink, "Station Door");
-        CityKit.Box("Station Door", station, new Vector3(0, 1.5f, -3.06f), new Vector3(3, 3, 0.1f), door);
+        WorldKit.Shape("Station Door", PrimitiveMesh.Cube, new Vector3(0, 1.5f, -3.06f), new Vector3(3, 3, 0.1f), door, station);
         Color[] walls = [Color.FromHex("#A9AFBD"), Color.FromHex("#C7C1B5"), Color.FromHex("#9FB3C8"), Color.FromHex("#B9B4AA")];
         int n = 0;
         foreach (float side in new[] { -1f, 1f })
             for (float z = -36; z < 44; z += 10)
             {
                 if (z > -12 && z < 6) continue; // the crossing runs through here
-                CityKit.Building("Block", blocks, new Vector2(side * 28, z + 4.5f), new Vector2(12, 9.4f), 8 + (n * 5 % 8), walls[n++ % walls.Length]);
+                WorldKit.Building("Block", new Vector3(side * 28, 0, z + 4.5f), new Vector3(12, 8 + (n * 5 % 8), 9.4f), walls[n++ % walls.Length], blocks);
             }
     }
 
@@ -97,7 +98,7 @@ public static class PolicePrecinctScene
         var paint = new Material(Palette.Paper * 0.85f, "Bay Lines");
         for (int i = -4; i <= 4; i++)
             foreach (float z in new[] { -31f, -23f })
-                CityKit.Slab("Bay Line", lot, new Vector2(i * 4f, z), new Vector2(0.15f, 4.5f), 0.02f, paint);
+                WorldKit.Slab("Bay Line", new Vector2(i * 4f, z), new Vector2(0.15f, 4.5f), 0.02f, paint, lot);
         // Squad cars in their bays, and a few left out: cover between the patrols.
         (float x, float z, float yaw)[] cars = [(-14, -31, 0), (-6, -31, 0), (10, -31, 0), (-10, -23, 180), (2, -23, 180), (14, -23, 180), (3, -12, 75)];
         for (int i = 0; i < cars.Length; i++) SquadCar(lot, new Vector3(cars[i].x, 0, cars[i].z), cars[i].yaw);
@@ -105,23 +106,23 @@ public static class PolicePrecinctScene
 
     private static void SquadCar(SceneObject parent, Vector3 at, float yaw)
     {
-        var car = CityKit.Car("Squad Car", parent, at, yaw, Palette.Police, new StreetMaterials());
+        var car = WorldKit.Car("Squad Car", at, yaw, Palette.Police, new StreetMaterials(), parent);
         var stripe = new Material(Palette.Paper, "Stripe");
-        CityKit.Box("Stripe", car, new Vector3(0, 0.7f, 0), new Vector3(1.95f, 0.2f, 4.25f), stripe);
+        WorldKit.Shape("Stripe", PrimitiveMesh.Cube, new Vector3(0, 0.7f, 0), new Vector3(1.95f, 0.2f, 4.25f), stripe, car);
         var red = new Material(Palette.PillRed, "Light Red") { emission = Palette.PillRed * 0.8f };
         var blue = new Material(Palette.PillBlue, "Light Blue") { emission = Palette.PillBlue * 0.8f };
-        CityKit.Box("Light Red", car, new Vector3(-0.3f, 1.66f, -0.2f), new Vector3(0.5f, 0.16f, 0.3f), red);
-        CityKit.Box("Light Blue", car, new Vector3(0.3f, 1.66f, -0.2f), new Vector3(0.5f, 0.16f, 0.3f), blue);
+        WorldKit.Shape("Light Red", PrimitiveMesh.Cube, new Vector3(-0.3f, 1.66f, -0.2f), new Vector3(0.5f, 0.16f, 0.3f), red, car);
+        WorldKit.Shape("Light Blue", PrimitiveMesh.Cube, new Vector3(0.3f, 1.66f, -0.2f), new Vector3(0.5f, 0.16f, 0.3f), blue, car);
     }
 
     private static void Street(SceneObject world)
     {
         var street = new SceneObject("Crossing", world);
         var asphalt = new Material(Palette.Asphalt, "Asphalt");
-        CityKit.Slab("Road", street, new Vector2(0, -1), new Vector2(Half * 2 - 4, 10), 0.03f, asphalt);
+        WorldKit.Slab("Road", new Vector2(0, -1), new Vector2(Half * 2 - 4, 10), 0.03f, asphalt, street);
         var paint = new Material(Palette.Paper, "Zebra");
         for (int i = -3; i <= 3; i++)
-            CityKit.Slab("Zebra", street, new Vector2(i * 1.6f, -1), new Vector2(0.8f, 8), 0.04f, paint);
+            WorldKit.Slab("Zebra", new Vector2(i * 1.6f, -1), new Vector2(0.8f, 8), 0.04f, paint, street);
     }
 
     private static void Checkpoint(SceneObject world)
@@ -131,12 +132,12 @@ public static class PolicePrecinctScene
         var stripe = new Material(Palette.Gold, "Barrier Stripe");
         foreach (float x in new[] { -18f, -12f, 12f, 18f, -3f, 3f })
         {
-            CityKit.Box("Barrier", check, new Vector3(x, 0.5f, 9), new Vector3(3.5f, 1f, 0.8f), concrete, solid: true);
-            CityKit.Box("Barrier Stripe", check, new Vector3(x, 0.75f, 8.58f), new Vector3(3.5f, 0.2f, 0.05f), stripe);
+            WorldKit.Block("Barrier", new Vector3(x, 0.5f, 9), new Vector3(3.5f, 1f, 0.8f), concrete, check);
+            WorldKit.Shape("Barrier Stripe", PrimitiveMesh.Cube, new Vector3(x, 0.75f, 8.58f), new Vector3(3.5f, 0.2f, 0.05f), stripe, check);
         }
         var booth = new Material(Color.FromHex("#C7C1B5"), "Booth");
-        CityKit.Box("Guard Booth", check, new Vector3(-8, 1.3f, 14), new Vector3(2.5f, 2.6f, 2.5f), booth, solid: true);
-        CityKit.Box("Guard Booth", check, new Vector3(8, 1.3f, 14), new Vector3(2.5f, 2.6f, 2.5f), booth, solid: true);
+        WorldKit.Block("Guard Booth", new Vector3(-8, 1.3f, 14), new Vector3(2.5f, 2.6f, 2.5f), booth, check);
+        WorldKit.Block("Guard Booth", new Vector3(8, 1.3f, 14), new Vector3(2.5f, 2.6f, 2.5f), booth, check);
     }
 
     private static void Van(SceneObject world)
@@ -144,11 +145,11 @@ public static class PolicePrecinctScene
         var van = new SceneObject("Getaway", world);
         van.Transform.LocalPosition = Exit + new Vector3(0, 0, 5);
         var body = new Material(Palette.Go, "Van");
-        CityKit.Box("Van Body", van, new Vector3(0, 1.3f, 0), new Vector3(2.4f, 2f, 5f), body, solid: true);
+        WorldKit.Block("Van Body", new Vector3(0, 1.3f, 0), new Vector3(2.4f, 2f, 5f), body, van);
         var glass = new Material(Color.FromHex("#2B3A4F"), "Van Glass");
-        CityKit.Box("Windscreen", van, new Vector3(0, 1.8f, -2.52f), new Vector3(2.1f, 0.8f, 0.05f), glass);
+        WorldKit.Shape("Windscreen", PrimitiveMesh.Cube, new Vector3(0, 1.8f, -2.52f), new Vector3(2.1f, 0.8f, 0.05f), glass, van);
         var light = new Material(Palette.Gold, "Hazard") { emission = Palette.Gold * 0.8f };
-        CityKit.Box("Hazard Left", van, new Vector3(-0.9f, 0.8f, -2.52f), new Vector3(0.3f, 0.2f, 0.05f), light);
-        CityKit.Box("Hazard Right", van, new Vector3(0.9f, 0.8f, -2.52f), new Vector3(0.3f, 0.2f, 0.05f), light);
+        WorldKit.Shape("Hazard Left", PrimitiveMesh.Cube, new Vector3(-0.9f, 0.8f, -2.52f), new Vector3(0.3f, 0.2f, 0.05f), light, van);
+        WorldKit.Shape("Hazard Right", PrimitiveMesh.Cube, new Vector3(0.9f, 0.8f, -2.52f), new Vector3(0.3f, 0.2f, 0.05f), light, van);
     }
 }
