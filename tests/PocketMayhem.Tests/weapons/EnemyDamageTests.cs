@@ -152,4 +152,20 @@ public sealed class EnemyDamageTests
         host.Step(5);
         Assert.Equal(192, first.enemyHP + second.enemyHP);
     }
+
+    [Fact]
+    public void Each_bomb_kinds_blast_hurts_an_enemy_in_reach()
+    {
+        ChaseEnemy enemy = null!;
+        using var host = Arena(() => enemy = Enemy("chaser", "Enemy", new Vector3(0, 0, 0)));
+        host.Step(2);
+        int health = 100;
+        foreach (var kind in PocketMayhem.Content.WeaponCatalog.Bombs)
+        {
+            SceneObject.Instantiate(BombTemplates.Explosion(kind), new Vector3(2f, 0.3f, 0), Quaternion.Identity);
+            host.Step(5);
+            health -= kind.Damage;
+            Assert.Equal(health, enemy.enemyHP);
+        }
+    }
 }

@@ -1,0 +1,68 @@
+using System.Numerics;
+using PocketMayhem.Content;
+using PocketMayhem.Content.Templates;
+using PocketMayhem.Enemies;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Storage;
+using PocketMayhem.Player;
+using PocketMayhem.State;
+using PocketMayhem.Tests.Flow;
+using Xunit;
+
+namespace PocketMayhem.Tests.Weapons;
+
+/// <summary>Scripted play: the player fights through the level's controls alone.</summary>
+public sealed class ScriptedFightTests
+{
+    private const int GangStreets = 3;
+
+    private static GameHost Level(Action? before = null)
+    {
+        var g = new GameHost(GameBuild.Create(), -1);
+        before?.Invoke();
+        g.Engine.LoadScene(GangStreets);
+        g.Host.FrameSeconds = GameClock.FixedStep;
+        g.Step(3);
+        return g;
+    }
+
+    /// <summary>A knot of enemies standing ahead of the player, copied from the game's templates.</summary>
+    private static List<ChaseEnemy> Knot(Func<SceneObject> template, params Vector3[] offsets)
+    {
+        var start = SceneObject.FindWithTag("Player")!.Transform.Position;
+        var made = new List<ChaseEnemy>();
+        foreach (var o in offsets)
+        {
+            var copy = SceneObject.Instantiate(template(), start + o, MathX.FromEuler(0, 180, 0));
+            var ai = copy.GetComponent<ChaseEnemy>()!;
+            var post = new SceneObject("Post");
+            post.Transform.Position = start + o;
+            ai.list_path.Add(post);
+            made.Add(ai);
+        }
+        return made;
+    }
+
+    [Fact]
+    public void The_player_downs_a_knot_of_the_gang_with_the_pistol_and_the_rifle()
+    {
+        using var g = Level();
+        var knot = Knot(() => GangMemberTemplate.Create(), new Vector3(-2f, 0, 16), new Vector3(2f, 0, 16));
+        knot.AddRange(Knot(() => GunnerTemplate.Create(), new Vector3(0, 0, 22)));
+        var bot = new FightBot(g);
+        Assert.True(bot.Clear(FightBot.Weapon.Guns, () => knot, 60f), $"left: {string.Join(", ", knot.Select(e => e.enemyHP))}, health {HealthManager.health}");
+    }
+
+    // Blasts hurt gunners of the gang colours, not brawlers: the group is the gang's gunners.
+    [Fact]
+    public void The_player_downs_a_gang_group_with_bombs_and_a_gunner_with_the_sword()
+    {
+        using var g = Level(() => Prefs.SetInt(PrefKeys.SelectedBomb, 2));
+        var group = Knot(() => GunnerTemplate.Create("GreenGang"), new Vector3(-1.5f, 0, 14), new Vector3(1.5f, 0, 14), new Vector3(0, 0, 16));
+        var bot = new FightBot(g);
+        Assert.True(bot.Clear(FightBot.Weapon.Bombs, () => group, 60f), $"group left: {string.Join(", ", group.Select(e => e.enemyHP))}, health {HealthManager.health}");
+
+        var gunner = Knot(() => GunnerTemplate.Create(), new Vector3(0, 0, 14));
+        Assert.True(bot.Clear(FightBot.Weapon.Sword, () => gunner, 60f), $"gunner at {gunner[0].enemyHP}, health {HealthManager.health}");
+    }
+}
