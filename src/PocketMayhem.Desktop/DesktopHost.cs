@@ -27,6 +27,7 @@ internal sealed class DesktopHost
     private readonly InputReplay? _replay;
     private readonly TextWriter? _record;
     private int _windowedWidth, _windowedHeight;
+    private DisplaySettings _display = null!;
     private bool _replayEndLogged;
 
     /// <param name="replay">Recorded input to feed instead of the devices, already read and checked.</param>
@@ -62,10 +63,12 @@ internal sealed class DesktopHost
         SoundBank.Prewarm();
         var faces = Task.Run(FontSet.FindFaces);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The player's display settings, under whatever the command line asked for this run.
+        _display = DisplaySettings.Resolve(_options, DisplaySettings.ReadFile(_options.DataFolderPath));
         var flags = ConfigFlags.ResizableWindow;
-        if (_options.TargetFps > 0) flags |= ConfigFlags.VSyncHint;
+        if (_display.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Width, _options.Height, "Pocket Mayhem");
+        Raylib.InitWindow(_display.Width, _display.Height, "Pocket Mayhem");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened.");
@@ -74,10 +77,10 @@ internal sealed class DesktopHost
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        Raylib.SetTargetFPS(_options.TargetFps);
-        _windowedWidth = _options.Width;
-        _windowedHeight = _options.Height;
-        if (_options.FullScreen) ToggleFullScreen();
+        Raylib.SetTargetFPS(_display.FrameCap);
+        _windowedWidth = _display.Width;
+        _windowedHeight = _display.Height;
+        if (_display.FullScreen) ToggleFullScreen();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         DebugDraw.Enabled = _options.DebugLines;
 
@@ -144,7 +147,13 @@ internal sealed class DesktopHost
 
             // The window's own keys come through the game's input too, so a replay presses them as well.
             var input = engine.Service<InputService>();
-            if (input.GetKeyDown(Key.F11)) ToggleFullScreen();
+            if (input.GetKeyDown(Key.F11))
+            {
+                ToggleFullScreen();
+                _display = _display with { FullScreen = Raylib.IsWindowFullscreen() };
+                if (!_options.FullScreenGiven) engine.Settings.SetInt(PocketMayhem.Content.GameSettings.FullScreen, _display.FullScreen ? 1 : 0);
+            }
+            ApplyDisplayChanges(engine);
             bool saveShot = input.GetKeyDown(Key.F12);
             if (_replay is { IsFinished: true } && !_replayEndLogged)
             {
@@ -194,6 +203,29 @@ internal sealed class DesktopHost
     }
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    // The settings screen changed a display setting: the window follows at once (the command line's choices stay).
+    private void ApplyDisplayChanges(Engine engine)
+    {
+        var want = DisplaySettings.FromStore(engine.Settings, _display);
+        if (_options.FullScreenGiven) want = want with { FullScreen = _display.FullScreen };
+        if (_options.SizeGiven) want = want with { Width = _display.Width, Height = _display.Height };
+        if (_options.FpsGiven) want = want with { FrameCap = _display.FrameCap, VSync = _display.VSync };
+        if (want == _display) return;
+        if (want.FullScreen != _display.FullScreen) ToggleFullScreen();
+        if ((want.Width, want.Height) != (_display.Width, _display.Height))
+        {
+            _windowedWidth = want.Width;
+            _windowedHeight = want.Height;
+            if (!Raylib.IsWindowFullscreen()) Raylib.SetWindowSize(want.Width, want.Height);
+        }
+        if (want.FrameCap != _display.FrameCap) Raylib.SetTargetFPS(want.FrameCap);
+        if (want.VSync != _display.VSync)
+        {
+            if (want.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint); else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        _display = want;
+    }
 
     private void ToggleFullScreen()
     {

@@ -19,6 +19,11 @@ internal sealed class HostOptions
     public float? FixedDt { get; private set; }
     public string? DataDir { get; private set; }
     /// <summary>The data folder of this run: --data-dir when given, else the default one.</summary>
+    /// <summary>The window size, frame cap or full screen came from the command line: they win over the settings for this run.</summary>
+    public bool SizeGiven { get; private set; }
+    public bool FpsGiven { get; private set; }
+    public bool FullScreenGiven { get; private set; }
+
     public string DataFolderPath => DataDir != null ? Path.GetFullPath(DataDir) : PocketMayhem.Platform.Storage.DataFolder.Path;
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
@@ -79,14 +84,17 @@ internal sealed class HostOptions
                 case "--width":
                     if (!TryInt(Value(), 160, 16384, out int w)) { error = "--width needs pixels from 160 to 16384"; return null; }
                     o.Width = w;
+                    o.SizeGiven = true;
                     break;
                 case "--height":
                     if (!TryInt(Value(), 120, 16384, out int h)) { error = "--height needs pixels from 120 to 16384"; return null; }
                     o.Height = h;
+                    o.SizeGiven = true;
                     break;
                 case "--fps":
                     if (!TryInt(Value(), 0, 1000, out int fps)) { error = "--fps needs a whole number from 0 (no cap) to 1000"; return null; }
                     o.TargetFps = fps;
+                    o.FpsGiven = true;
                     break;
                 case "--record":
                     o.RecordPath = Value();
@@ -105,7 +113,7 @@ internal sealed class HostOptions
                     o.AdConfig = Value();
                     if (!PocketMayhem.Platform.Core.App.TryParseWebAddress(o.AdConfig, out _)) { error = "--ad-config needs an http or https address"; return null; }
                     break;
-                case "--fullscreen": o.FullScreen = true; break;
+                case "--fullscreen": o.FullScreen = o.FullScreenGiven = true; break;
                 case "--stats": o.Stats = true; break;
                 case "--demo": o.Demo = true; break;
                 case "--debug-lines": o.DebugLines = true; break;

@@ -36,6 +36,7 @@ public sealed class Engine : IDisposable
         Random = new GameRandom(Options.Seed ?? Environment.TickCount);
         DataPath = Options.DataFolder is { } folder ? Path.GetFullPath(folder) : Storage.DataFolder.Path;
         Prefs = new PrefStore(Path.Combine(DataPath, PrefStore.FileName));
+        Settings = new PrefStore(Path.Combine(DataPath, SettingsFileName));
         PersistentScene = new Scene(this, "KeptAcrossScenes", -1, persistent: true) { IsLive = true };
         Current = this;
     }
@@ -61,6 +62,15 @@ public sealed class Engine : IDisposable
     public GameRandom Random { get; }
     /// <summary>The preference store of this run's data folder.</summary>
     public PrefStore Prefs { get; }
+
+    /// <summary>The settings file in the data folder: the player's own choices, apart from the game's progress.</summary>
+    public const string SettingsFileName = "settings.json";
+
+    /// <summary>
+    /// The player's settings (volumes, display, controls, camera), in <see cref="SettingsFileName"/>: written and read
+    /// like the preference store, but a new game, which wipes the store, leaves them.
+    /// </summary>
+    public PrefStore Settings { get; }
 
     /// <summary>The scene opened from the build list, or null before the first one.</summary>
     public Scene? ActiveScene { get; private set; }
@@ -193,7 +203,9 @@ public sealed class Engine : IDisposable
         RunStage(Stage.EndFrame);
         // A scene change, a pause and quitting write at once; other changes within a quarter second. Never waits.
         bool paused = t.Scale == 0f;
-        Prefs.EndFrame(urgent: _sceneChanged || (paused && !_wasPaused) || QuitRequested);
+        bool urgent = _sceneChanged || (paused && !_wasPaused) || QuitRequested;
+        Prefs.EndFrame(urgent);
+        Settings.EndFrame(urgent);
         _sceneChanged = false;
         _wasPaused = paused;
         _frame.Compact(); _physics.Compact(); _late.Compact();
@@ -358,6 +370,7 @@ public sealed class Engine : IDisposable
             foreach (var root in PersistentScene.Roots.ToArray()) root.DestroyNow();
             foreach (var s in _orderedServices) Safe(s, s.Shutdown);
             Prefs.Close();
+            Settings.Close();
         }
         finally
         {

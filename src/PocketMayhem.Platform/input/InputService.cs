@@ -54,7 +54,12 @@ public sealed class InputService : EngineService
         return s;
     }
 
-    protected internal override void Initialize() => _backend = Engine.Options.Input ?? new ScriptedInput();
+    protected internal override void Initialize()
+    {
+        _backend = Engine.Options.Input ?? new ScriptedInput();
+        // The player's own bindings from the settings file, over the defaults.
+        BindingSettings.Apply(Bindings, Engine.Settings);
+    }
 
     protected internal override void BeginFrame()
     {

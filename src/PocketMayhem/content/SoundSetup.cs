@@ -42,14 +42,20 @@ public static class SoundSetup
     /// <summary>The group the music player sends to.</summary>
     public static AudioMixerGroup MusicGroup => Mixer.AddGroup("Music");
 
-    /// <summary>A fresh mixer at full volume, as a new run starts.</summary>
-    internal static void ResetForTests() => _mixer = null;
+    private static AudioMixer? _effects;
+
+    /// <summary>The sound effects' mixer: the settings' effects volume sets its "volume" (linear, 0..1).</summary>
+    public static AudioMixer EffectsMixer => _effects ??= new AudioMixer("Effects");
+
+    /// <summary>Fresh mixers at full volume, as a new run starts.</summary>
+    internal static void ResetForTests() { _mixer = null; _effects = null; }
 
     /// <summary>Adds the "SoundManager" registry and the "Music" player to the scene being built.</summary>
     public static void Add(Scene scene)
     {
         var registry = new SceneObject("SoundManager");
         var manager = registry.AddComponent<SoundManager>();
+        manager.mixerGroup = EffectsMixer.Master;
         manager.sounds = Effects.Select(e => new Sounds
         {
             name = e.name,
@@ -67,6 +73,7 @@ public static class SoundSetup
         source.volume = MusicVolume;
         source.playOnCreate = true;
         source.outputAudioMixerGroup = MusicGroup;
+        GameSettings.ApplyAudio();
     }
 
     /// <summary>Adds the dino battle's "AudioManager" with its "pop" to the scene being built.</summary>

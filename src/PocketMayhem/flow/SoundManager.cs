@@ -14,6 +14,8 @@ public sealed class SoundManager : Component
     public static SoundManager? instance;
 
     public Sounds[] sounds = Array.Empty<Sounds>();
+    /// <summary>Where the sounds' sources send (the effects volume), or none.</summary>
+    public AudioMixerGroup? mixerGroup;
     /// <summary>Seconds since the last "collect_cube" of a pitch streak.</summary>
     public float timer;
     /// <summary>A pitch streak of "collect_cube" is running.</summary>
@@ -37,6 +39,7 @@ public sealed class SoundManager : Component
             source.playOnCreate = false;
             source.volume = s.volume;
             source.pitch = s.pitch;
+            source.outputAudioMixerGroup = mixerGroup;
             s.audio = source;
         }
     }

@@ -1,0 +1,137 @@
+using PocketMayhem.Content;
+using PocketMayhem.Flow;
+using PocketMayhem.Platform.Audio;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Host;
+using PocketMayhem.Platform.Input;
+using PocketMayhem.Platform.Storage;
+
+namespace PocketMayhem.Tests.Content;
+
+/// <summary>The player's settings live in settings.json: they outlast a restart and a new game, and bind controls at once.</summary>
+public sealed class SettingsTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "pm-settings-" + Guid.NewGuid().ToString("N"));
+
+    public SettingsTests()
+    {
+        Directory.CreateDirectory(_dir);
+        Log.SetConsole(false);
+        ProcessState.Reset();
+    }
+
+    public void Dispose()
+    {
+        ProcessState.Reset();
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    private HeadlessHost Host()
+    {
+        ProcessState.Reset();
+        var host = new HeadlessHost(GameBuild.Create(), _dir);
+        host.Engine.Service<InputService>().UseScripted();
+        return host;
+    }
+
+    private static ScriptedInput Keys(HeadlessHost h) => h.Engine.Service<InputService>().UseScripted();
+
+    private static bool Presses(HeadlessHost h, Key key, string button)
+    {
+        Keys(h).Press(key);
+        h.Step();
+        bool down = GameInput.GetButtonDown(button);
+        Keys(h).Release(key);
+        h.Step();
+        return down;
+    }
+
+    [Fact]
+    public void SettingsSurviveARestartAndANewGame()
+    {
+        using (var h = Host())
+        {
+            h.Open(1).Step(2);
+            GameSettings.Set(GameSettings.MusicVolume, 0.25f);
+            GameSettings.Set(GameSettings.CameraDistance, 14f);
+            GameSettings.SetInt(GameSettings.FrameCap, 120);
+            Assert.True(BindingSettings.Rebind(h.Engine.Service<InputService>().Bindings, h.Engine.Settings, "Jump", new BindingInput(Key.K)));
+            Prefs.SetInt("NumberOfCoins2", 30);
+            SceneObject.FindFirst<levelManager>()!.newGame(); // wipes the preference store, not the settings
+            h.Step(3);
+            Assert.Equal(0, Prefs.GetInt("NumberOfCoins2"));
+            Assert.Equal(0.25f, GameSettings.Get(GameSettings.MusicVolume, 1f));
+        }
+        using (var h = Host())
+        {
+            h.Open(1).Step(2);
+            Assert.Equal(0.25f, GameSettings.Get(GameSettings.MusicVolume, 1f));
+            Assert.Equal(14f, GameSettings.Get(GameSettings.CameraDistance, 0f));
+            Assert.Equal(120, GameSettings.GetInt(GameSettings.FrameCap, 0));
+            SoundSetup.Mixer.GetFloat(AudioMixer.VolumeParameter, out float music);
+            Assert.Equal(0.25f, music); // applied to the music mixer as the first scene opened
+            Assert.True(Presses(h, Key.K, "Jump"));
+            Assert.False(Presses(h, Key.Space, "Jump"));
+        }
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("{\"MusicVolume\": {\"float\": 1e39}}")]
+    [InlineData("{\"Bind.Jump\": {\"string\": \"K\"}, \"Bind.Jump\": {\"string\": \"L\"}}")]
+    public void ADamagedSettingsFileIsKeptAsideAndDefaultsAreUsed(string content)
+    {
+        string path = Path.Combine(_dir, Engine.SettingsFileName);
+        File.WriteAllText(path, content);
+        using var h = Host();
+        h.Open(1).Step(2);
+        Assert.Equal(0, h.Engine.Settings.Count);
+        Assert.Equal(content, File.ReadAllText(path + ".corrupt"));
+        Assert.True(Presses(h, Key.Space, "Jump"));
+        Assert.Equal(1f, AudioListener.volume);
+    }
+
+    [Fact]
+    public void ARebindingWorksAtOnceMarksSharedInputsAndResets()
+    {
+        using var h = Host();
+        h.Open(1).Step(2);
+        var bindings = h.Engine.Service<InputService>().Bindings;
+        Assert.True(Presses(h, Key.G, "Throw"));
+
+        BindingSettings.Rebind(bindings, h.Engine.Settings, "Throw", new BindingInput(Key.Space));
+        Assert.True(Presses(h, Key.Space, "Throw"));
+        Assert.False(Presses(h, Key.G, "Throw"));
+        Assert.Equal(["Jump"], BindingSettings.SharedWith(bindings, "Throw"));
+        Assert.Equal(["Throw"], BindingSettings.SharedWith(bindings, "Jump"));
+
+        // An axis direction takes a key; a pad button is the gamepad's slot of a button only.
+        Assert.True(BindingSettings.Rebind(bindings, h.Engine.Settings, "Vertical+", new BindingInput(Key.I)));
+        Keys(h).Press(Key.I);
+        h.Step();
+        Assert.Equal(1f, GameInput.GetAxisRaw("Vertical"));
+        Keys(h).Release(Key.I);
+        Assert.False(BindingSettings.Rebind(bindings, h.Engine.Settings, "Vertical+", new BindingInput(Pad: GamepadButton.Y)));
+        Assert.True(BindingSettings.Rebind(bindings, h.Engine.Settings, "Shoot", new BindingInput(Mouse: 1)));
+        Assert.Equal("Mouse Right", BindingSettings.Inputs(bindings, "Shoot").Single().ToString());
+
+        BindingSettings.Reset(bindings, h.Engine.Settings);
+        Assert.True(Presses(h, Key.G, "Throw"));
+        Assert.Empty(BindingSettings.SharedWith(bindings, "Jump"));
+        Assert.DoesNotContain(h.Engine.Settings.Keys, k => k.StartsWith("Bind", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("Space", true)]
+    [InlineData("Mouse Middle", true)]
+    [InlineData("Pad Start", true)]
+    [InlineData("None", false)]
+    [InlineData("Pad Fly", false)]
+    [InlineData("42", false)]
+    [InlineData("", false)]
+    public void BindingTextsReadBackOrAreRefused(string text, bool ok)
+    {
+        Assert.Equal(ok, BindingInput.TryParse(text, out var input));
+        if (ok) Assert.Equal(text, input.ToString());
+    }
+}
