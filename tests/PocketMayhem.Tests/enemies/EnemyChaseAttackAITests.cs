@@ -67,7 +67,12 @@ public class EnemyChaseAttackAITests
         var reward = SceneObject.FindFirst<PocketMayhem.Content.Enemies.StandUpright>()!;
         Assert.Equal(ai.Transform.Position, reward.Transform.Position);
 
-        scene.GoneAfter(ai.SceneObject, 3f);
+        // Once the fall has played, the figure lies on the floor: no part above knee height or under the ground.
+        scene.Seconds(1f);
+        foreach (var part in ai.Transform.Find("Figure")!.SceneObject.GetComponentsInChildren<PocketMayhem.Platform.Rendering.MeshRenderer>())
+            Assert.InRange(part.Transform.Position.Y, 0.05f, 0.95f);
+
+        scene.GoneAfter(ai.SceneObject, 2f);
         Assert.Equal(1, EnemyScene.Rewards); // the reward stays for the player
     }
 

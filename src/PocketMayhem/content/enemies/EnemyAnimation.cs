@@ -17,10 +17,10 @@ public static class EnemyAnimation
     /// </summary>
     public static PoseClip DeathOnSide { get; } = new PoseClip("death on side", 0.5f, loop: false)
         .Key(0f, _ => { })
-        .Key(0.35f, p => p.Set(LeftUpperArm, -20, 0, -60).Set(RightUpperArm, -40, 0, 30).Set(LeftLeg, -25).Set(RightLeg, 10)
-                          .Set(Head, 10, 0, -15).Hips(-0.72f, 0.05f))
-        .Key(1f, p => p.Set(LeftUpperArm, -15, 0, -70).Set(RightUpperArm, -50, 0, 25).Set(LeftLeg, -30).Set(RightLeg, 15)
-                       .Set(LeftLowerLeg, 40).Set(Head, 15, 0, -20).Hips(-0.78f, 0.05f));
+        .Key(0.35f, p => p.Set(LeftUpperArm, -60, 0, -10).Set(RightUpperArm, -40, 0, 30).Set(LeftLeg, -25).Set(RightLeg, 10)
+                          .Set(Body, 0, 50, 0).Set(Head, 10, 0, -15).Hips(-0.62f, 0.05f))
+        .Key(1f, p => p.Set(LeftUpperArm, -75, 0, -5).Set(LeftLowerArm, -25).Set(RightUpperArm, -50, 0, 25).Set(LeftLeg, -30).Set(RightLeg, 15)
+                       .Set(LeftLowerLeg, 40).Set(Body, 0, 65, 0).Set(Head, 15, 0, -20).Hips(-0.66f, 0.05f));
 
     public static AnimatorController Controller(bool deathOnSide)
     {

@@ -27,8 +27,8 @@ public sealed class EnemyGoal : Component
     /// <summary>Adds the goal line to an assembled level; the enemies are the plan's, the exit the placed object of that name.</summary>
     public static EnemyGoal Add(LevelContext level, string? remaining, string cleared, string exitName)
     {
-        var bar = UiKit.Panel(level.Hud.Gameplay, "Goal", UiAnchor.Top, new Vector2(0, -108), new Vector2(560, 52), Palette.Night.WithAlpha(0.8f));
-        var label = UiKit.Label(bar, cleared, 26, UiAnchor.Center, Vector2.Zero, new Vector2(540, 44), Palette.Gold, name: "Goal Text");
+        var bar = UiKit.Panel(level.Hud.Gameplay, "Goal", UiAnchor.Top, new Vector2(0, -100), new Vector2(520, 44), Palette.Night.WithAlpha(0.8f));
+        var label = UiKit.Label(bar, cleared, 24, UiAnchor.Center, Vector2.Zero, new Vector2(500, 38), Palette.Gold, name: "Goal Text");
         label.bold = true;
         var goal = bar.AddComponent<EnemyGoal>();
         goal.label = label;
