@@ -123,4 +123,32 @@ public class DinoBattleTests
         Assert.All(kinds, k => Assert.Equal(Characters.Count, k.GetComponent<Bots>()!.skins.Length));
         Assert.All(DinoTemplates.Kinds(enemy: true), k => Assert.Empty(k.GetComponent<Bots>()!.skins));
     }
+
+    /// <summary>Each battle is won by merging up far enough, and lost by fighters that stopped short of it.</summary>
+    [Theory]
+    [InlineData(4, new[] { 1, 0, 0 }, true)]
+    [InlineData(4, new[] { 0 }, false)]
+    [InlineData(7, new[] { 2, 2 }, true)]
+    [InlineData(7, new[] { 0, 0, 0, 0, 0, 0, 0, 0 }, false)]
+    [InlineData(7, new[] { 1, 1, 1, 1 }, false)]
+    [InlineData(10, new[] { 3, 3, 1 }, true)]
+    [InlineData(10, new[] { 3, 2, 1, 1 }, false)]
+    public void EachBattleIsWonByMergingFarEnough(int index, int[] kinds, bool won)
+    {
+        using var g = Open(index);
+        var manager = BotsManager.instance!;
+        foreach (var f in manager.playerbots.ToArray())
+        {
+            manager.playerbots.Remove(f);
+            SceneObject.Destroy(f);
+        }
+        g.Step();
+        var merge = PocketMayhem.Merge.Merge.Instance!;
+        for (int i = 0; i < kinds.Length; i++)
+            SceneObject.Instantiate(merge.dinos[kinds[i]], merge.gridsurface!.Transform.GetChild(i).Position + new Vector3(0, 0.2f, 0), Quaternion.Identity);
+        g.Step(2);
+        UiManager.Instance!.attack();
+        Assert.True(g.Host.StepUntil(() => manager.over, 60 * 60));
+        Assert.Equal(won, manager.playerbots.Count > 0 && manager.enemybots.Count == 0);
+    }
 }

@@ -47,7 +47,7 @@ public static class DinoTemplates
         var meterObject = new SceneObject("Meter", root);
         var meter = meterObject.AddComponent<Image>();
         meter.fillMethod = FillMethod.Horizontal;
-        meter.fillAmount = 1f;
+        meter.fillAmount = k.Health;
 
         var bots = root.AddComponent<Bots>();
         bots.meter = meter;

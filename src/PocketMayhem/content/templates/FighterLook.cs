@@ -24,6 +24,7 @@ public sealed class FighterLook : Component
     private Bots? _bots;
     private Animator? _animator;
     private float _lastFill = 1f;
+    private float _full = 1f;
     private float _punch;
     private Vector3 _figureScale = Vector3.One;
     private bool _fallen;
@@ -34,6 +35,8 @@ public sealed class FighterLook : Component
         _animator = GetComponent<Animator>();
         if (figure != null) _figureScale = figure.LocalScale;
         _lastFill = _bots?.meter?.ClampedFill ?? 1f;
+        // The bar shows health against what the fighter started with: every kind starts full.
+        _full = _lastFill > 0f ? _lastFill : 1f;
     }
 
     protected override void LateStep()
@@ -53,8 +56,9 @@ public sealed class FighterLook : Component
             if (Camera.Main is { } cam) bar.Rotation = cam.Transform.Rotation;
             if (fill != null)
             {
-                fill.Transform.LocalScale = new Vector3(MathF.Max(width * health, 0.0001f), fill.Transform.LocalScale.Y, fill.Transform.LocalScale.Z);
-                fill.Transform.LocalPosition = new Vector3(-(1f - health) * width / 2f, 0, fill.Transform.LocalPosition.Z);
+                float shown = MathX.Clamp01(health / _full);
+                fill.Transform.LocalScale = new Vector3(MathF.Max(width * shown, 0.0001f), fill.Transform.LocalScale.Y, fill.Transform.LocalScale.Z);
+                fill.Transform.LocalPosition = new Vector3(-(1f - shown) * width / 2f, 0, fill.Transform.LocalPosition.Z);
                 if (fill.material != null) fill.material.color = meter.color;
             }
         }
