@@ -63,11 +63,12 @@ public abstract class Firearm : Component
         }
     }
 
-    // The camera is read anew for every cast: a hit reaction may move things in between.
+    // The camera is read anew for every cast: a hit reaction may move things in between. Trigger volumes (a
+    // brawler's striking hand, pick-ups, zones) are passed through: a shot must not stop in mid-air at them.
     private bool Cast(out RaycastHit hit)
     {
         var aim = fpsCam!.Transform;
-        return PhysicsQuery.Raycast(aim.Position, aim.Forward, out hit, range);
+        return PhysicsQuery.Raycast(aim.Position, aim.Forward, out hit, range, PhysicsQuery.DefaultRaycastLayers, QueryTriggers.Ignore);
     }
 
     private void Impact(in RaycastHit hit)

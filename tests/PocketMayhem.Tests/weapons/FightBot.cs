@@ -48,28 +48,23 @@ internal sealed class FightBot(GameHost game)
     private void Fight(Weapon weapon, ChaseEnemy target)
     {
         _frame++;
+        if (weapon == Weapon.Guns) { Shoot(); return; }
         var player = Player.Transform;
         var to = target.Transform.Position - player.Position;
         to.Y = 0;
         float distance = to.Length();
         var dir = distance > 0.01f ? to / distance : Vector3.UnitZ;
         float facing = Vector3.Dot(dir, Vector3.Normalize(new Vector3(player.Forward.X, 0, player.Forward.Z)));
-        float keep = weapon switch { Weapon.Sword => 1.1f, Weapon.Bombs => 7f, _ => 9f };
+        float keep = weapon switch { Weapon.Sword => 1.1f, Weapon.Bombs => 7f, _ => 1.6f };
 
-        // Walk toward the target until in reach; a nudge turns the character when it faces away.
+        // Walk straight at the target, which also turns the character onto it, until in reach.
         bool walk = distance > keep || facing < 0.97f;
-        float speed = distance > keep ? 1f : 0.25f;
-        _keys.SetAxis("Horizontal", walk ? dir.X * speed : 0f);
-        _keys.SetAxis("Vertical", walk ? dir.Z * speed : 0f);
+        _keys.SetAxis("Horizontal", walk ? dir.X : 0f);
+        _keys.SetAxis("Vertical", walk ? dir.Z : 0f);
 
         bool inReach = distance <= keep + 2f && facing > 0.9f;
         switch (weapon)
         {
-            case Weapon.Guns:
-                Hold("RifleButton", inReach);
-                // The pistol between rifle shots: a tap every fifth frame.
-                if (inReach && _frame % 10 == 0) _keys.Press(Key.F); else _keys.Release(Key.F);
-                break;
             case Weapon.Bombs:
                 if (inReach && _frame % 20 == 0) _keys.Press(Key.G); else _keys.Release(Key.G);
                 break;
@@ -79,6 +74,81 @@ internal sealed class FightBot(GameHost game)
         }
     }
 
+    /// <summary>
+    /// Guns as a touch player uses them: AIM turns the player onto the enemy it picks (the first one, within 20),
+    /// so walk toward that one until it is in range, then aim, hold the rifle and tap the pistol between.
+    /// </summary>
+    private void Shoot()
+    {
+        var first = SceneObject.FindWithTag("Enemy")?.GetComponent<ChaseEnemy>();
+        var player = Player.Transform;
+        bool fight = false;
+        var walk = Vector3.Zero;
+        // One at arm's length comes first: turn onto it by stepping toward it, no aiming needed that close.
+        var close = Living.Select(e => (e, to: Flat(e.Transform.Position - player.Position))).Where(c => c.to.Length() < 4f)
+            .OrderBy(c => c.to.Length()).Select(c => c.to).FirstOrDefault();
+        // Hurt and nobody at arm's length: fetch a heart first, as a careful player would.
+        if (close == Vector3.Zero && HealthManager.health <= 2)
+        {
+            var heart = SceneObject.FindAll<Heart>().Where(h => h.IsActiveAndEnabled)
+                .Select(h => Flat(h.Transform.Position - player.Position)).OrderBy(v => v.Length()).FirstOrDefault();
+            if (heart != Vector3.Zero)
+            {
+                Steer(Vector3.Normalize(heart));
+                _keys.Release(Key.Q).Release(Key.F);
+                Hold("RifleButton", false);
+                return;
+            }
+        }
+        if (close != Vector3.Zero)
+        {
+            var dir = Vector3.Normalize(close);
+            // On it when the line of fire passes within 0.3 of its middle.
+            float need = MathF.Cos(MathF.Atan2(0.3f, close.Length()));
+            bool onIt = Vector3.Dot(dir, Vector3.Normalize(Flat(player.Forward))) > need;
+            if (!onIt) walk = dir;
+            Steer(walk);
+            _keys.Release(Key.Q);
+            Hold("RifleButton", onIt);
+            if (onIt && _frame % 10 == 5) _keys.Press(Key.F); else _keys.Release(Key.F);
+            return;
+        }
+        if (first != null && !first.IsDying)
+        {
+            var to = first.Transform.Position - player.Position;
+            to.Y = 0;
+            // Shots that do not land mean a wall in the way: close in for a while, as a player would.
+            if (first != _target || first.enemyHP != _targetHealth) { _target = first; _targetHealth = first.enemyHP; _sinceHit = 0; }
+            else if (++_sinceHit > 90) { _closeIn = 60; _sinceHit = 0; }
+            if (_closeIn > 0) _closeIn--;
+            if (to.Length() > 17f || (_closeIn > 0 && to.Length() > 2.5f)) walk = Vector3.Normalize(to);
+            else fight = true;
+        }
+        Steer(walk);
+        if (fight && _frame % 8 == 0) _keys.Press(Key.Q); else _keys.Release(Key.Q);
+        Hold("RifleButton", fight);
+        if (fight && _frame % 10 == 5) _keys.Press(Key.F); else _keys.Release(Key.F);
+    }
+
+    /// <summary>Walks along <paramref name="dir"/>; walking into something that does not give, it sidesteps a while.</summary>
+    private void Steer(Vector3 dir)
+    {
+        var at = Player.Transform.Position;
+        if (dir == Vector3.Zero) { _stuck = 0; _lastAt = at; }
+        else if (_sidestep > 0) { _sidestep--; dir = Vector3.Normalize(dir + new Vector3(-dir.Z, 0, dir.X) * 2f); }
+        else if (Vector3.DistanceSquared(at, _lastAt) < 0.0004f) { if (++_stuck > 25) { _sidestep = 45; _stuck = 0; } }
+        else _stuck = 0;
+        _lastAt = at;
+        _keys.SetAxis("Horizontal", dir.X).SetAxis("Vertical", dir.Z);
+    }
+
+    private Vector3 _lastAt;
+    private int _stuck, _sidestep;
+
+    private static Vector3 Flat(Vector3 v) { v.Y = 0; return v.LengthSquared() > 1e-8f ? v : Vector3.Zero; }
+
+    private ChaseEnemy? _target;
+    private int _targetHealth, _sinceHit, _closeIn;
     private bool _holding;
 
     private void Hold(string control, bool down)
@@ -92,7 +162,7 @@ internal sealed class FightBot(GameHost game)
     private void Release()
     {
         _keys.SetAxis("Horizontal", 0f).SetAxis("Vertical", 0f);
-        _keys.Release(Key.F).Release(Key.G).Release(Key.E);
+        _keys.Release(Key.F).Release(Key.G).Release(Key.E).Release(Key.Q);
         if (_holding) { _keys.PointerUp(); _holding = false; }
     }
 }

@@ -44,13 +44,13 @@ public sealed class ScriptedFightTests
     }
 
     [Fact]
-    public void The_player_downs_a_knot_of_the_gang_with_the_pistol_and_the_rifle()
+    public void The_player_clears_Gang_Streets_with_the_pistol_and_the_rifle()
     {
         using var g = Level();
-        var knot = Knot(() => GangMemberTemplate.Create(), new Vector3(-2f, 0, 16), new Vector3(2f, 0, 16));
-        knot.AddRange(Knot(() => GunnerTemplate.Create(), new Vector3(0, 0, 22)));
+        int gang = FightBot.Living.Count;
+        Assert.True(gang >= 10, $"only {gang} enemies in the level");
         var bot = new FightBot(g);
-        Assert.True(bot.Clear(FightBot.Weapon.Guns, () => knot, 60f), $"left: {string.Join(", ", knot.Select(e => e.enemyHP))}, health {HealthManager.health}");
+        Assert.True(bot.Clear(FightBot.Weapon.Guns, seconds: 300f), $"{FightBot.Living.Count} of {gang} left, health {HealthManager.health}");
     }
 
     // Blasts hurt gunners of the gang colours, not brawlers: the group is the gang's gunners.

@@ -14,8 +14,11 @@ namespace PocketMayhem.Content.Templates;
 /// </summary>
 public static class PlayerWeapons
 {
-    /// <summary>The aiming camera's place on the player facing +Z: chest height, just ahead of the capsule.</summary>
-    public static readonly Vector3 AimPoint = new(0, 1.2f, 0.35f);
+    /// <summary>
+    /// The aiming camera's place on the player facing +Z: chest height, inside the player's own capsule (a ray is
+    /// not stopped by the collider it starts in), so an enemy pressed right up against the player is still hit.
+    /// </summary>
+    public static readonly Vector3 AimPoint = new(0, 1.2f, 0.1f);
 
     public static void Add(SceneObject player)
     {
