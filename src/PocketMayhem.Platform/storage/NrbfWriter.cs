@@ -9,8 +9,8 @@ namespace PocketMayhem.Platform.Storage;
 /// .NET formatter lays it out, so that formatter can read our saves back:
 /// header, the libraries, the root class record, then every referenced object (lists, arrays, records)
 /// in the order first met, then the end marker.
-/// Records carry their full type name and their assembly's simple name as library ("PocketMayhem.State.PlayerData"
-/// in "PocketMayhem"); lists are the core library's List`1 with _items, _size and _version; value types
+/// Records carry their full type name and their assembly's simple name as library (a record "Game.Saves.Progress"
+/// in "Game"); lists are the core library's List`1 with _items, _size and _version; value types
 /// and nested structs are written inline, as the formatter does.
 /// </summary>
 internal sealed class NrbfWriter
