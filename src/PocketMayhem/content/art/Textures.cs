@@ -11,6 +11,7 @@ public static class Textures
     private static readonly Lazy<Sprite> facade = new(() => MakeFacade("Facade", litEvery: 5));
     private static readonly Lazy<Sprite> crate = new(MakeCrate);
     private static readonly Lazy<Sprite> paving = new(MakePaving);
+    private static readonly Lazy<Sprite> billboard = new(MakeBillboard);
 
     /// <summary>A repeating tile of 4 x 4 windows on a white wall (the wall takes the material's colour); a few windows are lit.</summary>
     public static Sprite Facade => facade.Value;
@@ -18,6 +19,8 @@ public static class Textures
     public static Sprite Crate => crate.Value;
     /// <summary>Square paving stones, for plazas and sidewalks.</summary>
     public static Sprite Paving => paving.Value;
+    /// <summary>Bold bands of colour with bright dots, seamless top to bottom: a billboard that scrolls.</summary>
+    public static Sprite Billboard => billboard.Value;
 
     private static Sprite MakeFacade(string name, int litEvery)
     {
@@ -77,5 +80,23 @@ public static class Textures
             px[i] = v; px[i + 1] = v; px[i + 2] = v; px[i + 3] = 255;
         }
         return new Sprite("Paving", size, size, px);
+    }
+
+    private static Sprite MakeBillboard()
+    {
+        const int size = 64;
+        (byte r, byte g, byte b)[] bands = [(255, 90, 60), (255, 200, 61), (62, 142, 222), (61, 190, 107)];
+        var px = new byte[size * size * 4];
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            var c = bands[y / 16];
+            // A row of bright dots in the middle of each band, like bulbs round an advert.
+            int dy = y % 16 - 8, dx = x % 16 - 8;
+            if (dx * dx + dy * dy < 10) c = (255, 250, 235);
+            int i = (y * size + x) * 4;
+            px[i] = c.r; px[i + 1] = c.g; px[i + 2] = c.b; px[i + 3] = 255;
+        }
+        return new Sprite("Billboard", size, size, px);
     }
 }

@@ -38,7 +38,6 @@ public static class PlaceholderLevel
     };
     public static readonly PlaceholderLook DinoBattle2 = new(PlaceholderStyle.DinoField, Color.FromHex("#D98A6C"), Color.FromHex("#6E4A3A"), 66) { Sun = 0.8f };
     public static readonly PlaceholderLook Warehouse = new(PlaceholderStyle.Warehouse, Color.FromHex("#5A5F6E"), Color.FromHex("#8C8B85"), 77) { Sun = 0.7f };
-    public static readonly PlaceholderLook PillRooms = new(PlaceholderStyle.PillRooms, Color.FromHex("#D8E2EC"), Color.FromHex("#EEF0F2"), 88);
     public static readonly PlaceholderLook DinoBattle3 = new(PlaceholderStyle.DinoField, Color.FromHex("#CFE3F2"), Color.FromHex("#E8F0F5"), 99);
     public static readonly PlaceholderLook BonusArena = new(PlaceholderStyle.Arena, Color.FromHex("#F2C26B"), Palette.Sand, 120);
 
@@ -48,7 +47,7 @@ public static class PlaceholderLevel
     public static void Build(Scene scene, PlaceholderLook look)
     {
         var rng = new Random(look.Seed);
-        bool indoor = look.Style is PlaceholderStyle.Warehouse or PlaceholderStyle.PillRooms;
+        bool indoor = look.Style is PlaceholderStyle.Warehouse;
         WorldKit.Light(scene, look.Sky, fog: !indoor, fogEnd: 150f, intensity: look.Sun);
         float size = look.Style == PlaceholderStyle.Arena ? 120 : 100;
         WorldKit.Ground(size, look.Ground);
@@ -63,7 +62,6 @@ public static class PlaceholderLevel
             case PlaceholderStyle.Park: DressPark(rng, street); break;
             case PlaceholderStyle.Precinct: DressPrecinct(rng, look, street); break;
             case PlaceholderStyle.Warehouse: DressWarehouse(rng, look); break;
-            case PlaceholderStyle.PillRooms: DressPillRooms(); break;
             case PlaceholderStyle.Arena: DressArena(rng); break;
         }
 
@@ -252,29 +250,6 @@ public static class PlaceholderLevel
         }
         for (int i = 0; i < 4; i++)
             WorldKit.Block("Shelf", new Vector3(i % 2 == 0 ? -17 : 17, 2.5f, -18 + i * 12), new Vector3(2, 5, 8), Palette.Info * 0.7f);
-    }
-
-    private static void DressPillRooms()
-    {
-        var wall = Color.FromHex("#F7F8FA");
-        WorldKit.Block("Wall West", new Vector3(-12, 3, 0), new Vector3(0.6f, 6, 64), wall);
-        WorldKit.Block("Wall East", new Vector3(12, 3, 0), new Vector3(0.6f, 6, 64), wall);
-        for (int i = -2; i <= 2; i++)
-        {
-            // Cross walls with a doorway in the middle, so the rooms follow one another.
-            WorldKit.Block("Cross Wall", new Vector3(-7.5f, 3, i * 12 + 6), new Vector3(9, 6, 0.6f), wall * 0.96f);
-            WorldKit.Block("Cross Wall", new Vector3(7.5f, 3, i * 12 + 6), new Vector3(9, 6, 0.6f), wall * 0.96f);
-        }
-        for (int i = -2; i <= 2; i++)
-        {
-            foreach (var (x, c) in new[] { (-6f, Palette.PillRed), (6f, Palette.PillBlue) })
-            {
-                WorldKit.Block("Pedestal", new Vector3(x, 0.6f, i * 12), new Vector3(1.6f, 1.2f, 1.6f), Palette.Mist);
-                var pill = WorldKit.Shape("Pill", PrimitiveMesh.Capsule, new Vector3(x, 2, i * 12), new Vector3(0.5f, 0.6f, 0.5f), c, euler: new Vector3(0, 0, 70));
-                pill.material!.emission = c * 0.4f;
-                pill.SceneObject.AddComponent<Spinner>().speed = 60f;
-            }
-        }
     }
 
     private static void DressArena(Random rng)

@@ -9,6 +9,5 @@ public enum PlaceholderStyle
     Park,
     Precinct,
     Warehouse,
-    PillRooms,
     Arena,
 }

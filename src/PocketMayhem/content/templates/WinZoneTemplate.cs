@@ -1,0 +1,32 @@
+using System.Numerics;
+using PocketMayhem.Missions;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Physics;
+using PocketMayhem.Platform.Rendering;
+
+namespace PocketMayhem.Content.Templates;
+
+/// <summary>A winner's podium: stepping on it plays "win".</summary>
+[LevelTemplate(Name)]
+public static class WinZoneTemplate
+{
+    public const string Name = "WinZone";
+
+    public static SceneObject Create()
+    {
+        var root = SceneObject.CreateTemplate(Name);
+        var top = WorldKit.Shape("Podium", PrimitiveMesh.Cylinder, new Vector3(0, 0.05f, 0), new Vector3(2.6f, 0.05f, 2.6f), Palette.Gold, root);
+        top.material!.emission = Palette.Gold * 0.4f;
+        top.castShadows = false;
+        var star = WorldKit.Shape("Star", PrimitiveMesh.Sphere, new Vector3(0, 2.6f, 0), new Vector3(0.5f), Palette.Gold, root);
+        star.material!.emission = Palette.Gold * 0.6f;
+        star.SceneObject.AddComponent<Bobber>().height = 0.2f;
+        root.Layer = WorldKit.ZoneLayer;
+        var zone = root.AddComponent<BoxCollider>();
+        zone.isTrigger = true;
+        zone.center = new Vector3(0, 1f, 0);
+        zone.size = new Vector3(2.4f, 2f, 2.4f);
+        root.AddComponent<WinSoundManager>();
+        return root;
+    }
+}

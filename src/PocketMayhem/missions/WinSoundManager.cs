@@ -1,0 +1,19 @@
+using PocketMayhem.Flow;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Physics;
+
+namespace PocketMayhem.Missions;
+
+/// <summary>A winner's zone: "win" plays as the player enters, and "click" is kept quiet while the player stays.</summary>
+public sealed class WinSoundManager : Component
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.SceneObject.CompareTag("Player")) SoundManager.instance?.Play("win");
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (other.SceneObject.CompareTag("Player")) SoundManager.instance?.stop("click");
+    }
+}

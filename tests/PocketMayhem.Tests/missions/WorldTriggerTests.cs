@@ -1,0 +1,217 @@
+using System.Numerics;
+using PocketMayhem.Content.Animation;
+using PocketMayhem.Missions;
+using PocketMayhem.Platform.Animation;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Physics;
+using PocketMayhem.Platform.Rendering;
+
+namespace PocketMayhem.Tests.Missions;
+
+/// <summary>The world's trigger volumes and moving props react as the player expects.</summary>
+public class WorldTriggerTests
+{
+    private static Collider Toucher(string tag, string name = "Toucher")
+    {
+        var o = new SceneObject(name) { Tag = tag };
+        return o.AddComponent<SphereCollider>();
+    }
+
+    [Fact]
+    public void A_door_zone_shows_its_prompt_and_only_a_press_inside_opens_the_door()
+    {
+        using var g = GameHost.Scenes(1);
+        g.Step();
+        var prompt = new SceneObject("Prompt");
+        prompt.SetActive(false);
+        var sensor = new SceneObject("Player").AddComponent<DoorController>();
+        sensor.instructions = prompt;
+        var door = Toucher("Door", "Door");
+        var animator = door.SceneObject.AddComponent<Animator>();
+        animator.controller = PropControllers.Door();
+        g.Step();
+
+        sensor.Notify(ComponentCall.OnTriggerStay, door);
+        g.Step(3);
+        Assert.True(prompt.ActiveSelf);
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("Closed"));
+
+        g.Input.PointerDown(new Vector2(640, 360));
+        g.Step();
+        sensor.Notify(ComponentCall.OnTriggerStay, door);
+        g.Input.PointerUp();
+        g.Step(3);
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("Open"));
+
+        // A press outside the zone does nothing; leaving it hides the prompt.
+        sensor.Notify(ComponentCall.OnTriggerExit, door);
+        g.Input.PointerDown(new Vector2(640, 360));
+        g.Step(3);
+        Assert.False(prompt.ActiveSelf);
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("Open"));
+        // Only zones tagged "Door" count.
+        sensor.Notify(ComponentCall.OnTriggerStay, Toucher("Untagged"));
+        Assert.False(prompt.ActiveSelf);
+    }
+
+    [Fact]
+    public void Leaving_the_red_zone_hides_only_the_red_prompt()
+    {
+        using var g = GameHost.Scenes(1);
+        g.Step();
+        var pills = new SceneObject("Player").AddComponent<MatrixPillInstructions>();
+        pills.RedPillInstructions = new SceneObject("Red");
+        pills.BluePillInstructions = new SceneObject("Blue");
+        pills.RedPillInstructions.SetActive(false);
+        pills.BluePillInstructions.SetActive(false);
+        var red = Toucher("RedPillTrigger");
+        var blue = Toucher("BluePillTrigger");
+        g.Step();
+
+        pills.Notify(ComponentCall.OnTriggerStay, red);
+        pills.Notify(ComponentCall.OnTriggerStay, blue);
+        Assert.True(pills.RedPillInstructions.ActiveSelf && pills.BluePillInstructions.ActiveSelf);
+        pills.Notify(ComponentCall.OnTriggerExit, red);
+        Assert.False(pills.RedPillInstructions.ActiveSelf);
+        Assert.True(pills.BluePillInstructions.ActiveSelf);
+        pills.Notify(ComponentCall.OnTriggerExit, blue);
+        Assert.False(pills.BluePillInstructions.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_end_zone_opens_the_end_scene_0_8_s_later_even_when_the_player_has_left()
+    {
+        var build = new BuildList().Add("Pills", _ => { }).Add(TheEndBluePill.EndScene, _ => { });
+        using var g = new GameHost(build);
+        g.Step();
+        var end = new SceneObject("End").AddComponent<TheEndBluePill>();
+        g.Step();
+        end.Notify(ComponentCall.OnTriggerEnter, Toucher("Untagged"));
+        end.Notify(ComponentCall.OnTriggerEnter, Toucher("Player"));
+        end.Notify(ComponentCall.OnTriggerExit, Toucher("Player"));
+        g.Run(0.75f);
+        Assert.Equal(0, g.ActiveIndex);
+        g.Run(0.1f);
+        Assert.Equal(TheEndBluePill.EndScene, g.Engine.ActiveScene!.Name);
+    }
+
+    [Fact]
+    public void A_mover_with_one_waypoint_goes_there_and_stays_and_a_route_repeats_in_order()
+    {
+        using var g = GameHost.Scenes(1);
+        g.Step();
+        var point = new SceneObject("Point");
+        point.Transform.Position = new Vector3(0, 0, 1);
+        var single = new SceneObject("Single").AddComponent<MoveObject>();
+        single.Positions = [point];
+        single.objectSpeed = 3f;
+
+        var a = new SceneObject("A");
+        var b = new SceneObject("B");
+        b.Transform.Position = new Vector3(2, 0, 0);
+        var shuttle = new SceneObject("Shuttle").AddComponent<MoveObject>();
+        shuttle.Positions = [a, b];
+        shuttle.objectSpeed = 10f;
+
+        g.Run(1f);
+        Assert.Equal(point.Transform.Position, single.Transform.Position);
+        Assert.Equal(0, single.nextPosIndex);
+        Assert.Same(point, single.nextPos);
+
+        // A moved waypoint is followed to where it stands now (arrived within the engine's vector equality).
+        point.Transform.Position = new Vector3(0, 0, 2);
+        g.Run(0.5f);
+        Assert.True(Vector3.Distance(new Vector3(0, 0, 2), single.Transform.Position) < 1e-5f);
+
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 60; i++) { g.Step(); seen.Add(shuttle.nextPosIndex); Assert.InRange(shuttle.Transform.Position.X, 0f, 2f); }
+        Assert.Equal([0, 1], seen.Order());
+    }
+
+    [Fact]
+    public void A_video_copy_with_no_time_to_play_is_gone_at_the_end_of_its_frame()
+    {
+        using var g = GameHost.Scenes(1);
+        g.Step();
+        var screen = new SceneObject("Screen");
+        var clip = new SceneObject("Video", screen);
+        clip.Transform.LocalPosition = new Vector3(0, 1, 0);
+        var video = new SceneObject("Zone").AddComponent<playVideo>();
+        video.videoPlayer = clip;
+        video.Parent = screen;
+        video.timeToStop = 0;
+        g.Step();
+        Assert.False(clip.ActiveSelf);
+
+        video.Notify(ComponentCall.OnTriggerEnter, Toucher("Player"));
+        var copy = screen.Transform.Children.Single(c => c.SceneObject != clip).SceneObject;
+        Assert.True(copy.ActiveInHierarchy);
+        Assert.Equal(new Vector3(0, 1, 0), copy.Transform.LocalPosition);
+        g.Step();
+        Assert.True(copy.IsDestroyed);
+
+        video.timeToStop = 2;
+        video.Notify(ComponentCall.OnTriggerEnter, Toucher("Player"));
+        video.Notify(ComponentCall.OnTriggerEnter, Toucher("Player"));
+        g.Run(1f);
+        Assert.Equal(2, screen.Transform.Children.Count(c => c.SceneObject != clip && !c.SceneObject.IsDestroyed));
+        g.Run(1.1f);
+        Assert.Single(screen.Transform.Children);
+    }
+
+    [Fact]
+    public void The_win_panel_shows_only_when_rare_objects_and_enemies_are_both_gone()
+    {
+        using var g = GameHost.Scenes(1);
+        g.Step();
+        var rare = new SceneObject("Gem") { Tag = "rareobject" };
+        var enemy = new SceneObject("Thug") { Tag = "Enemy" };
+        var panel = new SceneObject("Win Panel");
+        panel.SetActive(false);
+        var check = new SceneObject("Check").AddComponent<OnDestroyCloneallLoadlevel>();
+        check.winpanel = panel;
+        g.Step(2);
+        Assert.Same(rare, check.rareobject);
+        Assert.Same(enemy, check.enemy);
+
+        SceneObject.Destroy(rare);
+        g.Step(2);
+        Assert.False(panel.ActiveSelf);
+        enemy.SetActive(false);
+        g.Step();
+        Assert.True(panel.ActiveSelf);
+        // Shown again while both stay gone.
+        panel.SetActive(false);
+        g.Step();
+        Assert.True(panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Props_turn_swing_scroll_and_sound_as_their_fields_say()
+    {
+        using var g = GameHost.Scenes(1);
+        g.Step();
+        var rotator = new SceneObject("Sign").AddComponent<Rotator>();
+        rotator.speed = 90f;
+        var wheel = new SceneObject("Wheel").AddComponent<WheelController>();
+        wheel.rotateDirection = Vector3.UnitZ;
+        wheel.rotateSpeed = 45f;
+        var still = new SceneObject("Still").AddComponent<WheelController>();
+        still.rotateDirection = Vector3.UnitZ;
+        still.rotateSpeed = 45f;
+        still.isRotating = false;
+        wheel.isRotating = true;
+        var billboard = new SceneObject("Billboard");
+        var shared = new Material();
+        var picture = billboard.AddComponent<MeshRenderer>();
+        picture.material = shared;
+        billboard.AddComponent<MaterialMover>().scrollSpeed = 0.5f;
+        g.Run(1f);
+
+        Assert.Equal(90f, MathX.ToEuler(rotator.Transform.LocalRotation).Y, 1f);
+        Assert.Equal(45f, MathX.ToEuler(wheel.Transform.LocalRotation).Z, 1f);
+        Assert.Equal(Quaternion.Identity, still.Transform.LocalRotation);
+        Assert.Equal(GameTime.Time * 0.5f, picture.material!.textureOffset.Y, 3);
+        Assert.Equal(Vector2.Zero, shared.textureOffset); // the renderer scrolls its own copy
+    }
+}
