@@ -77,4 +77,30 @@ public class PillRoomsPlayTests
         Assert.Equal("TheEndBluePill", g.Engine.ActiveScene!.Name);
         Assert.Empty(g.Problems);
     }
+
+    [Fact]
+    public void Taking_every_rare_gem_wins_the_rooms_and_the_red_portal_wins_them_too()
+    {
+        using (var g = GameHost.Game(PillRooms))
+        {
+            g.Step(5);
+            var gems = SceneObject.FindAllWithTag("rareobject");
+            Assert.Equal(3, gems.Length);
+            foreach (var gem in gems.Skip(1)) SceneObject.Destroy(gem);
+            g.Step(3);
+            Assert.Null(SceneObject.Find(WinScreen.Name));
+            SceneObject.Destroy(gems[0]);
+            g.Step(3);
+            Assert.NotNull(SceneObject.Find(WinScreen.Name));
+        }
+        using (var g = GameHost.Game(PillRooms))
+        {
+            g.Step(5);
+            SceneObject.FindWithTag("Player")!.Transform.Position = PillRoomsScene.RedExit + new Vector3(0, 0, -2f);
+            WalkTo(g, PillRoomsScene.RedExit, within: 1.2f);
+            g.Step(10);
+            Assert.NotNull(SceneObject.Find(WinScreen.Name));
+            Assert.Equal(9, g.ActiveIndex);
+        }
+    }
 }

@@ -29,7 +29,7 @@ public class PlayableLevelTests
     public static TheoryData<int> WalkingLevels => new(2, 3, 5, 6, 8, 9, 12);
 
     /// <summary>The stand-in levels (the first level, Gang Streets and Police Precinct have their own builders).</summary>
-    public static TheoryData<int> StandIns => new(5, 8, 9, 12);
+    public static TheoryData<int> StandIns => new(5, 8, 12);
 
     /// <summary>The levels with coins and crates placed among their scenery.</summary>
     public static TheoryData<int> PlacedLevels => new(3, 5, 6, 8, 9, 12);

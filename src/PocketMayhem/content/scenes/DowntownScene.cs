@@ -79,6 +79,7 @@ public static class DowntownScene
         Hearts = [new(-11, 1, 11), new(11, 1, 11), new(11, 1, -11)],
         RespawnZones = [OutcomePlacements.VoidNet(PlayerStart, BlockOuter + 4f)],
         Enemies = DowntownEnemies.Placements(),
+        Props = DowntownProps.Placements(),
     };
 
     private static void Ground(SceneObject world)

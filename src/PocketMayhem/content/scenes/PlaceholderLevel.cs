@@ -73,18 +73,21 @@ public static class PlaceholderLevel
     public static LevelPlan Plan(PlaceholderLook look)
     {
         int coins = look.Style == PlaceholderStyle.Arena ? 24 : 12;
-        return new LevelPlan
+        var plan = new LevelPlan
         {
             PlayerStart = Start,
             MinimapGround = look.Ground,
             Crates = [.. Crates],
             Coins = [.. Enumerable.Range(0, coins).Select(i => CoinPosition(i, coins))],
-            Props = [new Placement(FinishZoneTemplate.Name, Finish) { Name = "Finish Zone" }],
+            Props = [new Placement(FinishZoneTemplate.Name, Finish) { Name = "Finish Zone" }, .. PlaceholderProps.Props(look.Style)],
+            Enemies = PlaceholderProps.Enemies(look.Style),
+            Pets = PlaceholderProps.RareObjects(look.Style),
             // Off the straight way to the finish: a detour for a heart, never on the way.
             Hearts = [Start + new Vector3(-4.2f, 1f, 18f), Start + new Vector3(4.2f, 1f, 36f)],
             KillSurfaces = look.Style == PlaceholderStyle.Park ? [OutcomePlacements.Pool(PondCenter, PondSize.X, PondSize.Y)] : [],
             RespawnZones = [OutcomePlacements.VoidNet(Start, 100f)],
         };
+        return PlaceholderProps.WinsWhenCleared(look.Style) ? plan.With(new WinWhenCleared()) : plan;
     }
 
     // ---- common pieces ----
