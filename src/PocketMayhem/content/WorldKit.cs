@@ -119,6 +119,20 @@ public static class WorldKit
         return g;
     }
 
+    /// <summary>
+    /// Makes <paramref name="obj"/> a trigger volume on the zone layer (so ray casts pass through it): a box of
+    /// <paramref name="size"/> round <paramref name="center"/>, in the object's local space.
+    /// </summary>
+    public static BoxCollider Zone(SceneObject obj, Vector3 center, Vector3 size)
+    {
+        obj.Layer = ZoneLayer;
+        var box = obj.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.center = center;
+        box.size = size;
+        return box;
+    }
+
     /// <summary>Invisible walls 10 units high round the square of half-side <paramref name="halfSize"/> about the origin, so nobody walks off the world.</summary>
     public static void Boundary(float halfSize, SceneObject? parent = null)
     {

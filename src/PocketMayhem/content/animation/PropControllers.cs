@@ -6,26 +6,20 @@ namespace PocketMayhem.Content.Animation;
 public static class PropControllers
 {
     /// <summary>A door: states "Closed" and "Open"; each "OpenClose" trigger flips it.</summary>
-    public static AnimatorController Door()
-    {
-        var c = new AnimatorController("Door").AddTrigger("OpenClose");
-        var layer = c.AddLayer("Base Layer");
-        var closed = layer.AddState("Closed");
-        var open = layer.AddState("Open");
-        closed.AddTransition(open, 0f).If("OpenClose");
-        open.AddTransition(closed, 0f).If("OpenClose");
-        return c;
-    }
+    public static AnimatorController Door() => OpenAndClosed("Door", "OpenClose", "OpenClose");
 
     /// <summary>A chest: states "Closed" and "Open", reached by the triggers "open" and "close".</summary>
-    public static AnimatorController Chest()
+    public static AnimatorController Chest() => OpenAndClosed("Chest", "open", "close");
+
+    private static AnimatorController OpenAndClosed(string name, string open, string close)
     {
-        var c = new AnimatorController("Chest").AddTrigger("open").AddTrigger("close");
+        var c = new AnimatorController(name).AddTrigger(open);
+        if (close != open) c.AddTrigger(close);
         var layer = c.AddLayer("Base Layer");
-        var closed = layer.AddState("Closed");
-        var open = layer.AddState("Open");
-        closed.AddTransition(open, 0f).If("open");
-        open.AddTransition(closed, 0f).If("close");
+        var closedState = layer.AddState("Closed");
+        var openState = layer.AddState("Open");
+        closedState.AddTransition(openState, 0f).If(open);
+        openState.AddTransition(closedState, 0f).If(close);
         return c;
     }
 }

@@ -36,11 +36,7 @@ public static class DoorTemplate
         WorldKit.Shape("Knob", PrimitiveMesh.Sphere, new Vector3(Width - 0.3f, 1.1f, -0.1f), new Vector3(0.12f), brass, hinge);
 
         // Added last: the zone is on the zone layer, the frame and panel stay on the default one.
-        door.Layer = WorldKit.ZoneLayer;
-        var zone = door.AddComponent<BoxCollider>();
-        zone.isTrigger = true;
-        zone.center = new Vector3(0, 1.2f, 0);
-        zone.size = new Vector3(Width + 1f, 2.4f, 4.5f);
+        WorldKit.Zone(door, new Vector3(0, 1.2f, 0), new Vector3(Width + 1f, 2.4f, 4.5f));
         var animator = door.AddComponent<Animator>();
         animator.controller = PropControllers.Door();
         var swing = door.AddComponent<AnimatedHinge>();

@@ -14,11 +14,7 @@ public static class FinishZoneTemplate
     public static SceneObject Create()
     {
         var zone = SceneObject.CreateTemplate("Finish Zone");
-        zone.Layer = WorldKit.ZoneLayer;
-        var box = zone.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.size = new Vector3(5, 3, 3);
-        box.center = new Vector3(0, 1.5f, 0);
+        WorldKit.Zone(zone, new Vector3(0, 1.5f, 0), new Vector3(5, 3, 3));
         zone.AddComponent<LevelGoal>();
         WorldKit.Shape("Finish Line", PrimitiveMesh.Cube, new Vector3(0, 0.03f, 0), new Vector3(6, 0.05f, 1.2f), Palette.Paper, zone);
         foreach (float side in new[] { -3.2f, 3.2f })

@@ -15,11 +15,7 @@ internal static class PillParts
         var pill = WorldKit.Shape("Pill", PrimitiveMesh.Capsule, new Vector3(0, 2f, 0), new Vector3(0.5f, 0.6f, 0.5f), color, root, new Vector3(0, 0, 70));
         pill.material!.emission = color * 0.4f;
         pill.SceneObject.AddComponent<Spinner>().speed = 60f;
-        var zone = new SceneObject(name + " Zone", root) { Tag = zoneTag, Layer = WorldKit.ZoneLayer };
-        var box = zone.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.center = new Vector3(0, 1f, 0);
-        box.size = new Vector3(4f, 2f, 4f);
+        WorldKit.Zone(new SceneObject(name + " Zone", root) { Tag = zoneTag }, new Vector3(0, 1f, 0), new Vector3(4f, 2f, 4f));
         return root;
     }
 }

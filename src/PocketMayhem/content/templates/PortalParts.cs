@@ -23,11 +23,7 @@ internal static class PortalParts
         var glow = WorldKit.Shape("Glow", PrimitiveMesh.Cylinder, new Vector3(0, 1.5f, 0), new Vector3(2.4f, 0.02f, 2.4f), color.WithAlpha(0.45f), root, new Vector3(90, 0, 0));
         glow.material!.emission = color * 0.6f;
         glow.SceneObject.AddComponent<Spinner>().axis = Vector3.UnitZ;
-        root.Layer = WorldKit.ZoneLayer;
-        var zone = root.AddComponent<BoxCollider>();
-        zone.isTrigger = true;
-        zone.center = new Vector3(0, 1.2f, 0);
-        zone.size = new Vector3(2.4f, 2.4f, 1.6f);
+        WorldKit.Zone(root, new Vector3(0, 1.2f, 0), new Vector3(2.4f, 2.4f, 1.6f));
         return root;
     }
 }

@@ -44,11 +44,7 @@ public static class VideoScreenTemplate
         spin.speed = 180f;
         star.SceneObject.AddComponent<Bobber>().rate = 1.5f;
 
-        root.Layer = WorldKit.ZoneLayer;
-        var zone = root.AddComponent<BoxCollider>();
-        zone.isTrigger = true;
-        zone.center = new Vector3(0, 1.2f, -3f);
-        zone.size = new Vector3(5f, 2.4f, 4f);
+        WorldKit.Zone(root, new Vector3(0, 1.2f, -3f), new Vector3(5f, 2.4f, 4f));
         var video = root.AddComponent<playVideo>();
         video.videoPlayer = clip;
         video.Parent = screen;

@@ -21,11 +21,7 @@ public static class WinZoneTemplate
         var star = WorldKit.Shape("Star", PrimitiveMesh.Sphere, new Vector3(0, 2.6f, 0), new Vector3(0.5f), Palette.Gold, root);
         star.material!.emission = Palette.Gold * 0.6f;
         star.SceneObject.AddComponent<Bobber>().height = 0.2f;
-        root.Layer = WorldKit.ZoneLayer;
-        var zone = root.AddComponent<BoxCollider>();
-        zone.isTrigger = true;
-        zone.center = new Vector3(0, 1f, 0);
-        zone.size = new Vector3(2.4f, 2f, 2.4f);
+        WorldKit.Zone(root, new Vector3(0, 1f, 0), new Vector3(2.4f, 2f, 2.4f));
         root.AddComponent<WinSoundManager>();
         return root;
     }
