@@ -188,4 +188,20 @@ public class CharacterShopTests
         ui.AutoScrollShopList(0);
         Assert.Equal(1f, ui.scrollRect.verticalNormalizedPosition);
     }
+
+    [Fact]
+    public void GetCharacterDressesItsFigureInTheSelectedSkin()
+    {
+        using var g = GameHost.Scenes(1, s =>
+        {
+            var figure = new SceneObject("Figure").AddComponent<GetCharacter>();
+            figure.skins = [.. Enumerable.Range(0, 3).Select(i => new SceneObject("Skin" + i, figure.SceneObject))];
+        });
+        var get = g.Find<GetCharacter>();
+        g.Step();
+        Assert.All(get.skins, s => Assert.True(s!.ActiveSelf));
+        GameDataManager.SetSelectedCharacter(Characters.Entry(2), 2);
+        get.GetthisCharacter();
+        Assert.Equal([false, false, true], get.skins.Select(s => s!.ActiveSelf));
+    }
 }
