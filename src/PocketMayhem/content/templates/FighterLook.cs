@@ -1,4 +1,5 @@
 using System.Numerics;
+using PocketMayhem.Flow;
 using PocketMayhem.Merge;
 using PocketMayhem.Platform.Animation;
 using PocketMayhem.Platform.Core;
@@ -8,7 +9,8 @@ namespace PocketMayhem.Content.Templates;
 
 /// <summary>
 /// How a battle fighter shows its state: the health bar over it (its meter's fill and colour, turned to the camera),
-/// a flinch and a squash on every strike it takes, and a fall to the ground when its meter runs out.
+/// a flinch, a squash and a thump on every strike it takes, a sound as it arrives on the board, and a fall to the
+/// ground when its meter runs out.
 /// </summary>
 public sealed class FighterLook : Component
 {
@@ -37,6 +39,8 @@ public sealed class FighterLook : Component
         _lastFill = _bots?.meter?.ClampedFill ?? 1f;
         // The bar shows health against what the fighter started with: every kind starts full.
         _full = _lastFill > 0f ? _lastFill : 1f;
+        // Added and merged fighters arrive with a puff; the ones the battle starts with stand there quietly.
+        if (Transform.Find("Puff") is { SceneObject.ActiveSelf: true }) SoundManager.instance?.Play("PickupObject");
     }
 
     protected override void LateStep()
@@ -48,6 +52,7 @@ public sealed class FighterLook : Component
         {
             _punch = PunchSeconds;
             _animator?.SetTrigger("Hit");
+            SoundManager.instance?.Play("boxinghit");
         }
         _lastFill = health;
 
