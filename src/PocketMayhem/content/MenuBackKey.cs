@@ -14,9 +14,12 @@ public sealed class MenuBackKey : Component
     /// <summary>The object name of a panel's back arrow.</summary>
     public const string BackButtonName = "Close Button";
 
+    /// <summary>Up to this frame Esc belongs to something else on screen (a control waiting for a key to bind).</summary>
+    public static long HoldUntilFrame = -1;
+
     protected override void FrameStep()
     {
-        if (!GameInput.GetButtonDown("Pause")) return;
+        if (!GameInput.GetButtonDown("Pause") || GameTime.FrameCount <= HoldUntilFrame) return;
         var ui = Engine.Current?.Service<UiService>();
         if (ui == null) return;
         foreach (var button in SceneObject.FindAll<Button>())

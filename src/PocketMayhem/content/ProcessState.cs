@@ -18,6 +18,7 @@ internal static class ProcessState
         GameManager.ResetForTests();
         GameSharedUI.ResetForTests();
         SoundSetup.ResetForTests();
+        MenuBackKey.HoldUntilFrame = -1;
         BinarySerializer.ResetForTests();
         GameDataManager.ResetForTests();
         Merge.Merge.ResetForTests();

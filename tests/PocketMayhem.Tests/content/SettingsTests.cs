@@ -134,4 +134,57 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(ok, BindingInput.TryParse(text, out var input));
         if (ok) Assert.Equal(text, input.ToString());
     }
+
+    [Fact]
+    public void TheSettingsScreenRebindsByTheNextPressMarksSharedInputsAndKeepsItsChoices()
+    {
+        using (var g = PocketMayhem.Tests.Support.GameHost.Game(1))
+        {
+            g.Step();
+            g.Tap(g.Button("Settings Button"));
+            var panel = g.Find<SettingsPanel>();
+            string Text(string button) => g.Button(button).SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<PocketMayhem.Platform.UI.Label>()!.text;
+            bool Shared(string action) => SceneObject.Find("Shared " + action) != null;
+
+            g.Tap(g.Button("Bind Jump"));
+            Assert.Equal(SettingsPanel.Waiting, Text("Bind Jump"));
+            g.Input.Tap(Key.K);
+            g.Step(2);
+            Assert.Equal("K / Pad A", Text("Bind Jump"));
+            Assert.False(Shared("Jump"));
+
+            // Throw onto K as well: both show the mark.
+            g.Tap(g.Button("Bind Throw"));
+            g.Input.Tap(Key.K);
+            g.Step(2);
+            Assert.True(Shared("Jump") && Shared("Throw"));
+            Assert.False(Shared("Sword"));
+
+            // Esc while waiting gives up and leaves the screen open.
+            g.Tap(g.Button("Bind Sword"));
+            g.Input.Tap(Key.Escape);
+            g.Step(2);
+            Assert.Equal("E / Pad B", Text("Bind Sword"));
+            Assert.NotNull(SceneObject.Find("Settings"));
+
+            g.Tap(g.Button("Frame Cap Button"));
+            Assert.Equal("Frame Cap: 120", Text("Frame Cap Button"));
+            g.Tap(g.Button("Full Screen Button"));
+            Assert.Equal(1, GameSettings.GetInt(GameSettings.FullScreen, 0));
+            SceneObject.Find("Effects Volume")!.GetComponent<PocketMayhem.Platform.UI.Slider>()!.value = 0.3f;
+            Assert.True(SoundSetup.EffectsMixer.GetFloat(AudioMixer.VolumeParameter, out float fx) && fx == 0.3f);
+            SceneObject.Find("Master Volume")!.GetComponent<PocketMayhem.Platform.UI.Slider>()!.value = 0.5f;
+            Assert.Empty(g.Problems);
+            g.Engine.Settings.Flush();
+            File.Copy(Path.Combine(g.Host.DataPath, Engine.SettingsFileName), Path.Combine(_dir, Engine.SettingsFileName));
+        }
+        // The next run, on that settings file.
+        using var next = Host();
+        next.Open(1).Step(2);
+        Assert.True(Presses(next, Key.K, "Jump"));
+        Assert.True(Presses(next, Key.K, "Throw"));
+        Assert.Equal(120, GameSettings.GetInt(GameSettings.FrameCap, 0));
+        Assert.Equal(0.5f, AudioListener.volume);
+        Assert.True(SoundSetup.EffectsMixer.GetFloat(AudioMixer.VolumeParameter, out float effects) && effects == 0.3f);
+    }
 }

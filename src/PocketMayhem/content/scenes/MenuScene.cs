@@ -72,14 +72,17 @@ public static class MenuScene
         CloseButton(levelPanel, levelScreen);
 
         // ---- settings, more games, quit ----
-        var (settingsScreen, settingsPanel) = UiKit.Modal(screens, SettingsScreen, "SETTINGS", new Vector2(620, 300));
-        var master = UiKit.SliderRow(settingsPanel, "Master Volume", "Volume", Icons.Sound, UiAnchor.Top, new Vector2(0, -120), 520, AudioListener.volume);
+        var (settingsScreen, settingsPanel) = UiKit.Modal(screens, SettingsScreen, "SETTINGS", Content.SettingsScreen.PanelSize);
+        var master = UiKit.SliderRow(settingsPanel, "Master Volume", "Volume", Icons.Sound, UiAnchor.TopLeft, Content.SettingsScreen.SliderRow(0),
+            Content.SettingsScreen.ColumnWidth, AudioListener.volume);
         logic.AddComponent<VolumeSlider>()._slider = master;
         SoundSetup.Mixer.GetFloat(AudioMixer.VolumeParameter, out float music);
-        var musicSlider = UiKit.SliderRow(settingsPanel, "Music Volume", "Music", Icons.Sound, UiAnchor.Top, new Vector2(0, -200), 520, music, Palette.Info);
+        var musicSlider = UiKit.SliderRow(settingsPanel, "Music Volume", "Music", Icons.Sound, UiAnchor.TopLeft, Content.SettingsScreen.SliderRow(1),
+            Content.SettingsScreen.ColumnWidth, music, Palette.Info);
         events.volumeSlider = musicSlider;
         events.mixer = SoundSetup.Mixer;
         musicSlider.onValueChanged.AddSceneListener(_ => events.SetVolume());
+        Content.SettingsScreen.Build(settingsPanel, master, musicSlider);
         CloseButton(settingsPanel, settingsScreen);
 
         // Lifted clear of the ad banner along the bottom edge.
