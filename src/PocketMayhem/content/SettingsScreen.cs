@@ -28,14 +28,14 @@ public static class SettingsScreen
         logic.music = music;
         logic.effects = UiKit.SliderRow(panel, "Effects Volume", "Effects", Icons.Sound, UiAnchor.TopLeft, SliderRow(2), ColumnWidth, 1f, Palette.Go);
 
-        var size = new Vector2(ColumnWidth, 58);
+        var size = new Vector2(ColumnWidth, 52);
         Button Choice(string name, int row, Action onClick) =>
-            UiKit.Button(panel, name, "", UiAnchor.TopLeft, new Vector2(LeftX, -318 - row * 70), size, Palette.Dusk, onClick, fontSize: 26);
+            UiKit.Button(panel, name, "", UiAnchor.TopLeft, new Vector2(LeftX, -314 - row * 62), size, Palette.Dusk, onClick, fontSize: 26);
         logic.fullScreen = Choice("Full Screen Button", 0, logic.ToggleFullScreen);
         logic.windowSize = Choice("Window Size Button", 1, logic.NextWindowSize);
         logic.frameCap = Choice("Frame Cap Button", 2, logic.NextFrameCap);
         logic.vsync = Choice("VSync Button", 3, logic.ToggleVSync);
-        UiKit.Button(panel, "Reset Controls Button", "Reset Controls", UiAnchor.TopLeft, new Vector2(LeftX, -604), new Vector2(ColumnWidth, 52),
+        UiKit.Button(panel, "Reset Controls Button", "Reset Controls", UiAnchor.TopLeft, new Vector2(LeftX, -566), new Vector2(ColumnWidth, 48),
             Palette.Danger, logic.ResetControls, fontSize: 26);
 
         UiKit.Label(panel, "CONTROLS", 28, UiAnchor.TopLeft, new Vector2(RightX, -96), new Vector2(530, 40), Palette.Gold, TextAnchor.MiddleLeft, "Controls Title")
