@@ -34,7 +34,7 @@ public static class LevelOutcome
 
         var win = player.GetComponent<playerActivities>()!;
         string summary = level.Entry.LevelNumber > 0 ? $"Level {level.Entry.LevelNumber} cleared" : "Bonus cleared";
-        win.winpanel = WinScreen.Add(hud.Canvas, hud.UIManager, summary);
+        win.winpanel = WinScreen.Add(hud.Canvas, hud.UIManager, summary, missions: level.Plan.Section<MissionPlan>() != null);
         win.wineffet = OutcomeEffects.ConfettiOn(player);
         win.coins_effect = OutcomeEffects.CoinsOn(player);
 

@@ -4,8 +4,8 @@ using PocketMayhem.Platform.Core;
 namespace PocketMayhem.Content;
 
 /// <summary>
-/// Takes the controls from the player once its level is decided (won, or game over), so nobody runs on behind the
-/// win panel or steers a fallen body.
+/// Takes the controls from the player while the win panel is up and once the game is over, so nobody runs on behind
+/// the panel or steers a fallen body; a win panel closed again (a mission level's "Continue") gives them back.
 /// </summary>
 public sealed class OutcomeStop : Component
 {
@@ -17,20 +17,20 @@ public sealed class OutcomeStop : Component
 
     private bool _stopped;
 
-    /// <summary>True once the player's controls are off.</summary>
+    /// <summary>True while the player's controls are off.</summary>
     public bool Stopped => _stopped;
 
     protected override void FrameStep()
     {
-        if (_stopped) return;
         bool won = activities?.winpanel is { ActiveSelf: true };
-        if (!won && !PlayerManager.isGameOver) return;
-        _stopped = true;
-        controls?.SetActive(false);
-        if (input != null) input.Enabled = false;
+        bool hold = won || PlayerManager.isGameOver;
+        if (hold == _stopped) return;
+        _stopped = hold;
+        controls?.SetActive(!hold);
+        if (input != null) input.Enabled = !hold;
         if (control == null) return;
         control.Hinput = control.Vinput = 0f;
         control.m_Jump = false;
-        control.Enabled = false;
+        control.Enabled = !hold;
     }
 }

@@ -5,8 +5,8 @@ using PocketMayhem.Platform.Core;
 namespace PocketMayhem.Content;
 
 /// <summary>
-/// Once the win panel is up, swings the follow camera round in front of the player, so the win pose faces the
-/// player's view instead of showing its back.
+/// While the win panel is up, swings the follow camera round in front of the player, so the win pose faces the
+/// player's view instead of showing its back; when the panel closes (a mission level goes on) it swings back.
 /// </summary>
 public sealed class WinCameraTurn : Component
 {
@@ -18,32 +18,35 @@ public sealed class WinCameraTurn : Component
     public CameraFollow? follow;
     public Transform? cam;
 
-    private bool _turning;
+    private bool _placed;
     private float _t;
-    private Vector3 _from;
-    private Quaternion _fromRotation;
+    private Vector3 _behind;
+    private Quaternion _behindRotation;
 
     protected override void LateStep()
     {
         var player = activities;
         if (player == null || follow == null || cam == null || !player.Exists()) return;
-        if (!_turning)
+        bool up = player.winpanel is { ActiveSelf: true };
+        if (!_placed)
         {
-            if (player.winpanel is not { ActiveSelf: true }) return;
-            _turning = true;
-            _from = follow.offset;
-            _fromRotation = cam.Rotation;
+            if (!up) return;
+            // Where the camera sat behind the player: it goes back there when the panel closes.
+            _placed = true;
+            _behind = follow.offset;
+            _behindRotation = cam.Rotation;
         }
-        if (_t >= 1f) return;
-        _t = MathF.Min(1f, _t + GameTime.UnscaledDelta / Seconds);
+        float target = up ? 1f : 0f;
+        if (_t == target) return;
+        _t = up ? MathF.Min(1f, _t + GameTime.UnscaledDelta / Seconds) : MathF.Max(0f, _t - GameTime.UnscaledDelta / Seconds);
         float k = 1f - (1f - _t) * (1f - _t) * (1f - _t);
         var body = player.Transform;
         var to = Vector3.Transform(Front, Quaternion.CreateFromAxisAngle(Vector3.UnitY, Yaw(body.Forward)));
         // Round the player rather than through it: the offset's direction turns, its length follows.
-        follow.offset = Slerp(_from, to, k);
+        follow.offset = Slerp(_behind, to, k);
         cam.Position = body.Position + follow.offset;
         var look = MathX.LookRotation(body.Position + new Vector3(0, LookHeight, 0) - cam.Position, Vector3.UnitY);
-        cam.Rotation = Quaternion.Slerp(_fromRotation, look, k);
+        cam.Rotation = _t <= 0f ? _behindRotation : Quaternion.Slerp(_behindRotation, look, k);
     }
 
     private static float Yaw(Vector3 forward) => MathF.Atan2(forward.X, forward.Z);

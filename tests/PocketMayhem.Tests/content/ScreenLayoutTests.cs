@@ -57,8 +57,9 @@ public class ScreenLayoutTests
                 controls = opened.GetComponentsInChildren<Selectable>();
                 panel = UiRect.Of(opened.Transform.Find("Panel")!.SceneObject).ScreenRect;
             }
-            // A control in a scroll view counts where the view shows it; scrolled out of sight, not at all.
-            var rects = controls.Select(b => b.SceneObject).Distinct()
+            // A control in a scroll view counts where the view shows it; scrolled out of sight, not at all. Only on-screen
+            // controls: an enemy's health bar is a slider in the world, not on a canvas.
+            var rects = controls.Where(b => b.GetComponentInParent<Canvas>() != null).Select(b => b.SceneObject).Distinct()
                 .Concat(screen == null ? g.Engine.LiveObjects().Where(o => o.ActiveInHierarchy && HudPieces.Contains(o.Name) && o.GetComponent<UiRect>() != null) : [])
                 .Select(o => (o.Name, rect: VisibleRects.Of(o), obj: o)).Where(p => p.rect != null).Select(p => (p.Name, rect: p.rect!.Value, p.obj)).ToList();
             Assert.NotEmpty(rects);

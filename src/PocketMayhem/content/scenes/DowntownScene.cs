@@ -24,6 +24,9 @@ public static class DowntownScene
     /// <summary>Half the plaza's side; the ring road runs from here to <see cref="RoadOuter"/>.</summary>
     public const float PlazaHalf = 15f, RoadOuter = 25f, SidewalkOuter = 30f, BlockOuter = 46f;
 
+    /// <summary>Half the side of the whole level: the central block and the districts round it (<see cref="DowntownDistricts"/>).</summary>
+    public const float WorldOuter = 100f;
+
     public static readonly Vector3 PlayerStart = new(0, 0, -12);
     /// <summary>The camera's place relative to the player: behind and above, looking down 35°.</summary>
     public static readonly Vector3 CameraOffset = PlayerSetup.CameraOffset;
@@ -47,7 +50,7 @@ public static class DowntownScene
         WorldKit.Light(scene, Palette.Sky, new Color(0.44f, 0.46f, 0.52f), fogEnd: 150f, sunEuler: new Vector3(52, -35, 0), intensity: 0.9f,
             fogColor: new Color(0.72f, 0.8f, 0.9f), sunColor: new Color(1f, 0.95f, 0.86f));
         var nav = scene.Settings<NavigationSettings>();
-        nav.area = new Bounds(Vector3.Zero, new Vector3(BlockOuter * 2, 60, BlockOuter * 2));
+        nav.area = new Bounds(Vector3.Zero, new Vector3(WorldOuter * 2, 60, WorldOuter * 2));
 
         var furniture = new StreetMaterials();
         var world = new SceneObject("World");
@@ -56,6 +59,7 @@ public static class DowntownScene
         Plaza(world, furniture);
         Buildings(world);
         StreetFurniture(world, furniture);
+        DowntownDistricts.Build(world, furniture);
         Anchors();
         Props(world);
         LevelAssembler.Build(scene, Plan());
@@ -65,7 +69,7 @@ public static class DowntownScene
     /// The level's placements: the start, a coin trail straight ahead, a coin on the step and a few round the plaza,
     /// the crate beside the start and three more in the plaza.
     /// </summary>
-    public static LevelPlan Plan() => new()
+    public static LevelPlan Plan() => new LevelPlan
     {
         PlayerStart = PlayerStart,
         MinimapGround = Palette.Asphalt,
@@ -76,17 +80,18 @@ public static class DowntownScene
             new(-6, 1, 8), new(6, 1, 8), new(12, 1, 0), new(-12, 1, -1),
         ],
         Crates = [CrateStart, new(-9f, 0.6f, 3f), new(-7.6f, 0.6f, 4.2f), new(9.5f, 0.6f, 7f)],
-        Hearts = [new(-11, 1, 11), new(11, 1, 11), new(11, 1, -11)],
-        RespawnZones = [OutcomePlacements.VoidNet(PlayerStart, BlockOuter + 4f)],
-        Enemies = DowntownEnemies.Placements(),
+        Hearts = DowntownMissions.Hearts,
+        Enemies = DowntownMissions.Enemies,
+        KillSurfaces = [OutcomePlacements.Pool(DowntownDistricts.PondCenter, DowntownDistricts.PondSize.X, DowntownDistricts.PondSize.Y)],
+        RespawnZones = [OutcomePlacements.VoidNet(PlayerStart, WorldOuter + 4f)],
         Props = DowntownProps.Placements(),
-    };
+    }.With(DowntownMissions.Plan);
 
     private static void Ground(SceneObject world)
     {
-        WorldKit.Ground(140, Palette.Asphalt, parent: world);
-        // Invisible walls round the block so nobody walks off the world.
-        WorldKit.Boundary(BlockOuter + 1.5f, world);
+        WorldKit.Ground(WorldOuter * 2 + 10, Palette.Asphalt, parent: world);
+        // Invisible walls round the districts so nobody walks off the world.
+        WorldKit.Boundary(WorldOuter + 1.5f, world);
     }
 
     private static void Streets(SceneObject world)
@@ -197,7 +202,9 @@ public static class DowntownScene
             {
                 float w = MathF.Min(widths[i % widths.Length], BlockOuter - x);
                 float depth = 12f;
-                WorldKit.Building(side > 0 ? "BuildingNorth" + k : "BuildingSouth" + k, new Vector3((new Vector2(x + w / 2f, side * (front + depth / 2f))).X, 0, (new Vector2(x + w / 2f, side * (front + depth / 2f))).Y), new Vector3((new Vector2(w, depth)).X, heights[(i + 2) % heights.Length], (new Vector2(w, depth)).Y), colors[k % colors.Length], blocks);
+                foreach (var (a, b) in OutsideAvenue(x, x + w))
+                    WorldKit.Building(side > 0 ? "BuildingNorth" + k : "BuildingSouth" + k, new Vector3((a + b) / 2f, 0, side * (front + depth / 2f)),
+                        new Vector3(b - a, heights[(i + 2) % heights.Length], depth), colors[k % colors.Length], blocks);
                 x += w + 0.6f;
                 i++;
                 k++;
@@ -211,12 +218,23 @@ public static class DowntownScene
             {
                 float w = MathF.Min(widths[i % widths.Length], front - 0.5f - z);
                 float depth = 12f;
-                WorldKit.Building(side > 0 ? "BuildingEast" + k : "BuildingWest" + k, new Vector3((new Vector2(side * (front + depth / 2f), z + w / 2f)).X, 0, (new Vector2(side * (front + depth / 2f), z + w / 2f)).Y), new Vector3((new Vector2(depth, w)).X, heights[(i + 4) % heights.Length], (new Vector2(depth, w)).Y), colors[k % colors.Length], blocks);
+                foreach (var (a, b) in OutsideAvenue(z, z + w))
+                    WorldKit.Building(side > 0 ? "BuildingEast" + k : "BuildingWest" + k, new Vector3(side * (front + depth / 2f), 0, (a + b) / 2f),
+                        new Vector3(depth, heights[(i + 4) % heights.Length], b - a), colors[k % colors.Length], blocks);
                 z += w + 0.6f;
                 i++;
                 k++;
             }
         }
+    }
+
+    /// <summary>The parts of a row span [<paramref name="a"/>, <paramref name="b"/>] clear of the avenue through the middle; slivers are left out.</summary>
+    private static IEnumerable<(float a, float b)> OutsideAvenue(float a, float b)
+    {
+        const float half = DowntownDistricts.AvenueHalf, least = 3f;
+        if (b <= -half || a >= half) { yield return (a, b); yield break; }
+        if (-half - a >= least) yield return (a, -half);
+        if (b - half >= least) yield return (half, b);
     }
 
     private static void StreetFurniture(SceneObject world, StreetMaterials m)
@@ -237,7 +255,8 @@ public static class DowntownScene
 
         // Trees between the lamps along the sidewalks.
         float treeLine = RoadOuter + 3.2f;
-        foreach (float t in new[] { -12f, 0f, 12f })
+        // None in the middle: the avenues meet the sidewalks there.
+        foreach (float t in new[] { -12f, 12f })
         {
             WorldKit.Tree("StreetTree" + ++n, new Vector3(t, 0.06f, treeLine), 0.9f, m, street);
             WorldKit.Tree("StreetTree" + ++n, new Vector3(t, 0.06f, -treeLine), 0.9f, m, street);

@@ -1,0 +1,162 @@
+using System.Numerics;
+using PocketMayhem.Content;
+using PocketMayhem.Content.Scenes;
+using PocketMayhem.Content.Templates;
+using PocketMayhem.Enemies;
+using PocketMayhem.Missions;
+using PocketMayhem.Player;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Input;
+using PocketMayhem.Platform.Rendering;
+using PocketMayhem.Platform.Storage;
+using PocketMayhem.Platform.UI;
+using PocketMayhem.State;
+using PocketMayhem.Tests.Flow;
+
+namespace PocketMayhem.Tests.Content;
+
+/// <summary>Downtown played through its seven missions, as a player would: to each target, take it, pass the mission, go on.</summary>
+public class DowntownMissionTests
+{
+    private static SceneObject Player => SceneObject.FindWithTag("Player")!;
+
+    private static GameHost Open()
+    {
+        var g = new GameHost(GameBuild.Create(), DowntownScene.BuildIndex);
+        g.Host.RunFor(1f);
+        return g;
+    }
+
+    /// <summary>Sets the player down at <paramref name="at"/> and lets it settle.</summary>
+    private static void Go(GameHost g, Vector3 at)
+    {
+        Player.Transform.Position = at + new Vector3(0, 0.05f, 0);
+        g.Run(0.3f);
+    }
+
+    /// <summary>Takes every enemy carrying <paramref name="tag"/> down, as the player's shots would, and waits for them to go.</summary>
+    private static void Defeat(GameHost g, string tag)
+    {
+        var targets = SceneObject.FindAllWithTag(tag);
+        Assert.NotEmpty(targets);
+        foreach (var t in targets) t.GetComponent<ChaseEnemy>()!.TakeDamage(t.GetComponent<ChaseEnemy>()!.enemyHP);
+        Assert.True(g.Host.StepUntil(() => SceneObject.FindWithTag(tag) == null, 60 * 8), $"{tag} still standing");
+    }
+
+    private static string Goal() => SceneObject.FindFirst<MissionBanner>()!.label!.text;
+
+    /// <summary>The mission-passed panel is up; "Continue" takes the player back to the streets.</summary>
+    private static void PassAndContinue(GameHost g, int passed)
+    {
+        Assert.True(g.Host.StepUntil(() => SceneObject.Find(WinScreen.Name) != null, 300), $"mission {passed} not passed");
+        Assert.Equal("MISSION PASSED!", SceneObject.Find(WinScreen.Name)!.GetComponent<MissionPassedPanel>()!.title!.text);
+        g.Run(0.5f);
+        Assert.True(Player.GetComponent<OutcomeStop>()!.Stopped);
+        g.Tap(g.Button(WinScreen.ContinueButton)).Run(0.2f);
+        Assert.Null(SceneObject.Find(WinScreen.Name));
+        Assert.False(Player.GetComponent<OutcomeStop>()!.Stopped);
+        Assert.Equal(1, Prefs.GetInt(PrefKeys.MissionDoneKeys[passed - 1]));
+        Assert.StartsWith($"MISSION {passed + 1}/7", Goal());
+    }
+
+    [Fact]
+    public void AllSevenMissionsInOrderWithTheJackpotCounted()
+    {
+        using var g = Open();
+        var plan = DowntownMissions.Plan;
+        Assert.StartsWith("MISSION 1/7", Goal());
+        Assert.NotNull(SceneObject.Find(MissionHud.Name));
+        Assert.Null(SceneObject.Find("DONE1"));
+
+        // 1: CJ's idol, picked up by walking into it.
+        Go(g, plan.RareObject + new Vector3(0, 0, -3));
+        g.Input.Press(Key.W);
+        Assert.True(g.Host.StepUntil(() => SceneObject.FindWithTag("rareobject") == null, 300));
+        g.Input.Release(Key.W);
+        PassAndContinue(g, 1);
+        Assert.Null(SceneObject.Find("CJ Franky"));
+        Assert.NotNull(SceneObject.Find("Green Gang Yard"));
+
+        // 2: the green gang, from outside its reach.
+        Go(g, plan.GreenYard + new Vector3(0, 0, 24));
+        Defeat(g, "GreenGang");
+        PassAndContinue(g, 2);
+        Assert.NotNull(SceneObject.Find("Morty's Girlfriend"));
+
+        // 3: the blue gang; then in to Morty's girlfriend and out of her yard.
+        Go(g, plan.RescueZone + new Vector3(0, 0, 24));
+        Assert.True(g.Host.StepUntil(() => SceneObject.Find("Help Bubble") != null, 240));
+        Defeat(g, "BlueGang");
+        g.Step(3);
+        Assert.NotNull(SceneObject.Find("Saved Girlfriend"));
+        Assert.NotNull(SceneObject.Find("Rescue Ring"));
+        Assert.Null(SceneObject.Find(WinScreen.Name));
+        Go(g, plan.GirlFriend + new Vector3(0, 0, 3));
+        Go(g, plan.RescueZone + new Vector3(0, 0, 24));
+        PassAndContinue(g, 3);
+
+        // 4: the violet gang.
+        Go(g, plan.VioletYard + new Vector3(0, 0, -24));
+        Defeat(g, "VioletGang");
+        PassAndContinue(g, 4);
+
+        // 5: Dani opens the bank; the jackpot pays.
+        int before = GameSharedUI.numberOfCoins;
+        Go(g, plan.Banker + new Vector3(-6, 0, 0));
+        Assert.Null(SceneObject.Find("Jackpot"));
+        g.Input.Press(Key.D);
+        Assert.True(g.Host.StepUntil(() => SceneObject.Find("Jackpot") != null, 300));
+        g.Input.Release(Key.D);
+        // Still facing east from the walk to Dani: on along the same line to the suitcase.
+        Go(g, plan.Suitcase + new Vector3(-3, 0, 0));
+        g.Input.Press(Key.D);
+        Assert.True(g.Host.StepUntil(() => SceneObject.FindWithTag("SuitCase") == null, 300), $"player at {Player.Transform.Position}");
+        g.Input.Release(Key.D);
+        Assert.Equal(before + plan.Jackpot, GameSharedUI.numberOfCoins);
+        PassAndContinue(g, 5);
+        Assert.NotNull(SceneObject.Find("Snoopy"));
+        Assert.NotNull(SceneObject.Find("Morty's Place"));
+
+        // 6: Morty, at his shack in the park.
+        Go(g, plan.MortyPlace + new Vector3(0, 0, -22));
+        Defeat(g, "Morty");
+        PassAndContinue(g, 6);
+        Assert.Null(SceneObject.Find("Snoopy"));
+
+        // 7: the police; stepping into their zone calls one more officer.
+        Go(g, plan.PoliceZone + new Vector3(22, 0, 0));
+        int officers = SceneObject.FindAllWithTag("Police").Length;
+        Go(g, plan.PoliceZone);
+        Go(g, plan.PoliceZone + new Vector3(22, 0, 0));
+        Assert.Equal(officers + 1, SceneObject.FindAllWithTag("Police").Length);
+        Defeat(g, "Police");
+        Assert.True(g.Host.StepUntil(() => SceneObject.Find(WinScreen.Name) != null, 300));
+        var panel = SceneObject.Find(WinScreen.Name)!.GetComponent<MissionPassedPanel>()!;
+        Assert.True(panel.AllPassed);
+        Assert.Equal("ALL MISSIONS PASSED!", panel.title!.text);
+        Assert.Null(SceneObject.Find(WinScreen.ContinueButton));
+        Assert.NotNull(SceneObject.Find("Escape Route"));
+        Assert.All(PrefKeys.MissionDoneKeys, k => Assert.Equal(1, Prefs.GetInt(k)));
+
+        g.Run(0.5f);
+        g.Tap(g.Button(WinScreen.NextButton)).Run(0.3f);
+        Assert.Equal(DowntownScene.BuildIndex + 1, g.ActiveIndex);
+        Assert.Empty(g.Problems);
+    }
+
+    [Fact]
+    public void EveryTargetStandsReadyInItsColoursFromTheStartAndNoMissionCountsAsDone()
+    {
+        using var g = Open();
+        foreach (var tag in MissionManager.TargetTags) Assert.NotNull(SceneObject.FindWithTag(tag));
+        foreach (var tag in new[] { "GreenGang", "BlueGang", "VioletGang" })
+            foreach (var member in SceneObject.FindAllWithTag(tag))
+            {
+                var shirt = member.GetComponentsInChildren<MeshRenderer>(includeInactive: true).First(r => r.material?.name == "Shirt");
+                Assert.Equal(EnemyLooks.ShirtFor(tag), shirt.material!.color);
+            }
+        for (int i = 1; i <= 7; i++) Assert.Null(SceneObject.Find("DONE" + i));
+        Assert.All(PrefKeys.MissionDoneKeys, k => Assert.Equal(0, Prefs.GetInt(k)));
+        Assert.Empty(g.Problems);
+    }
+}
