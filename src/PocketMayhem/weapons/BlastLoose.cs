@@ -1,3 +1,4 @@
+using System.Numerics;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Physics;
 
@@ -5,13 +6,14 @@ namespace PocketMayhem.Weapons;
 
 /// <summary>
 /// Lets a prop that rests kinematic (a crate waiting to be pushed) be thrown by a blast: when a blast's damage
-/// volume reaches it, it turns loose and is flung away from the blast, tumbling.
+/// volume reaches it, it turns loose and flies up and away from the blast, tumbling; the nearer, the harder.
 /// </summary>
 public sealed class BlastLoose : Component
 {
-    public float force = 700f;
-    /// <summary>How far below the blast the push comes from, so props fly up as well as out.</summary>
-    public float lift = 1.5f;
+    /// <summary>Speed given at the blast's centre and at its edge, world units a second.</summary>
+    public float nearSpeed = 13f, farSpeed = 6f;
+    /// <summary>Share of up in the direction of flight.</summary>
+    public float lift = 0.9f;
     public float tumble = 6f;
 
     protected override void OnTriggerEnter(Collider other)
@@ -21,9 +23,13 @@ public sealed class BlastLoose : Component
         if (body == null) return;
         body.isKinematic = false;
         body.constraints = RigidbodyConstraints.None;
-        float radius = other is SphereCollider s ? s.radius : 5f;
-        body.AddExplosionForce(force, other.Transform.Position, radius, lift);
+        float radius = other is SphereCollider s ? MathF.Max(s.radius, 0.1f) : 5f;
         var away = Transform.Position - other.Transform.Position;
-        body.angularVelocity = new System.Numerics.Vector3(away.Z, 0, -away.X) * (tumble / System.MathF.Max(away.Length(), 0.5f));
+        away.Y = 0;
+        float distance = away.Length();
+        var flat = distance > 1e-3f ? away / distance : Vector3.UnitX;
+        float speed = farSpeed + (nearSpeed - farSpeed) * (1f - MathF.Min(distance / radius, 1f));
+        body.AddForce(Vector3.Normalize(flat + Vector3.UnitY * lift) * speed, ForceMode.VelocityChange);
+        body.angularVelocity = new Vector3(flat.Z, 0, -flat.X) * tumble;
     }
 }

@@ -58,6 +58,26 @@ public sealed class FirearmTests
     }
 
     [Fact]
+    public void A_shot_passes_through_trigger_volumes_to_what_lies_behind()
+    {
+        Rigidbody crate = null!;
+        using var range = new WeaponRange(() =>
+        {
+            var zone = new SceneObject("Zone");
+            zone.Transform.Position = new Vector3(0, 1, 3);
+            var c = zone.AddComponent<SphereCollider>();
+            c.isTrigger = true;
+            c.radius = 1f;
+            crate = WeaponRange.Crate(new Vector3(0, 1, 6));
+        });
+        range.Host.Step();
+        range.Gun.Shoot();
+        Assert.All(SceneObject.FindAll<ImpactMark>(), i => Assert.Equal(5.5f, i.Transform.Position.Z, 3));
+        range.Host.Step();
+        Assert.True(crate.velocity.Z > 0f);
+    }
+
+    [Fact]
     public void Pressing_shoot_twice_within_a_fifteenth_of_a_second_fires_once()
     {
         using var range = new WeaponRange();

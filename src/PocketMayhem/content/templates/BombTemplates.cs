@@ -24,8 +24,9 @@ public static class BombTemplates
         var t = SceneObject.CreateTemplate(kind.Name);
         var body = t.AddComponent<Rigidbody>();
         body.mass = 1f;
-        body.drag = 0.4f;
-        body.angularDrag = 2f;
+        // Enough drag that a bomb settles a step or two from where it lands instead of rolling off down the street.
+        body.drag = 1.2f;
+        body.angularDrag = 6f;
         body.continuousDetection = true;
         t.AddComponent<SphereCollider>().radius = BombRadius;
         var bomb = t.AddComponent<Bomb>();
