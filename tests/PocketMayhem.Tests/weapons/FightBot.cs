@@ -48,6 +48,7 @@ internal sealed class FightBot(GameHost game)
     private void Fight(Weapon weapon, ChaseEnemy target)
     {
         _frame++;
+        if (FetchHeart()) return;
         if (weapon == Weapon.Guns) { Shoot(); return; }
         var player = Player.Transform;
         var to = target.Transform.Position - player.Position;
@@ -87,19 +88,6 @@ internal sealed class FightBot(GameHost game)
         // One at arm's length comes first: turn onto it by stepping toward it, no aiming needed that close.
         var close = Living.Select(e => (e, to: Flat(e.Transform.Position - player.Position))).Where(c => c.to.Length() < 4f)
             .OrderBy(c => c.to.Length()).Select(c => c.to).FirstOrDefault();
-        // Hurt and nobody at arm's length: fetch a heart first, as a careful player would.
-        if (close == Vector3.Zero && HealthManager.health <= 2)
-        {
-            var heart = SceneObject.FindAll<Heart>().Where(h => h.IsActiveAndEnabled)
-                .Select(h => Flat(h.Transform.Position - player.Position)).OrderBy(v => v.Length()).FirstOrDefault();
-            if (heart != Vector3.Zero)
-            {
-                Steer(Vector3.Normalize(heart));
-                _keys.Release(Key.Q).Release(Key.F);
-                Hold("RifleButton", false);
-                return;
-            }
-        }
         if (close != Vector3.Zero)
         {
             var dir = Vector3.Normalize(close);
@@ -150,6 +138,20 @@ internal sealed class FightBot(GameHost game)
     private ChaseEnemy? _target;
     private int _targetHealth, _sinceHit, _closeIn;
     private bool _holding;
+
+    /// <summary>Hurt and nobody at arm's length: fetch a heart first, as a careful player would.</summary>
+    private bool FetchHeart()
+    {
+        var player = Player.Transform;
+        if (HealthManager.health > 2 || Living.Any(e => Flat(e.Transform.Position - player.Position).Length() < 4f)) return false;
+        var heart = SceneObject.FindAll<Heart>().Where(h => h.IsActiveAndEnabled)
+            .Select(h => Flat(h.Transform.Position - player.Position)).OrderBy(v => v.Length()).FirstOrDefault();
+        if (heart == Vector3.Zero) return false;
+        Steer(Vector3.Normalize(heart));
+        _keys.Release(Key.Q).Release(Key.F).Release(Key.G).Release(Key.E);
+        Hold("RifleButton", false);
+        return true;
+    }
 
     private void Hold(string control, bool down)
     {
