@@ -1,0 +1,30 @@
+using PocketMayhem.Content;
+using PocketMayhem.Platform.Core;
+
+namespace PocketMayhem.Tests.Content;
+
+/// <summary>Levels won by clearing them: the win panel waits for every rare gem and every enemy.</summary>
+public class WinWhenClearedTests
+{
+    [Theory]
+    [InlineData(9, 3, 0)]   // the Pill Rooms: gems only
+    [InlineData(12, 3, 3)]  // the bonus arena: gems and a gang
+    public void The_win_panel_waits_for_the_last_gem_and_the_last_enemy(int index, int gems, int enemies)
+    {
+        using var g = GameHost.Game(index);
+        g.Step(5);
+        var rare = SceneObject.FindAllWithTag("rareobject");
+        var thugs = SceneObject.FindAllWithTag("Enemy");
+        Assert.Equal(gems, rare.Length);
+        Assert.Equal(enemies, thugs.Length);
+
+        foreach (var o in rare) SceneObject.Destroy(o);
+        foreach (var o in thugs.Skip(1)) SceneObject.Destroy(o);
+        g.Step(3);
+        Assert.Equal(enemies == 0, SceneObject.Find(WinScreen.Name) != null);
+        foreach (var o in thugs.Take(1)) SceneObject.Destroy(o);
+        g.Step(3);
+        Assert.NotNull(SceneObject.Find(WinScreen.Name));
+        Assert.Empty(g.Problems);
+    }
+}
