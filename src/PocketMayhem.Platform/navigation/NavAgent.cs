@@ -180,7 +180,14 @@ public sealed class NavAgent : Component
 
         var pos = Transform.Position;
         float room = remainingDistance - MathF.Max(0f, stoppingDistance);
-        if (room <= 1e-4f || speed <= 0f) { Halt(); return; }
+        if (room <= 1e-4f)
+        {
+            // Braking leaves a hair of the path; an agent meant to stop on its destination ends exactly there.
+            if (stoppingDistance <= 0f && room > 0f) SnapToEnd(grid);
+            Halt();
+            return;
+        }
+        if (speed <= 0f) { Halt(); return; }
 
         float top = speed;
         if (autoBraking && acceleration > 0f) top = MathF.Min(top, MathF.Sqrt(2f * acceleration * room));
@@ -219,6 +226,16 @@ public sealed class NavAgent : Component
             var face = MathX.LookRotation(new Vector3(heading.X, 0f, heading.Y), Vector3.UnitY);
             Transform.Rotation = MathX.RotateTowards(Transform.Rotation, face, angularSpeed * dt);
         }
+    }
+
+    private void SnapToEnd(NavGrid grid)
+    {
+        var pos = Transform.Position;
+        var end = _corners[^1];
+        var at = new Vector3(end.X, pos.Y, end.Z);
+        at.Y += grid.FloorHeight(at) - grid.FloorHeight(pos);
+        Transform.Position = at;
+        _next = _corners.Count - 1;
     }
 
     private void Halt()

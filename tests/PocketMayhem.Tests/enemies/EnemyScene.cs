@@ -18,11 +18,11 @@ internal sealed class EnemyScene : IDisposable
     public SceneObject Player { get; private set; } = null!;
     private readonly List<Action> _build = new();
 
-    private EnemyScene(Action<EnemyScene> build)
+    private EnemyScene(Action<EnemyScene> build, bool ground)
     {
         Host = new PlayerHost(_ =>
         {
-            PlayerHost.Ground(120f);
+            if (ground) PlayerHost.Ground(120f);
             Player = new SceneObject("Player") { Tag = "Player", Layer = PocketMayhem.Player.PlayerCollision.HurtLayer };
             Player.AddComponent<Rigidbody>().isKinematic = true;
             var capsule = Player.AddComponent<CapsuleCollider>();
@@ -34,8 +34,8 @@ internal sealed class EnemyScene : IDisposable
     }
 
     /// <summary>A scene with the player at <paramref name="player"/>; <paramref name="build"/> adds the enemies and anything else.</summary>
-    public static EnemyScene With(Vector3 player, Action<EnemyScene> build) =>
-        new(s => { s.Player.Transform.Position = player; build(s); });
+    public static EnemyScene With(Vector3 player, Action<EnemyScene> build, bool ground = true) =>
+        new(s => { s.Player.Transform.Position = player; build(s); }, ground);
 
     /// <summary>A copy of <paramref name="template"/> at <paramref name="at"/> facing +Z, patrolling the given points (its own spot when none).</summary>
     public static T Enemy<T>(SceneObject template, Vector3 at, params Vector3[] waypoints) where T : ChaseEnemy

@@ -13,6 +13,9 @@ public sealed class AgentPace : Component
     /// <summary>The animator parameter this component drives.</summary>
     public const string Parameter = "Pace";
 
+    /// <summary>The speed that counts as full pace; 0 takes the agent's own speed.</summary>
+    public float fullSpeed;
+
     private NavAgent? _agent;
     private Animator? _animator;
 
@@ -25,7 +28,7 @@ public sealed class AgentPace : Component
     protected override void LateStep()
     {
         if (_agent == null || _animator == null) return;
-        float top = _agent.speed > 0f ? _agent.speed : 1f;
+        float top = fullSpeed > 0f ? fullSpeed : _agent.speed > 0f ? _agent.speed : 1f;
         _animator.SetFloat(Parameter, MathX.Clamp01(_agent.velocity.Length() / top), 0.1f, GameTime.Delta);
     }
 }

@@ -31,4 +31,13 @@ public static class EnemyAnimation
         if (deathOnSide) layer.FindState("Death")!.motion = DeathOnSide;
         return c;
     }
+
+    /// <summary>One state that blends standing, walking and running by the agent's pace: for guards and movers the game does not animate itself.</summary>
+    public static AnimatorController Locomotion()
+    {
+        var c = new AnimatorController("Locomotion").AddFloat(AgentPace.Parameter);
+        c.AddLayer("Base Layer").AddState("Move",
+            new BlendTree(AgentPace.Parameter).Add(0f, PoseClips.Idle).Add(0.6f, PoseClips.Walk).Add(1f, PoseClips.Run));
+        return c;
+    }
 }

@@ -30,6 +30,17 @@ public static class EnemyBody
 
     public static EnemyParts Build(string name, string tag, Color shirt, Color trousers, bool deathOnSide, float stoppingDistance)
     {
+        var (root, rig, body, agent) = Frame(name, tag, shirt, trousers, EnemyAnimation.Controller(deathOnSide), stoppingDistance);
+        return new EnemyParts(root, rig, body, agent, HealthBar(root), Alert(root), HitSparks(root), Blood(root));
+    }
+
+    /// <summary>
+    /// The bare figure: a template root on the enemies' layer with a kinematic body, a capsule, an agent and a figure
+    /// driven by <paramref name="controller"/>, its walk paced by the agent.
+    /// </summary>
+    public static (SceneObject root, CharacterRig rig, Rigidbody body, NavAgent agent) Frame(string name, string tag, Color shirt, Color trousers,
+        AnimatorController controller, float stoppingDistance)
+    {
         var root = SceneObject.CreateTemplate(name);
         root.Tag = tag;
         root.Layer = Layer;
@@ -56,11 +67,10 @@ public static class EnemyBody
             shirtColour = shirt,
             trouserColour = trousers,
             lowerLimbs = true,
-            controller = EnemyAnimation.Controller(deathOnSide),
+            controller = controller,
         });
         root.AddComponent<AgentPace>();
-
-        return new EnemyParts(root, rig, body, agent, HealthBar(root), Alert(root), HitSparks(root), Blood(root));
+        return (root, rig, body, agent);
     }
 
     private static MeshRenderer Flat(string name, SceneObject parent, PrimitiveMesh mesh, Vector3 at, Vector3 scale, Color color)

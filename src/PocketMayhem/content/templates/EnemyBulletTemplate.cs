@@ -13,23 +13,26 @@ public static class EnemyBulletTemplate
     /// <summary>Light, so a launch impulse of a few units sends it fast.</summary>
     public const float Mass = 0.05f;
 
-    public static SceneObject Create()
+    public static SceneObject Create() => Create("Enemy Bullet", Mass, 0.18f, Palette.Gold);
+
+    /// <summary>A shot of another weight, size and glow (a lobbed ball, say).</summary>
+    public static SceneObject Create(string name, float mass, float radius, Color glowColour)
     {
         // On the enemies' layer, so the player's hurt window spares it from shots as from hands.
-        var root = SceneObject.CreateTemplate("Enemy Bullet");
+        var root = SceneObject.CreateTemplate(name);
         root.Layer = EnemyBody.Layer;
         var body = root.AddComponent<Rigidbody>();
-        body.mass = Mass;
+        body.mass = mass;
         body.continuousDetection = true;
         var trigger = root.AddComponent<SphereCollider>();
         trigger.isTrigger = true;
-        trigger.radius = 0.18f;
+        trigger.radius = radius;
         root.AddComponent<Bullet>();
         root.AddComponent<HitPlayer>();
 
-        var glow = WorldKit.Shape("Glow", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.24f), Palette.Gold, root);
+        var glow = WorldKit.Shape("Glow", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(radius * 1.33f), glowColour, root);
         glow.material!.unlit = true;
-        glow.material.emission = Palette.Gold;
+        glow.material.emission = glowColour;
         glow.castShadows = false;
 
         var trail = new SceneObject("Trail", root).AddComponent<ParticleSystem>();
@@ -37,9 +40,9 @@ public static class EnemyBulletTemplate
         trail.rate = 40f;
         trail.lifetime = 0.25f;
         trail.startSpeed = 0f;
-        trail.startSize = 0.16f;
+        trail.startSize = radius * 0.9f;
         trail.endSize = 0f;
-        trail.startColor = Palette.Gold;
+        trail.startColor = glowColour;
         trail.endColor = Palette.Accent with { a = 0f };
         return root;
     }
