@@ -90,6 +90,10 @@ public static class PhysicsQuery
     public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.UseGlobal)
         => World?.OverlapSphere(center, radius, layerMask, triggers) ?? Array.Empty<Collider>();
 
+    /// <summary>Adds to <paramref name="results"/> every collider whose shape reaches into the sphere and returns how many; allocates nothing, for per-frame checks.</summary>
+    public static int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.UseGlobal)
+        => World?.OverlapSphere(center, radius, results, layerMask, triggers) ?? 0;
+
     /// <summary>True when any collider reaches into the sphere.</summary>
     public static bool CheckSphere(Vector3 center, float radius, int layerMask = DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.UseGlobal)
         => World?.CheckSphere(center, radius, layerMask, triggers) ?? false;

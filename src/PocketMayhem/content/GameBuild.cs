@@ -22,7 +22,7 @@ public static class GameBuild
         new(5, "Pet Park", 4, "Pet Park", LevelKind.CityLevel, PlaceholderLevel.For(PlaceholderLevel.PetPark)),
         new(6, "Police Precinct", 5, "Police Precinct", LevelKind.CityLevel, PolicePrecinctScene.Build),
         new(7, "Dino Battle 2", 6, "Dino Battle 2", LevelKind.Battle, DinoBattleScene.For(DinoBattleScene.Battle2)),
-        new(8, "Warehouse", 7, "Warehouse", LevelKind.CityLevel, PlaceholderLevel.For(PlaceholderLevel.Warehouse)),
+        new(8, "Warehouse", 7, "Warehouse", LevelKind.CityLevel, WarehouseScene.Build),
         new(9, "Pill Rooms", 8, "Pill Rooms", LevelKind.CityLevel, PillRoomsScene.Build),
         new(10, "Dino Battle 3", 9, "Dino Battle 3", LevelKind.Battle, DinoBattleScene.For(DinoBattleScene.Battle3)),
         new(11, "Loading", 0, "Loading", LevelKind.Loading, LoadingScreenScene.Build),

@@ -30,6 +30,9 @@ public sealed class AIController : Component
     public int obstacleMask;
     public SceneObject[] waypoints = [];
 
+    // Shared by every guard: the view check runs on the main thread, one guard at a time.
+    private static readonly List<Collider> Seen = new();
+
     private int m_CurrentWaypointIndex;
     private Vector3 m_PlayerPosition;
     private float m_WaitTime;
@@ -135,7 +138,9 @@ public sealed class AIController : Component
     private void EnviromentView()
     {
         var here = Transform.Position;
-        foreach (var seen in PhysicsQuery.OverlapSphere(here, viewRadius, playerMask))
+        Seen.Clear();
+        PhysicsQuery.OverlapSphere(here, viewRadius, Seen, playerMask);
+        foreach (var seen in Seen)
         {
             var p = seen.SceneObject.Transform.Position;
             var dir = MathX.Normalized(p - here);

@@ -13,7 +13,7 @@ public class PatrolGuardTests
         AIController? guard = null;
         var scene = EnemyScene.With(player, s =>
         {
-            var copy = SceneObject.Instantiate(GuardTemplate.Create(), Vector3.Zero, Quaternion.Identity);
+            var copy = SceneObject.Instantiate(GuardTemplate.Create(), new Vector3(0, GuardTemplate.CentreHeight, 0), Quaternion.Identity);
             guard = copy.GetComponent<AIController>()!;
             guard.waypoints = (waypoints.Length > 0 ? waypoints : [new Vector3(0, 0, -0.01f)]).Select(w =>
             {
@@ -47,7 +47,8 @@ public class PatrolGuardTests
     [Theory, MemberData(nameof(Sightings))]
     public void TheConeSeesAheadWithinItsRadiusAndHalfAngleWhenNothingIsInTheWay(float x, float z, bool crate, bool seen)
     {
-        var at = new Vector3(x, 0, z);
+        // Level with the guard's eyes, so the angles are the ones in the table.
+        var at = new Vector3(x, GuardTemplate.CentreHeight, z);
         var (scene, guard) = Guard(at, crate ? _ => Crate(new Vector3(0, 0, 5)) : null);
         using var _ = scene;
         scene.Step();
@@ -100,18 +101,18 @@ public class PatrolGuardTests
         Assert.Equal(guard.speedRun, agent.speed);
         Assert.Equal(spot, agent.destination);
         Assert.True(scene.Host.StepUntil(() => agent.isStopped, 200)); // arrived at the spot
-        Assert.True(Vector3.Distance(guard.Transform.Position, spot) < 0.5f);
+        var feet = guard.Transform.Position with { Y = 0 };
+        Assert.True(Vector3.Distance(feet, spot) < 0.5f);
 
         // Five units off, in its cone but behind a crate: it waits there for good.
-        var crate = guard.Transform.Position + new Vector3(0, 0, 2.5f);
-        Crate(crate);
-        scene.Player.Transform.Position = guard.Transform.Position + new Vector3(0, 0, 5);
+        Crate(feet + new Vector3(0, 0, 2.5f));
+        scene.Player.Transform.Position = feet + new Vector3(0, 0, 5);
         scene.Seconds(10f);
         Assert.False(guard.IsPatrolling);
         Assert.False(guard.PlayerInRange);
 
         // Half a step further and it gives up, back to the waypoint it was heading for, at walking pace.
-        scene.Player.Transform.Position = guard.Transform.Position + new Vector3(0, 0, 6.5f);
+        scene.Player.Transform.Position = feet + new Vector3(0, 0, 6.5f);
         scene.Step();
         Assert.True(guard.IsPatrolling);
         Assert.Equal(guard.speedWalk, agent.speed);
@@ -125,7 +126,7 @@ public class PatrolGuardTests
         using var _ = scene;
         scene.Step();
         Assert.True(guard.PlayerInRange);
-        scene.Player.Transform.Position = guard.Transform.Position + new Vector3(-3, 0, -12); // behind its back
+        scene.Player.Transform.Position = new Vector3(-3, 0, -12); // behind its back
         scene.Step(2);
         Assert.True(guard.PlayerInRange);
         Assert.Equal(scene.Player.Transform.Position, EnemyScene.Agent(guard).destination);

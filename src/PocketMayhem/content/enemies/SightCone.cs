@@ -19,12 +19,12 @@ public sealed class SightCone : Component
 
     private bool _seeing;
 
-    /// <summary>Builds the fan under <paramref name="parent"/>: slices of tapering flat strips from the apex outward.</summary>
-    public static Material Build(SceneObject parent, float radius, float angle, int slices = 9, int rings = 3)
+    /// <summary>Builds the fan under <paramref name="parent"/>, <paramref name="floor"/> below it: slices of tapering flat strips from the apex outward.</summary>
+    public static Material Build(SceneObject parent, float radius, float angle, float floor = 0f, int slices = 9, int rings = 3)
     {
         var look = new Material(Calm, "Sight Cone") { unlit = true };
         var fan = new SceneObject("Sight Cone", parent);
-        fan.Transform.LocalPosition = new Vector3(0, 0.04f, 0);
+        fan.Transform.LocalPosition = new Vector3(0, floor + 0.04f, 0);
         float step = angle / slices;
         for (int i = 0; i < slices; i++)
         {

@@ -38,8 +38,12 @@ public static class EnemyBody
     /// The bare figure: a template root on the enemies' layer with a kinematic body, a capsule, an agent and a figure
     /// driven by <paramref name="controller"/>, its walk paced by the agent.
     /// </summary>
+    /// <remarks>
+    /// With <paramref name="centreHeight"/> the root sits that far above the feet (place the copy there): the middle of
+    /// the body, where a guard's sight and a wanderer's ground check start.
+    /// </remarks>
     public static (SceneObject root, CharacterRig rig, Rigidbody body, NavAgent agent) Frame(string name, string tag, Color shirt, Color trousers,
-        AnimatorController controller, float stoppingDistance)
+        AnimatorController controller, float stoppingDistance, float centreHeight = 0f)
     {
         var root = SceneObject.CreateTemplate(name);
         root.Tag = tag;
@@ -52,7 +56,7 @@ public static class EnemyBody
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.height = Height;
         capsule.radius = Radius;
-        capsule.center = new Vector3(0, Height / 2f, 0);
+        capsule.center = new Vector3(0, Height / 2f - centreHeight, 0);
         root.AddComponent<EnemyCollision>();
 
         var agent = root.AddComponent<NavAgent>();
@@ -69,6 +73,7 @@ public static class EnemyBody
             lowerLimbs = true,
             controller = controller,
         });
+        rig.SceneObject.Transform.LocalPosition = new Vector3(0, -centreHeight, 0);
         root.AddComponent<AgentPace>();
         return (root, rig, body, agent);
     }

@@ -7,7 +7,11 @@ using PocketMayhem.Player;
 
 namespace PocketMayhem.Content.Templates;
 
-/// <summary>A warehouse guard in a grey uniform with a torch, walking its round with its cone of sight on the floor.</summary>
+/// <summary>
+/// A warehouse guard in a grey uniform with a torch, walking its round with its cone of sight on the floor. Its root
+/// sits at the middle of its body, <see cref="CentreHeight"/> above its feet (place it there): its sight starts at
+/// chest height and runs down to the player's feet, so anything standing on the floor in between hides the player.
+/// </summary>
 [LevelTemplate(Name)]
 public static class GuardTemplate
 {
@@ -16,10 +20,12 @@ public static class GuardTemplate
     /// <summary>Shelves, crates and walls that block a guard's sight lie on this layer.</summary>
     public const int SightBlockLayer = 9;
 
+    public const float CentreHeight = 1f;
+
     public static SceneObject Create()
     {
         var (root, rig, _, agent) = EnemyBody.Frame(Name, "Untagged", Color.FromHex("#5A6B7D"), Color.FromHex("#2E3640"),
-            EnemyAnimation.Locomotion(), stoppingDistance: 0f);
+            EnemyAnimation.Locomotion(), stoppingDistance: 0f, CentreHeight);
         // Stops right on each point: the round counts a waypoint as reached only when no distance is left.
         agent.acceleration = 20f;
         var ai = root.AddComponent<AIController>();
@@ -39,7 +45,7 @@ public static class GuardTemplate
 
         var cone = root.AddComponent<SightCone>();
         cone.guard = ai;
-        cone.look = SightCone.Build(root, ai.viewRadius, ai.viewAngle);
+        cone.look = SightCone.Build(root, ai.viewRadius, ai.viewAngle, -CentreHeight);
         root.AddComponent<GuardPlacement>();
         return root;
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using PocketMayhem.Content.Enemies;
 using PocketMayhem.Enemies;
 using PocketMayhem.Platform.Core;
-using PocketMayhem.Platform.Physics;
 using PocketMayhem.Platform.Rendering;
 using PocketMayhem.Player;
 
@@ -25,10 +24,8 @@ public static class LobberTemplate
 
     public static SceneObject Create()
     {
-        var (root, rig, _, agent) = EnemyBody.Frame(Name, "Untagged", Suit, Suit * 0.6f, EnemyAnimation.Locomotion(), stoppingDistance: 0.2f);
+        var (root, rig, _, agent) = EnemyBody.Frame(Name, "Untagged", Suit, Suit * 0.6f, EnemyAnimation.Locomotion(), stoppingDistance: 0.2f, CentreHeight);
         agent.speed = 3f;
-        rig.SceneObject.Transform.LocalPosition = new Vector3(0, -CentreHeight, 0);
-        root.GetComponent<CapsuleCollider>()!.center = new Vector3(0, EnemyBody.Height / 2f - CentreHeight, 0);
         var visor = WorldKit.Shape("Visor", PrimitiveMesh.Sphere, new Vector3(0, 0.17f, 0.1f), new Vector3(0.3f, 0.18f, 0.2f), Color.FromHex("#1E2B33"), rig.head!.SceneObject);
         visor.material!.emission = Acid * 0.15f;
         var tank = WorldKit.Shape("Tank", PrimitiveMesh.Capsule, new Vector3(0, 0.35f, -0.2f), new Vector3(0.22f, 0.22f, 0.22f), Acid, rig.body!.SceneObject);
