@@ -25,7 +25,9 @@ public static class MergeBattlePiece
         if (level.Plan.Board is not { } plan) return;
         var rules = level.Plan.Section<BattleRules>() ?? new BattleRules(0);
         var centre = plan.CellCenter(0, 0) + new Vector3((plan.Columns - 1) * plan.CellSize / 2f, 0, (plan.Rows - 1) * plan.CellSize / 2f);
-        WorldKit.MainCamera(centre + new Vector3(-4.6f, 11f, -7.4f), centre + new Vector3(0.7f, 0, 4.2f));
+        // Farther back for bigger boards, so the nearest row stays clear of the buttons along the bottom.
+        float back = 1f + 0.16f * Math.Max(0, plan.Rows - 2) + 0.1f * Math.Max(0, plan.Columns - 4);
+        WorldKit.MainCamera(centre + new Vector3(-4.6f, 11f, -7.4f) * back, centre + new Vector3(0.7f, 0, 4.2f));
         SoundSetup.AddBattleSounds(level.Scene);
         Pop(centre + new Vector3(0, 2.5f, 5));
 
