@@ -159,4 +159,18 @@ public class DowntownMissionTests
         Assert.All(PrefKeys.MissionDoneKeys, k => Assert.Equal(0, Prefs.GetInt(k)));
         Assert.Empty(g.Problems);
     }
+
+    [Fact]
+    public void TheMenusMissionBoardTicksThePassedMissionsKeptFromEarlierRuns()
+    {
+        using var g = new GameHost(GameBuild.Create(), -1);
+        Prefs.SetInt(PrefKeys.GreenDone, 1);
+        Prefs.SetInt(PrefKeys.DaniTheBankerDone, 1);
+        g.Host.Open(1);
+        g.Step(2);
+        g.Tap(g.Button("Missions Button")).Step();
+        Assert.NotNull(SceneObject.Find(MenuScene.MissionsScreen));
+        var ticked = Enumerable.Range(1, 7).Where(i => SceneObject.Find("Mission Row" + i)!.Transform.Find("Done")!.SceneObject.ActiveSelf);
+        Assert.Equal(new[] { 2, 5 }, ticked);
+    }
 }

@@ -19,7 +19,7 @@ namespace PocketMayhem.Content.Scenes;
 public static class MenuScene
 {
     public const string ShopScreen = "Shop Screen", BombScreen = "Bomb Screen", SwordScreen = "Sword Screen",
-        DailyRewardScreen = "Daily Reward", GiftRewardScreen = "Gift Reward";
+        DailyRewardScreen = "Daily Reward", GiftRewardScreen = "Gift Reward", MissionsScreen = "Mission Board";
     public const string LevelSelectScreen = "Level Select", SettingsScreen = "Settings";
 
     /// <summary>Where "More Games" leads.</summary>
@@ -104,6 +104,7 @@ public static class MenuScene
             ("Swords", Icons.Sword, SwordScreen, Palette.Dusk),
             ("Daily Reward", Icons.Gift, DailyRewardScreen, Palette.GoldDark),
             ("Free Coins", Icons.Coin, GiftRewardScreen, Palette.Go),
+            ("Missions", Icons.Check, MissionsScreen, Palette.Info),
         ];
         for (int i = 0; i < side.Length; i++)
         {
