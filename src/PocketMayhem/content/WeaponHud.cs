@@ -11,7 +11,7 @@ namespace PocketMayhem.Content;
 
 /// <summary>
 /// The weapon controls round the jump button: SHOOT (the pistol, one shot per tap, as the "Shoot" input), the
-/// rifle (fires while held), AIM (turns the player to the nearest enemy; Q does the same), SWORD (one live swing
+/// rifle (fires while held; R or the right mouse button too), AIM (turns the player to the nearest enemy; Q does the same), SWORD (one live swing
 /// per click; E does the same) and BOMB (a throw per press, as the "Throw" input), plus the damage number that
 /// pops up over an enemy hit.
 /// </summary>
@@ -30,6 +30,7 @@ public static class WeaponHud
         var akgun = player.GetComponent<Akgun>()!;
         trigger.onPointerDown.AddSceneListener(akgun.pointerDown);
         trigger.onPointerUp.AddSceneListener(akgun.pointerUp);
+        controls.AddComponent<RifleKeys>().rifle = akgun;
 
         var aimFace = Round(controls, "AimButton", new Vector2(-235, 215), 88, Palette.Night.WithAlpha(0.85f), Sprites.Ring, "AIM");
         var aim = aimFace.AddComponent<Button>();

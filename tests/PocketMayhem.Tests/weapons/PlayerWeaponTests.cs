@@ -69,6 +69,14 @@ public sealed class PlayerWeaponTests
         g.Input.PointerUp();
         g.Step(10);
         Assert.Equal(3 + 5 * 3, Impacts());
+
+        // R does the same on the desktop.
+        g.Step(100);
+        g.Input.Press(Key.R);
+        g.Step(30);
+        g.Input.Release(Key.R);
+        g.Step(10);
+        Assert.Equal(5 * 3, Impacts());
     }
 
     private static int Impacts() => SceneObject.FindAll<PocketMayhem.Platform.Effects.ParticleSystem>().Count(p => p.Name == "Impact");
