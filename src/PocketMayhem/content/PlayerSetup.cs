@@ -90,6 +90,8 @@ public static class PlayerSetup
         camera.farClip = 400f;
         var follow = camera.SceneObject.AddComponent<CameraFollow>();
         follow.target = player.Transform;
+        camera.SceneObject.AddComponent<CameraOcclusionFade>();
+        camera.SceneObject.AddComponent<CameraOrbit>().follow = follow;
         return (camera, follow);
     }
 
