@@ -74,20 +74,32 @@ public sealed class CameraOcclusionFade : Component
     private void FindBlockers(Transform player)
     {
         var from = Transform.Position;
+        // Whatever the camera stands inside hides everything (a player pressed against a wall has the whole line inside it).
+        foreach (var inside in PhysicsQuery.OverlapSphere(from, 0.3f, PhysicsQuery.DefaultRaycastLayers, QueryTriggers.Ignore)) Collect(inside, player);
         foreach (float h in Heights)
         {
             var to = player.Position + new Vector3(0, h, 0);
             var line = to - from;
             float length = line.Length();
             if (length < 0.5f) continue;
-            // Stops short of the player, so what it stands in or against is not taken for a blocker.
-            foreach (var hit in PhysicsQuery.RaycastAll(from, line / length, length - 0.4f, PhysicsQuery.DefaultRaycastLayers, QueryTriggers.Ignore))
-            {
-                var obj = hit.collider.SceneObject;
-                if (obj.Transform.IsChildOf(player) || obj.CompareTag("Player") || hit.collider.attachedRigidbody is { isKinematic: false }) continue;
-                foreach (var r in obj.GetComponentsInChildren<MeshRenderer>()) _blocking.Add(r);
-            }
+            var dir = line / length;
+            // Both ways, so a wall the camera has backed into counts too (a ray does not see the shape it starts in);
+            // each stops short of the player, so what it stands in or against is not taken for a blocker.
+            Collect(PhysicsQuery.RaycastAll(from, dir, length - 0.4f, PhysicsQuery.DefaultRaycastLayers, QueryTriggers.Ignore), player);
+            Collect(PhysicsQuery.RaycastAll(to - dir * 0.4f, -dir, length - 0.4f, PhysicsQuery.DefaultRaycastLayers, QueryTriggers.Ignore), player);
         }
+    }
+
+    private void Collect(RaycastHit[] hits, Transform player)
+    {
+        foreach (var hit in hits) Collect(hit.collider, player);
+    }
+
+    private void Collect(Collider collider, Transform player)
+    {
+        var obj = collider.SceneObject;
+        if (obj.Transform.IsChildOf(player) || obj.CompareTag("Player") || collider.attachedRigidbody is { isKinematic: false }) return;
+        foreach (var r in obj.GetComponentsInChildren<MeshRenderer>()) _blocking.Add(r);
     }
 
     private static void Tint(Faded f)

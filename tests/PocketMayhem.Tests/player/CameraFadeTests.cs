@@ -48,11 +48,19 @@ public class CameraFadeTests
         Assert.Same(look, beside.material);
         Assert.Equal(1f, look.color.a);
 
+        // The camera backs into the beside wall: from inside, it blocks too.
+        var camera = SceneObject.Find("Main Camera")!;
+        camera.GetComponent<CameraFollow>()!.offset = new Vector3(6, 2, -5);
+        g.Step(30);
+        Assert.True(fade.IsFaded(beside));
+        camera.GetComponent<CameraFollow>()!.offset = new Vector3(0, 3, -10);
+
         // The player steps out from behind it: the wall comes back to its own look.
         SceneObject.FindWithTag("Player")!.Transform.Position = new Vector3(-12, 0, 0);
         g.Step(60);
         Assert.False(fade.IsFaded(between));
         Assert.Same(look, between.material);
+        Assert.False(fade.IsFaded(beside));
         Assert.Empty(g.Problems);
     }
 }
