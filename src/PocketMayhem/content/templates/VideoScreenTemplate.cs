@@ -21,7 +21,10 @@ public static class VideoScreenTemplate
         var root = SceneObject.CreateTemplate(Name);
         WorldKit.Block("Stand", new Vector3(0, 1.2f, 0.2f), new Vector3(0.5f, 2.4f, 0.4f), Palette.Ink, root);
         WorldKit.Block("Frame", new Vector3(0, 3.6f, 0.1f), new Vector3(4.6f, 2.8f, 0.25f), Palette.Night, root);
-        var screen = WorldKit.Shape("Screen", PrimitiveMesh.Cube, new Vector3(0, 3.6f, -0.05f), new Vector3(4.2f, 2.4f, 0.05f), Color.FromHex("#10131C"), root).SceneObject;
+        // Idle, the screen glows a faint blue, so it reads as a screen waiting to play.
+        var idle = WorldKit.Shape("Screen", PrimitiveMesh.Cube, new Vector3(0, 3.6f, -0.05f), new Vector3(4.2f, 2.4f, 0.05f), Color.FromHex("#1E3358"), root);
+        idle.material!.emission = Color.FromHex("#1E3358") * 0.6f;
+        var screen = idle.SceneObject;
 
         // The clip is a hidden child of the screen; each play shows a copy of it in the same place.
         var clip = new SceneObject("Video", screen);
