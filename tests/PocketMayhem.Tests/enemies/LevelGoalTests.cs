@@ -54,4 +54,23 @@ public class LevelGoalTests
         g.Input.Press(Key.W);
         Assert.True(g.Host.StepUntil(() => SceneObject.Find(WinScreen.Name) != null, 300));
     }
+
+    [Fact]
+    public void EveryHitOnAGangMemberIsHeardAndSoIsItsFall()
+    {
+        using var g = new GameHost(GameBuild.Create(), GangStreetsScene.BuildIndex);
+        g.Step(3);
+        var brawler = g.Find<EnemyChaseAttackAI>();
+        var voice = brawler.GetComponent<EnemyVoice>()!;
+        var shared = PocketMayhem.Flow.SoundManager.instance!.sounds.First(s => s.name == "boxinghit").audio!;
+        float sharedPitch = shared.pitch;
+        brawler.TakeDamage(10);
+        g.Step();
+        Assert.True(voice.hit!.isPlaying);
+        Assert.False(voice.fall!.isPlaying);
+        brawler.TakeDamage(90);
+        g.Step();
+        Assert.True(voice.fall.isPlaying);
+        Assert.Equal(sharedPitch, shared.pitch); // the level's own sound is left as it was
+    }
 }

@@ -7,7 +7,7 @@ using PocketMayhem.Platform.UI;
 
 namespace PocketMayhem.Content.Enemies;
 
-/// <summary>A red "SPOTTED!" under the goal line while any guard has the player in sight, with a pop when it first shows.</summary>
+/// <summary>A red "SPOTTED!" under the goal line while any guard has the player in sight, with a guard's shout when it shows.</summary>
 public sealed class SpottedAlarm : Component
 {
     public const string Text = "SPOTTED!";
@@ -40,6 +40,6 @@ public sealed class SpottedAlarm : Component
         if (seen == _shown) return;
         _shown = seen;
         banner?.SetActive(seen);
-        if (seen) SoundManager.instance?.Play("pop");
+        if (seen) SoundManager.instance?.Play("LetsGo");
     }
 }

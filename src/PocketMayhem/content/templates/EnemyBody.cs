@@ -31,6 +31,7 @@ public static class EnemyBody
     public static EnemyParts Build(string name, string tag, Color shirt, Color trousers, bool deathOnSide, float stoppingDistance)
     {
         var (root, rig, body, agent) = Frame(name, tag, shirt, trousers, EnemyAnimation.Controller(deathOnSide), stoppingDistance);
+        EnemyVoice.Add(root);
         return new EnemyParts(root, rig, body, agent, HealthBar(root), Alert(root), HitSparks(root), Blood(root));
     }
 
