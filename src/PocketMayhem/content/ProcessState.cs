@@ -32,5 +32,6 @@ internal static class ProcessState
         AdmobRewardAd.ResetForTests();
         DailyRewardTimer.ResetForTests();
         CharacterShopAsset.ResetForTests();
+        Missions.ObjectAdder.ResetForTests();
     }
 }
