@@ -19,7 +19,7 @@ public static class GameBuild
         new(2, "Downtown", 1, "Downtown", LevelKind.CityLevel, DowntownScene.Build),
         new(3, "Gang Streets", 2, "Gang Streets", LevelKind.CityLevel, GangStreetsScene.Build),
         new(4, "Dino Battle 1", 3, "Dino Battle 1", LevelKind.Battle, DinoBattleScene.For(DinoBattleScene.Battle1)),
-        new(5, "Pet Park", 4, "Pet Park", LevelKind.CityLevel, PlaceholderLevel.For(PlaceholderLevel.PetPark)),
+        new(5, "Pet Park", 4, "Pet Park", LevelKind.CityLevel, PetParkScene.Build),
         new(6, "Police Precinct", 5, "Police Precinct", LevelKind.CityLevel, PolicePrecinctScene.Build),
         new(7, "Dino Battle 2", 6, "Dino Battle 2", LevelKind.Battle, DinoBattleScene.For(DinoBattleScene.Battle2)),
         new(8, "Warehouse", 7, "Warehouse", LevelKind.CityLevel, WarehouseScene.Build),

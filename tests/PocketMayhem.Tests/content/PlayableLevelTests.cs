@@ -28,8 +28,8 @@ public class PlayableLevelTests
     /// <summary>The levels the player walks through: the first level and the stand-ins, not the dino battles.</summary>
     public static TheoryData<int> WalkingLevels => new(2, 3, 5, 6, 8, 9, 12);
 
-    /// <summary>The stand-in levels (the first level, Gang Streets, Police Precinct, the Warehouse and the Pill Rooms have their own builders).</summary>
-    public static TheoryData<int> StandIns => new(5, 12);
+    /// <summary>The stand-in levels (the others, Pet Park among them, have builders of their own).</summary>
+    public static TheoryData<int> StandIns => new(12);
 
     /// <summary>The levels with coins and crates placed among their scenery.</summary>
     public static TheoryData<int> PlacedLevels => new(3, 5, 6, 8, 9, 12);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PocketMayhem.Content.Levels;
+using PocketMayhem.Content.Pets;
 using PocketMayhem.Content.Templates;
 using PocketMayhem.Player;
 using PocketMayhem.Platform.Core;
@@ -85,6 +86,7 @@ public static class DowntownScene
         KillSurfaces = [OutcomePlacements.Pool(DowntownDistricts.PondCenter, DowntownDistricts.PondSize.X, DowntownDistricts.PondSize.Y)],
         RespawnZones = [OutcomePlacements.VoidNet(PlayerStart, WorldOuter + 4f)],
         Props = DowntownProps.Placements(),
+        Pets = [new(PetTemplate.Name, new(-11, 0, -11)) { Name = "Trex" }, new(PetTemplate.Name, new(11, 0, -6)) { Name = "Ghast" }],
     }.With(DowntownMissions.Plan);
 
     private static void Ground(SceneObject world)

@@ -19,7 +19,8 @@ namespace PocketMayhem.Content.Scenes;
 public static class MenuScene
 {
     public const string ShopScreen = "Shop Screen", BombScreen = "Bomb Screen", SwordScreen = "Sword Screen",
-        DailyRewardScreen = "Daily Reward", GiftRewardScreen = "Gift Reward", MissionsScreen = "Mission Board";
+        DailyRewardScreen = "Daily Reward", GiftRewardScreen = "Gift Reward", MissionsScreen = "Mission Board",
+        PetsScreen = "Pets";
     public const string LevelSelectScreen = "Level Select", SettingsScreen = "Settings";
 
     /// <summary>Where "More Games" leads.</summary>
@@ -105,6 +106,7 @@ public static class MenuScene
             ("Daily Reward", Icons.Gift, DailyRewardScreen, Palette.GoldDark),
             ("Free Coins", Icons.Coin, GiftRewardScreen, Palette.Go),
             ("Missions", Icons.Check, MissionsScreen, Palette.Info),
+            ("Pets", Icons.Star, PetsScreen, Palette.Accent),
         ];
         for (int i = 0; i < side.Length; i++)
         {
@@ -113,7 +115,8 @@ public static class MenuScene
             if (ScreenBuilders.Value.TryGetValue(name, out var build)) build(new MenuScreen(name, screen, panel, screens, events));
             else UiKit.Label(panel, "Coming soon", 34, UiAnchor.Center, Vector2.Zero, new Vector2(600, 60), Palette.Mist, name: "Placeholder");
             CloseButton(panel, screen);
-            UiKit.Button(canvas, caption + " Button", caption, UiAnchor.TopRight, new Vector2(-30, -118 - i * 92), new Vector2(300, 76), color,
+            // Seven buttons fit the column above the bottom edge a little closer together.
+            UiKit.Button(canvas, caption + " Button", caption, UiAnchor.TopRight, new Vector2(-30, -118 - i * 80), new Vector2(300, 70), color,
                 () => screen.SetActive(true), icon, 28);
         }
     }
