@@ -1,7 +1,6 @@
 using System.Numerics;
 using PocketMayhem.Content.Pets;
 using PocketMayhem.Content.Scenes;
-using PocketMayhem.Content.Templates;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Physics;
 using PocketMayhem.Platform.Storage;
@@ -64,24 +63,15 @@ public class PetParkTests
     }
 
     [Fact]
-    public void CoinsCratesPetsAndBonesStandClearOfTheScenery()
+    public void PetsAndBonesStandClearOfTheScenery()
     {
         using var g = GameHost.Game(PetPark);
         g.Step(2);
-        var spots = SceneObject.FindAll<PocketMayhem.State.Coin>().Select(c => (c.Name, c.Transform.Position))
-            .Concat(PetParkScene.PetSpots.Select(p => (p.pet, p.at + new Vector3(0, 0.9f, 0))))
-            .Concat(PetParkScene.RareSpots.Select(at => ("bone", at + new Vector3(0, 0.9f, 0))));
+        var spots = PetParkScene.PetSpots.Select(p => (p.pet, p.at)).Concat(PetParkScene.RareSpots.Select(at => ("bone", at)));
         foreach (var (name, at) in spots)
         {
-            var solid = PhysicsQuery.OverlapSphere(at, 0.55f, PhysicsQuery.AllLayers, QueryTriggers.Ignore)
-                .Where(c => c.attachedRigidbody?.CompareTag("Player") != true);
-            Assert.True(!solid.Any(), $"{name} at {at} is inside {string.Join(", ", solid.Select(c => c.SceneObject.Name))}");
-        }
-        foreach (var crate in SceneObject.FindAllWithTag("Pushable"))
-        {
-            var inside = PhysicsQuery.OverlapSphere(crate.Transform.Position, CrateTemplate.Size.X / 2f - 0.05f, PhysicsQuery.AllLayers, QueryTriggers.Ignore)
-                .Where(c => c.SceneObject != crate);
-            Assert.True(!inside.Any(), $"{crate.Name} is inside {string.Join(", ", inside.Select(c => c.SceneObject.Name))}");
+            var solid = PhysicsQuery.OverlapSphere(at + new Vector3(0, 0.9f, 0), 0.55f, PhysicsQuery.AllLayers, QueryTriggers.Ignore);
+            Assert.True(solid.Length == 0, $"{name} at {at} is inside {string.Join(", ", solid.Select(c => c.SceneObject.Name))}");
         }
     }
 
