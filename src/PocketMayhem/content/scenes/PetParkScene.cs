@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketMayhem.Content.Levels;
 using PocketMayhem.Content.Pets;
+using PocketMayhem.Content.Templates;
 using PocketMayhem.Missions;
 using PocketMayhem.Player;
 using PocketMayhem.Platform.Core;
@@ -77,7 +78,13 @@ public static class PetParkScene
             .. Enumerable.Range(0, 6).Select(i => new Vector3(14 + i * 4f, 1, 0)),
         ],
         Pets = [.. PetSpots.Select(p => new Placement(PetTemplate.Name, p.at) { Name = p.pet })],
-        Props = [.. RareSpots.Select((at, i) => new Placement(RareObjectTemplate.Name, at) { Name = "Golden Bone " + (i + 1) })],
+        Props =
+        [
+            .. RareSpots.Select((at, i) => new Placement(RareObjectTemplate.Name, at) { Name = "Golden Bone " + (i + 1) }),
+            new Placement(WindmillTemplate.Name, new Vector3(-31f, 0, 17f), Yaw: 160f),
+            new Placement(ChestTemplate.Name, new Vector3(-8f, 0, -8f), Yaw: 90f),
+            new Placement(VideoScreenTemplate.Name, new Vector3(9f, 0, -15f), Yaw: -90f),
+        ],
         Crates = [PlayerStart + new Vector3(2.6f, 0.6f, 3f), PlayerStart + new Vector3(-2.6f, 0.6f, 3f)],
         KillSurfaces = [OutcomePlacements.Pool(PondCenter, PondSize.X, PondSize.Y)],
         RespawnZones = [OutcomePlacements.VoidNet(PlayerStart, Half + 6f)],
