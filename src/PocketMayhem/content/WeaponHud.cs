@@ -70,6 +70,7 @@ public static class WeaponHud
         marker.SetActive(false);
         var feedback = player.GetComponent<ShotFeedback>();
         if (feedback != null) feedback.hitMarker = hits;
+        foreach (var blade in player.GetComponentsInChildren<SwordConroller>(includeInactive: true)) blade.hitMarker = hits;
 
         return new WeaponHudParts
         {

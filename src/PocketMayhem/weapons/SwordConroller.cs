@@ -1,5 +1,6 @@
 using System.Collections;
 using PocketMayhem.Enemies;
+using PocketMayhem.Flow;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Physics;
 using PocketMayhem.Platform.UI;
@@ -17,6 +18,8 @@ public sealed class SwordConroller : Component
 
     public Collider? m_ObjectCollider;
     public Button? SwordHandle;
+    /// <summary>Shows the damage over the enemy struck; the blade works without it.</summary>
+    public HitMarker? hitMarker;
 
     private Action? _listener;
     private Button? _listening;
@@ -64,8 +67,15 @@ public sealed class SwordConroller : Component
     {
         var o = collision.SceneObject;
         if (!o.CompareTag("Enemy")) return;
-        if (o.GetComponent<EnemyChaseAttackAI>() is { } chaser) chaser.TakeDamage(Damage); else m_ObjectCollider!.Enabled = false;
-        if (o.GetComponent<EnemyChaseAttackAIGun>() is { } gunner) gunner.TakeDamage(Damage); else m_ObjectCollider!.Enabled = false;
-        if (o.GetComponent<Police>() is { } officer) officer.TakeDamage(Damage); else m_ObjectCollider!.Enabled = false;
+        if (o.GetComponent<EnemyChaseAttackAI>() is { } chaser) { chaser.TakeDamage(Damage); Struck(o); } else m_ObjectCollider!.Enabled = false;
+        if (o.GetComponent<EnemyChaseAttackAIGun>() is { } gunner) { gunner.TakeDamage(Damage); Struck(o); } else m_ObjectCollider!.Enabled = false;
+        if (o.GetComponent<Police>() is { } officer) { officer.TakeDamage(Damage); Struck(o); } else m_ObjectCollider!.Enabled = false;
+    }
+
+    // A hit is felt: a thud and the damage over the enemy's chest.
+    private void Struck(SceneObject enemy)
+    {
+        SoundManager.instance?.Play("boxinghit");
+        hitMarker?.Show(enemy.Transform.Position + new System.Numerics.Vector3(0, 1.3f, 0), Damage);
     }
 }

@@ -49,6 +49,7 @@ public sealed class PlayerWeaponTests
         Assert.NotNull(hud.hitMarker);
         Assert.All(player.GetComponentsInChildren<SwordConroller>(includeInactive: true),
             s => Assert.Same(g.Button("SwordButton"), s.SwordHandle));
+        Assert.All(player.GetComponentsInChildren<SwordConroller>(includeInactive: true), s => Assert.Same(hud.hitMarker, s.hitMarker));
         Assert.Same(g.Button("AimButton"), player.GetComponent<PocketMayhem.Player.PlayerCollision>()!.GunHandle);
 
         // The keyboard: F fires (a tracer shows), G throws a bomb.
