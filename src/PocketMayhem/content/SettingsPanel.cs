@@ -12,7 +12,7 @@ namespace PocketMayhem.Content;
 public sealed class SettingsPanel : Component
 {
     /// <summary>What a control's button says while it waits.</summary>
-    public const string Waiting = "Press a key…";
+    public const string Waiting = "Press a key...";
 
     public Slider? master, music, effects;
     public Button? fullScreen, windowSize, frameCap, vsync;
