@@ -5,16 +5,20 @@ using PocketMayhem.Platform.Rendering;
 
 namespace PocketMayhem.Content;
 
-/// <summary>The effects the player's death and win show: blood with a pool at its feet, confetti, a fountain of coins. Each starts hidden on the player.</summary>
+/// <summary>The effects the player's death and win show: blood with a pool at its feet (left on the street), confetti, a fountain of coins. Each starts hidden.</summary>
 public static class OutcomeEffects
 {
     public static readonly Color Blood = Color.FromHex("#9E0F1C");
 
     public static SceneObject BloodOn(SceneObject player)
     {
-        var blood = Hidden("Blood", player, new Vector3(0, 1.1f, 0));
+        var blood = Hidden("Blood", null, player.Transform.Position + new Vector3(0, 1.1f, 0));
+        var keep = new SceneObject("Blood Keeper").AddComponent<KeepAt>();
+        keep.target = player.Transform;
+        keep.follower = blood.Transform;
+        keep.offset = new Vector3(0, 1.1f, 0);
         Burst(blood, 60, 4.5f, 180f, 0.16f, 0.06f, Blood, Blood * 0.6f, gravity: 1.4f, lifetime: 1.1f);
-        var pool = WorldKit.Shape("Pool", PrimitiveMesh.Cylinder, new Vector3(0, -1.08f, 0), new Vector3(1.6f, 0.01f, 1.3f), Blood * 0.8f, blood);
+        var pool = WorldKit.Shape("Pool", PrimitiveMesh.Cylinder, new Vector3(0, -1.06f, 0), new Vector3(1.6f, 0.03f, 1.3f), Blood * 0.8f, blood);
         pool.castShadows = false;
         return blood;
     }
@@ -37,7 +41,7 @@ public static class OutcomeEffects
         return coins;
     }
 
-    private static SceneObject Hidden(string name, SceneObject parent, Vector3 at)
+    private static SceneObject Hidden(string name, SceneObject? parent, Vector3 at)
     {
         var o = new SceneObject(name, parent);
         o.Transform.LocalPosition = at;
