@@ -246,4 +246,28 @@ public class CoinRewardTests
         Assert.True(daily.GetComponentInChildren<ConfettiBurst>()!.Playing);
         Assert.Empty(g.Problems);
     }
+
+    [Fact]
+    public void AFreeCoinsTapBeforeTheVideoIsReadyIsNotLostTheButtonWaitsForIt()
+    {
+        using var g = new GameHost(GameBuild.Create(), 1, new EngineOptions { Ads = AdsSettings.Test });
+        g.Step(2);
+        var free = g.Engine.ActiveScene!.AllObjects().Single(o => o.Name == MenuScene.GiftRewardScreen);
+        free.SetActive(true);
+        g.Step();
+        var watch = g.Button("Watch Button");
+        var caption = watch.GetComponentInChildren<Label>()!;
+        Assert.Equal(("Loading..", false), (caption.text, watch.interactable));
+        g.Tap(watch);
+        Assert.Equal(ShownAd.None, g.Engine.Service<Service>().Showing);
+
+        g.Run(1.7f);    // the service is ready and a video loaded
+        Assert.Equal((FreeCoinsScreen.WatchText, true), (caption.text, watch.interactable));
+        g.Tap(watch);
+        Assert.Equal(ShownAd.RewardedVideo, g.Engine.Service<Service>().Showing);
+        g.Run(5.2f);
+        Assert.Equal(50, GameSharedUI.numberOfCoins);
+        Assert.Equal((FreeCoinsScreen.WatchText, false), (caption.text, watch.interactable)); // once per visit
+        Assert.Empty(g.Problems);
+    }
 }

@@ -11,6 +11,7 @@ namespace PocketMayhem.Content.Scenes;
 public static class FreeCoinsScreen
 {
     public const int Coins = 50;
+    public const string WatchText = "Watch Video";
 
     public static void Build(MenuScreen screen)
     {
@@ -23,7 +24,7 @@ public static class FreeCoinsScreen
         UiKit.Label(panel, "Watch it to the end: skipping gives nothing.", 24, UiAnchor.Top, new Vector2(0, -298), new Vector2(740, 36), Palette.Mist,
             name: "Hint", outline: false);
 
-        var watch = UiKit.Button(panel, "Watch Button", "Watch Video", UiAnchor.Bottom, new Vector2(0, 40), new Vector2(340, 88), Palette.Go, icon: Icons.Play);
+        var watch = UiKit.Button(panel, "Watch Button", WatchText, UiAnchor.Bottom, new Vector2(0, 40), new Vector2(340, 88), Palette.Go, icon: Icons.Play);
         var confetti = RewardScreenParts.Confetti(panel);   // over the button
         var reward = panel.AddComponent<AdmobRewardAd>();
         reward.admob = AdPlacements.Of(panel.Scene!);
@@ -32,5 +33,7 @@ public static class FreeCoinsScreen
         reward.coinsUIText = [counter];
         reward.rewardAmount = Coins;
         reward.OnRewarded.AddListener(confetti.Play);
+        var gate = panel.AddComponent<WatchWhenReady>();   // after the reward button, which reads the caption first
+        (gate.button, gate.text, gate.readyText) = (watch, reward.uiWatchAdTextGiftReward, WatchText);
     }
 }
