@@ -3,6 +3,7 @@ using PocketMayhem.Content;
 using PocketMayhem.Content.Scenes;
 using PocketMayhem.Content.Templates;
 using PocketMayhem.Merge;
+using PocketMayhem.Platform.AdService;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Effects;
 using PocketMayhem.Platform.Rendering;
@@ -13,6 +14,9 @@ namespace PocketMayhem.Tests.Content;
 /// <summary>The dino battles played as a player would: add, drag to merge, fight, and lead on from the panel.</summary>
 public class DinoBattleTests
 {
+    /// <summary>The three battles' build indices.</summary>
+    public static TheoryData<int> Battles => new(4, 7, 10);
+
     private static GameHost Open(int index)
     {
         var g = new GameHost(GameBuild.Create(), index);
@@ -91,9 +95,7 @@ public class DinoBattleTests
     }
 
     [Theory]
-    [InlineData(4)]
-    [InlineData(7)]
-    [InlineData(10)]
+    [MemberData(nameof(Battles))]
     public void EachBattleStandsOnItsBoardFacingTheEnemy(int index)
     {
         using var g = Open(index);
@@ -109,6 +111,29 @@ public class DinoBattleTests
         // Every fighter and the board are in view.
         var cam = Camera.Main!;
         foreach (var f in manager.playerbots.Concat(manager.enemybots)) Assert.True(cam.IsVisible(f.Transform.Position), f.Name);
+    }
+
+    /// <summary>Every cell can be reached with a finger: on screen, and its middle clear of the banner at the bottom.</summary>
+    [Theory]
+    [MemberData(nameof(Battles))]
+    public void EveryCellOfEachBoardIsOnScreenAndClearOfTheBanner(int index)
+    {
+        using var g = Open(index);
+        var cam = Camera.Main!;
+        var banner = TestAdScreens.StandardBannerSize;
+        float bannerTop = Screen.Height - banner.Y, bannerLeft = (Screen.Width - banner.X) / 2f, bannerRight = bannerLeft + banner.X;
+        float half = DinoBattleScene.CellPitch * MergeBattlePiece.CellFill / 2f;
+        foreach (var cell in PocketMayhem.Merge.Merge.Instance!.gridsurface!.Transform.Children)
+        {
+            var c = cell.Position;
+            foreach (var corner in new[] { c + new Vector3(-half, 0, -half), c + new Vector3(half, 0, -half), c + new Vector3(-half, 0, half), c + new Vector3(half, 0, half) })
+            {
+                var p = cam.WorldToScreenPoint(corner);
+                Assert.True(p.X >= 0 && p.X <= Screen.Width && p.Y >= 0 && p.Y <= Screen.Height, $"{cell.SceneObject.Name}: corner off screen at {p}");
+            }
+            var m = cam.WorldToScreenPoint(c);
+            Assert.False(m.Y > bannerTop && m.X > bannerLeft && m.X < bannerRight, $"{cell.SceneObject.Name} under the banner at {m}");
+        }
     }
 
     [Fact]
