@@ -8,7 +8,8 @@ namespace PocketMayhem.Content;
 /// <summary>
 /// Keeps a level's pause screen in step with the game's pause switches: the "Pause" button (Esc, gamepad Start)
 /// toggles it, and a level opened while the game is still paused (quit from the pause menu, then continue)
-/// opens with its pause screen up, so the player sees why nothing moves.
+/// opens with its pause screen up, so the player sees why nothing moves. Once the level is decided (game over, the
+/// win panel up) the key no longer pauses: the pause screen would open over the outcome panel.
 /// </summary>
 public sealed class PauseControls : Component
 {
@@ -26,8 +27,10 @@ public sealed class PauseControls : Component
     {
         if (!GameInput.GetButtonDown("Pause")) return;
         if (pauseMenu is { IsPaused: true } || PauseResume.GameIsPaused) Resume();
-        else Pause();
+        else if (!Decided) Pause();
     }
+
+    private static bool Decided => PlayerManager.isGameOver || SceneObject.Find(WinScreen.Name) != null;
 
     public void Pause()
     {

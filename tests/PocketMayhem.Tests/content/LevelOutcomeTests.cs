@@ -104,4 +104,17 @@ public class LevelOutcomeTests
         Assert.Null(SceneObject.Find("Pause Screen"));
         Assert.Empty(g.Problems);
     }
+
+    [Fact]
+    public void OnceTheLevelIsLostThePauseKeyNoLongerOpensThePauseScreenOverThePanel()
+    {
+        using var g = Open(DowntownScene.BuildIndex);
+        HealthManager.health = 0;
+        Assert.True(g.Host.StepUntil(() => SceneObject.Find(GameOverScreen.Name) != null, 300));
+        g.Input.Tap(Key.Escape);
+        g.Run(0.3f);
+        Assert.Null(SceneObject.Find("Pause Screen"));
+        Assert.Equal(1f, GameTime.Scale);
+        Assert.NotNull(SceneObject.Find(GameOverScreen.Name));
+    }
 }
