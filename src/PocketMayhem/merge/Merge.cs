@@ -4,6 +4,7 @@ using PocketMayhem.Platform.Input;
 using PocketMayhem.Platform.Navigation;
 using PocketMayhem.Platform.Physics;
 using PocketMayhem.Platform.Rendering;
+using PocketMayhem.Platform.UI;
 
 namespace PocketMayhem.Merge;
 
@@ -51,6 +52,8 @@ public sealed class Merge : Component
     {
         var cam = Camera.Main;
         if (cam == null) return;
+        // A press on a button or a panel is theirs, not a grab of the fighter behind it.
+        if (Engine?.TryService<UiService>()?.HitTest(at) != null) return;
         if (!PhysicsQuery.Raycast(cam.ScreenPointToRay(at), out hit) || !hit.collider.SceneObject.CompareTag(BotsManager.PlayerTag)) return;
 
         var fighter = hit.collider.SceneObject;

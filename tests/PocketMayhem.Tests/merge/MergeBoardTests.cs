@@ -168,4 +168,26 @@ public class MergeBoardTests
         Assert.Single(one.Manager.playerbots);
         Assert.True(one.AddButton.ActiveSelf);
     }
+
+    [Fact]
+    public void APressOnTheInterfaceOverAFighterDoesNotPickItUp()
+    {
+        using var f = new BattleFixture();
+        var fighter = f.OnCell(0, 0);
+        f.Game.Step(3);
+        var at = PocketMayhem.Platform.Rendering.Camera.Main!.WorldToScreenPoint(fighter.Transform.Position + new Vector3(0, 0.65f, 0));
+        // A panel over the fighter, as the pause screen or a button would be.
+        var panel = PocketMayhem.Platform.UI.UiBuilder.AddImage(f.WinPanel.Transform.Parent!.SceneObject, "Over", PocketMayhem.Platform.UI.UiAnchor.TopLeft,
+            new Vector2(at.X - 50, -(at.Y - 50)), new Vector2(100, 100), Color.Black);
+        f.Game.Step();
+        f.Game.Input.PointerDown(new Vector2(at.X, at.Y));
+        f.Game.Step();
+        Assert.Null(f.Merger.presentlift);
+        f.Game.Input.PointerUp();
+        panel.SceneObject.SetActive(false);
+        f.Game.Step();
+        f.Game.Input.PointerDown(new Vector2(at.X, at.Y));
+        f.Game.Step();
+        Assert.Same(fighter, f.Merger.presentlift);
+    }
 }
