@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using PocketMayhem.Content;
 using PocketMayhem.Content.Scenes;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Host;
@@ -23,7 +24,7 @@ public class DowntownBench
     public void Setup()
     {
         Log.SetConsole(false);
-        _host = new HeadlessHost(new BuildList().Add(DowntownScene.SceneName, DowntownScene.Build));
+        _host = new HeadlessHost(new BuildList().Add(DowntownScene.SceneName, DowntownScene.Build), GameBuild.Options);
         var keys = _host.Engine.Service<InputService>().UseScripted();
         _host.Open(0);
         if (Running) keys.Press(Key.W);

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using PocketMayhem.Content;
 using PocketMayhem.Content.Levels;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Host;
@@ -33,7 +34,7 @@ public abstract class LevelFrameBench
     public void Setup()
     {
         Log.SetConsole(false);
-        _host = new HeadlessHost(new BuildList().Add(SceneName, Build));
+        _host = new HeadlessHost(new BuildList().Add(SceneName, Build), GameBuild.Options);
         _host.Open(0);
         Arrange();
         for (int i = 0; i < 240; i++) Frame();

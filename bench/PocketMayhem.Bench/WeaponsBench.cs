@@ -25,7 +25,7 @@ public class WeaponsBench
     public void Setup()
     {
         Log.SetConsole(false);
-        _host = new HeadlessHost(GameBuild.Create());
+        _host = new HeadlessHost(GameBuild.Create(), GameBuild.Options);
         _host.Open(3);
         _host.Step(30);
         var player = SceneObject.FindWithTag("Player")!;

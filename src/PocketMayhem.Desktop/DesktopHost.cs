@@ -3,6 +3,7 @@ using PocketMayhem.Desktop.Devices;
 using PocketMayhem.Desktop.Rendering;
 using PocketMayhem.Desktop.Ui;
 using PocketMayhem.Ads;
+using PocketMayhem.Content;
 using PocketMayhem.Content.Audio;
 using PocketMayhem.Platform.AdService;
 using PocketMayhem.Platform.Audio;
@@ -99,7 +100,7 @@ internal sealed class DesktopHost
             if (_replay != null) _replay.FitToWindow = true;
             IInputBackend devices = _replay ?? (IInputBackend)new RaylibInput();
             if (_record != null) devices = recorder = new InputRecorder(devices, _record, ownsWriter: true);
-            engine = new Engine(_build, new EngineOptions
+            engine = new Engine(_build, GameBuild.Options with
             {
                 App = new DesktopAppBackend(),
                 Input = devices,

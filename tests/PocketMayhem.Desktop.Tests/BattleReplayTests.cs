@@ -30,7 +30,7 @@ public class BattleReplayTests
         ProcessState.Reset();
         try
         {
-            using var host = new HeadlessHost(GameBuild.Create()) { FrameSeconds = 0.016667f };
+            using var host = new HeadlessHost(GameBuild.Create(), GameBuild.Options) { FrameSeconds = 0.016667f };
             host.Engine.Service<InputService>().Backend = replay;
             host.Open(Battle1);
             host.Step(80);

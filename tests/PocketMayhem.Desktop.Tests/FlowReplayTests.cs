@@ -58,7 +58,7 @@ public class FlowReplayTests
         ProcessState.Reset();
         try
         {
-            using var host = new HeadlessHost(Recording(visits)) { FrameSeconds = 0.016667f };
+            using var host = new HeadlessHost(Recording(visits), GameBuild.Options) { FrameSeconds = 0.016667f };
             host.Engine.Service<InputService>().Backend = replay;
             host.Open(0);
 

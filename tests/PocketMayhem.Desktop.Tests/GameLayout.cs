@@ -21,7 +21,7 @@ internal static class GameLayout
         ProcessState.Reset();
         try
         {
-            using var host = new HeadlessHost(GameBuild.Create());
+            using var host = new HeadlessHost(GameBuild.Create(), GameBuild.Options);
             host.Open(index).Step(2);
             then?.Invoke(host);
             return SceneObject.FindAll<Button>()

@@ -26,7 +26,7 @@ public class ShopReplayTests
         ProcessState.Reset();
         try
         {
-            using var host = new HeadlessHost(GameBuild.Create()) { FrameSeconds = 0.016667f };
+            using var host = new HeadlessHost(GameBuild.Create(), GameBuild.Options) { FrameSeconds = 0.016667f };
             host.Engine.Service<InputService>().Backend = replay;
             Prefs.SetInt(PrefKeys.NumberOfCoins2, StartCoins);
             host.Open(Menu);

@@ -45,7 +45,7 @@ public class WeaponsReplayTests
         try
         {
             Seed(folder);
-            using var host = new HeadlessHost(GameBuild.Create(), folder) { FrameSeconds = 0.016667f };
+            using var host = new HeadlessHost(GameBuild.Create(), GameBuild.Options with { DataFolder = folder }) { FrameSeconds = 0.016667f };
             host.Engine.Service<InputService>().Backend = replay;
             host.Open(1);
 

@@ -6,7 +6,7 @@ namespace PocketMayhem.Platform.Core;
 
 /// <summary>
 /// Everything the host hands the engine: its backends (the devices behind input and audio, the opener of web
-/// addresses, how the ads service behaves) and its settings (data folder, seed, physics step). Every value is
+/// addresses, how the ads service behaves), the game's default controls and its settings (data folder, seed, physics step). Every value is
 /// optional; the defaults are those of a headless run: scripted input, silent audio, addresses only logged,
 /// test ads ready at once, the default data folder.
 /// </summary>
@@ -16,6 +16,10 @@ public sealed record EngineOptions
     public IAppBackend? App { get; init; }
     /// <summary>The input devices; null starts with a <see cref="ScriptedInput"/>.</summary>
     public IInputBackend? Input { get; init; }
+    /// <summary>
+    /// Makes the game's default named buttons and axes (called again when the player resets them); null leaves none.
+    /// </summary>
+    public Func<InputBindings>? Bindings { get; init; }
     /// <summary>What plays the voices; null plays silently (<see cref="SilentAudioBackend"/>).</summary>
     public IAudioBackend? Audio { get; init; }
     /// <summary>How the test ads behave; null makes them ready at once, as tests want.</summary>

@@ -29,9 +29,9 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>A host over a single scene built by <paramref name="build"/>, opened at once.</summary>
-    public static HeadlessHost ForScene(Action<Scene> build, string name = "Test")
+    public static HeadlessHost ForScene(Action<Scene> build, string name = "Test", EngineOptions? options = null)
     {
-        var host = new HeadlessHost(new BuildList().Add(name, build));
+        var host = new HeadlessHost(new BuildList().Add(name, build), options ?? new EngineOptions());
         host.Open(0);
         return host;
     }

@@ -38,11 +38,10 @@ public static class BindingSettings
         return true;
     }
 
-    /// <summary>Every action back to the game's defaults, in the bindings and in the settings.</summary>
-    public static void Reset(InputBindings b, PrefStore settings)
+    /// <summary>Every action back to <paramref name="defaults"/>, in the bindings and in the settings.</summary>
+    public static void Reset(InputBindings b, PrefStore settings, InputBindings defaults)
     {
         foreach (var action in Actions(b)) { settings.DeleteKey(KeyPrefix + action); settings.DeleteKey(PadPrefix + action); }
-        var defaults = InputBindings.CreateDefault();
         b.Buttons.Clear();
         b.Axes.Clear();
         foreach (var (name, button) in defaults.Buttons) b.Buttons[name] = button;

@@ -18,17 +18,22 @@ public sealed class InputService : EngineService
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
     private PointerState _pointer;
     private IInputBackend _backend = null!;
+    private InputBindings _bindings = new();
 
     public override int Order => -100;
 
     public IInputBackend Backend
     {
         get => _backend;
-        set => _backend = value ?? new ScriptedInput();
+        set => Attach(value ?? new ScriptedInput());
     }
 
-    /// <summary>The named buttons and axes.</summary>
-    public InputBindings Bindings { get; set; } = InputBindings.CreateDefault();
+    /// <summary>The named buttons and axes: the game's defaults (<see cref="EngineOptions.Bindings"/>) with the player's choices over them.</summary>
+    public InputBindings Bindings
+    {
+        get => _bindings;
+        set { _bindings = value; if (_backend is ScriptedInput s) s.Bindings = value; }
+    }
 
     /// <summary>
     /// True while the pointer is over a UI element; the UI service sets it in its pointer stage and it holds for the
@@ -50,15 +55,26 @@ public sealed class InputService : EngineService
     {
         if (_backend is ScriptedInput s) return s;
         s = new ScriptedInput();
-        _backend = s;
+        Attach(s);
         return s;
     }
 
+    /// <summary>A fresh copy of the game's default bindings, without the player's choices.</summary>
+    public InputBindings CreateDefaults() => Engine.Options.Bindings?.Invoke() ?? new InputBindings();
+
     protected internal override void Initialize()
     {
-        _backend = Engine.Options.Input ?? new ScriptedInput();
-        // The player's own bindings from the settings file, over the defaults.
-        BindingSettings.Apply(Bindings, Engine.Settings);
+        // The player's own bindings from the settings file, over the game's defaults.
+        _bindings = CreateDefaults();
+        BindingSettings.Apply(_bindings, Engine.Settings);
+        Attach(Engine.Options.Input ?? new ScriptedInput());
+    }
+
+    // A script moves a named axis through the stick these bindings give it.
+    private void Attach(IInputBackend backend)
+    {
+        _backend = backend;
+        if (backend is ScriptedInput s) s.Bindings = _bindings;
     }
 
     protected internal override void BeginFrame()

@@ -10,7 +10,9 @@ public sealed class ScriptedInput : IInputBackend
 {
     private readonly InputSnapshot _state = new();
     private readonly List<Key> _taps = new();
-    private readonly InputBindings _axisBindings = InputBindings.CreateDefault();
+
+    /// <summary>The bindings whose sticks <see cref="SetAxis"/> moves; the engine's input sets them when it uses this backend.</summary>
+    public InputBindings? Bindings { get; internal set; }
 
     /// <summary>The state the next poll will see.</summary>
     public InputSnapshot Pending => _state;
@@ -102,12 +104,12 @@ public sealed class ScriptedInput : IInputBackend
     }
 
     /// <summary>
-    /// Moves the stick bound to a named axis ("Horizontal" is the left stick's X, "Vertical" its Y), so the stick's
-    /// dead zone applies as it does for a player.
+    /// Moves the stick bound to a named axis in <see cref="Bindings"/>, so the stick's dead zone applies as it does
+    /// for a player.
     /// </summary>
     public ScriptedInput SetAxis(string name, float value)
     {
-        if (!_axisBindings.Axes.TryGetValue(name, out var a) || a.PadAxis is not { } axis)
+        if (Bindings == null || !Bindings.Axes.TryGetValue(name, out var a) || a.PadAxis is not { } axis)
             throw new ArgumentException($"No stick is bound to the axis '{name}'.", nameof(name));
         return SetGamepadAxis(axis, value);
     }

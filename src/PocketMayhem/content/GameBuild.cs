@@ -30,6 +30,9 @@ public static class GameBuild
         new(13, "TheEndBluePill", 0, "The End", LevelKind.End, TheEndBluePillScene.Build),
     ];
 
+    /// <summary>What every host of the game hands its engine besides the devices: the game's controls.</summary>
+    public static EngineOptions Options => new() { Bindings = GameBindings.Create };
+
     /// <summary>The scene names, index by index.</summary>
     public static IReadOnlyList<string> SceneNames { get; } = Levels.Select(l => l.SceneName).ToArray();
 

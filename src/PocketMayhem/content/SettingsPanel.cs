@@ -74,7 +74,7 @@ public sealed class SettingsPanel : Component
 
     public void ResetControls()
     {
-        if (Bindings is { } b && GameSettings.Store is { } store) BindingSettings.Reset(b, store);
+        if (Engine?.Service<InputService>() is { } input && GameSettings.Store is { } store) BindingSettings.Reset(input.Bindings, store, input.CreateDefaults());
         _listening = null;
         Refresh();
     }

@@ -40,7 +40,7 @@ public static class SettingsScreen
 
         UiKit.Label(panel, "CONTROLS", 28, UiAnchor.TopLeft, new Vector2(RightX, -96), new Vector2(530, 40), Palette.Gold, TextAnchor.MiddleLeft, "Controls Title")
             .bold = true;
-        var actions = BindingSettings.Actions(InputBindings.CreateDefault());
+        var actions = BindingSettings.Actions(GameBindings.Create());
         for (int i = 0; i < actions.Count; i++)
         {
             string action = actions[i];

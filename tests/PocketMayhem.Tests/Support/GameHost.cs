@@ -27,7 +27,9 @@ internal sealed class GameHost : IDisposable
         Log.SetConsole(false);
         ProcessState.Reset();
         Log.LineWritten += Capture;
-        Host = new HeadlessHost(build, options ?? new EngineOptions());
+        // The game's controls unless the test brings its own.
+        options ??= new EngineOptions();
+        Host = new HeadlessHost(build, options.Bindings == null ? options with { Bindings = GameBuild.Options.Bindings } : options);
         if (openIndex >= 0) Host.Open(openIndex);
     }
 

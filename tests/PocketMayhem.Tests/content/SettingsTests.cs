@@ -29,7 +29,7 @@ public sealed class SettingsTests : IDisposable
     private HeadlessHost Host()
     {
         ProcessState.Reset();
-        var host = new HeadlessHost(GameBuild.Create(), _dir);
+        var host = new HeadlessHost(GameBuild.Create(), GameBuild.Options with { DataFolder = _dir });
         host.Engine.Service<InputService>().UseScripted();
         return host;
     }
@@ -115,7 +115,7 @@ public sealed class SettingsTests : IDisposable
         Assert.True(BindingSettings.Rebind(bindings, h.Engine.Settings, "Shoot", new BindingInput(Mouse: 1)));
         Assert.Equal("Mouse Right", BindingSettings.Inputs(bindings, "Shoot").Single().ToString());
 
-        BindingSettings.Reset(bindings, h.Engine.Settings);
+        BindingSettings.Reset(bindings, h.Engine.Settings, GameBindings.Create());
         Assert.True(Presses(h, Key.G, "Throw"));
         Assert.Empty(BindingSettings.SharedWith(bindings, "Jump"));
         Assert.DoesNotContain(h.Engine.Settings.Keys, k => k.StartsWith("Bind", StringComparison.Ordinal));
