@@ -56,6 +56,7 @@ public static class LevelHud
         var volume = UiKit.SliderRow(pausePanel, "Volume Slider", "Volume", Icons.Sound, UiAnchor.Top, new Vector2(0, -222), 440,
             Platform.Audio.AudioListener.volume);
         pausePanel.AddComponent<VolumeSlider>()._slider = volume;
+        volume.onValueChanged.AddSceneListener(v => GameSettings.Set(GameSettings.MasterVolume, v)); // kept like the menu's
         UiKit.Button(pausePanel, "Quit Button", "Quit to Menu", UiAnchor.Top, new Vector2(0, -312), new Vector2(380, 84), Palette.Danger, controls.QuitToMenu, Icons.Home);
         pauseMenu.PauseScreen = pauseScreen;
         pauseMenu.PauseButton = pauseButton.SceneObject;

@@ -187,4 +187,21 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(0.5f, AudioListener.volume);
         Assert.True(SoundSetup.EffectsMixer.GetFloat(AudioMixer.VolumeParameter, out float effects) && effects == 0.3f);
     }
+
+    [Fact]
+    public void ThePauseScreensVolumeIsKeptLikeTheMenus()
+    {
+        using (var h = Host())
+        {
+            h.Open(3).Step(2);
+            SceneObject.FindFirst<PauseControls>()!.Pause();
+            h.Step();
+            SceneObject.Find("Volume Slider")!.GetComponent<PocketMayhem.Platform.UI.Slider>()!.value = 0.4f;
+            h.Step();
+        }
+        using var next = Host();
+        next.Open(1).Step(2);
+        Assert.Equal(0.4f, AudioListener.volume);
+        Assert.Equal(0.4f, GameSettings.Get(GameSettings.MasterVolume, 1f));
+    }
 }
