@@ -1,4 +1,5 @@
 using PocketMayhem.Flow;
+using PocketMayhem.Merge;
 using PocketMayhem.Player;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Input;
@@ -8,8 +9,8 @@ namespace PocketMayhem.Content;
 /// <summary>
 /// Keeps a level's pause screen in step with the game's pause switches: the "Pause" button (Esc, gamepad Start)
 /// toggles it, and a level opened while the game is still paused (quit from the pause menu, then continue)
-/// opens with its pause screen up, so the player sees why nothing moves. Once the level is decided (game over, the
-/// win panel up) the key no longer pauses: the pause screen would open over the outcome panel.
+/// opens with its pause screen up, so the player sees why nothing moves. Once the level is decided (game over, a win
+/// or loss panel up) the key no longer pauses: the pause screen would open over the outcome panel.
 /// </summary>
 public sealed class PauseControls : Component
 {
@@ -30,7 +31,9 @@ public sealed class PauseControls : Component
         else if (!Decided) Pause();
     }
 
-    private static bool Decided => PlayerManager.isGameOver || SceneObject.Find(WinScreen.Name) != null;
+    private static bool Decided =>
+        PlayerManager.isGameOver || SceneObject.Find(WinScreen.Name) != null
+        || UiManager.Instance is { } battle && (battle.winpanle is { ActiveInHierarchy: true } || battle.losspanle is { ActiveInHierarchy: true });
 
     public void Pause()
     {

@@ -6,6 +6,7 @@ using PocketMayhem.Merge;
 using PocketMayhem.Platform.AdService;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Effects;
+using PocketMayhem.Platform.Input;
 using PocketMayhem.Platform.Rendering;
 using PocketMayhem.Tests.Flow;
 
@@ -111,6 +112,19 @@ public class DinoBattleTests
         // Every fighter and the board are in view.
         var cam = Camera.Main!;
         foreach (var f in manager.playerbots.Concat(manager.enemybots)) Assert.True(cam.IsVisible(f.Transform.Position), f.Name);
+    }
+
+    [Fact]
+    public void OnceTheBattleIsLostThePauseKeyNoLongerOpensThePauseScreenOverThePanel()
+    {
+        using var g = Open(4);
+        g.Tap(g.Button(DinoBattleHud.FightButton));
+        var ui = UiManager.Instance!;
+        Assert.True(g.Host.StepUntil(() => ui.losspanle!.ActiveInHierarchy, 60 * 60), "the lone raptor did not lose");
+        g.Input.Tap(Key.Escape);
+        g.Run(0.3f);
+        Assert.Null(SceneObject.Find("Pause Screen"));
+        Assert.True(ui.losspanle!.ActiveInHierarchy);
     }
 
     /// <summary>Every cell can be reached with a finger: on screen, and its middle clear of the banner at the bottom.</summary>
