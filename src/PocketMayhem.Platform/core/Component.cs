@@ -189,10 +189,16 @@ public abstract class Component
         Engine?.StopRoutines(this);
     }
 
+    /// <summary>Bumped when a component that hears contact stays or mover hits turns on or off.</summary>
+    internal static long ContactListenersVersion;
+
+    private const ComponentCall ContactListenerCalls = ComponentCall.OnCollisionStay | ComponentCall.OnMoverHit;
+
     private void Enable()
     {
         if (_registered) return;
         _registered = true;
+        if ((Calls & ContactListenerCalls) != 0) Interlocked.Increment(ref ContactListenersVersion);
         Engine?.Register(this);
         if ((Calls & ComponentCall.OnEnable) != 0) Guard(OnEnable, "OnEnable");
     }
@@ -201,6 +207,7 @@ public abstract class Component
     {
         if (!_registered) return;
         _registered = false;
+        if ((Calls & ContactListenerCalls) != 0) Interlocked.Increment(ref ContactListenersVersion);
         Engine?.Unregister(this);
         if ((Calls & ComponentCall.OnDisable) != 0) Guard(OnDisable, "OnDisable");
     }

@@ -39,4 +39,6 @@ internal sealed class ColliderState
     /// <summary>Calls defined by the components that hear this collider's notices, as of physics step <see cref="ListenersStep"/>.</summary>
     public ComponentCall Listeners;
     public long ListenersStep = -1;
+    /// <summary>Keys of the solid contact pairs this collider is in, as of the last step.</summary>
+    public HashSet<long>? ContactKeys;
 }

@@ -34,6 +34,9 @@ internal sealed class PhysicsBody(BodyKind kind, RigidBody body, Transform ancho
     public Vector3 TargetPosition;
     public Quaternion TargetRotation = Quaternion.Identity;
     public int Index = -1;
+    /// <summary>The contact round this body was last queued for; see <see cref="PhysicsWorld.VisitContacts"/>.</summary>
+    public long ContactRound = -1;
+    public PhysicsWorld? World;
 
     // Drawing between steps: the anchor's pose before and after the last step, and what was put on show.
     public int InterpolatedIndex = -1;

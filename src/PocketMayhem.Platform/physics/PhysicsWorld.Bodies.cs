@@ -88,6 +88,8 @@ public sealed partial class PhysicsWorld
     {
         var body = c.State.Body;
         if (body == null) return;
+        RecheckContacts(c);
+        VisitContacts(body);
         DropShape(c, removeFromBody: true);
         body.Colliders.Remove(c);
         c.State.Body = null;
@@ -107,6 +109,7 @@ public sealed partial class PhysicsWorld
         body.Index = _bodies.Count;
         _bodies.Add(body);
         body.JitterBody.Tag = body;
+        body.World = this;
         if (body.Kind != BodyKind.Static)
         {
             _movingBodies++;

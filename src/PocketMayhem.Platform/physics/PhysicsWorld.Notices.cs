@@ -27,13 +27,29 @@ public sealed partial class PhysicsWorld
         public Vector3 RelativeVelocity;
         public Vector3 P0, P1, P2, P3;
         public int Count;
+        /// <summary>Points, normal and velocity were read this time.</summary>
+        public bool HasData;
     }
 
     private Dictionary<long, TriggerPair> _triggerPrev = new(), _triggerNow = new();
-    private Dictionary<long, ContactPair> _contactPrev = new(), _contactNow = new();
-    private readonly Dictionary<long, ContactPair> _begun = new();
     private readonly HashSet<long> _triggerTested = new();
     private bool _scanAllTriggers;
+
+    // Solid contacts. The touching pairs are carried from step to step; a step reads only the arbiters of bodies
+    // that were awake or changed, so a field of resting bodies costs nothing.
+    private readonly Dictionary<long, ContactPair> _contacts = new();
+    private readonly Dictionary<long, ContactPair> _contactNow = new();
+    private readonly Dictionary<long, ContactPair> _begun = new();
+    private readonly List<PhysicsBody> _contactBodies = new();
+    private readonly List<Collider> _contactColliders = new();
+    private readonly List<long> _contactRecheck = new();
+    private readonly HashSet<long> _contactRecheckSet = new();
+    private readonly List<long> _contactEnded = new();
+    private readonly HashSet<long> _contactEndedSet = new();
+    /// <summary>Touching pairs that a stay or mover-hit listener hears each step, asleep or not.</summary>
+    private readonly HashSet<long> _contactListened = new();
+    private long _contactListenersVersion = -1;
+    private long _contactRound;
 
     private static long PairKey(Collider a, Collider b) => ((long)a.State.Id << 32) | (uint)b.State.Id;
 
@@ -114,33 +130,86 @@ public sealed partial class PhysicsWorld
         if (ReadContact(arbiter, ref pair)) _begun[key] = pair;
     }
 
-    /// <summary>The solid contacts touching now, from the arbiters of every dynamic body.</summary>
+    /// <summary>Has the next contact gathering read <paramref name="body"/>'s arbiters and recheck its pairs.</summary>
+    internal void VisitContacts(PhysicsBody body)
+    {
+        if (body.ContactRound == _contactRound) return;
+        body.ContactRound = _contactRound;
+        _contactBodies.Add(body);
+    }
+
+    /// <summary>Has the next contact gathering recheck the pairs of a collider leaving its body.</summary>
+    private void RecheckContacts(Collider c)
+    {
+        if (c.State.ContactKeys is { Count: > 0 }) _contactColliders.Add(c);
+    }
+
+    /// <summary>The bodies Jitter keeps awake; called before and after the world steps.</summary>
+    private void VisitAwakeBodies()
+    {
+        var active = _world.RigidBodies.Active;
+        for (int i = 0; i < active.Length; i++)
+            if (active[i].Tag is PhysicsBody body && body.Kind != BodyKind.Static) VisitContacts(body);
+    }
+
+    /// <summary>The solid contacts of the bodies visited this step, and the earlier pairs of theirs to recheck.</summary>
     private void GatherContacts()
     {
-        (_contactPrev, _contactNow) = (_contactNow, _contactPrev);
         _contactNow.Clear();
         const ComponentCall wantsData = ComponentCall.OnCollisionStay | ComponentCall.OnMoverHit;
-        for (int i = 0; i < _bodies.Count; i++)
+        foreach (var body in _contactBodies)
         {
-            var body = _bodies[i];
-            if (body.Kind == BodyKind.Static || body.JitterBody.MotionType != MotionType.Dynamic) continue;
+            foreach (var c in body.Colliders) AddRecheck(c);
+            if (body.Removed || body.Kind == BodyKind.Static || !body.JitterBody.IsValid) continue;
             foreach (var arbiter in body.JitterBody.Contacts)
             {
                 if (!TryPair(arbiter, out var key, out var pair)) continue;
                 ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_contactNow, key, out bool exists);
                 if (exists) continue;
                 // Points and velocities only where a notice will carry them: a new contact, or a listener to stays.
-                ref var before = ref CollectionsMarshal.GetValueRefOrNullRef(_contactPrev, key);
+                ref var before = ref CollectionsMarshal.GetValueRefOrNullRef(_contacts, key);
                 bool fresh = Unsafe.IsNullRef(ref before) || before.GenA != pair.GenA || before.GenB != pair.GenB;
                 if (fresh || ((Listeners(pair.A) | Listeners(pair.B)) & wantsData) != 0)
                 {
                     if (!ReadContact(arbiter, ref pair)) { _contactNow.Remove(key); continue; }
+                    pair.HasData = true;
                 }
                 else if (arbiter.Handle.Data.UsageMask == 0) { _contactNow.Remove(key); continue; }
                 slot = pair;
             }
         }
+        foreach (var c in _contactColliders) AddRecheck(c);
+        _contactBodies.Clear();
+        _contactColliders.Clear();
+        _contactRound++;
     }
+
+    private void AddRecheck(Collider c)
+    {
+        if (c.State.ContactKeys is not { Count: > 0 } keys) return;
+        foreach (var key in keys)
+            if (_contactRecheckSet.Add(key)) _contactRecheck.Add(key);
+    }
+
+    private void RememberContact(long key, in ContactPair pair)
+    {
+        _contacts[key] = pair;
+        (pair.A.State.ContactKeys ??= new HashSet<long>()).Add(key);
+        (pair.B.State.ContactKeys ??= new HashSet<long>()).Add(key);
+        if (HeardEveryStep(pair)) _contactListened.Add(key);
+        else _contactListened.Remove(key);
+    }
+
+    private void ForgetContact(long key, in ContactPair pair)
+    {
+        _contacts.Remove(key);
+        pair.A.State.ContactKeys?.Remove(key);
+        pair.B.State.ContactKeys?.Remove(key);
+        _contactListened.Remove(key);
+    }
+
+    private bool HeardEveryStep(in ContactPair pair) =>
+        ((Listeners(pair.A) | Listeners(pair.B)) & (ComponentCall.OnCollisionStay | ComponentCall.OnMoverHit)) != 0;
 
     /// <summary>The two colliders of an arbiter, ordered by id so both bodies' arbiter lists agree on one key.</summary>
     private static bool TryPair(Arbiter arbiter, out long key, out ContactPair pair)
@@ -228,32 +297,77 @@ public sealed partial class PhysicsWorld
         foreach (var (key, before) in _triggerPrev)
             if (!_triggerNow.ContainsKey(key)) SendTriggerPair(before, ComponentCall.OnTriggerExit);
 
+        DeliverContacts(dt);
+    }
+
+    private void DeliverContacts(float dt)
+    {
         foreach (var (key, now) in _contactNow)
         {
-            ref var before = ref CollectionsMarshal.GetValueRefOrNullRef(_contactPrev, key);
+            ref var before = ref CollectionsMarshal.GetValueRefOrNullRef(_contacts, key);
             if (!Unsafe.IsNullRef(ref before))
             {
-                if (before.GenA == now.GenA && before.GenB == now.GenB) { SendContactPair(now, ComponentCall.OnCollisionStay); continue; }
+                if (before.GenA == now.GenA && before.GenB == now.GenB)
+                {
+                    SendContactPair(now, ComponentCall.OnCollisionStay);
+                    // Unread pairs keep the points of their last reading.
+                    if (now.HasData) RememberContact(key, now);
+                    continue;
+                }
                 SendContactPair(before, ComponentCall.OnCollisionExit);
+                ForgetContact(key, before);
             }
             // The velocities at the moment of impact, when the begin event saw them.
             var enter = _begun.TryGetValue(key, out var begun) ? now with { RelativeVelocity = begun.RelativeVelocity } : now;
             SendContactPair(enter, ComponentCall.OnCollisionEnter);
+            RememberContact(key, now);
         }
-        foreach (var (key, before) in _contactPrev)
-            if (!_contactNow.ContainsKey(key)) SendContactPair(before, ComponentCall.OnCollisionExit);
+        foreach (var key in _contactRecheck)
+        {
+            if (_contactNow.ContainsKey(key) || !_contacts.TryGetValue(key, out var before)) continue;
+            _contactEnded.Add(key);
+            _contactEndedSet.Add(key);
+            SendContactPair(before, ComponentCall.OnCollisionExit);
+            ForgetContact(key, before);
+        }
         foreach (var (key, brief) in _begun)
         {
-            if (_contactNow.ContainsKey(key) || _contactPrev.ContainsKey(key)) continue;
+            if (_contactNow.ContainsKey(key) || _contacts.ContainsKey(key) || _contactEndedSet.Contains(key)) continue;
             SendContactPair(brief, ComponentCall.OnCollisionEnter);
             SendContactPair(brief, ComponentCall.OnCollisionExit);
         }
         _begun.Clear();
+        _contactRecheck.Clear();
+        _contactRecheckSet.Clear();
+        _contactEnded.Clear();
+        _contactEndedSet.Clear();
+
+        // Resting pairs nobody visited: stays for the few that someone hears every step.
+        long version = Component.ContactListenersVersion;
+        if (version != _contactListenersVersion)
+        {
+            _contactListenersVersion = version;
+            _contactListened.Clear();
+            foreach (var (key, pair) in _contacts)
+                if (HeardEveryStep(pair)) _contactListened.Add(key);
+        }
+        foreach (var key in _contactListened)
+        {
+            if (_contactNow.ContainsKey(key)) continue;
+            SendContactPair(_contacts[key], ComponentCall.OnCollisionStay);
+        }
 
         foreach (var (_, now) in _contactNow)
         {
             ReportBodyContact(now.A, now.B, now, towardA: true, dt);
             ReportBodyContact(now.B, now.A, now, towardA: false, dt);
+        }
+        foreach (var key in _contactListened)
+        {
+            if (_contactNow.ContainsKey(key)) continue;
+            var pair = _contacts[key];
+            ReportBodyContact(pair.A, pair.B, pair, towardA: true, dt);
+            ReportBodyContact(pair.B, pair.A, pair, towardA: false, dt);
         }
     }
 

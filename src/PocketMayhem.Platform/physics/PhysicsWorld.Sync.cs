@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld
     private void Rebuild(PhysicsBody body)
     {
         body.Dirty = false;
+        VisitContacts(body);
         var j = body.JitterBody;
         foreach (var c in body.Colliders) DropShape(c, removeFromBody: false);
         j.ClearShapes(MassInertiaUpdateMode.Preserve);
@@ -118,6 +119,7 @@ public sealed partial class PhysicsWorld
         bool kinematic = rb.isKinematic;
         if (!force && body.Kinematic == kinematic) return;
         body.Kinematic = kinematic;
+        body.World?.VisitContacts(body);
         var j = body.JitterBody;
         if (j.MotionType != rb.DesiredMotion) j.MotionType = rb.DesiredMotion;
         if (kinematic)
@@ -144,7 +146,9 @@ public sealed partial class PhysicsWorld
         if ((c & RigidbodyConstraints.FreezeRotationY) != 0) axes &= ~MotionAxes.AngularY;
         if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) axes &= ~MotionAxes.AngularZ;
         // Changing the allowed motion clears the body's contacts, so only do it on a real change.
-        if (body.JitterBody.AllowedMotion != axes) body.JitterBody.AllowedMotion = axes;
+        if (body.JitterBody.AllowedMotion == axes) return;
+        body.JitterBody.AllowedMotion = axes;
+        body.World?.VisitContacts(body);
     }
 
     private void ApplySettings(PhysicsBody body, bool force)
@@ -187,6 +191,7 @@ public sealed partial class PhysicsWorld
                 {
                     MarkDirty(body);
                     body.JitterBody.ClearContactCache();
+                    VisitContacts(body);
                     continue;
                 }
                 if (c.SizeParams != st.Size || c.CenterParam != st.Center) MarkDirty(body);

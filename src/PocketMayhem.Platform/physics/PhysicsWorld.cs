@@ -110,6 +110,7 @@ public sealed partial class PhysicsWorld : EngineService
                 int layer = c.SceneObject.Layer;
                 if (layer != a && layer != b) continue;
                 body.JitterBody.ClearContactCache();
+                VisitContacts(body);
                 body.JitterBody.SetActivationState(true); // a sleeper would otherwise float on the contact it lost
                 break;
             }
