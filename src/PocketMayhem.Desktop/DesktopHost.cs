@@ -5,7 +5,7 @@ using PocketMayhem.Desktop.Ui;
 using PocketMayhem.Ads;
 using PocketMayhem.Content;
 using PocketMayhem.Content.Audio;
-using PocketMayhem.Platform.AdService;
+using PocketMayhem.Platform.AdNetwork;
 using PocketMayhem.Platform.Audio;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Input;

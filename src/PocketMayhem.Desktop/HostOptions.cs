@@ -37,7 +37,7 @@ internal sealed class HostOptions
     public bool Demo { get; private set; }
     public bool DebugLines { get; private set; }
     /// <summary>How the test ads behave; null leaves it to the environment, else the test mode.</summary>
-    public PocketMayhem.Platform.AdService.AdsSettings? Ads { get; private set; }
+    public PocketMayhem.Platform.AdNetwork.AdsSettings? Ads { get; private set; }
     /// <summary>Address of the ad configuration document; null leaves it to the environment, else the scene's.</summary>
     public string? AdConfig { get; private set; }
     public bool Help { get; private set; }
@@ -106,7 +106,7 @@ internal sealed class HostOptions
                     if (!File.Exists(o.ReplayPath)) { error = $"--replay: no file '{o.ReplayPath}'"; return null; }
                     break;
                 case "--ads":
-                    o.Ads = PocketMayhem.Platform.AdService.AdsSettings.Parse(Value());
+                    o.Ads = PocketMayhem.Platform.AdNetwork.AdsSettings.Parse(Value());
                     if (o.Ads == null) { error = "--ads needs one of test, instant, slow, off"; return null; }
                     break;
                 case PocketMayhem.Ads.AdmobServer.AddressFlag:

@@ -1,6 +1,6 @@
 using PocketMayhem.Ads;
 using PocketMayhem.Flow;
-using PocketMayhem.Platform.AdService;
+using PocketMayhem.Platform.AdNetwork;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Storage;
 using PocketMayhem.Platform.UI;

@@ -1,10 +1,10 @@
 using PocketMayhem.Ads;
-using PocketMayhem.Platform.AdService;
+using PocketMayhem.Platform.AdNetwork;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Storage;
 using PocketMayhem.State;
 using PocketMayhem.Tests.Flow;
-using Service = PocketMayhem.Platform.AdService.AdService;
+using Service = PocketMayhem.Platform.AdNetwork.AdService;
 
 namespace PocketMayhem.Tests.Ads;
 

@@ -3,7 +3,7 @@ using PocketMayhem.Ads;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Web;
 using PocketMayhem.Tests.Flow;
-using Service = PocketMayhem.Platform.AdService.AdService;
+using Service = PocketMayhem.Platform.AdNetwork.AdService;
 
 namespace PocketMayhem.Tests.Ads;
 
@@ -124,7 +124,7 @@ public class AdmobServerTests
             (AdmobServerAdUnits.AppId, AdmobServerAdUnits.BannerId, AdmobServerAdUnits.InterstitialId, AdmobServerAdUnits.RewardId));
         Assert.Equal(["[AdmobServer] The document has no BannerID, InterstitialID; left unset."], g.Texts(LogLevel.Warning));
         // The banner keeps the test unit the game did not name.
-        Assert.Equal(PocketMayhem.Platform.AdService.AdUnitIds.TestIds.BannerId, g.Engine.Service<Service>().Ids.BannerId);
+        Assert.Equal(PocketMayhem.Platform.AdNetwork.AdUnitIds.TestIds.BannerId, g.Engine.Service<Service>().Ids.BannerId);
     }
 
     [Theory]

@@ -1,6 +1,6 @@
 using PocketMayhem.Ads;
 using PocketMayhem.Content;
-using PocketMayhem.Platform.AdService;
+using PocketMayhem.Platform.AdNetwork;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Rendering;
 using PocketMayhem.Platform.UI;
@@ -28,7 +28,7 @@ public class AdPlacementLayoutTests
         Screen.SetSize(width, 720);
         g.Engine.LoadScene(index);
         g.Step(2);
-        var ads = g.Engine.Service<PocketMayhem.Platform.AdService.AdService>();
+        var ads = g.Engine.Service<AdService>();
         Assert.True(ads.BannerShown, $"scene {index} shows no banner");
         var banner = UiRect.Of(ads.Screens.Banner).ScreenRect;
         var scene = g.Engine.ActiveScene!;
@@ -67,7 +67,7 @@ public class AdPlacementLayoutTests
         using var g = new GameHost(GameBuild.Create(), -1, new EngineOptions { Ads = AdsSettings.Parse(mode) });
         g.Engine.LoadScene(3);
         g.Run(2f);
-        var ads = g.Engine.Service<PocketMayhem.Platform.AdService.AdService>();
+        var ads = g.Engine.Service<AdService>();
         g.Tap(g.Button("Pause Button"));
         Assert.Equal(mode == "test" ? ShownAd.Interstitial : ShownAd.None, ads.Showing);
         g.Run(1.2f);

@@ -3,7 +3,7 @@ using PocketMayhem.Content;
 using PocketMayhem.Content.Scenes;
 using PocketMayhem.Content.Templates;
 using PocketMayhem.Merge;
-using PocketMayhem.Platform.AdService;
+using PocketMayhem.Platform.AdNetwork;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Effects;
 using PocketMayhem.Platform.Input;

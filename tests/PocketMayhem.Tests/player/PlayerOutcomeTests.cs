@@ -1,7 +1,7 @@
 using System.Numerics;
 using PocketMayhem.Ads;
 using PocketMayhem.Player;
-using PocketMayhem.Platform.AdService;
+using PocketMayhem.Platform.AdNetwork;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Physics;
 using PocketMayhem.Platform.Storage;

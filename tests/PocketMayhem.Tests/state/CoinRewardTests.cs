@@ -3,13 +3,13 @@ using PocketMayhem.Ads;
 using PocketMayhem.Content;
 using PocketMayhem.Content.Scenes;
 using PocketMayhem.Flow;
-using PocketMayhem.Platform.AdService;
+using PocketMayhem.Platform.AdNetwork;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Storage;
 using PocketMayhem.Platform.UI;
 using PocketMayhem.State;
 using PocketMayhem.Tests.Flow;
-using Service = PocketMayhem.Platform.AdService.AdService;
+using Service = PocketMayhem.Platform.AdNetwork.AdService;
 
 namespace PocketMayhem.Tests.State;
 

@@ -1,4 +1,4 @@
-using PocketMayhem.Platform.AdService;
+using PocketMayhem.Platform.AdNetwork;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.UI;
 using PocketMayhem.State;

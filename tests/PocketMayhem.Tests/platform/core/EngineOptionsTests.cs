@@ -1,4 +1,4 @@
-using PocketMayhem.Platform.AdService;
+using PocketMayhem.Platform.AdNetwork;
 using PocketMayhem.Platform.Audio;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Host;
@@ -32,7 +32,7 @@ public class EngineOptionsTests
             var e = host.Engine;
             Assert.Same(input, e.Service<InputService>().Backend);
             Assert.Same(audio, e.Service<AudioService>().Backend);
-            Assert.Same(AdsSettings.Off, e.Service<PocketMayhem.Platform.AdService.AdService>().Settings);
+            Assert.Same(AdsSettings.Off, e.Service<AdService>().Settings);
             Assert.True(App.OpenUrl("https://example.com/"));
             Assert.Single(opener.Opened);
             Assert.Equal(Path.GetFullPath(folder), e.DataPath);

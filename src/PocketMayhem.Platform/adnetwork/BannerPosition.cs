@@ -1,4 +1,4 @@
-namespace PocketMayhem.Platform.AdService;
+namespace PocketMayhem.Platform.AdNetwork;
 
 /// <summary>Screen edge a banner sits on.</summary>
 public enum BannerPosition

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PocketMayhem.Platform.AdService;
+namespace PocketMayhem.Platform.AdNetwork;
 
 /// <summary>
 /// How the test ads behave, read once at start: how long the service takes to become ready and to load each ad,

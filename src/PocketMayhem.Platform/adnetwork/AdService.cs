@@ -1,6 +1,6 @@
 using PocketMayhem.Platform.Core;
 
-namespace PocketMayhem.Platform.AdService;
+namespace PocketMayhem.Platform.AdNetwork;
 
 /// <summary>
 /// The ads service, as an ad network's test mode behaves: it becomes ready a while after initialisation, then loads

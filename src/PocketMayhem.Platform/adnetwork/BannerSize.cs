@@ -1,4 +1,4 @@
-namespace PocketMayhem.Platform.AdService;
+namespace PocketMayhem.Platform.AdNetwork;
 
 /// <summary>Banner formats; the standard banner is 320 x 50 points.</summary>
 public enum BannerSize

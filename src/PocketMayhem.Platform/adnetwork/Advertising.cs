@@ -1,6 +1,6 @@
 using PocketMayhem.Platform.Core;
 
-namespace PocketMayhem.Platform.AdService;
+namespace PocketMayhem.Platform.AdNetwork;
 
 /// <summary>The running engine's ads service, for game code; without an engine nothing is available.</summary>
 public static class Advertising

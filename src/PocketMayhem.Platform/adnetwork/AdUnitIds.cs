@@ -1,4 +1,4 @@
-namespace PocketMayhem.Platform.AdService;
+namespace PocketMayhem.Platform.AdNetwork;
 
 /// <summary>The application's and its ad units' identifiers at the ad network.</summary>
 public sealed record AdUnitIds(string? AppId, string? BannerId, string? InterstitialId, string? RewardId)

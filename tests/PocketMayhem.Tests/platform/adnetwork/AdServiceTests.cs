@@ -1,16 +1,16 @@
-using PocketMayhem.Platform.AdService;
+using PocketMayhem.Platform.AdNetwork;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.UI;
 using PocketMayhem.Tests.Flow;
 
-namespace PocketMayhem.Tests.Platform.AdService;
+namespace PocketMayhem.Tests.Platform.AdNetwork;
 
 public class AdServiceTests
 {
-    private static (GameHost g, PocketMayhem.Platform.AdService.AdService ads) Start(AdsSettings settings, int scenes = 1)
+    private static (GameHost g, AdService ads) Start(AdsSettings settings, int scenes = 1)
     {
         var g = GameHost.Scenes(scenes);
-        var ads = g.Engine.Service<PocketMayhem.Platform.AdService.AdService>();
+        var ads = g.Engine.Service<AdService>();
         ads.Settings = settings;
         return (g, ads);
     }
@@ -106,7 +106,7 @@ public class AdServiceTests
             var canvas = UiBuilder.NewCanvas("Game UI", 10).SceneObject;
             gameButton = UiBuilder.AddButton(canvas, "Under", UiAnchor.Center, System.Numerics.Vector2.Zero, new(300, 300), Color.White, "Under");
         });
-        var ads = g.Engine.Service<PocketMayhem.Platform.AdService.AdService>();
+        var ads = g.Engine.Service<AdService>();
         ads.Settings = AdsSettings.Test;
         int clicks = 0;
         gameButton!.onClick.AddListener(() => clicks++);

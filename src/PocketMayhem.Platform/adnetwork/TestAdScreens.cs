@@ -2,7 +2,7 @@ using System.Numerics;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.UI;
 
-namespace PocketMayhem.Platform.AdService;
+namespace PocketMayhem.Platform.AdNetwork;
 
 /// <summary>
 /// What the test ads look like: a banner strip marked "Test Ad" at the bottom edge, a full-screen interstitial whose

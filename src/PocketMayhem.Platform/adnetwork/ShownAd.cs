@@ -1,4 +1,4 @@
-namespace PocketMayhem.Platform.AdService;
+namespace PocketMayhem.Platform.AdNetwork;
 
 /// <summary>The full-screen ad on screen.</summary>
 public enum ShownAd
