@@ -4,6 +4,7 @@ using PocketMayhem.Desktop.Rendering;
 using PocketMayhem.Desktop.Ui;
 using PocketMayhem.Ads;
 using PocketMayhem.Content;
+using PocketMayhem.Content.Art;
 using PocketMayhem.Content.Audio;
 using PocketMayhem.Platform.AdNetwork;
 using PocketMayhem.Platform.Audio;
@@ -11,6 +12,7 @@ using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Input;
 using PocketMayhem.Platform.Rendering;
 using PocketMayhem.Platform.Storage;
+using PocketMayhem.Platform.UI;
 using Raylib_cs;
 
 namespace PocketMayhem.Desktop;
@@ -60,9 +62,11 @@ internal sealed class DesktopHost
     /// <summary>Runs the window; returns the process exit code.</summary>
     public int Run()
     {
-        // Opening the window takes a while: the sounds and the font lookup are made meanwhile.
+        // Opening the window takes a while: the sounds, the UI's pictures and the font lookup are made meanwhile
+        // (each picture is made once, by whichever thread asks first).
         SoundBank.Prewarm();
         var faces = Task.Run(FontSet.FindFaces);
+        _ = Task.Run(() => { _ = Sprites.All; _ = Icons.All; _ = Textures.Paving; _ = Textures.Facade; _ = Textures.Crate; });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The player's display settings, under whatever the command line asked for this run.
         _display = DisplaySettings.Resolve(_options, DisplaySettings.ReadFile(_options.DataFolderPath));
