@@ -2,6 +2,7 @@ using System.Numerics;
 using PocketMayhem.Content;
 using PocketMayhem.Content.Art;
 using PocketMayhem.Content.Scenes;
+using PocketMayhem.Content.Templates;
 using PocketMayhem.Player;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Input;
@@ -90,6 +91,22 @@ public class LevelOutcomeTests
         g.Run(2f);
         Assert.InRange(Vector3.Distance(Player.Transform.Position, DowntownScene.PlayerStart), 0f, 0.5f);
         Assert.False(PlayerManager.isGameOver);
+    }
+
+    /// <summary>Missed shots fly on through the ground; the net under the world lets them (and fallen enemies) pass.</summary>
+    [Fact]
+    public void AnEnemyShotFallingIntoTheNetLeavesThePlayerWhereItIs()
+    {
+        using var g = Open(PolicePrecinctScene.BuildIndex);
+        foreach (var enemy in SceneObject.FindAll<PocketMayhem.Enemies.ChaseEnemy>()) enemy.SceneObject.SetActive(false);
+        // Off the start, where the net would put it back.
+        Player.Transform.Position += new Vector3(2, 0.2f, 2);
+        g.Run(0.5f);
+        var stand = Player.Transform.Position;
+        var shot = SceneObject.Instantiate(EnemyBulletTemplate.Create(), stand + new Vector3(4, -5, 4), Quaternion.Identity);
+        shot.GetComponent<Rigidbody>()!.velocity = new Vector3(0, -30, 0);
+        g.Run(1f);
+        Assert.InRange(Vector3.Distance(Player.Transform.Position, stand), 0f, 0.3f);
     }
 
     [Fact]
