@@ -16,6 +16,7 @@ internal sealed class FightBot(GameHost game)
 {
     public enum Weapon { Guns, Bombs, Sword }
 
+    public Action<int>? Watch;
     private readonly ScriptedInput _keys = game.Input.ConnectGamepad();
     private int _frame;
 
@@ -33,6 +34,7 @@ internal sealed class FightBot(GameHost game)
             if (left.Count == 0 || PlayerManager.isGameOver || Player == null) break;
             Fight(weapon, Nearest(left));
             game.Step();
+            Watch?.Invoke(i);
         }
         Release();
         game.Step();
@@ -85,8 +87,10 @@ internal sealed class FightBot(GameHost game)
         var player = Player.Transform;
         bool fight = false;
         var walk = Vector3.Zero;
-        // One at arm's length comes first: turn onto it by stepping toward it, no aiming needed that close.
-        var close = Living.Select(e => (e, to: Flat(e.Transform.Position - player.Position))).Where(c => c.to.Length() < 4f)
+        // One at arm's length comes first: turn onto it by stepping toward it, no aiming needed that close. So does
+        // one near at hand while AIM's pick is far off: walking on toward that one would take shots in the back.
+        bool aimFar = first == null || first.IsDying || Flat(first.Transform.Position - player.Position).Length() > 17f;
+        var close = Living.Select(e => (e, to: Flat(e.Transform.Position - player.Position))).Where(c => c.to.Length() < (aimFar ? 12f : 4f))
             .OrderBy(c => c.to.Length()).Select(c => c.to).FirstOrDefault();
         if (close != Vector3.Zero)
         {
@@ -143,7 +147,7 @@ internal sealed class FightBot(GameHost game)
     private bool FetchHeart()
     {
         var player = Player.Transform;
-        if (HealthManager.health > 2 || Living.Any(e => Flat(e.Transform.Position - player.Position).Length() < 4f)) return false;
+        if (HealthManager.health > 2 || Living.Any(e => Flat(e.Transform.Position - player.Position).Length() < 8f)) return false;
         var heart = SceneObject.FindAll<Heart>().Where(h => h.IsActiveAndEnabled)
             .Select(h => Flat(h.Transform.Position - player.Position)).OrderBy(v => v.Length()).FirstOrDefault();
         if (heart == Vector3.Zero) return false;

@@ -62,7 +62,7 @@ public static class GangStreetsScene
             new(-15, 1, 3), new(-17, 1, -6), new(15, 1, 25), new(17, 1, 16), new(6.5f, 1, 2), new(-6.5f, 1, 22),
         ],
         Crates = [new(3, 0.6f, -38), new(-12, 0.6f, -7), new(-12, 0.6f, -5.8f), new(12, 0.6f, 24)],
-        Hearts = [new(-19, 1, -6), new(19, 1, 16), new(6.5f, 1, 8), new(-6.5f, 1, 30)],
+        Hearts = [new(-6.5f, 1, -28), new(-19, 1, -6), new(6.5f, 1, -4), new(19, 1, 16), new(6.5f, 1, 8), new(-6.5f, 1, 30)],
         RespawnZones = [OutcomePlacements.VoidNet(PlayerStart, Half + 4f)],
         Enemies =
         [
@@ -80,8 +80,8 @@ public static class GangStreetsScene
             // Round the fire in the east court.
             Brawler(13.5f, 21.5f, 120), Brawler(16.5f, 18.5f, -45),
             // The hideout's door guards.
-            Brawler(-2, 33, 90, new(-4, 0, 33), new(4, 0, 33)),
-            Gunner(3.5f, 37, 0),
+            Brawler(-2, 31, 90, new(-4, 0, 31), new(4, 0, 31)),
+            Gunner(-4.5f, 38.5f, 0),
         ],
         Props = [new Placement(FinishZoneTemplate.Name, Exit) { Name = ExitName }],
     };
