@@ -16,7 +16,6 @@ internal sealed class FightBot(GameHost game)
 {
     public enum Weapon { Guns, Bombs, Sword }
 
-    public Action<int>? Watch;
     private readonly ScriptedInput _keys = game.Input.ConnectGamepad();
     private int _frame;
 
@@ -34,7 +33,6 @@ internal sealed class FightBot(GameHost game)
             if (left.Count == 0 || PlayerManager.isGameOver || Player == null) break;
             Fight(weapon, Nearest(left));
             game.Step();
-            Watch?.Invoke(i);
         }
         Release();
         game.Step();
