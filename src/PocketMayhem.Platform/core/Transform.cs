@@ -21,6 +21,12 @@ public sealed class Transform
     private long _parentVersionSeen = -1;
     private long _version;
 
+    // Watching: services that must hear of moves (physics bodies at rest) without polling every transform.
+    private ITransformWatcher? _watcher;
+    private int _watches;
+    /// <summary>Watch requests on this transform and everything below it.</summary>
+    private int _watchedBelow;
+
     internal Transform(SceneObject owner) { SceneObject = owner; }
 
     /// <summary>The scene object this transform places.</summary>
@@ -91,8 +97,10 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException("A transform cannot be parented under itself.");
         Vector3 pos = Position; Quaternion rot = Rotation; Vector3 scale = LossyScale;
         _parent?._children.Remove(this);
+        for (var p = _parent; p != null; p = p._parent) p._watchedBelow -= _watchedBelow;
         _parent = parent;
         parent?._children.Add(this);
+        for (var p = parent; p != null; p = p._parent) p._watchedBelow += _watchedBelow;
         if (keepWorld)
         {
             if (parent == null) { _localPosition = pos; _localRotation = rot; _localScale = scale; }
@@ -173,7 +181,34 @@ public sealed class Transform
 
     internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
 
-    private void Touch() => _version = ++s_globalVersion;
+    private void Touch()
+    {
+        _version = ++s_globalVersion;
+        if (_watchedBelow > 0) NotifyMoved();
+    }
+
+    /// <summary>Has <paramref name="watcher"/> told of every later move of this transform or its parents (counted; undo with <see cref="Unwatch"/>).</summary>
+    internal void Watch(ITransformWatcher watcher)
+    {
+        _watcher = watcher;
+        _watches++;
+        for (var t = this; t != null; t = t._parent) t._watchedBelow++;
+    }
+
+    internal void Unwatch()
+    {
+        if (_watches == 0) return;
+        if (--_watches == 0) _watcher = null;
+        for (var t = this; t != null; t = t._parent) t._watchedBelow--;
+    }
+
+    private void NotifyMoved()
+    {
+        _watcher?.TransformMoved(this);
+        var kids = _children;
+        for (int i = 0; i < kids.Count; i++)
+            if (kids[i]._watchedBelow > 0) kids[i].NotifyMoved();
+    }
 
     private static long s_globalVersion;
 

@@ -9,9 +9,11 @@ namespace PocketMayhem.Platform.Physics;
 public sealed class BoxCollider : Collider
 {
     /// <summary>Centre of the box in local space.</summary>
-    public Vector3 center;
+    public Vector3 center { get => _center; set { _center = value; ShapeChanged(); } }
+    private Vector3 _center;
     /// <summary>Full size of the box along the object's axes, before scale.</summary>
-    public Vector3 size = Vector3.One;
+    public Vector3 size { get => _size; set { _size = value; ShapeChanged(); } }
+    private Vector3 _size = Vector3.One;
 
     internal override Vector4 SizeParams => new(size, 0f);
     internal override Vector3 CenterParam => center;

@@ -11,12 +11,16 @@ namespace PocketMayhem.Platform.Physics;
 public sealed class CapsuleCollider : Collider
 {
     /// <summary>Centre in local space.</summary>
-    public Vector3 center;
-    public float radius = 0.5f;
+    public Vector3 center { get => _center; set { _center = value; ShapeChanged(); } }
+    private Vector3 _center;
+    public float radius { get => _radius; set { _radius = value; ShapeChanged(); } }
+    private float _radius = 0.5f;
     /// <summary>Total height, caps included; never less than twice the radius in effect.</summary>
-    public float height = 2f;
+    public float height { get => _height; set { _height = value; ShapeChanged(); } }
+    private float _height = 2f;
     /// <summary>Axis of the capsule: 0 = X, 1 = Y (default), 2 = Z.</summary>
-    public int direction = 1;
+    public int direction { get => _direction; set { _direction = value; ShapeChanged(); } }
+    private int _direction = 1;
 
     internal override Vector4 SizeParams => new(radius, height, direction, 0f);
     internal override Vector3 CenterParam => center;

@@ -15,10 +15,13 @@ namespace PocketMayhem.Platform.Physics;
 public sealed class CharacterMover : Collider
 {
     /// <summary>Centre of the capsule relative to the object's position (scaled, not rotated).</summary>
-    public Vector3 center;
-    public float radius = 0.5f;
+    public Vector3 center { get => _center; set { _center = value; ShapeChanged(); } }
+    private Vector3 _center;
+    public float radius { get => _radius; set { _radius = value; ShapeChanged(); } }
+    private float _radius = 0.5f;
     /// <summary>Total height, caps included.</summary>
-    public float height = 2f;
+    public float height { get => _height; set { _height = value; ShapeChanged(); } }
+    private float _height = 2f;
     /// <summary>Steepest walkable slope in degrees.</summary>
     public float slopeLimit = 45f;
     /// <summary>Highest step climbed while walking on the ground.</summary>

@@ -16,9 +16,16 @@ public abstract class Collider : Component
     /// A trigger makes no contact: things pass through and both sides hear trigger enter / stay / exit instead of
     /// collision notices. May be switched at run time; the change takes effect at the next physics step.
     /// </summary>
-    public bool isTrigger;
+    public bool isTrigger { get => _isTrigger; set { _isTrigger = value; ShapeChanged(); } }
+    private bool _isTrigger;
 
     internal readonly ColliderState State = new();
+
+    /// <summary>Has the world look at this collider's body at the next step (a shape setting changed).</summary>
+    internal void ShapeChanged()
+    {
+        if (State.Body is { } b) b.World?.TouchBody(b);
+    }
 
     /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
     public Rigidbody? attachedRigidbody =>

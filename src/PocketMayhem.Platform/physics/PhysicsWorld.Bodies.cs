@@ -1,3 +1,4 @@
+using PocketMayhem.Platform.Core;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
@@ -12,6 +13,7 @@ public sealed partial class PhysicsWorld
         if (st.Registered || c.IsDestroyed) return;
         st.Registered = true;
         st.Parent = c.Transform.Parent;
+        c.Transform.Watch(this);
         if (c is CharacterMover mover)
         {
             var j = CreateJitterBody(MotionType.Kinematic);
@@ -29,6 +31,7 @@ public sealed partial class PhysicsWorld
         var st = c.State;
         if (!st.Registered) return;
         Detach(c);
+        c.Transform.Unwatch();
         st.Registered = false;
         st.Generation++;
         st.Parent = null;
@@ -41,6 +44,7 @@ public sealed partial class PhysicsWorld
         var body = new PhysicsBody(BodyKind.Rigid, j, rb.Transform, rb, null) { Kinematic = rb.isKinematic };
         AddBody(body);
         rb.State.Body = body;
+        rb.Transform.Watch(this);
         if (rb.interpolate) SetInterpolated(body, true);
         // Colliders below that were static (or on an outer body) now move with this one.
         foreach (var c in rb.SceneObject.GetComponentsInChildren<Collider>())
@@ -58,6 +62,7 @@ public sealed partial class PhysicsWorld
         var body = rb.State.Body;
         if (body == null) return;
         rb.State.Body = null;
+        rb.Transform.Unwatch();
         _scratchColliders.Clear();
         _scratchColliders.AddRange(body.Colliders);
         foreach (var c in _scratchColliders) Detach(c);
@@ -137,8 +142,56 @@ public sealed partial class PhysicsWorld
 
     private void MarkDirty(PhysicsBody body)
     {
+        if (!body.Dirty) _dirtyBodies.Add(body);
         body.Dirty = true;
         _dirty = true;
+        TouchBody(body);
+    }
+
+    /// <summary>Has the next step look at <paramref name="body"/>: game code changed it or something it follows.</summary>
+    internal void TouchBody(PhysicsBody body)
+    {
+        if (body.TouchedRound == _round || body == _writingBody || body.Removed) return;
+        body.TouchedRound = _round;
+        _touched.Add(body);
+    }
+
+    void ITransformWatcher.TransformMoved(Transform transform)
+    {
+        var list = transform.SceneObject.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            switch (list[i])
+            {
+                case Collider { State.Body: { } b }: TouchBody(b); break;
+                case Rigidbody { State.Body: { } b }: TouchBody(b); break;
+            }
+        }
+    }
+
+    /// <summary>The bodies this step looks at: changed ones, then those Jitter keeps awake.</summary>
+    private void GatherStepBodies()
+    {
+        _round++;
+        _stepBodies.Clear();
+        foreach (var body in _touched) AddStepBody(body);
+        _touched.Clear();
+        AddAwakeStepBodies();
+    }
+
+    /// <summary>Bodies that woke during the step join the ones written back.</summary>
+    private void AddAwakeStepBodies()
+    {
+        var active = _world.RigidBodies.Active;
+        for (int i = 0; i < active.Length; i++)
+            if (active[i].Tag is PhysicsBody body && body.Kind != BodyKind.Static) AddStepBody(body);
+    }
+
+    private void AddStepBody(PhysicsBody body)
+    {
+        if (body.StepRound == _round || body.Removed) return;
+        body.StepRound = _round;
+        _stepBodies.Add(body);
     }
 
     private void MapShape(Collider c, RigidBodyShape shape)

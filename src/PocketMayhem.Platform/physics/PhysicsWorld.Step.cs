@@ -6,6 +6,7 @@ public sealed partial class PhysicsWorld
     protected internal override void PhysicsWorldStep(float dt)
     {
         _step++;
+        GatherStepBodies();
         PollColliders();
         EnsureSynced();
         SyncMovingBodies(dt);

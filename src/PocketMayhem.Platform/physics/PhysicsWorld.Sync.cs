@@ -14,8 +14,9 @@ public sealed partial class PhysicsWorld
     {
         if (!_dirty) return;
         _dirty = false;
-        for (int i = 0; i < _bodies.Count; i++)
-            if (_bodies[i].Dirty) Rebuild(_bodies[i]);
+        for (int i = 0; i < _dirtyBodies.Count; i++)
+            if (_dirtyBodies[i].Dirty && !_dirtyBodies[i].Removed) Rebuild(_dirtyBodies[i]);
+        _dirtyBodies.Clear();
     }
 
     private void Rebuild(PhysicsBody body)
@@ -178,9 +179,10 @@ public sealed partial class PhysicsWorld
     private void PollColliders()
     {
         _scratchColliders.Clear();
-        for (int i = 0; i < _bodies.Count; i++)
+        for (int i = 0; i < _stepBodies.Count; i++)
         {
-            var body = _bodies[i];
+            var body = _stepBodies[i];
+            if (body.Removed) continue;
             var colliders = body.Colliders;
             for (int k = 0; k < colliders.Count; k++)
             {
@@ -233,10 +235,10 @@ public sealed partial class PhysicsWorld
     /// <summary>Brings moving bodies up to date with their transforms, move requests and pending forces.</summary>
     private void SyncMovingBodies(float dt)
     {
-        for (int i = 0; i < _bodies.Count; i++)
+        for (int i = 0; i < _stepBodies.Count; i++)
         {
-            var body = _bodies[i];
-            if (body.Kind == BodyKind.Static) continue;
+            var body = _stepBodies[i];
+            if (body.Kind == BodyKind.Static || body.Removed) continue;
             var j = body.JitterBody;
             var anchor = body.Anchor;
             var pos = anchor.Position;
@@ -328,10 +330,12 @@ public sealed partial class PhysicsWorld
     /// <summary>Writes dynamic bodies' poses to their transforms and settles kinematic ones.</summary>
     private void WriteBack()
     {
-        for (int i = 0; i < _bodies.Count; i++)
+        AddAwakeStepBodies();
+        for (int i = 0; i < _stepBodies.Count; i++)
         {
-            var body = _bodies[i];
-            if (body.Kind != BodyKind.Rigid) continue;
+            var body = _stepBodies[i];
+            if (body.Kind != BodyKind.Rigid || body.Removed) continue;
+            _writingBody = body;
             var j = body.JitterBody;
             var anchor = body.Anchor;
             var st = body.Rigidbody!.State;
@@ -347,6 +351,7 @@ public sealed partial class PhysicsWorld
                 }
                 body.SeenPosition = anchor.Position;
                 body.SeenRotation = anchor.Rotation;
+                body.KinematicMoving = false;
                 continue;
             }
             var v = (Vector3)j.Velocity;
@@ -360,6 +365,7 @@ public sealed partial class PhysicsWorld
             body.SeenPosition = anchor.Position;
             body.SeenRotation = anchor.Rotation;
         }
+        _writingBody = null;
     }
 
     private static Vector3 AngularVelocityTo(Quaternion from, Quaternion to, float dt)

@@ -11,7 +11,7 @@ namespace PocketMayhem.Platform.Physics;
 /// to their transforms, then sends trigger, collision and contact notices. Static colliders are static bodies, rigid
 /// bodies are dynamic or kinematic bodies, character movers are kinematic capsules moved by sweeps.
 /// </summary>
-public sealed partial class PhysicsWorld : EngineService
+public sealed partial class PhysicsWorld : EngineService, ITransformWatcher
 {
     private static PhysicsWorld? s_last;
 
@@ -25,6 +25,12 @@ public sealed partial class PhysicsWorld : EngineService
     private World2D _world2D = null!;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private bool _dirty;
+    private readonly List<PhysicsBody> _dirtyBodies = new();
+    // Bodies a step visits: those Jitter keeps awake and those game code changed since the last step.
+    private readonly List<PhysicsBody> _touched = new();
+    private readonly List<PhysicsBody> _stepBodies = new();
+    private long _round;
+    private PhysicsBody? _writingBody;
     private int _movingBodies;
     private long _step;
 

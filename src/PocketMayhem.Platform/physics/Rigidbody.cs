@@ -13,14 +13,19 @@ namespace PocketMayhem.Platform.Physics;
 public sealed class Rigidbody : Component
 {
     /// <summary>Mass in kilograms.</summary>
-    public float mass = 1f;
+    public float mass { get => _mass; set { _mass = value; Touch(); } }
+    private float _mass = 1f;
     /// <summary>Linear drag per second: each step the velocity is divided by (1 + drag × step length).</summary>
-    public float drag;
+    public float drag { get => _drag; set { _drag = value; Touch(); } }
+    private float _drag;
     /// <summary>Angular drag per second, applied like <see cref="drag"/>.</summary>
-    public float angularDrag = 0.05f;
-    public bool useGravity = true;
+    public float angularDrag { get => _angularDrag; set { _angularDrag = value; Touch(); } }
+    private float _angularDrag = 0.05f;
+    public bool useGravity { get => _useGravity; set { _useGravity = value; Touch(); } }
+    private bool _useGravity = true;
     /// <summary>Sweeps fast movement so thin colliders are not skipped (costs more).</summary>
-    public bool continuousDetection;
+    public bool continuousDetection { get => _continuousDetection; set { _continuousDetection = value; Touch(); } }
+    private bool _continuousDetection;
 
     /// <summary>
     /// When set, each physics step in which this body touches another (non-trigger) collider, its own object's
@@ -52,6 +57,12 @@ public sealed class Rigidbody : Component
     }
 
     internal readonly RigidbodyState State = new();
+
+    /// <summary>Has the world look at this body at the next step, asleep or not.</summary>
+    private void Touch()
+    {
+        if (State.Body is { } b) b.World?.TouchBody(b);
+    }
 
     /// <summary>A kinematic body is moved by its transform (or <see cref="MovePosition"/>), not by forces; switchable at run time.</summary>
     public bool isKinematic
@@ -116,6 +127,7 @@ public sealed class Rigidbody : Component
     {
         if (!float.IsFinite(force.X) || !float.IsFinite(force.Y) || !float.IsFinite(force.Z)) return;
         float m = MathF.Max(mass, 1e-4f);
+        Touch();
         State.PendingVelocityChange += mode switch
         {
             ForceMode.Force => force / m * GameTime.FixedStep,
@@ -145,10 +157,10 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Moves a kinematic body to <paramref name="target"/> over the next physics step, pushing what is in its way; teleports a dynamic one.</summary>
-    public void MovePosition(Vector3 target) => State.MoveTarget = target;
+    public void MovePosition(Vector3 target) { State.MoveTarget = target; Touch(); }
 
     /// <summary>Turns a kinematic body to <paramref name="target"/> over the next physics step; sets a dynamic one's rotation.</summary>
-    public void MoveRotation(Quaternion target) => State.RotateTarget = Quaternion.Normalize(target);
+    public void MoveRotation(Quaternion target) { State.RotateTarget = Quaternion.Normalize(target); Touch(); }
 
     /// <summary>True while the body rests and the world skips it.</summary>
     public bool IsSleeping() => State.Body is { } b && !b.JitterBody.IsActive;

@@ -8,8 +8,10 @@ namespace PocketMayhem.Platform.Physics;
 public sealed class SphereCollider : Collider
 {
     /// <summary>Centre in local space.</summary>
-    public Vector3 center;
-    public float radius = 0.5f;
+    public Vector3 center { get => _center; set { _center = value; ShapeChanged(); } }
+    private Vector3 _center;
+    public float radius { get => _radius; set { _radius = value; ShapeChanged(); } }
+    private float _radius = 0.5f;
 
     internal override Vector4 SizeParams => new(radius, 0f, 0f, 0f);
     internal override Vector3 CenterParam => center;

@@ -155,4 +155,23 @@ public class RestingBodyTests
         host.RunFor(0.5f);
         Assert.True(pad.position.X > 3.8f && pad.position.X < 4.3f, $"the heavy crate barely moves: {pad.position}");
     }
+
+    [Fact]
+    public void ShapeSettingsChangedOnASleeperApply()
+    {
+        using var host = RestingCrates();
+        var ground = Get("Ground").Notices();
+
+        // A taller box stands up out of the floor on its new size.
+        Get("Other").GetComponent<BoxCollider>()!.size = new Vector3(1, 3, 1);
+        host.RunFor(2f);
+        Assert.InRange(Get("Other").Transform.Position.Y, 1.4f, 1.6f);
+
+        // Turned into a trigger, the crate no longer stands on the floor: it leaves the contact and falls through.
+        Get("Crate").GetComponent<BoxCollider>()!.isTrigger = true;
+        host.Step();
+        Assert.Equal(1, ground.Count("CollisionExit", "Crate"));
+        host.RunFor(1f);
+        Assert.True(Get("Crate").Transform.Position.Y < -1f, $"at {Get("Crate").Transform.Position}");
+    }
 }
