@@ -119,7 +119,14 @@ public sealed class Transform
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
     /// <summary>Sets the world position and rotation together.</summary>
-    public void SetPositionAndRotation(Vector3 position, Quaternion rotation) { Position = position; Rotation = rotation; }
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        if (_parent != null) { Position = position; Rotation = rotation; return; }
+        // A root takes both as its local pose: one change to report instead of two.
+        _localPosition = position;
+        _localRotation = Quaternion.Normalize(rotation);
+        Touch();
+    }
 
     /// <summary>Moves by <paramref name="delta"/>, in world axes or, when <paramref name="world"/> is false, in the object's own axes.</summary>
     public void Translate(Vector3 delta, bool world = false) => Position += world ? delta : Vector3.Transform(delta, Rotation);

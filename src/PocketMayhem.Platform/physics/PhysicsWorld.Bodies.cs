@@ -169,14 +169,18 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>The bodies this step looks at: changed ones, then those Jitter keeps awake.</summary>
+    /// <summary>
+    /// The bodies this step looks at: changed ones, brought up to date before the step, then those Jitter keeps awake,
+    /// written back after it. Every change game code can make reports its body, so an awake body nobody touched
+    /// needs no bringing up to date.
+    /// </summary>
     private void GatherStepBodies()
     {
         _round++;
         _stepBodies.Clear();
         foreach (var body in _touched) AddStepBody(body);
         _touched.Clear();
-        AddAwakeStepBodies();
+        _changedStepBodies = _stepBodies.Count;
     }
 
     /// <summary>Bodies that woke during the step join the ones written back.</summary>

@@ -179,7 +179,7 @@ public sealed partial class PhysicsWorld
     private void PollColliders()
     {
         _scratchColliders.Clear();
-        for (int i = 0; i < _stepBodies.Count; i++)
+        for (int i = 0; i < _changedStepBodies; i++)
         {
             var body = _stepBodies[i];
             if (body.Removed) continue;
@@ -235,7 +235,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Brings moving bodies up to date with their transforms, move requests and pending forces.</summary>
     private void SyncMovingBodies(float dt)
     {
-        for (int i = 0; i < _stepBodies.Count; i++)
+        for (int i = 0; i < _changedStepBodies; i++)
         {
             var body = _stepBodies[i];
             if (body.Kind == BodyKind.Static || body.Removed) continue;
@@ -360,8 +360,15 @@ public sealed partial class PhysicsWorld
             if (!j.IsActive && !body.Teleported) continue;
             body.Teleported = false;
             Quaternion rot = j.Orientation;
-            anchor.Position = (Vector3)j.Position - Vector3.Transform(body.Com, rot);
-            anchor.Rotation = rot;
+            var pos = (Vector3)j.Position - Vector3.Transform(body.Com, rot);
+            anchor.SetPositionAndRotation(pos, rot);
+            if (anchor.Parent == null)
+            {
+                // A root's world pose is its local one; no need to build its matrix here.
+                body.SeenPosition = pos;
+                body.SeenRotation = anchor.LocalRotation;
+                continue;
+            }
             body.SeenPosition = anchor.Position;
             body.SeenRotation = anchor.Rotation;
         }

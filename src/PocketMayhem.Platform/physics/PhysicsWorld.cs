@@ -30,6 +30,8 @@ public sealed partial class PhysicsWorld : EngineService, ITransformWatcher
     private readonly List<PhysicsBody> _touched = new();
     private readonly List<PhysicsBody> _stepBodies = new();
     private long _round;
+    /// <summary>How many of the step's bodies were changed by game code; only those need bringing up to date.</summary>
+    private int _changedStepBodies;
     private PhysicsBody? _writingBody;
     private int _movingBodies;
     private long _step;
