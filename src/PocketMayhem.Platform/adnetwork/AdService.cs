@@ -1,4 +1,5 @@
 using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Input;
 
 namespace PocketMayhem.Platform.AdNetwork;
 
@@ -6,7 +7,8 @@ namespace PocketMayhem.Platform.AdNetwork;
 /// The ads service, as an ad network's test mode behaves: it becomes ready a while after initialisation, then loads
 /// an interstitial and a rewarded video and loads each again a while after it was shown. The banner is a strip at
 /// the bottom edge, the interstitial a full-screen overlay the player closes, the rewarded video an overlay with a
-/// countdown the player may skip. Overlays run on unscaled time and take the pointer while shown. Every callback
+/// countdown the player may skip. Overlays run on unscaled time and take the pointer while shown; the keyboard and
+/// pad reach nothing behind them (<see cref="InputService.Blocked"/>). Every callback
 /// runs on the frame loop, in the service's advance stage of the frame it became due in; callbacks whose component
 /// was destroyed in the meantime (its scene closed) are dropped. The banner goes with the scene that showed it.
 /// Game code reaches it through <see cref="Advertising"/>.
@@ -102,7 +104,7 @@ public sealed class AdService : EngineService
     {
         if (!IsInterstitialAvailable || Showing != ShownAd.None) { Log.Warning("No interstitial is ready to show."); return; }
         IsInterstitialAvailable = false;
-        Showing = ShownAd.Interstitial;
+        Show(ShownAd.Interstitial);
         _shownAt = Now;
         _onClosed = onClosed;
         Screens.ShowInterstitial();
@@ -113,7 +115,7 @@ public sealed class AdService : EngineService
     {
         if (!IsRewardedVideoAvailable || Showing != ShownAd.None) { Log.Warning("No rewarded video is ready to show."); return; }
         IsRewardedVideoAvailable = false;
-        Showing = ShownAd.RewardedVideo;
+        Show(ShownAd.RewardedVideo);
         _shownAt = Now;
         _onResult = onResult;
         Screens.ShowRewardedVideo();
@@ -152,10 +154,17 @@ public sealed class AdService : EngineService
         return true;
     }
 
+    // A full-screen ad keeps the keyboard and pad from the game behind it; the overlays take the pointer.
+    private void Show(ShownAd ad)
+    {
+        Showing = ad;
+        Engine.Service<InputService>().Blocked = ad != ShownAd.None;
+    }
+
     private void EndShow()
     {
         var ended = Showing;
-        Showing = ShownAd.None;
+        Show(ShownAd.None);
         _screens?.HideOverlays();
         // The next one loads a while after the last went away.
         if (ended == ShownAd.Interstitial) _interstitialAt = Now + _settings.LoadDelay;

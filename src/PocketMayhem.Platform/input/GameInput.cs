@@ -13,11 +13,11 @@ public static class GameInput
     private static InputService? Service => Engine.Current?.Service<InputService>();
 
     /// <summary>True while the key is held.</summary>
-    public static bool GetKey(Key key) => Service?.GetKey(key) ?? false;
+    public static bool GetKey(Key key) => Service is { } s && !s.IsHeldBack(key) && s.GetKey(key);
     /// <summary>True in the frame the key went down.</summary>
-    public static bool GetKeyDown(Key key) => Service?.GetKeyDown(key) ?? false;
+    public static bool GetKeyDown(Key key) => Service is { } s && !s.IsHeldBack(key) && s.GetKeyDown(key);
     /// <summary>True in the frame the key was let go.</summary>
-    public static bool GetKeyUp(Key key) => Service?.GetKeyUp(key) ?? false;
+    public static bool GetKeyUp(Key key) => Service is { } s && !s.IsHeldBack(key) && s.GetKeyUp(key);
 
     /// <summary>Held; "Shoot", "Jump", "Throw", "Sword", "Aim", "Crouch", "Pause" and any on-screen button.</summary>
     public static bool GetButton(string name) => Service?.GetButton(name) ?? false;
@@ -29,9 +29,9 @@ public static class GameInput
     public static float GetAxisRaw(string name) => Service?.GetAxisRaw(name) ?? 0f;
 
     /// <summary>0 = primary pointer (left mouse or a finger), 1 = right, 2 = middle.</summary>
-    public static bool GetMouseButton(int button) => Service?.GetMouseButton(button) ?? false;
-    public static bool GetMouseButtonDown(int button) => Service?.GetMouseButtonDown(button) ?? false;
-    public static bool GetMouseButtonUp(int button) => Service?.GetMouseButtonUp(button) ?? false;
+    public static bool GetMouseButton(int button) => Service is { } s && !s.IsHeldBack(button) && s.GetMouseButton(button);
+    public static bool GetMouseButtonDown(int button) => Service is { } s && !s.IsHeldBack(button) && s.GetMouseButtonDown(button);
+    public static bool GetMouseButtonUp(int button) => Service is { } s && !s.IsHeldBack(button) && s.GetMouseButtonUp(button);
 
     /// <summary>The primary pointer's position in pixels, top-left origin.</summary>
     public static Vector2 MousePosition => Service?.Pointer.Position ?? Vector2.Zero;

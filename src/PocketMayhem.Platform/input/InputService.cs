@@ -16,6 +16,8 @@ public sealed class InputService : EngineService
     private readonly Dictionary<string, float> _virtualAxes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _smoothed = new(StringComparer.Ordinal);
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+    private readonly HeldThroughBlock _swallowed = new();
+    private bool _blocked;
     private PointerState _pointer;
     private IInputBackend _backend = null!;
     private InputBindings _bindings = new();
@@ -40,6 +42,23 @@ public sealed class InputService : EngineService
     /// queries after that. The mouse part of "Shoot" does not count while it is true.
     /// </summary>
     public bool PointerOverUi { get; set; }
+
+    /// <summary>
+    /// True while something covers the whole screen (a full-screen ad): the named buttons and axes read as idle (and, for
+    /// game code, the keys and the right and middle mouse buttons: <see cref="IsHeldBack(Key)"/>), and whatever is held under it stays idle after it goes until it
+    /// is let go, so no press made under the cover reaches the game. The primary pointer is left to the UI.
+    /// </summary>
+    public bool Blocked
+    {
+        get => _blocked;
+        set
+        {
+            if (_blocked == value) return;
+            _blocked = value;
+            // Whatever is down as the cover comes or goes was pressed for it, or before it: the game does not get it.
+            _swallowed.TakeHeld(this);
+        }
+    }
 
     /// <summary>This frame's poll.</summary>
     public InputSnapshot Current => _now;
@@ -86,6 +105,7 @@ public sealed class InputService : EngineService
         try { _backend.Poll(_now); }
         catch (Exception e) { Log.Error($"Input backend failed: {e.Message}"); }
         UpdatePointer();
+        if (_blocked) _swallowed.TakeHeld(this); else _swallowed.FreeReleased(this);
         UpdateAxes(Engine.Time.UnscaledDelta);
     }
 
@@ -124,6 +144,7 @@ public sealed class InputService : EngineService
         {
             float target = axis.KeyValue(_now);
             ref float v = ref CollectionsMarshal.GetValueRefOrAddDefault(_smoothed, name, out _);
+            if (IsIdle(name)) { v = 0f; continue; }
             if (target != 0f)
             {
                 if (axis.Snap && v != 0f && MathF.Sign(v) != MathF.Sign(target)) v = 0f;
@@ -144,6 +165,14 @@ public sealed class InputService : EngineService
     public bool GetMouseButtonDown(int button) => button == 0 ? _pointer.WentDown : _now.IsMouseDown(button) && !_before.IsMouseDown(button);
     public bool GetMouseButtonUp(int button) => button == 0 ? _pointer.WentUp : !_now.IsMouseDown(button) && _before.IsMouseDown(button);
 
+    /// <summary>True while <see cref="Blocked"/> or since then held: game code does not see this key (the host still does).</summary>
+    public bool IsHeldBack(Key key) => _blocked || _swallowed.Keys.Contains(key);
+
+    /// <summary>As <see cref="IsHeldBack(Key)"/> for the right and middle mouse buttons; the primary pointer belongs to the UI.</summary>
+    public bool IsHeldBack(int mouseButton) => mouseButton != 0 && (_blocked || _swallowed.MouseButtons.Contains(mouseButton));
+
+    private bool IsIdle(string name) => _blocked || _swallowed.Names.Contains(name);
+
     // ---- named buttons and axes ----
 
     /// <summary>True while a binding or the virtual button of that name holds it; an unknown name warns once.</summary>
@@ -153,7 +182,7 @@ public sealed class InputService : EngineService
         if (Bindings.Buttons.TryGetValue(name, out var b)) { known = true; held = b.IsHeld(_now, PointerOverUi); }
         if (_virtualButtons.TryGetValue(name, out var v)) { known = true; held |= v.Held; }
         if (!known) WarnUnknown(name);
-        return held;
+        return held && !IsIdle(name);
     }
 
     /// <summary>True in the frame a binding went down or the virtual button was pressed.</summary>
@@ -163,7 +192,7 @@ public sealed class InputService : EngineService
         if (Bindings.Buttons.TryGetValue(name, out var b)) { known = true; down = b.IsHeld(_now, PointerOverUi) && !b.IsHeld(_before, PointerOverUi); }
         if (_virtualButtons.TryGetValue(name, out var v)) { known = true; down |= v.DownFrame == Frame; }
         if (!known) WarnUnknown(name);
-        return down;
+        return down && !IsIdle(name);
     }
 
     /// <summary>True in the frame a binding was let go or the virtual button released.</summary>
@@ -173,7 +202,7 @@ public sealed class InputService : EngineService
         if (Bindings.Buttons.TryGetValue(name, out var b)) { known = true; up = !b.IsHeld(_now, PointerOverUi) && b.IsHeld(_before, PointerOverUi); }
         if (_virtualButtons.TryGetValue(name, out var v)) { known = true; up |= v.UpFrame == Frame; }
         if (!known) WarnUnknown(name);
-        return up;
+        return up && !IsIdle(name);
     }
 
     /// <summary>The axis, -1..1: the strongest of its smoothed keys, its stick and its virtual value.</summary>
@@ -194,7 +223,7 @@ public sealed class InputService : EngineService
         }
         if (_virtualAxes.TryGetValue(name, out float v)) { known = true; best = Strongest(best, v); }
         if (!known) WarnUnknown(name);
-        return best;
+        return IsIdle(name) ? 0f : best;
     }
 
     private static float Strongest(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;
@@ -205,6 +234,21 @@ public sealed class InputService : EngineService
     {
         if (_warned.Add(name)) Log.Warning($"Input button or axis '{name}' is not set up.");
     }
+
+    /// <summary>True when the named button or axis is driven in <paramref name="s"/> (virtual controls count in this frame's poll only).</summary>
+    internal bool IsDriven(string name, InputSnapshot s)
+    {
+        bool now = ReferenceEquals(s, _now);
+        // The mouse counts over the UI too: a click under the cover must not turn into a shot once it goes.
+        if (Bindings.Buttons.TryGetValue(name, out var b) && b.IsHeld(s, pointerOverUi: false)) return true;
+        if (Bindings.Axes.TryGetValue(name, out var a) && (a.KeyValue(s) != 0f || a.PadValue(s) != 0f)) return true;
+        if (now && _virtualButtons.TryGetValue(name, out var v) && v.Held) return true;
+        return now && _virtualAxes.TryGetValue(name, out float f) && f != 0f;
+    }
+
+    /// <summary>Every button and axis name the bindings and the virtual controls know.</summary>
+    internal IEnumerable<string> Names() =>
+        Bindings.Buttons.Keys.Concat(Bindings.Axes.Keys).Concat(_virtualButtons.Keys).Concat(_virtualAxes.Keys);
 
     // ---- virtual controls ----
 

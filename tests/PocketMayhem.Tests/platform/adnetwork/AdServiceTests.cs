@@ -1,5 +1,6 @@
 using PocketMayhem.Platform.AdNetwork;
 using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Input;
 using PocketMayhem.Platform.UI;
 using PocketMayhem.Tests.Flow;
 
@@ -116,6 +117,59 @@ public class AdServiceTests
         g.Tap(gameButton);
         Assert.Equal(0, clicks);
         Assert.True(g.Engine.Service<UiService>().IsPointerOver(ads.Screens.Interstitial));
+    }
+
+    [Theory]
+    [InlineData(ShownAd.Interstitial)]
+    [InlineData(ShownAd.RewardedVideo)]
+    public void KeysAndPadReachNothingBehindAFullScreenAdAndWhatIsHeldUnderItStaysIdleUntilLetGo(ShownAd kind)
+    {
+        var (g, ads) = Start(AdsSettings.Test);
+        using var _ = g;
+        ads.Initialize(null);
+        g.Run(1.6f);
+        // Walking and jumping as the ad comes up.
+        g.Input.Press(Key.D).SetGamepadButton(GamepadButton.A, true);
+        g.Step();
+        Assert.True(GameInput.GetButton("Jump"));
+        if (kind == ShownAd.Interstitial) ads.ShowInterstitial(null); else ads.ShowRewardedVideo(null);
+        Assert.False(GameInput.GetButton("Jump"), "idle from the moment the ad shows");
+
+        g.Input.Press(Key.F).Press(Key.R).SetGamepadAxis(GamepadAxis.LeftY, 1f);
+        var reached = new List<string>();
+        for (int i = 0; i < 66; i++)
+        {
+            g.Step();
+            Reached(reached);
+        }
+        Assert.Empty(reached);
+
+        // The ad goes with everything still held: none of it counts until it has been let go.
+        Assert.True(kind == ShownAd.Interstitial ? ads.CloseInterstitial() : ads.SkipRewardedVideo());
+        Reached(reached);
+        g.Step(3);
+        Reached(reached);
+        g.Input.ReleaseAll();
+        g.Step();
+        Reached(reached);
+        Assert.False(GameInput.GetButtonUp("Jump") || GameInput.GetButtonUp("Shoot") || GameInput.GetKeyUp(Key.R));
+        Assert.Empty(reached);
+
+        g.Step();
+        g.Input.Press(Key.F).Press(Key.D).Press(Key.R);
+        g.Step();
+        Assert.True(GameInput.GetButtonDown("Shoot"));
+        Assert.Equal(1f, GameInput.GetAxisRaw("Horizontal"));
+        Assert.True(GameInput.GetKeyDown(Key.R));
+    }
+
+    private static void Reached(List<string> reached)
+    {
+        foreach (var button in new[] { "Jump", "Shoot" })
+            if (GameInput.GetButton(button) || GameInput.GetButtonDown(button)) reached.Add(button);
+        foreach (var axis in new[] { "Horizontal", "Vertical" })
+            if (GameInput.GetAxis(axis) != 0f || GameInput.GetAxisRaw(axis) != 0f) reached.Add(axis);
+        if (GameInput.GetKey(Key.R) || GameInput.GetKeyDown(Key.R)) reached.Add("R");
     }
 
     [Fact]
