@@ -36,6 +36,20 @@ internal sealed class GameHost : IDisposable
     /// <summary>The whole game (the level table's build), with the scene at <paramref name="openIndex"/> open.</summary>
     public static GameHost Game(int openIndex = 0, EngineOptions? options = null) => new(GameBuild.Create(), openIndex, options);
 
+    /// <summary>
+    /// The whole game with the level at <paramref name="buildIndex"/> loaded after <paramref name="before"/> ran (to
+    /// set preferences, say), frames as long as physics steps, three of them stepped.
+    /// </summary>
+    public static GameHost Level(int buildIndex, Action? before = null)
+    {
+        var g = new GameHost(GameBuild.Create(), -1);
+        before?.Invoke();
+        g.Engine.LoadScene(buildIndex);
+        g.Host.FrameSeconds = GameClock.FixedStep;
+        g.Step(3);
+        return g;
+    }
+
     /// <summary>An engine with no scene open: its data folder, log capture and fresh state, for tests of saved state.</summary>
     public static GameHost NoScene() => new(new BuildList(), openIndex: -1);
 

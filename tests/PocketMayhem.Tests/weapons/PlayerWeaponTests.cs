@@ -16,15 +16,7 @@ public sealed class PlayerWeaponTests
 {
     private const int GangStreets = 3;
 
-    private static GameHost Level(Action? before = null)
-    {
-        var g = new GameHost(GameBuild.Create(), -1);
-        before?.Invoke();
-        g.Engine.LoadScene(GangStreets);
-        g.Host.FrameSeconds = GameClock.FixedStep;
-        g.Step(3);
-        return g;
-    }
+    private static GameHost Level(Action? before = null) => GameHost.Level(GangStreets, before);
 
     [Fact]
     public void The_aim_rides_on_the_player_so_shots_leave_where_it_faces()

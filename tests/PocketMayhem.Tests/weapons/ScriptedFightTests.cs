@@ -16,15 +16,7 @@ public sealed class ScriptedFightTests
 {
     private const int GangStreets = 3;
 
-    private static GameHost Level(Action? before = null)
-    {
-        var g = new GameHost(GameBuild.Create(), -1);
-        before?.Invoke();
-        g.Engine.LoadScene(GangStreets);
-        g.Host.FrameSeconds = GameClock.FixedStep;
-        g.Step(3);
-        return g;
-    }
+    private static GameHost Level(Action? before = null) => GameHost.Level(GangStreets, before);
 
     /// <summary>A knot of enemies standing ahead of the player, copied from the game's templates.</summary>
     private static List<ChaseEnemy> Knot(Func<SceneObject> template, params Vector3[] offsets)
