@@ -32,14 +32,15 @@ public static class WinScreen
         var title = UiKit.Label(banner, "LEVEL COMPLETE!", 48, UiAnchor.Center, Vector2.Zero, new Vector2(540, 72), Palette.Gold, name: "Title");
         title.bold = true;
 
-        var panel = UiKit.Panel(screen, "Panel", UiAnchor.Bottom, new Vector2(0, BottomClear), new Vector2(640, 200));
+        var panel = UiKit.Panel(screen, "Panel", UiAnchor.Bottom, new Vector2(0, BottomClear), new Vector2(640, 224));
         for (int i = 0; i < 3; i++)
         {
             var star = UiBuilder.AddImage(panel, "Star", UiAnchor.Top, UiKit.RowPosition(new Vector2(0, -14), i, 3, 60, 12) + new Vector2(0, i == 1 ? 8 : 0),
                 new Vector2(60, 60), Palette.Gold, Icons.Star);
             star.raycastTarget = false;
         }
-        var summaryLabel = UiKit.Label(panel, summary, 28, UiAnchor.Top, new Vector2(0, -80), new Vector2(600, 36), Palette.Paper, name: "Summary");
+        // Between the stars and the buttons, clear of both.
+        var summaryLabel = UiKit.Label(panel, summary, 28, UiAnchor.Top, new Vector2(0, -84), new Vector2(600, 36), Palette.Paper, name: "Summary");
         var next = UiKit.Button(panel, NextButton, "Next Level", UiAnchor.Bottom, new Vector2(130, 18), new Vector2(260, 76), Palette.Go,
             icon: Icons.Next);
         var win = next.SceneObject.AddComponent<LoadAdEventWin>();

@@ -134,4 +134,17 @@ public class LevelOutcomeTests
         Assert.Equal(1f, GameTime.Scale);
         Assert.NotNull(SceneObject.Find(GameOverScreen.Name));
     }
+
+    [Fact]
+    public void TheWinPanelsSummarySitsClearOfItsStarsAndButtons()
+    {
+        using var g = Open(DowntownScene.BuildIndex);
+        var win = g.Engine.ActiveScene!.AllObjects().First(o => o.Name == WinScreen.Name);
+        win.SetActive(true);
+        g.Step();
+        var summary = UiRect.Of(win.GetComponentsInChildren<Label>().First(l => l.SceneObject.Name == "Summary").SceneObject).ScreenRect;
+        var others = win.GetComponentsInChildren<UiRect>().Where(r => r.SceneObject.Name == "Star" || r.SceneObject.GetComponent<Button>() != null);
+        foreach (var other in others)
+            Assert.False(summary.Overlaps(other.ScreenRect), $"the summary {summary} overlaps {other.SceneObject.Name} {other.ScreenRect}");
+    }
 }
