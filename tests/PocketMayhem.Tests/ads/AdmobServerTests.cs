@@ -194,12 +194,15 @@ public class AdmobServerTests
         using var g = Game(server);
         g.Step();
         var request = g.Find<AdmobServer>().Request!;
+        // The first request has reached the server and is held open before the answer turns to 404: only the cut can end it.
+        Assert.True(server.WaitForHeld(TimeSpan.FromSeconds(20)), "the first request never reached the server");
         server.Answer = LocalServer.With(404, "");
         g.Engine.LoadScene(1);
         WaitFor(request);
         Assert.Equal(WebResult.Aborted, request.Result);
         Assert.False(AdmobServer.adUnitsLoaded);
         Fetch(g);   // the next one fetches anew
+        Assert.Equal(2, server.Requests);
         Assert.Contains("404", Assert.Single(Errors(g)));
     }
 }

@@ -9,6 +9,7 @@ internal sealed class LocalServer : IDisposable
 {
     private readonly HttpListener _listener = new();
     private readonly CancellationTokenSource _stop = new();
+    private readonly SemaphoreSlim _held = new(0);
     private int _requests;
 
     public LocalServer()
@@ -26,6 +27,9 @@ internal sealed class LocalServer : IDisposable
     public string Root { get; }
     public string Url(string path = "ad-units.json") => Root + path;
     public int Requests => Volatile.Read(ref _requests);
+
+    /// <summary>Waits until the server holds a request open (its <see cref="Answer"/> gave null), so that request can no longer be met by a later answer.</summary>
+    public bool WaitForHeld(TimeSpan timeout) => _held.Wait(timeout);
 
     /// <summary>Fills the response of a request; null never answers.</summary>
     public Func<HttpListenerContext, byte[]?> Answer { get; set; } = _ => Encoding.UTF8.GetBytes("{}");
@@ -48,7 +52,7 @@ internal sealed class LocalServer : IDisposable
             byte[]? body;
             try { body = Answer(context); }
             catch (Exception) { body = null; context.Response.StatusCode = 500; }
-            if (body == null) continue; // held open: the client has to give up by itself
+            if (body == null) { _held.Release(); continue; } // held open: the client has to give up by itself
             try
             {
                 context.Response.ContentLength64 = body.Length;
