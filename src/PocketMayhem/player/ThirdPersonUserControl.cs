@@ -46,7 +46,7 @@ public sealed class ThirdPersonUserControl : Component
     protected override void PhysicsStep()
     {
         if (m_Character == null) return; // a physics step can come before the first frame
-        bool crouch = GameInput.GetKey(Key.C);
+        bool crouch = GameInput.GetButton("Crouch"); // C unless the player rebinds it
         float h = Hinput, v = Vinput;
         if (m_Cam != null)
         {

@@ -375,6 +375,21 @@ public class ThirdPersonCharacterTests
         Assert.Equal(PlayerTemplate.Height, capsule.height, 3);
     }
 
+    [Fact]
+    public void CrouchFollowsItsBindingOnceThePlayerRebindsIt()
+    {
+        using var h = Standing(out var player);
+        var c = player.GetComponent<ThirdPersonCharacter>()!;
+        var engine = h.Game.Engine;
+        Assert.True(BindingSettings.Rebind(engine.Service<InputService>().Bindings, engine.Settings, "Crouch", new BindingInput(Key.X)));
+        h.Keys.Press(Key.C);
+        h.Step(2);
+        Assert.False(c.IsCrouching);
+        h.Keys.Release(Key.C).Press(Key.X);
+        h.Step(2);
+        Assert.True(c.IsCrouching);
+    }
+
     [Theory]
     // where the step happens, crouch held → what "Crouch", "OnGround" and "Jump" read after it, and whether "JumpLeg"
     // (set beforehand to a marker) was written
