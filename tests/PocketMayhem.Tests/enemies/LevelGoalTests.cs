@@ -5,6 +5,7 @@ using PocketMayhem.Content.Scenes;
 using PocketMayhem.Enemies;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Input;
+using PocketMayhem.Player;
 using PocketMayhem.Tests.Flow;
 
 namespace PocketMayhem.Tests.Enemies;
@@ -53,6 +54,18 @@ public class LevelGoalTests
         player.Transform.Position = exit.Transform.Position - new Vector3(0, 0, 4);
         g.Input.Press(Key.W);
         Assert.True(g.Host.StepUntil(() => SceneObject.Find(WinScreen.Name) != null, 300));
+    }
+
+    /// <summary>The breakout starts with a breather at the station door; the officers engage once the player is out in the car park.</summary>
+    [Fact]
+    public void PolicePrecinctLetsThePlayerLookRoundAtTheDoorAndFightsInTheCarPark()
+    {
+        using var g = new GameHost(GameBuild.Create(), PolicePrecinctScene.BuildIndex);
+        g.Run(10f);
+        Assert.Equal(4, HealthManager.health);
+        var player = SceneObject.FindWithTag("Player")!;
+        player.Transform.Position = new Vector3(0, 0.1f, -20);
+        Assert.True(g.Host.StepUntil(() => HealthManager.health < 4, 600), "nobody fired in the car park");
     }
 
     [Fact]

@@ -60,9 +60,10 @@ public static class PolicePrecinctScene
         RespawnZones = [OutcomePlacements.VoidNet(PlayerStart, Half + 4f)],
         Enemies =
         [
-            // The car park: two officers crossing it, one watching the side lane.
-            Officer(-8, -27, 90, new(-12, 0, -27), new(8, 0, -27)),
-            Officer(8, -19, -90, new(12, 0, -19), new(-8, 0, -19)),
+            // The car park: two officers crossing it beyond the second row of cars, out of reach of the station
+            // door, so the player gets a moment to look round before the first one turns; one watching the side lane.
+            Officer(-8, -18, 90, new(-12, 0, -18), new(8, 0, -18)),
+            Officer(8, -14, -90, new(12, 0, -14), new(-8, 0, -14)),
             Officer(-17, -14, 0),
             // The crossing.
             Officer(-4, -4, 90, new(-14, 0, -4), new(14, 0, -4)),
@@ -102,6 +103,14 @@ public static class PolicePrecinctScene
         // Squad cars in their bays, and a few left out: cover between the patrols.
         (float x, float z, float yaw)[] cars = [(-14, -31, 0), (-6, -31, 0), (10, -31, 0), (-10, -23, 180), (2, -23, 180), (14, -23, 180), (3, -12, 75)];
         for (int i = 0; i < cars.Length; i++) SquadCar(lot, new Vector3(cars[i].x, 0, cars[i].z), cars[i].yaw);
+        // Barriers out of the station door: cover to crouch behind while the first patrol goes by.
+        var concrete = new Material(Palette.Concrete, "Barrier");
+        var stripe = new Material(Palette.Gold, "Barrier Stripe");
+        foreach (float x in new[] { -3.2f, 3.2f })
+        {
+            WorldKit.Block("Barrier", new Vector3(x, 0.6f, -28.5f), new Vector3(3.5f, 1.2f, 0.8f), concrete, lot);
+            WorldKit.Shape("Barrier Stripe", PrimitiveMesh.Cube, new Vector3(x, 0.85f, -28.92f), new Vector3(3.5f, 0.2f, 0.05f), stripe, lot);
+        }
     }
 
     private static void SquadCar(SceneObject parent, Vector3 at, float yaw)
