@@ -39,11 +39,36 @@ public class EnemyPlacementTests
         var placed = SceneObject.FindAll<ChaseEnemy>().ToDictionary(e => e.Transform.Position.X, e => e.SceneObject);
         Assert.Equal(Palette.GangBlue, Shirt(placed[-4]));
         Assert.Equal(Palette.GangViolet, Shirt(placed[0]));
-        Assert.Equal(EnemyLooks.StreetRed, Shirt(placed[4]));
+        Assert.Equal(EnemyLooks.StreetTeal, Shirt(placed[4]));
         Assert.Equal("Enemy", placed[4].Tag);
         Assert.Equal(Palette.Police, Shirt(placed[8]));
         // Each copy has a look of its own: the blue gang member did not turn the others blue.
         Assert.NotEqual(Shirt(placed[-4]), Shirt(placed[4]));
+    }
+
+    /// <summary>The player must stand out among enemies: no gang wears a hue near the default character's shirt.</summary>
+    [Theory]
+    [InlineData("Enemy")]
+    [InlineData("GreenGang")]
+    [InlineData("BlueGang")]
+    [InlineData("VioletGang")]
+    [InlineData("Police")]
+    public void NoEnemyWearsAColourNearThePlayers(string tag)
+    {
+        var player = Hue(Characters.SkinColors[0]);
+        foreach (var worn in new[] { EnemyLooks.ShirtFor(tag), EnemyLooks.TrousersFor(tag) })
+        {
+            float apart = MathF.Abs(Hue(worn) - player);
+            Assert.True(MathF.Min(apart, 360f - apart) > 60f, $"{tag} wears {worn}, hue {Hue(worn):F0} beside the player's {player:F0}");
+        }
+    }
+
+    private static float Hue(Color c)
+    {
+        float max = MathF.Max(c.r, MathF.Max(c.g, c.b)), min = MathF.Min(c.r, MathF.Min(c.g, c.b)), d = max - min;
+        if (d < 1e-4f) return 0f;
+        float h = max == c.r ? (c.g - c.b) / d : max == c.g ? 2f + (c.b - c.r) / d : 4f + (c.r - c.g) / d;
+        return (h * 60f + 360f) % 360f;
     }
 
     [Fact]

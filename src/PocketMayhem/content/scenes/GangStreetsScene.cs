@@ -13,7 +13,7 @@ namespace PocketMayhem.Content.Scenes;
 
 /// <summary>
 /// Gang turf: one long street from the player's start to the gang's hideout, with a court opening off each side.
-/// Red-shirted gang members hang about in knots along the way, brawlers walking their beats and gunners at their
+/// Teal-shirted gang members hang about in knots along the way, brawlers walking their beats and gunners at their
 /// posts. The goal line counts them down; once the last one falls, the way into the hideout opens.
 /// </summary>
 public static class GangStreetsScene
@@ -99,7 +99,7 @@ public static class GangStreetsScene
         for (float z = -44; z <= 36; z += 5)
             WorldKit.Slab("Road Mark", new Vector2(0, z), new Vector2(0.25f, 2.2f), 0.02f, paint, street);
         // Gang paint on the road: the crew's mark at each court's mouth.
-        var tag = new Material(EnemyLooks.StreetRed, "GangPaint") { emission = EnemyLooks.StreetRed * 0.15f };
+        var tag = new Material(EnemyLooks.StreetTeal, "GangPaint") { emission = EnemyLooks.StreetTeal * 0.15f };
         WorldKit.Slab("Gang Mark", new Vector2(-Road + 1.5f, -2), new Vector2(2.2f, 2.2f), 0.025f, tag, street).Transform.LocalRotation = MathX.FromEuler(0, 45, 0);
         WorldKit.Slab("Gang Mark", new Vector2(Road - 1.5f, 20), new Vector2(2.2f, 2.2f), 0.025f, tag, street).Transform.LocalRotation = MathX.FromEuler(0, 45, 0);
     }
@@ -133,7 +133,7 @@ public static class GangStreetsScene
         var hideout = WorldKit.Building("Hideout", new Vector3(0, 0, Half - 4.5f), new Vector3(Walk * 2 + 18, 9, 7), Color.FromHex("#4A3B3F"), blocks);
         var door = new Material(Color.FromHex("#2A2226"), "Garage Door");
         WorldKit.Shape("Garage Door", PrimitiveMesh.Cube, new Vector3(0, 1.8f, -3.55f), new Vector3(6, 3.6f, 0.1f), door, hideout);
-        var sign = new Material(EnemyLooks.StreetRed, "Hideout Sign") { emission = EnemyLooks.StreetRed * 0.6f };
+        var sign = new Material(EnemyLooks.StreetTeal, "Hideout Sign") { emission = EnemyLooks.StreetTeal * 0.6f };
         WorldKit.Shape("Hideout Sign", PrimitiveMesh.Cube, new Vector3(0, 4.6f, -3.6f), new Vector3(7, 1.1f, 0.12f), sign, hideout);
     }
 

@@ -5,8 +5,11 @@ namespace PocketMayhem.Content.Templates;
 /// <summary>The colours enemies wear, by the tag that tells who they belong to.</summary>
 public static class EnemyLooks
 {
-    /// <summary>Street gangs without a mission colour ("Enemy") wear red.</summary>
-    public static readonly Color StreetRed = Color.FromHex("#C8412F");
+    /// <summary>
+    /// Street gangs without a mission colour ("Enemy") wear teal: far from the player's orange, and from the mission
+    /// gangs' green, blue and violet, so the player stands out among them at a glance.
+    /// </summary>
+    public static readonly Color StreetTeal = Color.FromHex("#168A82");
 
     public static Color ShirtFor(string tag) => tag switch
     {
@@ -14,7 +17,7 @@ public static class EnemyLooks
         "BlueGang" => Palette.GangBlue,
         "VioletGang" => Palette.GangViolet,
         "Police" => Palette.Police,
-        _ => StreetRed,
+        _ => StreetTeal,
     };
 
     /// <summary>Gang trousers are a dark shade of the shirt, so a gang reads as one colour from afar.</summary>
