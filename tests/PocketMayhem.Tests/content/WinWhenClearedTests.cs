@@ -1,4 +1,6 @@
 using PocketMayhem.Content;
+using PocketMayhem.Content.Enemies;
+using PocketMayhem.Enemies;
 using PocketMayhem.Platform.Core;
 
 namespace PocketMayhem.Tests.Content;
@@ -26,5 +28,24 @@ public class WinWhenClearedTests
         g.Step(3);
         Assert.NotNull(SceneObject.Find(WinScreen.Name));
         Assert.Empty(g.Problems);
+    }
+
+    [Fact]
+    public void The_bonus_arena_counts_down_its_gang_and_gems_on_the_goal_line()
+    {
+        using var g = GameHost.Game(12);
+        g.Step(5);
+        var line = SceneObject.FindFirst<ClearOutGoal>()!.label!;
+        Assert.Equal("Take down the gang: 3 left, gems: 3 left", line.text);
+        var thugs = SceneObject.FindAllWithTag("Enemy");
+        thugs[0].GetComponent<ChaseEnemy>()!.TakeDamage(1000);
+        g.Step(2);
+        Assert.Equal("Take down the gang: 2 left, gems: 3 left", line.text);
+        foreach (var o in thugs) SceneObject.Destroy(o);
+        g.Step(2);
+        Assert.Equal("Grab the gems: 3 left", line.text);
+        foreach (var o in SceneObject.FindAllWithTag("rareobject")) SceneObject.Destroy(o);
+        g.Step(2);
+        Assert.Equal(ClearOutGoal.ClearedText, line.text);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PocketMayhem.Content.Enemies;
 using PocketMayhem.Content.Levels;
 using PocketMayhem.Content.Templates;
 using PocketMayhem.Platform.Core;
@@ -66,7 +67,8 @@ public static class PlaceholderLevel
         }
 
         StartPad();
-        LevelAssembler.Build(scene, Plan(look));
+        var level = LevelAssembler.Build(scene, Plan(look));
+        if (PlaceholderProps.WinsWhenCleared(look.Style)) ClearOutGoal.Add(level);
     }
 
     /// <summary>The stand-in's placements: the start, a weaving coin line to the finish zone, two crates beside the start.</summary>
