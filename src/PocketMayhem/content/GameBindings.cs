@@ -8,7 +8,7 @@ public static class GameBindings
     /// <summary>
     /// "Horizontal" A/D, Left/Right, left stick X; "Vertical" S/W, Down/Up, left stick Y; "Jump" Space, pad A;
     /// "Shoot" left mouse off the UI, F, right trigger; "Throw" G, pad X; "Sword" E, pad B; "Aim" Q, left bumper;
-    /// "Crouch" C; "Pause" Escape, Start.
+    /// "Rifle" R, right mouse, right bumper (fires while held); "Crouch" C; "Pause" Escape, Start.
     /// </summary>
     public static InputBindings Create()
     {
@@ -39,6 +39,10 @@ public static class GameBindings
         var aim = b.Button("Aim");
         aim.Keys.Add(Key.Q);
         aim.PadButtons.Add(GamepadButton.LeftBumper);
+        var rifle = b.Button("Rifle");
+        rifle.Keys.Add(Key.R);
+        rifle.MouseButton = 1;
+        rifle.PadButtons.Add(GamepadButton.RightBumper);
         b.Button("Crouch").Keys.Add(Key.C);
         var pause = b.Button("Pause");
         pause.Keys.Add(Key.Escape);

@@ -44,7 +44,7 @@ public static class SettingsScreen
         for (int i = 0; i < actions.Count; i++)
         {
             string action = actions[i];
-            float y = -142 - i * 45;
+            float y = -142 - i * 42;
             UiKit.Label(panel, Caption(action), 24, UiAnchor.TopLeft, new Vector2(RightX, y), new Vector2(200, 40), Palette.Paper, TextAnchor.MiddleLeft,
                 "Action " + action);
             var button = UiKit.Button(panel, "Bind " + action, "", UiAnchor.TopLeft, new Vector2(RightX + 206, y), new Vector2(264, 40), Palette.Info,

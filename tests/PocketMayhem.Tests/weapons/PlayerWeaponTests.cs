@@ -70,6 +70,20 @@ public sealed class PlayerWeaponTests
         g.Input.Release(Key.R);
         g.Step(10);
         Assert.Equal(5 * 3, Impacts());
+
+        // It is one of the rebindable controls: moved to T, T fires it and R no longer does.
+        Assert.True(BindingSettings.Rebind(g.Engine.Service<InputService>().Bindings, g.Engine.Settings, RifleKeys.RifleInput, new BindingInput(Key.T)));
+        g.Step(100);
+        g.Input.Press(Key.R);
+        g.Step(30);
+        g.Input.Release(Key.R);
+        g.Step(10);
+        Assert.Equal(0, Impacts());
+        g.Input.Press(Key.T);
+        g.Step(30);
+        g.Input.Release(Key.T);
+        g.Step(10);
+        Assert.Equal(5 * 3, Impacts());
     }
 
     private static int Impacts() => SceneObject.FindAll<PocketMayhem.Platform.Effects.ParticleSystem>().Count(p => p.Name == "Impact");
