@@ -15,13 +15,14 @@ namespace PocketMayhem.Content.Props;
 public static class WorldPrompts
 {
     public const string DoorPrompt = "Door Prompt", RedPillPrompt = "Red Pill Prompt", BluePillPrompt = "Blue Pill Prompt";
+    public const string DoorText = "Click or tap the door";
 
     public static void Add(LevelContext level)
     {
         if (level.Player?.Player is not { } player) return;
         var bar = level.Hud.Gameplay;
         if (level.CopiesOf(DoorTemplate.Name).Any())
-            player.AddComponent<DoorController>().instructions = Prompt(bar, DoorPrompt, "Tap to open or close the door", Palette.Night);
+            player.AddComponent<DoorController>().instructions = Prompt(bar, DoorPrompt, DoorText, Palette.Night, 420);
         bool red = level.CopiesOf(RedPillTemplate.Name).Any(), blue = level.CopiesOf(BluePillTemplate.Name).Any();
         if (red || blue)
         {
@@ -31,12 +32,13 @@ public static class WorldPrompts
         }
     }
 
-    private static SceneObject Prompt(SceneObject bar, string name, string text, Color color)
+    /// <summary>A prompt box as wide as its text needs (<paramref name="width"/>), so it hides little of the level.</summary>
+    private static SceneObject Prompt(SceneObject bar, string name, string text, Color color, float width = 760)
     {
-        var panel = UiKit.Panel(bar, name, UiAnchor.Top, new Vector2(0, -118), new Vector2(760, 60), color.WithAlpha(0.92f));
+        var panel = UiKit.Panel(bar, name, UiAnchor.Top, new Vector2(0, -118), new Vector2(width, 60), color.WithAlpha(0.92f));
         // A prompt only tells; presses go through it to the game.
         foreach (var image in panel.GetComponentsInChildren<Image>(includeInactive: true)) image.raycastTarget = false;
-        UiKit.Label(panel, text, 26, UiAnchor.Center, Vector2.Zero, new Vector2(740, 50), Palette.Paper, name: "Text").raycastTarget = false;
+        UiKit.Label(panel, text, 26, UiAnchor.Center, Vector2.Zero, new Vector2(width - 20, 50), Palette.Paper, name: "Text").raycastTarget = false;
         panel.SetActive(false);
         return panel;
     }
