@@ -1,3 +1,9 @@
+using PocketMayhem.Content;
+using PocketMayhem.Content.Enemies;
+using PocketMayhem.Enemies;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Input;
+
 namespace PocketMayhem.Desktop.Tests;
 
 /// <summary>The Warehouse in the window: a guard's cone of sight on the floor, pale, then red once it sees the player.</summary>
@@ -13,17 +19,54 @@ public class GuardConeWindowTests
     private static int Reddish(Picture p) =>
         p.Where(c => c.R > 140 && c.G < 120 && c.B < 120 && c.R > c.G + 50, 0.05f, 0.3f, 0.95f, 0.9f).Count();
 
+    /// <summary>
+    /// One window run of the Warehouse along the route, started as a fresh process starts: no state left by earlier
+    /// in-process runs (a pause left set by another test froze the level) and a data folder of its own (the coins the
+    /// other run picked up stay there). Returns its last frame's picture, and whether a guard had the player in sight
+    /// there with its cone red.
+    /// </summary>
+    private static (Picture Shot, bool Sees, bool Red) Shoot(WindowRun run, string route, int frames)
+    {
+        string shot = run.File($"shot-{frames}.png");
+        var options = HostOptions.Parse(["--scene", "8", "--frames", frames.ToString(), "--fixed-dt", "0.0166667",
+            "--screenshot", shot, "--data-dir", run.File($"data-{frames}"), "--fps", "0", "--replay", route, "--ads", "off"], out string? error);
+        Assert.True(options != null, error);
+        var build = BuildSource.Choose(false);
+        Assert.True(BuildSource.TryResolveScene(build, "8", out int first, out error), error);
+        bool sees = false, red = false;
+        int shown = 0;
+        ProcessState.Reset();
+        try
+        {
+            var host = new DesktopHost(options!, build, first, InputReplay.FromFile(route));
+            host.FrameShown += engine =>
+            {
+                if (++shown != frames) return;
+                sees = SceneObject.FindAll<AIController>().Any(g => g.PlayerInRange);
+                red = SceneObject.FindAll<SightCone>().Any(c => c.look?.color == SightCone.Alarmed);
+            };
+            Assert.Equal(0, host.Run());
+        }
+        finally { ProcessState.Reset(); }
+        Assert.Equal(frames, shown);
+        return (new Picture(shot), sees, red);
+    }
+
     [SkippableFact]
     public void AGuardsConeTurnsRedOnTheFloorWhenItSeesThePlayer()
     {
         Skip.If(!WindowRun.HasDisplay, WindowRun.NoDisplay);
         using var run = new WindowRun();
         string route = run.Input("warehouse.replay", Route());
-        var calm = run.Shoot(false, "8", Calm, "--replay", route, "--ads", "off");
-        var seeing = run.Shoot(false, "8", Seeing, "--replay", route, "--ads", "off");
+        var calm = Shoot(run, route, Calm);
+        var seeing = Shoot(run, route, Seeing);
+        // The game's own state: no guard sees the player at the first shot, one does at the second and its cone is red.
+        Assert.False(calm.Sees || calm.Red, $"a guard sees the player at frame {Calm}");
+        Assert.True(seeing.Sees, $"no guard sees the player at frame {Seeing}");
+        Assert.True(seeing.Red, "the seeing guard's cone is not red");
         // The pale fan lies on the floor ahead of the guard; the red one covers a good part of the view.
-        Assert.True(calm.Where(c => c.R > 150 && c.G > 140 && c.B < 140 && c.R - c.B > 20, 0.05f, 0.3f, 0.95f, 0.9f).Count() > 2000, "no pale cone on the floor");
-        int before = Reddish(calm), after = Reddish(seeing);
+        Assert.True(calm.Shot.Where(c => c.R > 150 && c.G > 140 && c.B < 140 && c.R - c.B > 20, 0.05f, 0.3f, 0.95f, 0.9f).Count() > 2000, "no pale cone on the floor");
+        int before = Reddish(calm.Shot), after = Reddish(seeing.Shot);
         Assert.True(after > before + 20000, $"red pixels {before} calm, {after} seeing");
     }
 }

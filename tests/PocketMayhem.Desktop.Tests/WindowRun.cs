@@ -1,3 +1,5 @@
+using PocketMayhem.Content;
+
 namespace PocketMayhem.Desktop.Tests;
 
 /// <summary>Runs the desktop host in this process through its command line, under the display CI gives (xvfb-run).</summary>
@@ -39,7 +41,11 @@ internal sealed class WindowRun : IDisposable
             "--screenshot", shot, "--data-dir", DataFolder, "--fps", "0" };
         if (demo) args.Insert(0, "--demo");
         args.AddRange(extra);
-        Assert.Equal(0, Program.Run(args.ToArray()));
+        // Each run starts as a fresh process does: a static left by an earlier in-process run (a pause that stayed
+        // set froze the next level) never carries over.
+        ProcessState.Reset();
+        try { Assert.Equal(0, Program.Run(args.ToArray())); }
+        finally { ProcessState.Reset(); }
         return new Picture(shot);
     }
 
