@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using PocketMayhem.Content.Props;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Host;
 

@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using PocketMayhem.Content.Levels;
 using PocketMayhem.Content.Scenes;
 using PocketMayhem.Content.Templates;
+using PocketMayhem.Content.Templates.Foes;
 using PocketMayhem.Platform.Core;
 
 namespace PocketMayhem.Bench;

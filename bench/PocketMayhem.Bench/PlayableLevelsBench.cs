@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using PocketMayhem.Content;
 using PocketMayhem.Content.Levels;
+using PocketMayhem.Content.Levels.Outcome;
 using PocketMayhem.Enemies;
 using PocketMayhem.Merge;
 using PocketMayhem.Platform.Core;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PocketMayhem.Content;
 using PocketMayhem.Desktop.Demo;
 using PocketMayhem.Platform.Core;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using PocketMayhem.Data;
 using PocketMayhem.Desktop.Devices;
 using PocketMayhem.Desktop.Rendering;
 using PocketMayhem.Desktop.Ui;
@@ -156,7 +157,7 @@ internal sealed class DesktopHost
             {
                 ToggleFullScreen();
                 _display = _display with { FullScreen = Raylib.IsWindowFullscreen() };
-                if (!_options.FullScreenGiven) engine.Settings.SetInt(PocketMayhem.Content.GameSettings.FullScreen, _display.FullScreen ? 1 : 0);
+                if (!_options.FullScreenGiven) engine.Settings.SetInt(PocketMayhem.Data.GameSettings.FullScreen, _display.FullScreen ? 1 : 0);
             }
             ApplyDisplayChanges(engine);
             bool saveShot = input.GetKeyDown(Key.F12);

@@ -1,3 +1,4 @@
+using PocketMayhem.Content;
 using PocketMayhem.Desktop.Demo;
 using PocketMayhem.Platform.Core;
 

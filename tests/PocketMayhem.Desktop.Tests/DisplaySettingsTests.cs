@@ -1,4 +1,5 @@
 using PocketMayhem.Content;
+using PocketMayhem.Data;
 using PocketMayhem.Platform.Storage;
 
 namespace PocketMayhem.Desktop.Tests;

@@ -1,5 +1,7 @@
 using PocketMayhem.Content;
+using PocketMayhem.Content.Hud;
 using PocketMayhem.Content.Scenes;
+using PocketMayhem.Data;
 using PocketMayhem.Flow;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Host;

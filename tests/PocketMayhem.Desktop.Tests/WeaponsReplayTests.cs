@@ -1,4 +1,5 @@
 using PocketMayhem.Content;
+using PocketMayhem.Data;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Host;
 using PocketMayhem.Platform.Input;

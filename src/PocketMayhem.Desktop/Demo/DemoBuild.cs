@@ -1,5 +1,7 @@
 using System.Numerics;
 using PocketMayhem.Content;
+using PocketMayhem.Content.Art;
+using PocketMayhem.Content.Kits;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Rendering;
 using PocketMayhem.Platform.UI;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PocketMayhem.Data;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Rendering;
 

@@ -1,4 +1,4 @@
-using PocketMayhem.Content;
+using PocketMayhem.Data;
 using PocketMayhem.Platform.Core;
 
 namespace PocketMayhem.State;

@@ -1,5 +1,6 @@
 using PocketMayhem.Ads;
 using PocketMayhem.Content;
+using PocketMayhem.Content.Screens;
 using PocketMayhem.Platform.AdNetwork;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Rendering;

@@ -1,7 +1,10 @@
 using System.Numerics;
 using PocketMayhem.Content;
+using PocketMayhem.Content.Hud;
 using PocketMayhem.Content.Scenes;
 using PocketMayhem.Content.Templates;
+using PocketMayhem.Content.Templates.Dinos;
+using PocketMayhem.Data;
 using PocketMayhem.Merge;
 using PocketMayhem.Platform.AdNetwork;
 using PocketMayhem.Platform.Core;

@@ -1,7 +1,11 @@
 using System.Numerics;
 using PocketMayhem.Content;
+using PocketMayhem.Content.Hud;
+using PocketMayhem.Content.Levels.Outcome;
 using PocketMayhem.Content.Scenes;
+using PocketMayhem.Content.Screens;
 using PocketMayhem.Content.Templates;
+using PocketMayhem.Content.Templates.Foes;
 using PocketMayhem.Enemies;
 using PocketMayhem.Missions;
 using PocketMayhem.Player;

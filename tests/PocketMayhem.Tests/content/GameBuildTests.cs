@@ -1,4 +1,6 @@
 using PocketMayhem.Content;
+using PocketMayhem.Content.Audio;
+using PocketMayhem.Content.Hud;
 using PocketMayhem.Flow;
 using PocketMayhem.Platform.Audio;
 using PocketMayhem.Platform.Core;

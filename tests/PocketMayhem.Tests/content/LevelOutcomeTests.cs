@@ -1,8 +1,11 @@
 using System.Numerics;
 using PocketMayhem.Content;
 using PocketMayhem.Content.Art;
+using PocketMayhem.Content.Levels.Outcome;
 using PocketMayhem.Content.Scenes;
+using PocketMayhem.Content.Screens;
 using PocketMayhem.Content.Templates;
+using PocketMayhem.Content.Templates.Foes;
 using PocketMayhem.Player;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Input;

@@ -1,6 +1,9 @@
 using System.Numerics;
 using PocketMayhem.Content;
+using PocketMayhem.Content.Kits;
+using PocketMayhem.Content.Levels.Outcome;
 using PocketMayhem.Content.Scenes;
+using PocketMayhem.Content.Screens;
 using PocketMayhem.Flow;
 using PocketMayhem.Player;
 using PocketMayhem.Platform.Animation;

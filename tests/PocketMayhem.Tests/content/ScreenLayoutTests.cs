@@ -1,5 +1,6 @@
 using PocketMayhem.Content;
 using PocketMayhem.Content.Scenes;
+using PocketMayhem.Content.Screens;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Rendering;
 using PocketMayhem.Platform.UI;

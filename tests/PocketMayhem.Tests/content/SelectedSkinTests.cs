@@ -1,4 +1,6 @@
 using PocketMayhem.Content;
+using PocketMayhem.Content.Screens.Shop;
+using PocketMayhem.Data;
 using PocketMayhem.Merge;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.State;

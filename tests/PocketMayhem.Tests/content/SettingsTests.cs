@@ -1,4 +1,8 @@
 using PocketMayhem.Content;
+using PocketMayhem.Content.Audio;
+using PocketMayhem.Content.Hud;
+using PocketMayhem.Content.Screens;
+using PocketMayhem.Data;
 using PocketMayhem.Flow;
 using PocketMayhem.Platform.Audio;
 using PocketMayhem.Platform.Core;

@@ -1,5 +1,6 @@
 using PocketMayhem.Content;
 using PocketMayhem.Content.Enemies;
+using PocketMayhem.Content.Screens;
 using PocketMayhem.Enemies;
 using PocketMayhem.Platform.Core;
 

@@ -1,8 +1,11 @@
 using System.Numerics;
 using PocketMayhem.Content;
 using PocketMayhem.Content.Enemies;
+using PocketMayhem.Content.Kits;
 using PocketMayhem.Content.Levels;
 using PocketMayhem.Content.Templates;
+using PocketMayhem.Content.Templates.Foes;
+using PocketMayhem.Data;
 using PocketMayhem.Enemies;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Rendering;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketMayhem.Content.Scenes;
 using PocketMayhem.Content.Templates;
+using PocketMayhem.Content.Templates.Foes;
 using PocketMayhem.Enemies;
 using PocketMayhem.Platform.Animation;
 using PocketMayhem.Platform.Core;

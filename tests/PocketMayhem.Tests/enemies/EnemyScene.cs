@@ -1,4 +1,5 @@
 using System.Numerics;
+using PocketMayhem.Content.Enemies;
 using PocketMayhem.Content.Templates;
 using PocketMayhem.Enemies;
 using PocketMayhem.Platform.Core;

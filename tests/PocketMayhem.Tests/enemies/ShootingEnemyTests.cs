@@ -1,5 +1,7 @@
 using System.Numerics;
+using PocketMayhem.Content.Enemies;
 using PocketMayhem.Content.Templates;
+using PocketMayhem.Content.Templates.Foes;
 using PocketMayhem.Enemies;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Physics;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PocketMayhem.Content.Templates;
+using PocketMayhem.Content.Templates.Foes;
 using PocketMayhem.Enemies;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Physics;

@@ -2,6 +2,7 @@ using System.Numerics;
 using PocketMayhem.Content;
 using PocketMayhem.Content.Enemies;
 using PocketMayhem.Content.Scenes;
+using PocketMayhem.Content.Screens;
 using PocketMayhem.Enemies;
 using PocketMayhem.Missions;
 using PocketMayhem.Platform.Core;

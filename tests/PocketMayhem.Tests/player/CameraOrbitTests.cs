@@ -1,4 +1,5 @@
 using PocketMayhem.Content;
+using PocketMayhem.Data;
 using PocketMayhem.Player;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Input;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PocketMayhem.Content.Templates;
+using PocketMayhem.Content.Templates.Hero;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Input;
 using PocketMayhem.Platform.Physics;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PocketMayhem.Content.Templates;
+using PocketMayhem.Content.Templates.Hero;
 using PocketMayhem.Player;
 using PocketMayhem.Platform.Animation;
 using PocketMayhem.Platform.Core;

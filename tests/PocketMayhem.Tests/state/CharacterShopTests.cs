@@ -1,6 +1,8 @@
 using System.Numerics;
 using PocketMayhem.Content;
 using PocketMayhem.Content.Scenes;
+using PocketMayhem.Content.Screens.Shop;
+using PocketMayhem.Data;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Effects;
 using PocketMayhem.Platform.Storage;

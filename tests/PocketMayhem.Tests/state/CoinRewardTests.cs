@@ -1,7 +1,10 @@
 using System.Numerics;
 using PocketMayhem.Ads;
 using PocketMayhem.Content;
+using PocketMayhem.Content.Audio;
+using PocketMayhem.Content.Levels;
 using PocketMayhem.Content.Scenes;
+using PocketMayhem.Content.Screens;
 using PocketMayhem.Flow;
 using PocketMayhem.Platform.AdNetwork;
 using PocketMayhem.Platform.Core;

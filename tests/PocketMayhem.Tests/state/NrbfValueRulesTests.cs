@@ -1,4 +1,5 @@
 using System.Numerics;
+using PocketMayhem.Content.Levels;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.State;
 using PocketMayhem.Platform.Storage;

@@ -1,6 +1,9 @@
 using System.Numerics;
 using PocketMayhem.Content;
+using PocketMayhem.Content.Audio;
 using PocketMayhem.Content.Templates;
+using PocketMayhem.Content.Templates.Hero;
+using PocketMayhem.Data;
 using PocketMayhem.Flow;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Input;

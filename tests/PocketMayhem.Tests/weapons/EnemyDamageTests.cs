@@ -1,5 +1,8 @@
 using System.Numerics;
 using PocketMayhem.Content.Templates;
+using PocketMayhem.Content.Templates.Foes;
+using PocketMayhem.Content.Templates.Hero;
+using PocketMayhem.Data;
 using PocketMayhem.Enemies;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Physics;
@@ -137,7 +140,7 @@ public sealed class EnemyDamageTests
         {
             first = Enemy(kind, "Enemy", new Vector3(0, 0, 0.9f));
             second = Enemy("chaser", "Enemy", new Vector3(0.05f, 0, 0.95f));
-            var model = PlayerWeapons.SwordModel(null, PocketMayhem.Content.WeaponCatalog.Swords[0]);
+            var model = PlayerWeapons.SwordModel(null, PocketMayhem.Data.WeaponCatalog.Swords[0]);
             model.Transform.Position = new Vector3(0, 1.1f, 0);
             blade = model.GetComponentInChildren<SwordConroller>(includeInactive: true)!;
             handle = UiBuilder.AddButton(UiBuilder.NewCanvas().SceneObject, "Sword", UiAnchor.Center, Vector2.Zero, new Vector2(90, 90), Color.White);
@@ -160,7 +163,7 @@ public sealed class EnemyDamageTests
         using var host = Arena(() => enemy = Enemy("chaser", "Enemy", new Vector3(0, 0, 0)));
         host.Step(2);
         int health = 100;
-        foreach (var kind in PocketMayhem.Content.WeaponCatalog.Bombs)
+        foreach (var kind in PocketMayhem.Data.WeaponCatalog.Bombs)
         {
             SceneObject.Instantiate(BombTemplates.Explosion(kind), new Vector3(2f, 0.3f, 0), Quaternion.Identity);
             host.Step(5);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PocketMayhem.Content;
+using PocketMayhem.Data;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Input;
 using PocketMayhem.Platform.Storage;

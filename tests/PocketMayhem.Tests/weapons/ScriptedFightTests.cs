@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketMayhem.Content;
 using PocketMayhem.Content.Templates;
+using PocketMayhem.Content.Templates.Foes;
 using PocketMayhem.Enemies;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Storage;

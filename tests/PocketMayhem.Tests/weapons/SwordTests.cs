@@ -1,5 +1,7 @@
 using System.Numerics;
 using PocketMayhem.Content.Templates;
+using PocketMayhem.Content.Templates.Hero;
+using PocketMayhem.Data;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Physics;
 using PocketMayhem.Platform.Storage;
@@ -24,7 +26,7 @@ public sealed class SwordTests
         {
             Host = new PlayerHost(_ =>
             {
-                var model = PlayerWeapons.SwordModel(null, PocketMayhem.Content.WeaponCatalog.Swords[0]);
+                var model = PlayerWeapons.SwordModel(null, PocketMayhem.Data.WeaponCatalog.Swords[0]);
                 model.Transform.Position = new Vector3(0, 1, 0);
                 Blade = model.GetComponentInChildren<SwordConroller>(includeInactive: true)!;
                 var canvas = UiBuilder.NewCanvas();

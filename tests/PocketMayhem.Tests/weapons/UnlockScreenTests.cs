@@ -1,5 +1,6 @@
 using PocketMayhem.Content;
 using PocketMayhem.Content.Scenes;
+using PocketMayhem.Data;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Storage;
 using PocketMayhem.Platform.UI;

@@ -2,6 +2,7 @@ using System.Numerics;
 using PocketMayhem.Content;
 using PocketMayhem.Content.Levels;
 using PocketMayhem.Content.Templates;
+using PocketMayhem.Content.Templates.Zones;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Physics;
 using PocketMayhem.Tests.Flow;

@@ -1,0 +1,48 @@
+using System.Numerics;
+using PocketMayhem.Content.Art;
+using PocketMayhem.Content.Kits;
+using PocketMayhem.Content.Levels;
+using PocketMayhem.Player;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.UI;
+
+namespace PocketMayhem.Content.Hud;
+
+/// <summary>
+/// The player's hearts under the level badge, and the red flash of a hit over the whole view, in every level the
+/// player walks.
+/// </summary>
+[LevelPiece(order: 20)]
+public static class HealthHud
+{
+    public const float HeartSize = 46f, HeartGap = 6f;
+    public const int FlashSortOrder = 5;
+
+    public static void Add(LevelContext level)
+    {
+        if (level.Player == null) return;
+        var bar = level.Hud.Gameplay;
+        float width = HealthManager.MaxHealth * (HeartSize + HeartGap) + 18f;
+        var pill = UiBuilder.AddImage(bar, "Hearts", UiAnchor.TopLeft, new Vector2(20, -104), new Vector2(width, HeartSize + 14f),
+            new Color(0.05f, 0.06f, 0.1f, 0.6f), Sprites.RoundedRect);
+        pill.raycastTarget = false;
+        var health = pill.SceneObject.AddComponent<HealthManager>();
+        health.fullHeart = Icons.HeartFull;
+        health.emptyHeart = Icons.HeartEmpty;
+        health.hearts = new Image[HealthManager.MaxHealth];
+        for (int i = 0; i < health.hearts.Length; i++)
+        {
+            var heart = UiBuilder.AddImage(pill.SceneObject, "Heart" + (i + 1), UiAnchor.Left, new Vector2(12f + i * (HeartSize + HeartGap), 0),
+                new Vector2(HeartSize, HeartSize), Color.White, Icons.HeartFull);
+            heart.raycastTarget = false;
+            heart.preserveAspect = true;
+            health.hearts[i] = heart;
+        }
+
+        // Between the controls and the HUD, so the flash tints the world but never a button.
+        var canvas = UiKit.Canvas("Hurt Flash", FlashSortOrder);
+        var flash = UiBuilder.AddFill(canvas, "Flash", new Color(0.85f, 0.05f, 0.08f, 0f));
+        flash.raycastTarget = false;
+        canvas.AddComponent<HurtFlash>().flash = flash;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using PocketMayhem.Content.Art;
+using PocketMayhem.Content.Kits;
+using PocketMayhem.Data;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.UI;
+
+namespace PocketMayhem.Content.Hud;
+
+/// <summary>
+/// A mission level's HUD strip, top centre: the banner naming the current goal over a row of seven numbered
+/// badges whose ticks are the missions' "done" markers. The whole strip is the passed-mission display.
+/// </summary>
+public static class MissionHud
+{
+    public const string Name = "Mission Strip";
+    public const float Badge = 34f;
+
+    /// <summary>The strip (hidden until the mission manager shows it) and its seven ticks, hidden.</summary>
+    public static (SceneObject strip, SceneObject[] done, Label goal) Add(SceneObject bar, int missions)
+    {
+        var strip = new SceneObject(Name, bar);
+        // Under the top bar, between the hearts and the minimap.
+        UiRect.Place(strip, UiAnchor.Top, new Vector2(0, -100), new Vector2(520, 100));
+        var banner = UiBuilder.AddImage(strip, "Goal", UiAnchor.Top, Vector2.Zero, new Vector2(520, 52), Palette.Night.WithAlpha(0.85f), Sprites.RoundedRect);
+        banner.raycastTarget = false;
+        var goal = UiKit.Label(banner.SceneObject, "", 24, UiAnchor.Center, Vector2.Zero, new Vector2(500, 46), Palette.Gold, name: "Goal Text");
+        goal.bold = true;
+
+        var done = new SceneObject[missions];
+        for (int i = 0; i < missions; i++)
+        {
+            var badge = UiBuilder.AddImage(strip, "Mission" + (i + 1), UiAnchor.Top, UiKit.RowPosition(new Vector2(0, -60), i, missions, Badge, 10),
+                new Vector2(Badge, Badge), Palette.Night.WithAlpha(0.85f), Sprites.Circle);
+            badge.raycastTarget = false;
+            UiBuilder.AddLabel(badge.SceneObject, "Number", (i + 1).ToString(), UiAnchor.Center, Vector2.Zero, new Vector2(Badge, Badge), 20,
+                TextAnchor.MiddleCenter, Palette.Mist);
+            var tick = UiBuilder.AddImage(badge.SceneObject, "DONE" + (i + 1), UiAnchor.Center, Vector2.Zero, new Vector2(Badge, Badge), Palette.Go, Sprites.Circle);
+            tick.raycastTarget = false;
+            var check = UiBuilder.AddImage(tick.SceneObject, "Check", UiAnchor.Center, Vector2.Zero, new Vector2(Badge * 0.7f, Badge * 0.7f), Palette.Paper, Icons.Check);
+            check.raycastTarget = false;
+            check.preserveAspect = true;
+            tick.SceneObject.SetActive(false);
+            done[i] = tick.SceneObject;
+        }
+        strip.SetActive(false);
+        return (strip, done, goal);
+    }
+}

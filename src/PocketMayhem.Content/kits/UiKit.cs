@@ -1,0 +1,175 @@
+using System.Numerics;
+using PocketMayhem.Content.Hud;
+using PocketMayhem.Data;
+using PocketMayhem.Flow;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.UI;
+using PocketMayhem.Content.Art;
+
+namespace PocketMayhem.Content.Kits;
+
+/// <summary>
+/// The game's look for screens and HUDs, on top of the UI layer's builders: rounded panels with a soft drop shadow,
+/// chunky buttons with an icon and/or caption, outlined labels and palette sliders. Positions and sizes are canvas
+/// units (1280 x 720 reference, y up); the pivot sits on the anchor, so a thing anchored top-right is placed by its
+/// own top-right corner. Listeners given here are bound as the scene's own, so code that clears a button's
+/// listeners leaves them.
+/// </summary>
+public static class UiKit
+{
+    /// <summary>Caption size of ordinary buttons.</summary>
+    public const float ButtonText = 30f;
+
+    /// <summary>A new canvas root; higher sort orders draw on top.</summary>
+    public static SceneObject Canvas(string name = "Canvas", int sortOrder = 0) => UiBuilder.NewCanvas(name, sortOrder).SceneObject;
+
+    /// <summary>A full-size image under <paramref name="parent"/>: a backdrop or the shade under a modal panel.</summary>
+    public static Image Backdrop(SceneObject parent, string name, Color color)
+    {
+        var image = UiBuilder.AddFill(parent, name, color);
+        return image;
+    }
+
+    /// <summary>A rounded panel with a drop shadow; put its contents under the returned object.</summary>
+    public static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null)
+    {
+        var panel = new SceneObject(name, parent);
+        UiRect.Place(panel, anchor, position, size);
+        var shadow = UiBuilder.AddFill(panel, "Shadow", new Color(0, 0, 0, 0.3f), Sprites.RoundedRect);
+        shadow.raycastTarget = false;
+        shadow.SceneObject.GetComponent<UiRect>()!.anchoredPosition = new Vector2(5, -8);
+        // The face takes pointer presses so the game under the panel does not hear them.
+        UiBuilder.AddFill(panel, "Face", color ?? Palette.Night, Sprites.RoundedRect);
+        return panel;
+    }
+
+    /// <summary>A modal screen: a shade over everything and a centred panel with a title. Returns the screen (hidden when asked) and its panel.</summary>
+    public static (SceneObject screen, SceneObject panel) Modal(SceneObject canvas, string name, string title, Vector2 size, bool hidden = true)
+    {
+        var screen = new SceneObject(name, canvas);
+        UiRect.Fill(screen);
+        Backdrop(screen, "Shade", Palette.Shade);
+        var panel = Panel(screen, "Panel", UiAnchor.Center, Vector2.Zero, size);
+        var titleLabel = Label(panel, title, 48, UiAnchor.Top, new Vector2(0, -22), new Vector2(size.X - 40, 64), Palette.Gold, name: "Title");
+        titleLabel.bold = true;
+        if (hidden) screen.SetActive(false);
+        return (screen, panel);
+    }
+
+    /// <summary>A label with a thin dark outline so it reads over any background.</summary>
+    public static Label Label(SceneObject parent, string text, float fontSize, Vector2 anchor, Vector2 position, Vector2 size,
+        Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, string? name = null, bool outline = true)
+    {
+        var label = UiBuilder.AddLabel(parent, name ?? "Label", text, anchor, position, size, fontSize, alignment, color ?? Palette.Paper);
+        if (outline)
+        {
+            var o = label.SceneObject.AddComponent<Outline>();
+            o.effectColor = new Color(0.05f, 0.06f, 0.1f, 0.75f);
+            // Thin for small text, where a wide outline smears the letters.
+            float d = fontSize >= 48 ? 3f : fontSize >= 32 ? 2f : 1f;
+            o.effectDistance = new Vector2(d, -d);
+        }
+        return label;
+    }
+
+    /// <summary>
+    /// A button with a caption and/or an icon: a face in <paramref name="color"/> over a darker lip. With both, the
+    /// icon sits at the left and the caption beside it. Every press also plays "click" when the sound registry has it.
+    /// The caption is a child named "Text", the icon one named "Icon".
+    /// </summary>
+    public static Button Button(SceneObject parent, string name, string? text, Vector2 anchor, Vector2 position, Vector2 size,
+        Color? color = null, Action? onClick = null, Sprite? icon = null, float fontSize = ButtonText)
+    {
+        var tint = color ?? Palette.Accent;
+        var obj = new SceneObject(name, parent);
+        UiRect.Place(obj, anchor, position, size);
+        var lip = UiBuilder.AddFill(obj, "Lip", tint * 0.62f, Sprites.RoundedRect);
+        lip.raycastTarget = false;
+        lip.SceneObject.GetComponent<UiRect>()!.anchoredPosition = new Vector2(0, -5);
+        var face = UiBuilder.AddFill(obj, "Face", tint, Sprites.RoundedRect);
+        var button = obj.AddComponent<Button>();
+        button.targetGraphic = face;
+        button.normalColor = Color.White;
+        button.pressedColor = new Color(0.78f, 0.78f, 0.78f);
+
+        float textLeft = 10;
+        var align = TextAnchor.MiddleCenter;
+        if (icon != null)
+        {
+            bool alone = text == null;
+            float side = alone ? MathF.Min(size.X, size.Y) * 0.62f : size.Y * 0.58f;
+            var iconAnchor = alone ? UiAnchor.Center : UiAnchor.Left;
+            var iconPos = alone ? Vector2.Zero : new Vector2(size.Y * 0.24f, 0);
+            var iconImage = UiBuilder.AddImage(obj, "Icon", iconAnchor, iconPos, new Vector2(side, side), Palette.Paper, icon);
+            iconImage.raycastTarget = false;
+            iconImage.preserveAspect = true;
+            if (!alone) { textLeft = size.Y * 0.24f + side + 10; align = TextAnchor.MiddleLeft; }
+        }
+        if (text != null)
+        {
+            var caption = new SceneObject("Text", obj);
+            UiRect.Fill(caption, textLeft, 4, 10, 4);
+            var label = caption.AddComponent<Label>();
+            label.text = text;
+            label.fontSize = fontSize;
+            label.bold = true;
+            label.color = Palette.Paper;
+            label.alignment = align;
+            var o = caption.AddComponent<Outline>();
+            o.effectColor = new Color(0, 0, 0, 0.35f);
+            o.effectDistance = new Vector2(1.5f, -1.5f);
+        }
+        button.onClick.AddSceneListener(PlayClick);
+        if (onClick != null) button.onClick.AddSceneListener(onClick);
+        return button;
+    }
+
+    /// <summary>A square icon-only button.</summary>
+    public static Button IconButton(SceneObject parent, string name, Sprite icon, Vector2 anchor, Vector2 position, float side,
+        Color? color = null, Action? onClick = null) =>
+        Button(parent, name, null, anchor, position, new Vector2(side, side), color ?? Palette.Dusk, onClick, icon);
+
+    /// <summary>A palette slider with a round handle, 0..1 unless told otherwise.</summary>
+    public static Slider Slider(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        float value = 1f, float min = 0f, float max = 1f, Color? fill = null) =>
+        UiBuilder.AddSlider(parent, name, anchor, position, size, min, max, value, Palette.Dusk, fill ?? Palette.Gold);
+
+    /// <summary>A labelled slider row: caption on the left, slider on the right, inside a parent at least <paramref name="width"/> wide.</summary>
+    public static Slider SliderRow(SceneObject parent, string name, string caption, Sprite? icon, Vector2 anchor, Vector2 position, float width,
+        float value = 1f, Color? fill = null)
+    {
+        var row = new SceneObject(name + " Row", parent);
+        UiRect.Place(row, anchor, position, new Vector2(width, 56));
+        float x = 0;
+        if (icon != null)
+        {
+            var i = UiBuilder.AddImage(row, "Icon", UiAnchor.Left, new Vector2(0, 0), new Vector2(40, 40), Palette.Paper, icon);
+            i.raycastTarget = false;
+            i.preserveAspect = true;
+            x = 52;
+        }
+        Label(row, caption, 28, UiAnchor.Left, new Vector2(x, 0), new Vector2(width * 0.42f - x, 50), Palette.Paper, TextAnchor.MiddleLeft, "Caption");
+        return Slider(row, name, UiAnchor.Right, new Vector2(-14, 0), new Vector2(width * 0.52f, 18), value, fill: fill);
+    }
+
+    /// <summary>A coin icon and a label beside it, on a dark pill; returns the label for a coin counter.</summary>
+    public static Label CoinPill(SceneObject parent, Vector2 anchor, Vector2 position, string name = "Coins")
+    {
+        var pill = UiBuilder.AddImage(parent, name, anchor, position, new Vector2(190, 58), new Color(0.05f, 0.06f, 0.1f, 0.6f), Sprites.RoundedRect);
+        pill.raycastTarget = false;
+        var coin = UiBuilder.AddImage(pill.SceneObject, "Coin Icon", UiAnchor.Left, new Vector2(8, 0), new Vector2(44, 44), Color.White, Icons.Coin);
+        coin.raycastTarget = false;
+        var label = Label(pill.SceneObject, "0", 32, UiAnchor.Left, new Vector2(60, 0), new Vector2(122, 50), Palette.Gold, TextAnchor.MiddleLeft, "Coin Count");
+        label.bold = true;
+        var fit = pill.SceneObject.AddComponent<CoinPillFit>();
+        fit.pill = pill.SceneObject.GetComponent<UiRect>();
+        fit.label = label;
+        return label;
+    }
+
+    /// <summary>Builds a row of buttons centred on <paramref name="position"/>, spaced evenly.</summary>
+    public static Vector2 RowPosition(Vector2 position, int index, int count, float width, float gap) =>
+        position + new Vector2((index - (count - 1) / 2f) * (width + gap), 0);
+
+    private static void PlayClick() => SoundManager.instance?.Play("click");
+}

@@ -1,0 +1,19 @@
+using PocketMayhem.Flow;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Physics;
+
+namespace PocketMayhem.Content.Props;
+
+/// <summary>A rare object lying about: the player touching it picks it up, with the pick-up sound.</summary>
+public sealed class RarePickup : Component
+{
+    private bool _taken;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (_taken || !other.SceneObject.CompareTag("Player")) return;
+        _taken = true;
+        SoundManager.instance?.Play("PickupObject");
+        SceneObject.Destroy(SceneObject);
+    }
+}

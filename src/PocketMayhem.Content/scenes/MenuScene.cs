@@ -1,0 +1,172 @@
+using System.Numerics;
+using PocketMayhem.Content.Audio;
+using PocketMayhem.Content.Kits;
+using PocketMayhem.Content.Props;
+using PocketMayhem.Content.Screens;
+using PocketMayhem.Data;
+using PocketMayhem.Flow;
+using PocketMayhem.Platform.Audio;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Rendering;
+using PocketMayhem.Platform.UI;
+using PocketMayhem.State;
+using PocketMayhem.Content.Art;
+using PocketMayhem.Content.Levels;
+
+namespace PocketMayhem.Content.Scenes;
+
+/// <summary>
+/// Build index 1, "Menu": new game, continue, level select, the bonus arena, settings (master and music volume),
+/// more games and quit, the coin counter, and buttons for the shop, bomb and sword screens and the daily and gift
+/// rewards. Those five open screens named by the constants below, which their own builders fill
+/// (<see cref="MenuScreenAttribute"/>). The level select lists the playable rows of the level table.
+/// </summary>
+public static class MenuScene
+{
+    public const string ShopScreen = "Shop Screen", BombScreen = "Bomb Screen", SwordScreen = "Sword Screen",
+        DailyRewardScreen = "Daily Reward", GiftRewardScreen = "Gift Reward", MissionsScreen = "Mission Board",
+        PetsScreen = "Pets";
+    public const string LevelSelectScreen = "Level Select", SettingsScreen = "Settings";
+
+    /// <summary>Where "More Games" leads.</summary>
+    public const string MoreGamesUrl = "https://example.com/pocket-mayhem";
+
+    /// <summary>The build index of the loading screen in front of the bonus arena.</summary>
+    public const int ArenaLoadingIndex = 11;
+
+    private static readonly Lazy<Dictionary<string, Action<MenuScreen>>> ScreenBuilders = new(() =>
+        Marked.Find<MenuScreenAttribute, Action<MenuScreen>>("Build").ToDictionary(b => b.mark.Screen, b => b.call, StringComparer.Ordinal));
+
+    public static void Build(Scene scene)
+    {
+        Backdrop(scene);
+        SoundSetup.Add(scene);
+        AdPlacements.Menu();
+
+        var logic = new SceneObject("Menu Logic");
+        var levels = logic.AddComponent<levelManager>();
+        var events = logic.AddComponent<MenuEvents>();
+        var mainMenu = logic.AddComponent<MainMenu>();
+        logic.AddComponent<MenuBackKey>();
+        var more = logic.AddComponent<MoreGamesPS>();
+        more.Url = MoreGamesUrl;
+
+        var canvas = UiKit.Canvas("Menu UI");
+        // Screens opened from the menu draw over it, whatever order they are made in.
+        var screens = UiKit.Canvas("Menu Screens", 5);
+        var title = UiKit.Label(canvas, "POCKET MAYHEM", 84, UiAnchor.TopLeft, new Vector2(56, -36), new Vector2(760, 104), Palette.Gold,
+            TextAnchor.MiddleLeft, "Title");
+        title.bold = true;
+        title.SceneObject.GetComponent<Outline>()!.effectDistance = new Vector2(3, -3);
+        var tagline = UiKit.Label(canvas, "city chaos in your pocket", 28, UiAnchor.TopLeft, new Vector2(60, -142), new Vector2(600, 40), Palette.Paper,
+            TextAnchor.MiddleLeft, "Tagline");
+        // The skyline turning behind it is pale in places: bold with a wider outline keeps it readable on any wall.
+        tagline.bold = true;
+        tagline.SceneObject.GetComponent<Outline>()!.effectDistance = new Vector2(2, -2);
+
+        // ---- the main column ----
+        var size = new Vector2(400, 84);
+        var newGame = UiKit.Button(canvas, "New Game Button", "New Game", UiAnchor.TopLeft, new Vector2(60, -190), size, Palette.Go, levels.newGame, Icons.Play, 34);
+        var cont = UiKit.Button(canvas, "Continue Button", "Continue", UiAnchor.TopLeft, new Vector2(60, -286), size, Palette.Info, levels.continuegame, Icons.Next, 34);
+        levels.ContinueBTN = cont;
+
+        var (levelScreen, levelPanel) = UiKit.Modal(screens, LevelSelectScreen, "CHOOSE A LEVEL", new Vector2(1120, 470));
+        UiKit.Button(canvas, "Levels Button", "Levels", UiAnchor.TopLeft, new Vector2(60, -382), size, Palette.Accent, () => levelScreen.SetActive(true), Icons.Star, 34);
+        UiKit.Button(canvas, "Arena Button", "Bonus Arena", UiAnchor.TopLeft, new Vector2(60, -478), size, Palette.GoldDark,
+            () => events.LoadLevel(ArenaLoadingIndex), Icons.Coin, 34);
+        LevelGrid(levelPanel, events);
+        CloseButton(levelPanel, levelScreen);
+
+        // ---- settings, more games, quit ----
+        var (settingsScreen, settingsPanel) = UiKit.Modal(screens, SettingsScreen, "SETTINGS", Screens.SettingsScreen.PanelSize);
+        var master = UiKit.SliderRow(settingsPanel, "Master Volume", "Volume", Icons.Sound, UiAnchor.TopLeft, Screens.SettingsScreen.SliderRow(0),
+            Screens.SettingsScreen.ColumnWidth, AudioListener.volume);
+        logic.AddComponent<VolumeSlider>()._slider = master;
+        SoundSetup.Mixer.GetFloat(AudioMixer.VolumeParameter, out float music);
+        var musicSlider = UiKit.SliderRow(settingsPanel, "Music Volume", "Music", Icons.Sound, UiAnchor.TopLeft, Screens.SettingsScreen.SliderRow(1),
+            Screens.SettingsScreen.ColumnWidth, music, Palette.Info);
+        events.volumeSlider = musicSlider;
+        events.mixer = SoundSetup.Mixer;
+        musicSlider.onValueChanged.AddSceneListener(_ => events.SetVolume());
+        Screens.SettingsScreen.Build(settingsPanel, master, musicSlider);
+        CloseButton(settingsPanel, settingsScreen);
+
+        // Lifted clear of the ad banner along the bottom edge.
+        UiKit.IconButton(canvas, "Settings Button", Icons.Sound, UiAnchor.BottomLeft, new Vector2(60, 70), 84, Palette.Dusk, () => settingsScreen.SetActive(true));
+        UiKit.Button(canvas, "More Games Button", "More Games", UiAnchor.BottomLeft, new Vector2(160, 70), new Vector2(270, 84), Palette.Dusk, more.Open, Icons.Star);
+        UiKit.Button(canvas, "Quit Button", "Quit", UiAnchor.BottomLeft, new Vector2(446, 70), new Vector2(170, 84), Palette.Danger, mainMenu.QuitGame);
+        // Beside the bottom row: says so when no browser could open "More Games".
+        more.notice = UiKit.Label(canvas, "", 24, UiAnchor.BottomLeft, new Vector2(632, 92), new Vector2(620, 40), Palette.Paper,
+            TextAnchor.MiddleLeft, "More Games Notice");
+
+        // ---- coins and the screens to come ----
+        var coinLabel = UiKit.CoinPill(canvas, UiAnchor.TopRight, new Vector2(-30, -34));
+        logic.AddComponent<GameSharedUI>().coinsUIText = [coinLabel];
+
+        (string caption, Sprite icon, string screen, Color color)[] side =
+        [
+            ("Shop", Icons.Cart, ShopScreen, Palette.Accent),
+            ("Bombs", Icons.Bomb, BombScreen, Palette.Dusk),
+            ("Swords", Icons.Sword, SwordScreen, Palette.Dusk),
+            ("Daily Reward", Icons.Gift, DailyRewardScreen, Palette.GoldDark),
+            ("Free Coins", Icons.Coin, GiftRewardScreen, Palette.Go),
+            ("Missions", Icons.Check, MissionsScreen, Palette.Info),
+            ("Pets", Icons.Star, PetsScreen, Palette.Accent),
+        ];
+        for (int i = 0; i < side.Length; i++)
+        {
+            var (caption, icon, name, color) = side[i];
+            var (screen, panel) = UiKit.Modal(screens, name, caption.ToUpperInvariant(), new Vector2(820, 520));
+            if (ScreenBuilders.Value.TryGetValue(name, out var build)) build(new MenuScreen(name, screen, panel, screens, events));
+            else UiKit.Label(panel, "Coming soon", 34, UiAnchor.Center, Vector2.Zero, new Vector2(600, 60), Palette.Mist, name: "Placeholder");
+            CloseButton(panel, screen);
+            // Seven buttons fit the column above the bottom edge a little closer together.
+            UiKit.Button(canvas, caption + " Button", caption, UiAnchor.TopRight, new Vector2(-30, -118 - i * 80), new Vector2(300, 70), color,
+                () => screen.SetActive(true), icon, 28);
+        }
+    }
+
+    private static void LevelGrid(SceneObject panel, MenuEvents events)
+    {
+        const int columns = 4;
+        var cell = new Vector2(248, 84);
+        var levels = GameBuild.Playable;
+        for (int i = 0; i < levels.Count; i++)
+        {
+            var level = levels[i];
+            int row = i / columns, col = i % columns;
+            int inRow = Math.Min(columns, levels.Count - row * columns);
+            var pos = UiKit.RowPosition(new Vector2(0, -120 - row * 104), col, inRow, cell.X, 18);
+            var color = level.Kind switch { LevelKind.Battle => Palette.Go, LevelKind.Bonus => Palette.GoldDark, _ => Palette.Info };
+            string caption = level.LevelNumber > 0 ? $"{level.LevelNumber}. {level.Title}" : level.Title;
+            int target = level.BuildIndex;
+            UiKit.Button(panel, "Level " + target, caption, UiAnchor.Top, pos, cell, color, () => events.LoadLevel(target), fontSize: 24);
+        }
+    }
+
+    private static void CloseButton(SceneObject panel, SceneObject screen) =>
+        UiKit.IconButton(panel, "Close Button", Icons.Back, UiAnchor.TopLeft, new Vector2(20, -20), 64, Palette.Dusk, () => screen.SetActive(false));
+
+    private static void Backdrop(Scene scene)
+    {
+        WorldKit.Light(scene, Color.FromHex("#F0A878"), new Color(0.5f, 0.45f, 0.5f), fogEnd: 120f, sunEuler: new Vector3(18, -40, 0), intensity: 0.9f);
+        var pivot = new SceneObject("Camera Pivot");
+        pivot.AddComponent<Spinner>().speed = 4f;
+        // The camera stands in a plaza and turns slowly, so the skyline drifts past behind the menu.
+        var cam = WorldKit.MainCamera(new Vector3(0, 5, 0), new Vector3(0, 7, 30));
+        cam.Transform.SetParent(pivot.Transform, keepWorld: true);
+        WorldKit.Ground(200, Palette.Asphalt);
+        var rng = new Random(3);
+        for (int i = 0; i < 44; i++)
+        {
+            float a = i / 44f * MathF.Tau;
+            float r = 22 + (float)rng.NextDouble() * 20;
+            float h = 6 + (float)rng.NextDouble() * 22;
+            var at = new Vector3(MathF.Cos(a) * r, 0, MathF.Sin(a) * r);
+            var b = WorldKit.Building("Tower", at, new Vector3(6, h, 6), Palette.Buildings[rng.Next(Palette.Buildings.Length)]);
+            b.Transform.Rotation = MathX.FromEuler(0, -a * MathX.Rad2Deg, 0);
+        }
+        var coin = WorldKit.Shape("Coin", PrimitiveMesh.Cylinder, new Vector3(0, 16, 0), new Vector3(5, 0.3f, 5), Palette.Gold, euler: new Vector3(90, 0, 0));
+        coin.material!.emission = Palette.Gold * 0.3f;
+    }
+}

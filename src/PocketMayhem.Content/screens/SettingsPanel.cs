@@ -1,0 +1,145 @@
+using PocketMayhem.Content.Audio;
+using PocketMayhem.Data;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Input;
+using PocketMayhem.Platform.UI;
+
+namespace PocketMayhem.Content.Screens;
+
+/// <summary>
+/// The settings screen at work: the display buttons step through their choices, the volume sliders and every
+/// choice go to the settings file at once, and a control's button waits for the next key, mouse button or gamepad
+/// button to bind it (Esc gives up). Controls that share an input show a mark.
+/// </summary>
+public sealed class SettingsPanel : Component
+{
+    /// <summary>What a control's button says while it waits.</summary>
+    public const string Waiting = "Press a key...";
+
+    public Slider? master, music, effects;
+    public Button? fullScreen, windowSize, frameCap, vsync;
+    /// <summary>One row per action of the input layer: its button and its shared mark.</summary>
+    public List<(string action, Button button, Label shared)> rows = new();
+
+    private string? _listening;
+    private bool _holdClicks;
+
+    /// <summary>The action waiting for an input, or null.</summary>
+    public string? Listening => _listening;
+
+    protected override void OnFirstFrame()
+    {
+        master?.onValueChanged.AddListener(v => GameSettings.Set(GameSettings.MasterVolume, v));
+        music?.onValueChanged.AddListener(v => GameSettings.Set(GameSettings.MusicVolume, v));
+        if (effects != null)
+        {
+            effects.value = GameSettings.Get(GameSettings.EffectsVolume, 1f);
+            effects.onValueChanged.AddListener(v =>
+            {
+                GameSettings.Set(GameSettings.EffectsVolume, v);
+                GameSettings.ApplyAudio(SoundSetup.Mixer, SoundSetup.EffectsMixer);
+            });
+        }
+        Refresh();
+    }
+
+    public void ToggleFullScreen() => Toggle(GameSettings.FullScreen, false);
+
+    public void ToggleVSync() => Toggle(GameSettings.VSync, true);
+
+    public void NextWindowSize()
+    {
+        var sizes = GameSettings.WindowSizes;
+        var now = (GameSettings.GetInt(GameSettings.WindowWidth, 1280), GameSettings.GetInt(GameSettings.WindowHeight, 720));
+        int i = Array.IndexOf(sizes, now);
+        var next = sizes[(i + 1) % sizes.Length];
+        GameSettings.SetInt(GameSettings.WindowWidth, next.w);
+        GameSettings.SetInt(GameSettings.WindowHeight, next.h);
+        Refresh();
+    }
+
+    public void NextFrameCap()
+    {
+        var caps = GameSettings.FrameCaps;
+        int i = Array.IndexOf(caps, GameSettings.GetInt(GameSettings.FrameCap, GameSettings.DefaultFrameCap));
+        GameSettings.SetInt(GameSettings.FrameCap, caps[(i + 1) % caps.Length]);
+        Refresh();
+    }
+
+    /// <summary>Waits for the next input to bind to <paramref name="action"/>.</summary>
+    public void BeginRebind(string action)
+    {
+        if (_holdClicks) return; // the mouse button just bound is still down: its click is not a new request
+        _listening = action;
+        Refresh();
+    }
+
+    public void ResetControls()
+    {
+        if (Engine?.Service<InputService>() is { } input && GameSettings.Store is { } store) BindingSettings.Reset(input.Bindings, store, input.CreateDefaults());
+        _listening = null;
+        Refresh();
+    }
+
+    protected override void FrameStep()
+    {
+        var input = Engine?.Service<InputService>();
+        if (input == null) return;
+        if (_holdClicks && !input.Current.IsMouseDown(0) && !input.Current.IsMouseDown(1) && !input.Current.IsMouseDown(2)) _holdClicks = false;
+        if (_listening == null) return;
+        // Esc here belongs to this screen, not to the menu's back key.
+        MenuBackKey.HoldUntilFrame = GameTime.FrameCount + 1;
+        if (!SceneObject.ActiveInHierarchy || input.GetKeyDown(Key.Escape)) { _listening = null; Refresh(); return; }
+        if (NextPress(input) is not { } pressed) return;
+        if (Bindings is { } b && GameSettings.Store is { } store && BindingSettings.Rebind(b, store, _listening, pressed))
+        {
+            _listening = null;
+            _holdClicks = pressed.Mouse >= 0;
+        }
+        Refresh();
+    }
+
+    /// <summary>Shows every setting as it stands.</summary>
+    public void Refresh()
+    {
+        SetText(fullScreen, "Full Screen: " + OnOff(GameSettings.GetInt(GameSettings.FullScreen, 0) != 0));
+        SetText(windowSize, $"Window: {GameSettings.GetInt(GameSettings.WindowWidth, 1280)} x {GameSettings.GetInt(GameSettings.WindowHeight, 720)}");
+        int cap = GameSettings.GetInt(GameSettings.FrameCap, GameSettings.DefaultFrameCap);
+        SetText(frameCap, "Frame Cap: " + (cap == 0 ? "None" : cap.ToString()));
+        SetText(vsync, "VSync: " + OnOff(GameSettings.GetInt(GameSettings.VSync, 1) != 0));
+        var b = Bindings;
+        foreach (var (action, button, shared) in rows)
+        {
+            bool waiting = action == _listening;
+            SetText(button, waiting ? Waiting : b == null ? "" : string.Join(" / ", BindingSettings.Inputs(b, action)));
+            shared.SceneObject.SetActive(!waiting && b != null && BindingSettings.SharedWith(b, action).Count > 0);
+        }
+    }
+
+    private InputBindings? Bindings => Engine?.Service<InputService>().Bindings;
+
+    private void Toggle(string key, bool byDefault)
+    {
+        GameSettings.SetInt(key, GameSettings.GetInt(key, byDefault ? 1 : 0) != 0 ? 0 : 1);
+        Refresh();
+    }
+
+    private static BindingInput? NextPress(InputService input)
+    {
+        for (int k = 1; k < InputSnapshot.KeyCount; k++)
+            if (Enum.IsDefined((Key)k) && input.GetKeyDown((Key)k)) return new BindingInput((Key)k);
+        for (int m = 0; m < InputSnapshot.MouseButtonCount; m++)
+            if (input.Current.IsMouseDown(m) && !input.Previous.IsMouseDown(m)) return new BindingInput(Mouse: m);
+        if (!input.Current.GamepadConnected) return null;
+        foreach (var p in Enum.GetValues<GamepadButton>())
+            if (input.Current.IsButtonDown(p) && !input.Previous.IsButtonDown(p)) return new BindingInput(Pad: p);
+        return null;
+    }
+
+    private static string OnOff(bool on) => on ? "On" : "Off";
+
+    private static void SetText(Button? button, string text)
+    {
+        if (button?.SceneObject.Transform.Find("Text")?.SceneObject.GetComponent<Label>() is { } label) label.text = text;
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using PocketMayhem.Content.Scenes;
+using PocketMayhem.Content.Templates;
+using PocketMayhem.Content.Templates.Hero;
+using PocketMayhem.Data;
+using PocketMayhem.Weapons;
+
+namespace PocketMayhem.Content.Screens.Shop;
+
+/// <summary>The menu's bomb screen: browse the bomb kinds, buy them, choose the one the player throws.</summary>
+[MenuScreen(MenuScene.BombScreen)]
+public static class BombUnlockScreen
+{
+    public static void Build(MenuScreen screen)
+    {
+        var kinds = WeaponCatalog.Bombs;
+        var parts = UnlockScreenKit.Build(screen, kinds.Count, 0f, (skin, i) =>
+        {
+            skin.Transform.LocalScale = new Vector3(1.5f);
+            BombTemplates.Model(skin, kinds[i]);
+        }, 2.6f, [.. kinds.Select(k => $"Damage {k.Damage}   ·   Blast radius {k.Radius:0.#} m   ·   Fuse {k.Fuse:0.#} s")]);
+
+        var select = screen.Panel.AddComponent<BombSelect>();
+        select.Bombskins = parts.Skins;
+        select.bombs = [.. kinds.Select(k => new BombChar { name = k.Name, price = k.Price })];
+        Wire(select, parts);
+        parts.Apply.onClick.AddSceneListener(select.addselectedbomb);
+    }
+
+    internal static void Wire(WeaponSelect select, UnlockScreenKit.Parts parts)
+    {
+        select.unlockButton = parts.Unlock;
+        select.applyButton = parts.Apply;
+        select.nameText = parts.Name;
+        select.look = parts.Look;
+        parts.Next.onClick.AddSceneListener(select.ChangeNext);
+        parts.Previous.onClick.AddSceneListener(select.ChangePrevious);
+        parts.Unlock.onClick.AddSceneListener(select.Unlock);
+    }
+}

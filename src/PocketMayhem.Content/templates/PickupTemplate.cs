@@ -1,0 +1,35 @@
+using System.Numerics;
+using PocketMayhem.Content.Kits;
+using PocketMayhem.Content.Props;
+using PocketMayhem.Data;
+using PocketMayhem.Missions;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Physics;
+using PocketMayhem.Platform.Rendering;
+
+namespace PocketMayhem.Content.Templates;
+
+/// <summary>A glowing gem floating over a light ring, taken when the player touches it; placements tag it (for example "rareobject").</summary>
+[LevelTemplate(Name)]
+public static class PickupTemplate
+{
+    public const string Name = "Pickup";
+
+    public static SceneObject Create()
+    {
+        var pickup = SceneObject.CreateTemplate(Name);
+        pickup.Layer = WorldKit.ZoneLayer;
+        var zone = pickup.AddComponent<SphereCollider>();
+        zone.isTrigger = true;
+        zone.radius = 0.8f;
+        pickup.AddComponent<PickupObject>();
+        var gem = WorldKit.Shape("Gem", PrimitiveMesh.Sphere, new Vector3(0, 0.2f, 0), new Vector3(0.55f, 0.8f, 0.55f), Palette.GangViolet, pickup);
+        gem.material!.emission = Palette.GangViolet * 0.7f;
+        gem.SceneObject.AddComponent<Spinner>().speed = 120f;
+        gem.SceneObject.AddComponent<Bobber>().height = 0.15f;
+        var ring = WorldKit.Shape("Glow", PrimitiveMesh.Cylinder, new Vector3(0, -0.95f, 0), new Vector3(1.3f, 0.02f, 1.3f), Palette.GangViolet.WithAlpha(0.5f), pickup);
+        ring.material!.emission = Palette.GangViolet * 0.4f;
+        ring.castShadows = false;
+        return pickup;
+    }
+}
