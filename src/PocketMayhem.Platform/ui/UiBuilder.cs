@@ -135,6 +135,39 @@ public static class UiBuilder
         return view;
     }
 
+    /// <summary>
+    /// A layout group of type <typeparamref name="T"/> (<see cref="RowLayout"/>, <see cref="ColumnLayout"/>,
+    /// <see cref="StackLayout"/>) at an anchor of its parent, its pivot on the anchor, as large as its content.
+    /// </summary>
+    public static T AddLayout<T>(SceneObject parent, string name, Vector2 anchor, Vector2 position, float spacing = 0,
+        UiPadding padding = default, Vector2? childAlignment = null) where T : LayoutGroup, new()
+    {
+        var obj = new SceneObject(name, parent);
+        UiRect.Place(obj, anchor, position, Vector2.Zero);
+        var group = obj.AddComponent<T>();
+        group.Spacing = spacing;
+        group.Padding = padding;
+        group.ChildAlignment = childAlignment ?? anchor;
+        group.FitWidth = group.FitHeight = true;
+        return group;
+    }
+
+    /// <summary>A layout group of type <typeparamref name="T"/> filling its parent, less the padding given to it.</summary>
+    public static T AddFillLayout<T>(SceneObject parent, string name, float spacing = 0, UiPadding padding = default,
+        Vector2? childAlignment = null) where T : LayoutGroup, new()
+    {
+        var obj = new SceneObject(name, parent);
+        UiRect.Fill(obj);
+        var group = obj.AddComponent<T>();
+        group.Spacing = spacing;
+        group.Padding = padding;
+        if (childAlignment is { } a) group.ChildAlignment = a;
+        return group;
+    }
+
+    /// <summary>The object's <see cref="LayoutElement"/>, added when it has none.</summary>
+    public static LayoutElement Element(SceneObject obj) => obj.GetComponent<LayoutElement>() ?? obj.AddComponent<LayoutElement>();
+
     /// <summary>The fixed joystick: a disc of <paramref name="diameter"/> and a handle child named "Handle".</summary>
     public static Joystick AddJoystick(SceneObject parent, string name, Vector2 anchor, Vector2 position, float diameter,
         Color background, Color handle)

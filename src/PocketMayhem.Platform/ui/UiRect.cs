@@ -105,6 +105,8 @@ public sealed class UiRect : Component
         if (canvas != null) return canvas.Bounds;
         var parent = obj.Transform.Parent;
         var parentRect = parent != null ? RectOf(parent.SceneObject) : UI.Canvas.BoundsOf(null);
+        // Read between frames (after a resize or a new child), the rectangle is still where its group puts it.
+        if (parent != null) LayoutGroup.Prepare(obj, parentRect);
         var rect = obj.GetComponent<UiRect>();
         return rect != null ? rect.LayoutIn(parentRect) : parentRect;
     }

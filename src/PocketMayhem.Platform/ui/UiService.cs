@@ -311,10 +311,14 @@ public sealed class UiService : EngineService
             hasClip = true;
         }
         var t = obj.Transform;
+        var group = obj.GetComponent<LayoutGroup>();
+        bool arranges = group is { IsActiveAndEnabled: true };
+        if (arranges) group!.ArrangeIfChanged(rect.Size);
         for (int i = 0; i < t.ChildCount; i++)
         {
             var o = t.GetChild(i).SceneObject;
             if (!o.ActiveInHierarchy || o.GetComponent<Canvas>() != null || _hidden.Contains(o)) continue; // nested canvases draw as their own roots
+            LayoutGroup.FitIfFree(o, arranges);
             var r = o.GetComponent<UiRect>();
             Visit(o, r != null ? r.LayoutIn(rect) : rect, canvas, scale, hasClip, clip);
         }
