@@ -27,7 +27,7 @@ public static class GameBuild
         new(9, "Pill Rooms", 8, "Pill Rooms", LevelKind.CityLevel, PillRoomsScene.Build),
         new(10, "Dino Battle 3", 9, "Dino Battle 3", LevelKind.Battle, DinoBattleScene.For(DinoBattleScene.Battle3)),
         new(11, "Loading", 0, "Loading", LevelKind.Loading, LoadingScreenScene.Build),
-        new(12, "Bonus Arena", 0, "Bonus Arena", LevelKind.Bonus, PlaceholderLevel.For(PlaceholderLevel.BonusArena)),
+        new(12, "Bonus Arena", 0, "Bonus Arena", LevelKind.Bonus, BonusArenaScene.Build),
         new(13, "TheEndBluePill", 0, "The End", LevelKind.End, TheEndBluePillScene.Build),
     ];
 

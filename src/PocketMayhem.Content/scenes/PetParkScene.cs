@@ -51,14 +51,7 @@ public static class PetParkScene
         Benches(world);
         FlowerBeds(world);
         var statue = Fountain(world);
-        // A pebble rim round the pond's deep water (a kill surface from the plan), reeds at its edge.
-        WorldKit.Shape("Pond Rim", PrimitiveMesh.Cylinder, PondCenter + new Vector3(0, -0.01f, 0), new Vector3(PondSize.X + 1.2f, 0.03f, PondSize.Y + 1.2f), Palette.Sand * 0.85f, world);
-        for (int i = 0; i < 10; i++)
-        {
-            float a = i / 10f * MathF.Tau;
-            var at = PondCenter + new Vector3(MathF.Cos(a) * (PondSize.X / 2 + 0.3f), 0.5f, MathF.Sin(a) * (PondSize.Y / 2 + 0.3f));
-            WorldKit.Shape("Reed", PrimitiveMesh.Cylinder, at, new Vector3(0.12f, 0.5f, 0.12f), Color.FromHex("#3F7D3A"), world);
-        }
+        PondKit.Rim(PondCenter, PondSize, world);
         TrophyShelf(world);
         var level = LevelAssembler.Build(scene, Plan());
 
@@ -89,13 +82,13 @@ public static class PetParkScene
             new Placement(VideoScreenTemplate.Name, new Vector3(9f, 0, -15f), Yaw: -90f),
         ],
         Crates = [PlayerStart + new Vector3(2.6f, 0.6f, 3f), PlayerStart + new Vector3(-2.6f, 0.6f, 3f)],
-        KillSurfaces = [OutcomePlacements.Pool(PondCenter, PondSize.X, PondSize.Y)],
+        KillSurfaces = [PondKit.Water(PondCenter, PondSize)],
         RespawnZones = [OutcomePlacements.VoidNet(PlayerStart, Half + 6f)],
     };
 
     /// <summary>The pond's deep water: centre of its surface, width and depth.</summary>
-    public static readonly Vector3 PondCenter = PlaceholderLevel.PondCenter;
-    public static readonly Vector2 PondSize = PlaceholderLevel.PondSize;
+    public static readonly Vector3 PondCenter = new(12, 0.02f, 6);
+    public static readonly Vector2 PondSize = new(12, 9);
 
     private static void Paths(SceneObject world)
     {

@@ -71,7 +71,7 @@ public class LevelOutcomeTests
     public void WadingIntoThePondEndsThePetParkRunWithTheHeartsKept()
     {
         using var g = Open(5);
-        Player.Transform.Position = PlaceholderLevel.PondCenter + new Vector3(-7f, 0, 0);
+        Player.Transform.Position = PetParkScene.PondCenter + new Vector3(-7f, 0, 0);
         g.Input.Press(Key.D);
         Assert.True(g.Host.StepUntil(() => PlayerManager.isGameOver, 300));
         g.Input.Release(Key.D);

@@ -28,11 +28,11 @@ public class PlayableLevelTests
         return g;
     }
 
-    /// <summary>The levels the player walks through: the first level and the stand-ins, not the dino battles.</summary>
+    /// <summary>The levels the player walks through, not the dino battles.</summary>
     public static TheoryData<int> WalkingLevels => new(2, 3, 5, 6, 8, 9, 12);
 
-    /// <summary>The stand-in levels (the others, Pet Park among them, have builders of their own).</summary>
-    public static TheoryData<int> StandIns => new(12);
+    /// <summary>The levels whose finish lies straight ahead of the start: the Bonus Arena.</summary>
+    public static TheoryData<int> StraightToTheFinish => new(12);
 
     /// <summary>The levels with coins and crates placed among their scenery.</summary>
     public static TheoryData<int> PlacedLevels => new(3, 5, 6, 8, 9, 12);
@@ -71,7 +71,7 @@ public class PlayableLevelTests
     }
 
     [Theory]
-    [MemberData(nameof(StandIns))]
+    [MemberData(nameof(StraightToTheFinish))]
     public void WalkingStraightAheadReachesTheFinishAndTheNextLevel(int index)
     {
         using var g = Open(index);
@@ -81,7 +81,7 @@ public class PlayableLevelTests
         g.Input.Press(Key.W);
         Assert.True(g.Host.StepUntil(() => SceneObject.Find(WinScreen.Name) != null, 60 * 30),
             $"stuck at {player.Transform.Position}");
-        Assert.InRange(player.Transform.Position.Z, PlaceholderLevel.Finish.Z - 3f, PlaceholderLevel.Finish.Z + 3f);
+        Assert.InRange(player.Transform.Position.Z, BonusArenaScene.Finish.Z - 3f, BonusArenaScene.Finish.Z + 3f);
         Assert.InRange(player.Transform.Position.X, -1f, 1f);
         // Some of the weaving coins lie on the way.
         Assert.InRange(GameSharedUI.numberOfCoins, 1, coins - 1);
