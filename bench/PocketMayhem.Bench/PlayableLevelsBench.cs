@@ -40,7 +40,6 @@ public class PlayableLevelsBench
     public void Setup()
     {
         Log.SetConsole(false);
-        ProcessState.Reset();
         _host = new HeadlessHost(GameBuild.Create(), GameBuild.Options);
         _input = _host.Engine.Service<InputService>().UseScripted();
         _host.Open(Level);
@@ -67,7 +66,6 @@ public class PlayableLevelsBench
         Console.WriteLine($"// Level {Level} ({_host.Scene?.Name}): {_frames} frames, player ran {_distance:F0} m, " +
                           $"{enemies} enemies and {_fighters.Count(f => f.SceneObject.ActiveInHierarchy)} fighters active, time scale {GameTime.Scale}");
         _host.Dispose();
-        ProcessState.Reset();
     }
 
     [Benchmark]

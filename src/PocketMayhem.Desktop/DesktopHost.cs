@@ -114,8 +114,10 @@ internal sealed class DesktopHost
                 DataFolder = _options.DataFolderPath,
                 Seed = seed,
                 DrawInterpolated = true,
+                AdConfigAddress = _options.AdConfig ?? Environment.GetEnvironmentVariable(AdmobServer.AddressVariable),
             });
-            AdmobServer.AddressSetting = _options.AdConfig ?? Environment.GetEnvironmentVariable(AdmobServer.AddressVariable);
+            // A new engine starts at the headless size; the window's is what counts.
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             engine.LoadScene(_firstScene);
             code = Loop(engine, scene, ui);
         }

@@ -29,26 +29,21 @@ public class BattleReplayTests
     public void TheBattleReplaysWinAndLoseHeadless(string file, bool win)
     {
         var replay = InputReplay.FromFile(Replay(file));
-        ProcessState.Reset();
-        try
+        using var host = new HeadlessHost(GameBuild.Create(), GameBuild.Options) { FrameSeconds = 0.016667f };
+        host.Engine.Service<InputService>().Backend = replay;
+        host.Open(Battle1);
+        host.Step(80);
+        var manager = BotsManager.instance!;
+        if (win)
         {
-            using var host = new HeadlessHost(GameBuild.Create(), GameBuild.Options) { FrameSeconds = 0.016667f };
-            host.Engine.Service<InputService>().Backend = replay;
-            host.Open(Battle1);
-            host.Step(80);
-            var manager = BotsManager.instance!;
-            if (win)
-            {
-                Assert.Equal(0, manager.addhowmany);
-                Assert.Equal(3, manager.playerbots.Count); // four raptors, two of them merged
-                Assert.Contains(manager.playerbots, f => FighterKind.Of(f) == "Stego");
-            }
-            host.Step(replay.Length - 80);
-            Assert.True(manager.over);
-            Assert.Equal(win, SceneObject.Find(DinoBattleHud.WinPanel) != null);
-            Assert.Equal(!win, SceneObject.Find(DinoBattleHud.LossPanel) != null);
+            Assert.Equal(0, manager.addhowmany);
+            Assert.Equal(3, manager.playerbots.Count); // four raptors, two of them merged
+            Assert.Contains(manager.playerbots, f => FighterKind.Of(f) == "Stego");
         }
-        finally { ProcessState.Reset(); }
+        host.Step(replay.Length - 80);
+        Assert.True(manager.over);
+        Assert.Equal(win, SceneObject.Find(DinoBattleHud.WinPanel) != null);
+        Assert.Equal(!win, SceneObject.Find(DinoBattleHud.LossPanel) != null);
     }
 
     [SkippableTheory]
@@ -67,14 +62,12 @@ public class BattleReplayTests
             "--frames", replay.Length.ToString(), "--screenshot", end, "--data-dir", run.DataFolder, "--fps", "0", "--ads", "off"], out string? error);
         Assert.True(options != null, error);
 
-        ProcessState.Reset();
         Log.LineWritten += Note;
         int code;
         try { code = new DesktopHost(options!, GameBuild.Create(), Battle1, replay).Run(); }
         finally
         {
             Log.LineWritten -= Note;
-            ProcessState.Reset();
         }
         Assert.Equal(0, code);
         Assert.DoesNotContain(problems, p => !p.StartsWith("Audio:", StringComparison.Ordinal));

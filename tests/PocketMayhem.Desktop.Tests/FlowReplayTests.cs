@@ -57,26 +57,21 @@ public class FlowReplayTests
         var replay = InputReplay.FromFile(FlowReplay);
         // Where the buttons are now, for the message when a click misses (read before the game's own engine starts).
         string layout = Layout();
-        ProcessState.Reset();
-        try
-        {
-            using var host = new HeadlessHost(Recording(visits), GameBuild.Options) { FrameSeconds = 0.016667f };
-            host.Engine.Service<InputService>().Backend = replay;
-            host.Open(0);
+        using var host = new HeadlessHost(Recording(visits), GameBuild.Options) { FrameSeconds = 0.016667f };
+        host.Engine.Service<InputService>().Backend = replay;
+        host.Open(0);
 
-            host.Step(160);
-            Assert.True(host.Scene!.BuildIndex == 2, $"New Game missed: in scene {host.Scene.BuildIndex}; buttons{Environment.NewLine}{layout}");
-            Assert.True(SceneObject.FindWithTag("Player")!.Transform.Position.Z > DowntownScene.PlayerStart.Z + 1f, "the player did not walk");
+        host.Step(160);
+        Assert.True(host.Scene!.BuildIndex == 2, $"New Game missed: in scene {host.Scene.BuildIndex}; buttons{Environment.NewLine}{layout}");
+        Assert.True(SceneObject.FindWithTag("Player")!.Transform.Position.Z > DowntownScene.PlayerStart.Z + 1f, "the player did not walk");
 
-            host.Step(replay.Length - 160);
-            Assert.True(Expected.SequenceEqual(visits),
-                $"scenes (index, SavedScene) {string.Join(" ", visits)}; buttons{Environment.NewLine}{layout}");
-            Assert.Equal(2, Prefs.GetInt("SavedScene"));
-            // Quit to Menu resumed before it left: the continued level runs.
-            Assert.False(PauseResume.GameIsPaused);
-            Assert.Null(SceneObject.Find("Pause Screen"));
-        }
-        finally { ProcessState.Reset(); }
+        host.Step(replay.Length - 160);
+        Assert.True(Expected.SequenceEqual(visits),
+            $"scenes (index, SavedScene) {string.Join(" ", visits)}; buttons{Environment.NewLine}{layout}");
+        Assert.Equal(2, Prefs.GetInt("SavedScene"));
+        // Quit to Menu resumed before it left: the continued level runs.
+        Assert.False(PauseResume.GameIsPaused);
+        Assert.Null(SceneObject.Find("Pause Screen"));
     }
 
     [SkippableFact]
@@ -95,14 +90,12 @@ public class FlowReplayTests
             "--screenshot", end, "--data-dir", run.DataFolder, "--fps", "0", "--ads", "off"], out string? error);
         Assert.True(options != null, error);
 
-        ProcessState.Reset();
         Log.LineWritten += Note;
         int code;
         try { code = new DesktopHost(options!, Recording(visits), 0, replay).Run(); }
         finally
         {
             Log.LineWritten -= Note;
-            ProcessState.Reset();
         }
 
         Assert.Equal(0, code);

@@ -18,17 +18,12 @@ internal static class GameLayout
     /// </summary>
     public static Dictionary<string, Vector2> ButtonCentres(int index, Action<HeadlessHost>? then = null)
     {
-        ProcessState.Reset();
-        try
-        {
-            using var host = new HeadlessHost(GameBuild.Create(), GameBuild.Options);
-            host.Open(index).Step(2);
-            then?.Invoke(host);
-            return SceneObject.FindAll<Button>()
-                .GroupBy(b => b.SceneObject.Name)
-                .ToDictionary(g => g.Key, g => UiRect.Of(g.First().SceneObject).ScreenRect.Center);
-        }
-        finally { ProcessState.Reset(); }
+        using var host = new HeadlessHost(GameBuild.Create(), GameBuild.Options);
+        host.Open(index).Step(2);
+        then?.Invoke(host);
+        return SceneObject.FindAll<Button>()
+            .GroupBy(b => b.SceneObject.Name)
+            .ToDictionary(g => g.Key, g => UiRect.Of(g.First().SceneObject).ScreenRect.Center);
     }
 
     /// <summary>One line per button, "name: x,y", for writing replays by hand.</summary>

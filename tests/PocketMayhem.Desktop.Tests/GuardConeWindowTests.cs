@@ -35,19 +35,14 @@ public class GuardConeWindowTests
         Assert.True(BuildSource.TryResolveScene(build, "8", out int first, out error), error);
         bool sees = false, red = false;
         int shown = 0;
-        ProcessState.Reset();
-        try
+        var host = new DesktopHost(options!, build, first, InputReplay.FromFile(route));
+        host.FrameShown += engine =>
         {
-            var host = new DesktopHost(options!, build, first, InputReplay.FromFile(route));
-            host.FrameShown += engine =>
-            {
-                if (++shown != frames) return;
-                sees = SceneObject.FindAll<AIController>().Any(g => g.PlayerInRange);
-                red = SceneObject.FindAll<SightCone>().Any(c => c.look?.color == SightCone.Alarmed);
-            };
-            Assert.Equal(0, host.Run());
-        }
-        finally { ProcessState.Reset(); }
+            if (++shown != frames) return;
+            sees = SceneObject.FindAll<AIController>().Any(g => g.PlayerInRange);
+            red = SceneObject.FindAll<SightCone>().Any(c => c.look?.color == SightCone.Alarmed);
+        };
+        Assert.Equal(0, host.Run());
         Assert.Equal(frames, shown);
         return (new Picture(shot), sees, red);
     }

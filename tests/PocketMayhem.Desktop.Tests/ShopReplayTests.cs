@@ -24,29 +24,24 @@ public class ShopReplayTests
     public void TheShopReplayBuysAndWearsACharacterHeadless()
     {
         var replay = InputReplay.FromFile(ShopReplay);
-        ProcessState.Reset();
-        try
-        {
-            using var host = new HeadlessHost(GameBuild.Create(), GameBuild.Options) { FrameSeconds = 0.016667f };
-            host.Engine.Service<InputService>().Backend = replay;
-            Prefs.SetInt(PrefKeys.NumberOfCoins2, StartCoins);
-            host.Open(Menu);
-            host.Step(50);
-            Assert.Equal(0f, GameTime.Scale); // the failed purchase paused the menu
-            Assert.Equal(StartCoins, GameSharedUI.numberOfCoins);
-            host.Step(100);
-            Assert.Equal(1f, GameTime.Scale);
-            host.Step(360);
-            Assert.Equal(2, host.Scene!.BuildIndex);
-            Assert.True(GameSharedUI.numberOfCoins >= 100, $"{GameSharedUI.numberOfCoins} coins after the trail");
-            host.Step(replay.Length - 510);
-            Assert.Equal(GangStreets, host.Scene!.BuildIndex);
-            Assert.Equal(Rosa, GameDataManager.GetSelectedCharacterIndex());
-            Assert.Equal([Rosa], GameDataManager.GetAllPurchasedCharacter());
-            var skins = SceneObject.FindWithTag("Player")!.GetComponent<PocketMayhem.Player.Player>()!.skins;
-            Assert.Equal(Enumerable.Range(0, Characters.Count).Select(i => i == Rosa), skins.Select(s => s!.ActiveSelf));
-        }
-        finally { ProcessState.Reset(); }
+        using var host = new HeadlessHost(GameBuild.Create(), GameBuild.Options) { FrameSeconds = 0.016667f };
+        host.Engine.Service<InputService>().Backend = replay;
+        Prefs.SetInt(PrefKeys.NumberOfCoins2, StartCoins);
+        host.Open(Menu);
+        host.Step(50);
+        Assert.Equal(0f, GameTime.Scale); // the failed purchase paused the menu
+        Assert.Equal(StartCoins, GameSharedUI.numberOfCoins);
+        host.Step(100);
+        Assert.Equal(1f, GameTime.Scale);
+        host.Step(360);
+        Assert.Equal(2, host.Scene!.BuildIndex);
+        Assert.True(GameSharedUI.numberOfCoins >= 100, $"{GameSharedUI.numberOfCoins} coins after the trail");
+        host.Step(replay.Length - 510);
+        Assert.Equal(GangStreets, host.Scene!.BuildIndex);
+        Assert.Equal(Rosa, GameDataManager.GetSelectedCharacterIndex());
+        Assert.Equal([Rosa], GameDataManager.GetAllPurchasedCharacter());
+        var skins = SceneObject.FindWithTag("Player")!.GetComponent<PocketMayhem.Player.Player>()!.skins;
+        Assert.Equal(Enumerable.Range(0, Characters.Count).Select(i => i == Rosa), skins.Select(s => s!.ActiveSelf));
     }
 
     [SkippableFact]
@@ -67,14 +62,12 @@ public class ShopReplayTests
             "--screenshot", end, "--data-dir", run.DataFolder, "--fps", "0", "--ads", "off"], out string? error);
         Assert.True(options != null, error);
 
-        ProcessState.Reset();
         Log.LineWritten += Note;
         int code;
         try { code = new DesktopHost(options!, GameBuild.Create(), Menu, replay).Run(); }
         finally
         {
             Log.LineWritten -= Note;
-            ProcessState.Reset();
         }
         Assert.Equal(0, code);
         Assert.DoesNotContain(problems, p => !p.StartsWith("Audio:", StringComparison.Ordinal));

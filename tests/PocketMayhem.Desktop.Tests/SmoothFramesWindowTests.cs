@@ -19,7 +19,6 @@ public class SmoothFramesWindowTests
     {
         Skip.If(!WindowRun.HasDisplay, WindowRun.NoDisplay);
         using var run = new WindowRun();
-        ProcessState.Reset();
         int frames = (int)(2.5f * fps);
         var options = HostOptions.Parse(["--scene", "Downtown", "--frames", frames.ToString(CultureInfo.InvariantCulture),
             "--fixed-dt", (1.0 / fps).ToString(CultureInfo.InvariantCulture), "--data-dir", run.DataFolder, "--fps", "0"], out string? error);
@@ -30,8 +29,7 @@ public class SmoothFramesWindowTests
         var camera = new List<Vector3>();
         var host = new DesktopHost(options!, build, first, replay);
         host.FrameShown += _ => camera.Add(Camera.Main!.Transform.Position);
-        try { Assert.Equal(0, host.Run()); }
-        finally { ProcessState.Reset(); }
+        Assert.Equal(0, host.Run());
 
         // From half a second in (the player is up to speed) to two seconds (still on the open street).
         int moved = 0, from = fps / 2, to = 2 * fps;

@@ -57,10 +57,8 @@ public class TouchReplayTests
             "--data-dir", run.DataFolder, "--fps", "0", "--ads", "off"], out string? error);
         Assert.True(options != null, error);
 
-        ProcessState.Reset();
         int code;
-        try { code = new DesktopHost(options!, build, 2, InputReplay.FromFile(replay)).Run(); }
-        finally { ProcessState.Reset(); }
+        code = new DesktopHost(options!, build, 2, InputReplay.FromFile(replay)).Run();
 
         Assert.Equal(0, code);
         Assert.True(Watch.MaxZ > Watch.StartZ + 3f, $"ran from {Watch.StartZ} to {Watch.MaxZ}");

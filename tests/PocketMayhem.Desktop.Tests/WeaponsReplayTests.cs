@@ -41,7 +41,6 @@ public class WeaponsReplayTests
     public void TheWeaponsReplayBuysChoosesThrowsAndSwingsHeadless()
     {
         var replay = InputReplay.FromFile(Replay);
-        ProcessState.Reset();
         var folder = Directory.CreateTempSubdirectory("pm-weapons-").FullName;
         try
         {
@@ -66,7 +65,6 @@ public class WeaponsReplayTests
         }
         finally
         {
-            ProcessState.Reset();
             try { Directory.Delete(folder, true); } catch (IOException) { }
         }
     }
@@ -83,10 +81,8 @@ public class WeaponsReplayTests
             "--data-dir", run.DataFolder, "--fps", "0", "--ads", "off"], out string? error);
         Assert.True(options != null, error);
 
-        ProcessState.Reset();
         int code;
-        try { code = new DesktopHost(options!, GameBuild.Create(), 1, replay).Run(); }
-        finally { ProcessState.Reset(); }
+        code = new DesktopHost(options!, GameBuild.Create(), 1, replay).Run();
 
         Assert.Equal(0, code);
         var store = new PrefStore(Path.Combine(run.DataFolder, PrefStore.FileName));

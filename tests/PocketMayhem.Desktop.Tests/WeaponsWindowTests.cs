@@ -38,10 +38,8 @@ public class WeaponsWindowTests
             "--data-dir", run.DataFolder, "--fps", "0", "--ads", "off"], out string? error);
         Assert.True(options != null, error);
 
-        ProcessState.Reset();
         int code;
-        try { code = new DesktopHost(options!, GameBuild.Create(), 3, replay).Run(); }
-        finally { ProcessState.Reset(); }
+        code = new DesktopHost(options!, GameBuild.Create(), 3, replay).Run();
         Assert.Equal(0, code);
 
         var shots = Directory.GetFiles(Path.Combine(run.DataFolder, "screenshots"), "*.png").Order().ToArray();

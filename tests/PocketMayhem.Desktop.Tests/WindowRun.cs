@@ -41,11 +41,7 @@ internal sealed class WindowRun : IDisposable
             "--screenshot", shot, "--data-dir", DataFolder, "--fps", "0" };
         if (demo) args.Insert(0, "--demo");
         args.AddRange(extra);
-        // Each run starts as a fresh process does: a static left by an earlier in-process run (a pause that stayed
-        // set froze the next level) never carries over.
-        ProcessState.Reset();
-        try { Assert.Equal(0, Program.Run(args.ToArray())); }
-        finally { ProcessState.Reset(); }
+        Assert.Equal(0, Program.Run(args.ToArray()));
         return new Picture(shot);
     }
 

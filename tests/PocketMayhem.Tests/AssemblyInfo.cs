@@ -1,2 +1,2 @@
-// Game state is process-wide (static registries, the running engine), so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run in parallel: each engine, its statics and its log belong to the thread it runs on.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

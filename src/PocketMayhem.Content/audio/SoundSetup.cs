@@ -35,21 +35,21 @@ public static class SoundSetup
     /// <summary>Volume of the music player's looping tune.</summary>
     public const float MusicVolume = 0.4f;
 
-    private static AudioMixer? _mixer;
-
     /// <summary>The music mixer of the whole run: the menu's music slider sets its "volume" (linear, 0..1).</summary>
-    public static AudioMixer Mixer => _mixer ??= new AudioMixer("Music");
+    public static AudioMixer Mixer => EngineState<Mixers>.Current.Music;
 
     /// <summary>The group the music player sends to.</summary>
     public static AudioMixerGroup MusicGroup => Mixer.AddGroup("Music");
 
-    private static AudioMixer? _effects;
-
     /// <summary>The sound effects' mixer: the settings' effects volume sets its "volume" (linear, 0..1).</summary>
-    public static AudioMixer EffectsMixer => _effects ??= new AudioMixer("Effects");
+    public static AudioMixer EffectsMixer => EngineState<Mixers>.Current.Effects;
 
-    /// <summary>Fresh mixers at full volume, as a new run starts.</summary>
-    internal static void ResetForTests() { _mixer = null; _effects = null; }
+    // The run's mixers live on its engine, so each new run starts at full volume.
+    private sealed class Mixers
+    {
+        public readonly AudioMixer Music = new("Music");
+        public readonly AudioMixer Effects = new("Effects");
+    }
 
     /// <summary>Adds the "SoundManager" registry and the "Music" player to the scene being built.</summary>
     public static void Add(Scene scene)

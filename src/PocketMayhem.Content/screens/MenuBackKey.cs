@@ -15,7 +15,10 @@ public sealed class MenuBackKey : Component
     public const string BackButtonName = "Close Button";
 
     /// <summary>Up to this frame Esc belongs to something else on screen (a control waiting for a key to bind).</summary>
-    public static long HoldUntilFrame = -1;
+    public static long HoldUntilFrame { get => EngineState<Hold>.Current.UntilFrame; set => EngineState<Hold>.Current.UntilFrame = value; }
+
+    // Per run, on its engine: frame numbers start again with each engine.
+    private sealed class Hold { public long UntilFrame = -1; }
 
     protected override void FrameStep()
     {

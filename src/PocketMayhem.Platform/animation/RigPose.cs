@@ -12,7 +12,9 @@ public sealed class RigPose
     /// <summary>Number of <see cref="RigPart"/>s.</summary>
     public const int PartCount = 11;
 
-    private static readonly Stack<RigPose> Pool = new();
+    // One pool per thread: engines on several threads must not share a stack.
+    [ThreadStatic] private static Stack<RigPose>? s_pool;
+    private static Stack<RigPose> Pool => s_pool ??= new();
     private readonly Quaternion[] _rotations = new Quaternion[PartCount];
 
     /// <summary>Shift of the hips from their rest position, in the rig's local units.</summary>

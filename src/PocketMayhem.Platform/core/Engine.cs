@@ -5,7 +5,7 @@ namespace PocketMayhem.Platform.Core;
 
 /// <summary>
 /// Runs the game: the build list, the active scene, the frame order, services, time, routines and delayed calls.
-/// One engine runs at a time; <see cref="Current"/> is it.
+/// One engine runs at a time on a thread; <see cref="Current"/> is it. Engines on other threads run apart.
 /// </summary>
 public sealed class Engine : IDisposable
 {
@@ -14,6 +14,7 @@ public sealed class Engine : IDisposable
     private readonly List<(object target, double due)> _destroy = new();
     private readonly Dictionary<Type, EngineService> _serviceByType = new();
     private readonly List<EngineService> _services = new();
+    private readonly Dictionary<Type, object> _state = new();
     private EngineService[] _orderedServices = Array.Empty<EngineService>();
     private Scene? _loading;
     private int _pendingScene = -1;
@@ -22,11 +23,16 @@ public sealed class Engine : IDisposable
     private bool _disposed;
     private bool _sceneChanged, _wasPaused;
 
-    /// <summary>An engine over the scenes of <paramref name="build"/> with the host's backends and settings; it becomes <see cref="Current"/>. Only one runs at a time.</summary>
+    /// <summary>
+    /// An engine over the scenes of <paramref name="build"/> with the host's backends and settings; it becomes
+    /// <see cref="Current"/> on this thread. Only one runs at a time on a thread. The statics registered with
+    /// <see cref="ResetOnEngineStartAttribute"/> are reset first, so it starts as a fresh process would.
+    /// </summary>
     public Engine(BuildList build, EngineOptions? options = null)
     {
         if (Current is { _disposed: false })
             throw new InvalidOperationException("Another engine is running; dispose it first.");
+        EngineStatics.Reset();
         Options = options ?? new EngineOptions();
         Build = build;
         Time = new GameClock(Options.FixedStep);
@@ -41,8 +47,11 @@ public sealed class Engine : IDisposable
         Current = this;
     }
 
-    /// <summary>The running engine, or null.</summary>
-    public static Engine? Current { get; private set; }
+    // Per thread, so engines on separate threads (tests in parallel) never see each other.
+    [ThreadStatic] private static Engine? s_current;
+
+    /// <summary>The engine running on this thread, or null.</summary>
+    public static Engine? Current { get => s_current; private set => s_current = value; }
 
     /// <summary>The backends and settings the host handed over.</summary>
     public EngineOptions Options { get; }
@@ -93,6 +102,25 @@ public sealed class Engine : IDisposable
         _orderedServices = _services.OrderBy(x => x.Order).ToArray();
         made.Initialize();
         return made;
+    }
+
+    /// <summary>
+    /// The game's state of type T that belongs to this run (registries, caches), made on first use: a new engine
+    /// starts with none, so nothing has to reset it.
+    /// </summary>
+    public T State<T>() where T : class, new()
+    {
+        if (_state.TryGetValue(typeof(T), out var s)) return (T)s;
+        var made = new T();
+        _state[typeof(T)] = made;
+        return made;
+    }
+
+    /// <summary>Starts over as a new process would while the scenes stay: drops the <see cref="State{T}"/> objects and resets the registered statics.</summary>
+    public void ResetState()
+    {
+        _state.Clear();
+        EngineStatics.Reset();
     }
 
     /// <summary>The service of type T when it was made, else null.</summary>

@@ -30,6 +30,8 @@ public sealed record EngineOptions
     public int? Seed { get; init; }
     /// <summary>Draws interpolated rigid bodies between their last two physics steps (the window does); headless runs keep the physics pose.</summary>
     public bool DrawInterpolated { get; init; }
+    /// <summary>Address of the ad configuration document given by the player (flag or environment); null or blank keeps the scene's.</summary>
+    public string? AdConfigAddress { get; init; }
     /// <summary>Length of one physics step in seconds of game time.</summary>
     public float FixedStep { get; init; } = GameClock.FixedStep;
 }

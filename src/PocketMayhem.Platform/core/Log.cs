@@ -20,8 +20,12 @@ public static partial class Log
     private static bool _console = true;
     private static bool _ansi;
 
-    /// <summary>Raised for every line, on the thread that wrote it. Tests capture lines here.</summary>
-    public static event Action<LogLine>? LineWritten;
+    // Handlers belong to the thread that added them: an engine and the code around it share a thread, so engines
+    // running side by side (tests in parallel) each hear only their own lines.
+    [ThreadStatic] private static Action<LogLine>? s_lineWritten;
+
+    /// <summary>Raised for every line written on this thread, to the handlers added on it. Tests capture lines here.</summary>
+    public static event Action<LogLine>? LineWritten { add => s_lineWritten += value; remove => s_lineWritten -= value; }
 
     public static void Info(string text) => Write(LogLevel.Info, text);
     public static void Warning(string text) => Write(LogLevel.Warning, text);
@@ -84,8 +88,9 @@ public static partial class Log
             }
             if (_console) WriteConsole(level, prefix, _ansi ? ToAnsi(text) : text);
         }
-        if (fileFailure != null) LineWritten?.Invoke(new LogLine(LogLevel.Error, fileFailure));
-        LineWritten?.Invoke(new LogLine(level, text));
+        var handlers = s_lineWritten;
+        if (fileFailure != null) handlers?.Invoke(new LogLine(LogLevel.Error, fileFailure));
+        handlers?.Invoke(new LogLine(level, text));
     }
 
     /// <summary>True while lines also go to a log file.</summary>

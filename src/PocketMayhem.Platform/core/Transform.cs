@@ -217,7 +217,8 @@ public sealed class Transform
             if (kids[i]._watchedBelow > 0) kids[i].NotifyMoved();
     }
 
-    private static long s_globalVersion;
+    // Per thread: each engine runs on one, and a counter shared between engines on several threads could repeat a version.
+    [ThreadStatic] private static long s_globalVersion;
 
     private long ChainVersion()
     {

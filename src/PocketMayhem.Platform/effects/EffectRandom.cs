@@ -8,7 +8,8 @@ namespace PocketMayhem.Platform.Effects;
 /// </summary>
 internal struct EffectRandom
 {
-    private static uint _seeds = 0x2545F491u;
+    // Per thread, like the engine: engines side by side must not draw each other's seeds.
+    [ThreadStatic] private static uint _seeds;
     private uint _state;
 
     public EffectRandom(uint seed) => _state = seed == 0 ? 0x9E3779B9u : seed;

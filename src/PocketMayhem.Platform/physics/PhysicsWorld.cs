@@ -13,7 +13,7 @@ namespace PocketMayhem.Platform.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld : EngineService, ITransformWatcher
 {
-    private static PhysicsWorld? s_last;
+    [ThreadStatic] private static PhysicsWorld? s_last;
 
     private World _world = null!;
     private readonly PhysicsFilter _filter = new();

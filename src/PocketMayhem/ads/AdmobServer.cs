@@ -19,15 +19,12 @@ public sealed class AdmobServer : Component
     /// <summary>Full address of the document, set in the scene.</summary>
     public string jsonFileURL = "";
 
-    public static bool adUnitsLoaded;
+    [ThreadStatic] public static bool adUnitsLoaded;
 
-    /// <summary>The address the player's settings give (flag or environment, read once at start); null keeps the scene's.</summary>
-    public static string? AddressSetting;
+    /// <summary>How long a request may take (tests shorten it).</summary>
+    internal static TimeSpan RequestTimeout { get => s_requestTimeout ?? WebRequest.DefaultTimeout; set => s_requestTimeout = value; }
 
-    /// <summary>How long a request may take.</summary>
-    internal static TimeSpan RequestTimeout = WebRequest.DefaultTimeout;
-
-    private static bool fetching, toldNoAddress;
+    [ThreadStatic] private static TimeSpan? s_requestTimeout;
     private WebRequest? request;
 
     /// <summary>The document's record; the JSON keys are these names.</summary>
@@ -39,28 +36,32 @@ public sealed class AdmobServer : Component
         public string? RewardID;
     }
 
-    internal static void ResetForTests()
+    [ResetOnEngineStart]
+    internal static void ResetStatics()
     {
-        adUnitsLoaded = fetching = toldNoAddress = false;
-        AddressSetting = null;
-        RequestTimeout = WebRequest.DefaultTimeout;
-        AdmobServerAdUnits.ResetForTests();
+        adUnitsLoaded = false;
+        s_requestTimeout = null;
     }
 
-    /// <summary>The address in use: the setting when there is one, else the scene's.</summary>
-    public string Address => string.IsNullOrWhiteSpace(AddressSetting) ? jsonFileURL : AddressSetting;
+    // Whether a request is out and whether the missing address was told: the run's, on its engine.
+    private sealed class Fetch { public bool Fetching, ToldNoAddress; }
+
+    private static Fetch Run => EngineState<Fetch>.Current;
+
+    /// <summary>The player's address when the host was given one (<see cref="EngineOptions.AdConfigAddress"/>), else the scene's.</summary>
+    public string Address => Engine?.Options.AdConfigAddress is { } given && !string.IsNullOrWhiteSpace(given) ? given : jsonFileURL;
 
     /// <summary>The request in flight, for tests.</summary>
     internal WebRequest? Request => request;
 
     protected override void OnFirstFrame()
     {
-        if (adUnitsLoaded || fetching) return;
+        if (adUnitsLoaded || Run.Fetching) return;
         if (string.IsNullOrWhiteSpace(Address))
         {
             // A build without a server of its own plays with the test ads; said once, as a note rather than a failure.
-            if (!toldNoAddress) Log.Info("[AdmobServer] No ad configuration address is set; playing with the test ads.");
-            toldNoAddress = true;
+            if (!Run.ToldNoAddress) Log.Info("[AdmobServer] No ad configuration address is set; playing with the test ads.");
+            Run.ToldNoAddress = true;
             return;
         }
         StopAllRoutines();
@@ -69,7 +70,7 @@ public sealed class AdmobServer : Component
 
     private IEnumerator GetData(string url)
     {
-        fetching = true;
+        Run.Fetching = true;
         request = WebRequest.Get(url, RequestTimeout);
         while (!request.IsDone) yield return null;
         try { Take(request); }
@@ -107,6 +108,6 @@ public sealed class AdmobServer : Component
         if (request == null) return;
         request.Dispose();
         request = null;
-        fetching = false;
+        Run.Fetching = false;
     }
 }

@@ -31,7 +31,9 @@ public sealed class AIController : Component
     public SceneObject[] waypoints = [];
 
     // Shared by every guard: the view check runs on the main thread, one guard at a time.
-    private static readonly List<Collider> Seen = new();
+    // Scratch list of the thread's engine.
+    [ThreadStatic] private static List<Collider>? s_seen;
+    private static List<Collider> Seen => s_seen ??= new();
 
     private int m_CurrentWaypointIndex;
     private Vector3 m_PlayerPosition;

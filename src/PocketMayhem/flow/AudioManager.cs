@@ -6,12 +6,13 @@ namespace PocketMayhem.Flow;
 /// <summary>The dino battle's sound registry; the first one lives across scenes, later copies destroy themselves.</summary>
 public sealed class AudioManager : Component
 {
-    public static AudioManager? instance;
+    [ThreadStatic] public static AudioManager? instance;
 
     public AudioMixerGroup? mixerGroup;
     public Sound[] sounds = Array.Empty<Sound>();
 
-    internal static void ResetForTests() => instance = null;
+    [ResetOnEngineStart]
+    internal static void ResetStatics() => instance = null;
 
     protected override void OnCreate()
     {

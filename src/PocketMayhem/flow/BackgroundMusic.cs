@@ -5,9 +5,10 @@ namespace PocketMayhem.Flow;
 /// <summary>Keeps the first music object of the run playing through every scene; later copies remove themselves.</summary>
 public sealed class BackgroundMusic : Component
 {
-    public static BackgroundMusic? instance;
+    [ThreadStatic] public static BackgroundMusic? instance;
 
-    internal static void ResetForTests() => instance = null;
+    [ResetOnEngineStart]
+    internal static void ResetStatics() => instance = null;
 
     protected override void OnCreate()
     {

@@ -7,9 +7,10 @@ namespace PocketMayhem.Flow;
 /// <summary>Level bookkeeping in the preference store.</summary>
 public sealed class GameManager : Component
 {
-    public static GameManager? instance;
+    [ThreadStatic] public static GameManager? instance;
 
-    internal static void ResetForTests() => instance = null;
+    [ResetOnEngineStart]
+    internal static void ResetStatics() => instance = null;
 
     protected override void OnCreate() => instance = this;
 

@@ -19,9 +19,10 @@ public sealed class PauseResume : Component
     public SceneObject? PauseMenuShopSwords;
     public SceneObject? CanvasVideo;
 
-    public static bool GameIsPaused;
+    [ThreadStatic] public static bool GameIsPaused;
 
-    internal static void ResetForTests() => GameIsPaused = false;
+    [ResetOnEngineStart]
+    internal static void ResetStatics() => GameIsPaused = false;
 
     protected override void FrameStep()
     {

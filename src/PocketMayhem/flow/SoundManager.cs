@@ -11,7 +11,7 @@ public sealed class SoundManager : Component
 {
     private const string CollectCube = "collect_cube";
 
-    public static SoundManager? instance;
+    [ThreadStatic] public static SoundManager? instance;
 
     public Sounds[] sounds = Array.Empty<Sounds>();
     /// <summary>Where the sounds' sources send (the effects volume), or none.</summary>
@@ -21,7 +21,8 @@ public sealed class SoundManager : Component
     /// <summary>A pitch streak of "collect_cube" is running.</summary>
     public bool still_pitch;
 
-    internal static void ResetForTests() => instance = null;
+    [ResetOnEngineStart]
+    internal static void ResetStatics() => instance = null;
 
     protected override void OnCreate()
     {

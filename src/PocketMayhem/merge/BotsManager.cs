@@ -21,7 +21,7 @@ public sealed class BotsManager : Component
 
     public List<SceneObject> enemybots = new();
     public List<SceneObject> playerbots = new();
-    public static BotsManager? instance;
+    [ThreadStatic] public static BotsManager? instance;
     public SceneObject? tempgameobject;
     public Material? planegrid;
     public Material? greengrid;
@@ -36,7 +36,8 @@ public sealed class BotsManager : Component
 
     private bool _battleStarted;
 
-    internal static void ResetForTests() => instance = null;
+    [ResetOnEngineStart]
+    internal static void ResetStatics() => instance = null;
 
     protected override void OnCreate()
     {

@@ -30,10 +30,11 @@ public sealed class Merge : Component
     public List<SceneObject> dinos = new();
     /// <summary>The board; its direct children are the cells, in board order.</summary>
     public SceneObject? gridsurface;
-    public static Merge? Instance;
+    [ThreadStatic] public static Merge? Instance;
     public SceneObject? fromlift;
 
-    internal static void ResetForTests() => Instance = null;
+    [ResetOnEngineStart]
+    internal static void ResetStatics() => Instance = null;
 
     protected override void OnCreate()
     {

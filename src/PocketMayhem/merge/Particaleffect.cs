@@ -6,9 +6,10 @@ namespace PocketMayhem.Merge;
 /// <summary>The pop played when the player's side wins; one lives across scene loads.</summary>
 public sealed class Particaleffect : Component
 {
-    public static Particaleffect? instance;
+    [ThreadStatic] public static Particaleffect? instance;
 
-    internal static void ResetForTests() => instance = null;
+    [ResetOnEngineStart]
+    internal static void ResetStatics() => instance = null;
 
     protected override void OnCreate()
     {

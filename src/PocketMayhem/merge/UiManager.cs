@@ -20,9 +20,10 @@ public sealed class UiManager : Component
     public SceneObject? Confetti;
     public SceneObject? CoinEnemyDeadeffect;
     public SceneObject? Fighteffect;
-    public static UiManager? Instance;
+    [ThreadStatic] public static UiManager? Instance;
 
-    internal static void ResetForTests() => Instance = null;
+    [ResetOnEngineStart]
+    internal static void ResetStatics() => Instance = null;
 
     protected override void OnCreate()
     {

@@ -8,10 +8,10 @@ namespace PocketMayhem.Missions;
 public sealed class ObjectAdder : Component
 {
     /// <summary>The first <see cref="ObjectAdder"/> created.</summary>
-    public static ObjectAdder? Instance;
+    [ThreadStatic] public static ObjectAdder? Instance;
 
     /// <summary>The last value read from "Pet_Cat", and the default of that read.</summary>
-    public static int addrarePet_Cat;
+    [ThreadStatic] public static int addrarePet_Cat;
 
     public SceneObject?[] ObjectPrefab = [];
 
@@ -29,7 +29,8 @@ public sealed class ObjectAdder : Component
     }
 
     /// <summary>As a new process starts: no instance, nothing read.</summary>
-    internal static void ResetForTests()
+    [ResetOnEngineStart]
+    internal static void ResetStatics()
     {
         Instance = null;
         addrarePet_Cat = 0;

@@ -9,14 +9,15 @@ public sealed class HealthManager : Component
     public const int MaxHealth = 4;
 
     /// <summary>Process-wide: enemy hands and bullets take from it, heart pick-ups give back, never above 4.</summary>
-    public static int health = MaxHealth;
+    [ThreadStatic] public static int health;
 
     /// <summary>The heart images, left to right; at least four.</summary>
     public Image[] hearts = [];
     public Sprite? fullHeart;
     public Sprite? emptyHeart;
 
-    internal static void ResetForTests() => health = MaxHealth;
+    [ResetOnEngineStart]
+    internal static void ResetStatics() => health = MaxHealth;
 
     protected override void OnCreate() => health = MaxHealth;
 

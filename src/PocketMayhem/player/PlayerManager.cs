@@ -14,16 +14,17 @@ public sealed class PlayerManager : Component
     public Admob? admob;
 
     /// <summary>Set by death or a kill surface; each level starts without it.</summary>
-    public static bool isGameOver;
+    [ThreadStatic] public static bool isGameOver;
 
     public SceneObject? gameOverScreen;
     public SceneObject? pauseMenuScreen;
     /// <summary>What the game-over screen replaces (the level's own controls and markers).</summary>
     public SceneObject? TargetCanvas;
 
-    public static Vector2 lastCheckPointPos = new(-3, 0);
+    [ThreadStatic] public static Vector2 lastCheckPointPos;
 
-    internal static void ResetForTests()
+    [ResetOnEngineStart]
+    internal static void ResetStatics()
     {
         isGameOver = false;
         lastCheckPointPos = new Vector2(-3, 0);

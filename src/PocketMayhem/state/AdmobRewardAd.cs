@@ -23,12 +23,13 @@ public sealed class AdmobRewardAd : Component
     /// <summary>Heard after a reward was granted, for the scene's celebration.</summary>
     public UiEvent OnRewarded = new();
 
-    public static int numberOfCoins;
-    public static AdmobRewardAd? Instance;
+    [ThreadStatic] public static int numberOfCoins;
+    [ThreadStatic] public static AdmobRewardAd? Instance;
 
     private string defaultWatchAdButtonText = "";
 
-    internal static void ResetForTests()
+    [ResetOnEngineStart]
+    internal static void ResetStatics()
     {
         numberOfCoins = 0;
         Instance = null;

@@ -31,18 +31,16 @@ public static class BinarySerializer
     /// <summary>The value-type rules, built once.</summary>
     public static NrbfValueRules surrogateSelector => _surrogateSelector ??= GetSurrogateSelector();
 
-    private static bool _tempsChecked;
-
-    /// <summary>Looks for stale temporary files again on the next save, as a new process does.</summary>
-    internal static void ResetForTests() => _tempsChecked = false;
-
-    // Half-written saves of a process killed mid-write, removed once per run.
+    // Half-written saves of a process killed mid-write, removed once per run (the flag lives on the run's engine).
     private static void RemoveStaleTemps()
     {
-        if (_tempsChecked) return;
-        _tempsChecked = true;
+        var run = EngineState<TempsCheck>.Current;
+        if (run.Done) return;
+        run.Done = true;
         AtomicFile.RemoveStaleTemps(GetDirectoryPath());
     }
+
+    private sealed class TempsCheck { public bool Done; }
 
     /// <summary>Writes <paramref name="data"/> to the file named <paramref name="filename"/>.</summary>
     public static void Save<T>(T data, string filename) => TrySave(data, filename);

@@ -23,9 +23,13 @@ public sealed class DailyRewardTimer : Component
     public ulong lastTimeClicked;
 
     /// <summary>The local clock in 100-nanosecond ticks; tests set their own.</summary>
-    internal static Func<long> Clock = static () => App.LocalTicks;
+    internal static Func<long> Clock { get => s_clock ?? LocalClock; set => s_clock = value; }
 
-    internal static void ResetForTests() => Clock = static () => App.LocalTicks;
+    private static readonly Func<long> LocalClock = static () => App.LocalTicks;
+    [ThreadStatic] private static Func<long>? s_clock;
+
+    [ResetOnEngineStart]
+    internal static void ResetStatics() => s_clock = null;
 
     private Button? Target => button >= 0 && button < ClickButton.Length ? ClickButton[button] : null;
 

@@ -12,10 +12,10 @@ public static class GameDataManager
     private const string PlayerDataFileName = "player-data2.txt";
     private const string CharactersShopDataFileName = "characters-shop-data2.txt";
 
-    private static bool _loaded;
-    private static PlayerData _playerData = new();
-    private static CharactersShopData _charactersShopData = new();
-    private static Character _selectedCharacter = new();
+    [ThreadStatic] private static bool _loaded;
+    [ThreadStatic] private static PlayerData _playerData = null!;
+    [ThreadStatic] private static CharactersShopData _charactersShopData = null!;
+    [ThreadStatic] private static Character _selectedCharacter;
 
     /// <summary>The player record in use.</summary>
     public static PlayerData playerData { get { EnsureLoaded(); return _playerData; } }
@@ -27,7 +27,8 @@ public static class GameDataManager
     public static Character selectedCharacter { get { EnsureLoaded(); return _selectedCharacter; } }
 
     /// <summary>Drops everything loaded, so the next use loads the files again, as a new process would.</summary>
-    internal static void ResetForTests()
+    [ResetOnEngineStart]
+    internal static void ResetStatics()
     {
         _loaded = false;
         _playerData = new PlayerData();
@@ -41,6 +42,7 @@ public static class GameDataManager
         _loaded = true;
         _playerData = new PlayerData();
         _charactersShopData = new CharactersShopData();
+        _selectedCharacter = new Character();
         LoadPlayerData();
         LoadCharactersShopData();
     }

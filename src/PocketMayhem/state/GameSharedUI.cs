@@ -10,12 +10,13 @@ namespace PocketMayhem.State;
 /// </summary>
 public sealed class GameSharedUI : Component
 {
-    public static int numberOfCoins;
-    public static GameSharedUI? Instance;
+    [ThreadStatic] public static int numberOfCoins;
+    [ThreadStatic] public static GameSharedUI? Instance;
 
     public Label?[] coinsUIText = Array.Empty<Label?>();
 
-    internal static void ResetForTests()
+    [ResetOnEngineStart]
+    internal static void ResetStatics()
     {
         numberOfCoins = 0;
         Instance = null;

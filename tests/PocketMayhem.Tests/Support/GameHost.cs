@@ -9,7 +9,7 @@ namespace PocketMayhem.Tests.Support;
 
 /// <summary>
 /// The tests' one fixture: a headless host (the game's build, or a small build list of the test's own) with a fresh
-/// temporary data folder, the game's process-wide state reset before and after, the log captured, and scripted
+/// temporary data folder, the game's process-wide state fresh (the engine resets it as it starts), the log captured, and scripted
 /// input on demand. Scenes of <see cref="Scenes"/> without a builder are empty, named "S0", "S1"...
 /// </summary>
 internal sealed class GameHost : IDisposable
@@ -25,7 +25,6 @@ internal sealed class GameHost : IDisposable
     public GameHost(BuildList build, int openIndex = 0, EngineOptions? options = null)
     {
         Log.SetConsole(false);
-        ProcessState.Reset();
         Log.LineWritten += Capture;
         // The game's controls unless the test brings its own.
         options ??= new EngineOptions();
@@ -54,7 +53,7 @@ internal sealed class GameHost : IDisposable
     public static GameHost NoScene() => new(new BuildList(), openIndex: -1);
 
     /// <summary>Starts over as a new process would: nothing loaded, no registries; the files stay.</summary>
-    public void Restart() => ProcessState.Reset();
+    public void Restart() => Engine.ResetState();
 
     /// <summary>The engine's temporary data folder.</summary>
     public string DataPath => Host.DataPath;
@@ -114,6 +113,5 @@ internal sealed class GameHost : IDisposable
     {
         Log.LineWritten -= Capture;
         Host.Dispose();
-        ProcessState.Reset();
     }
 }

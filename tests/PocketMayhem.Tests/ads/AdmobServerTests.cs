@@ -12,7 +12,7 @@ public class AdmobServerTests
     private const string FourKeys = """{"AppID":"a","BannerID":"b","InterstitialID":"c","RewardID":"d"}""";
 
     /// <summary>Two scenes, each with an <see cref="AdmobServer"/> (and an <see cref="Admob"/>) fetching from the server.</summary>
-    private static GameHost Game(LocalServer server, string path = "ad-units.json")
+    private static GameHost Game(LocalServer server, string path = "ad-units.json", string? address = null)
     {
         void Scene(Scene s)
         {
@@ -20,7 +20,7 @@ public class AdmobServerTests
             obj.AddComponent<Admob>();
             obj.AddComponent<AdmobServer>().jsonFileURL = server.Url(path);
         }
-        var g = new GameHost(new BuildList().Add("A", Scene).Add("B", Scene));
+        var g = new GameHost(new BuildList().Add("A", Scene).Add("B", Scene), options: new EngineOptions { AdConfigAddress = address });
         AdmobServer.RequestTimeout = TimeSpan.FromSeconds(5);
         return g;
     }
@@ -180,8 +180,7 @@ public class AdmobServerTests
     public void SettingOverridesTheScenesAddress()
     {
         using var server = new LocalServer { Answer = LocalServer.With(200, FourKeys) };
-        using var g = Game(server, "wrong.json");
-        AdmobServer.AddressSetting = server.Url("ad-units.json");
+        using var g = Game(server, "wrong.json", address: server.Url("ad-units.json"));
         server.Answer = c => c.Request.Url!.AbsolutePath == "/ad-units.json" ? Encoding.UTF8.GetBytes(FourKeys) : null;
         Fetch(g);
         Assert.True(AdmobServer.adUnitsLoaded);

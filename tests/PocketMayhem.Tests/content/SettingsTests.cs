@@ -21,18 +21,15 @@ public sealed class SettingsTests : IDisposable
     {
         Directory.CreateDirectory(_dir);
         Log.SetConsole(false);
-        ProcessState.Reset();
     }
 
     public void Dispose()
     {
-        ProcessState.Reset();
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 
     private HeadlessHost Host()
     {
-        ProcessState.Reset();
         var host = new HeadlessHost(GameBuild.Create(), GameBuild.Options with { DataFolder = _dir });
         host.Engine.Service<InputService>().UseScripted();
         return host;

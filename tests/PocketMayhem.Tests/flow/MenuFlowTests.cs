@@ -110,7 +110,7 @@ public class MenuFlowTests
         Assert.Equal(0, GameSharedUI.numberOfCoins);
         Assert.Equal(0, g.Engine.Prefs.Count);
 
-        GameDataManager.ResetForTests(); // as a new process would read them
+        GameDataManager.ResetStatics(); // as a new process would read them
         Assert.Equal(3, GameDataManager.GetSelectedCharacterIndex());
         Assert.Equal(new[] { 3 }, GameDataManager.GetAllPurchasedCharacter());
     }

@@ -15,13 +15,11 @@ public static class CharacterShopAsset
 {
     private const int PictureSize = 64;
 
-    private static CharacterShopDatabase? _database;
+    /// <summary>The run's database; bought flags set on it last until the run (its engine) ends.</summary>
+    public static CharacterShopDatabase Database => EngineState<Held>.Current.Database ??= Create();
 
-    /// <summary>The run's database; bought flags set on it last until the process ends.</summary>
-    public static CharacterShopDatabase Database => _database ??= Create();
-
-    /// <summary>A fresh database, as a new run starts.</summary>
-    internal static void ResetForTests() => _database = null;
+    // Owned by the run's engine: a new run starts with a fresh database.
+    private sealed class Held { public CharacterShopDatabase? Database; }
 
     private static CharacterShopDatabase Create()
     {
