@@ -31,14 +31,15 @@ public static class LevelHud
         UiRect.Fill(gameplay);
 
         // ---- top bar ----
-        var badge = UiKit.Panel(gameplay, "Level Badge", UiAnchor.TopLeft, new Vector2(20, -20), new Vector2(250, Bar), Palette.Night.WithAlpha(0.85f));
+        var left = UiKit.Row(gameplay, "Top Left", UiAnchor.TopLeft, new Vector2(20, -20), 16, UiAnchor.Left);
+        var badge = UiKit.Panel(left, "Level Badge", UiAnchor.Center, Vector2.Zero, new Vector2(250, Bar), Palette.Night.WithAlpha(0.85f));
         var levelLabel = UiKit.Label(badge, level.Badge, 30, UiAnchor.TopLeft,
             new Vector2(18, -6), new Vector2(220, 36), Palette.Gold, TextAnchor.MiddleLeft, "Level Number");
         levelLabel.bold = true;
         UiKit.Label(badge, level.Title, 20, UiAnchor.BottomLeft, new Vector2(18, 6), new Vector2(220, 26), Palette.Mist,
             TextAnchor.MiddleLeft, "Level Name", outline: false);
 
-        var coinLabel = UiKit.CoinPill(gameplay, UiAnchor.TopLeft, new Vector2(286, -27));
+        var coinLabel = UiKit.CoinPill(left);
 
         var controller = new SceneObject("Pause Controller", canvas);
         var pauseMenu = controller.AddComponent<PauseMenu>();
@@ -47,19 +48,21 @@ public static class LevelHud
         controls.pauseMenu = pauseMenu;
         controls.pauseResume = pauseResume;
 
-        var pauseButton = UiKit.IconButton(gameplay, "Pause Button", Icons.Pause, UiAnchor.TopRight, new Vector2(-20, -20), Bar,
-            Palette.Accent, controls.Pause);
-        var next = UiKit.IconButton(gameplay, "Next Level Button", Icons.Next, UiAnchor.TopRight, new Vector2(-20 - (Bar + 12), -20), Bar, Palette.Info);
-        var previous = UiKit.IconButton(gameplay, "Previous Level Button", Icons.Back, UiAnchor.TopRight, new Vector2(-20 - 2 * (Bar + 12), -20), Bar, Palette.Info);
+        var right = UiKit.Row(gameplay, "Top Right", UiAnchor.TopRight, new Vector2(-20, -20), 12);
+        var previous = UiKit.IconButton(right, "Previous Level Button", Icons.Back, Bar, Palette.Info);
+        var next = UiKit.IconButton(right, "Next Level Button", Icons.Next, Bar, Palette.Info);
+        var pauseButton = UiKit.IconButton(right, "Pause Button", Icons.Pause, Bar, Palette.Accent, controls.Pause);
+        // Hidden while paused: the arrows stay where they were.
+        UiBuilder.Element(pauseButton.SceneObject).KeepsRoomWhenHidden = true;
 
         // ---- pause screen ----
         var (pauseScreen, pausePanel) = UiKit.Modal(canvas, "Pause Screen", "PAUSED", new Vector2(560, 440));
-        UiKit.Button(pausePanel, "Resume Button", "Resume", UiAnchor.Top, new Vector2(0, -110), new Vector2(380, 84), Palette.Go, controls.Resume, Icons.Play);
-        var volume = UiKit.SliderRow(pausePanel, "Volume Slider", "Volume", Icons.Sound, UiAnchor.Top, new Vector2(0, -222), 440,
-            Platform.Audio.AudioListener.volume);
+        var pauseColumn = UiKit.Column(pausePanel, "Pause Column", UiAnchor.Top, new Vector2(0, -110), 30);
+        UiKit.Button(pauseColumn, "Resume Button", "Resume", new Vector2(380, 84), Palette.Go, controls.Resume, Icons.Play);
+        var volume = UiKit.SliderRow(pauseColumn, "Volume Slider", "Volume", Icons.Sound, 440, Platform.Audio.AudioListener.volume);
         pausePanel.AddComponent<VolumeSlider>()._slider = volume;
         volume.onValueChanged.AddSceneListener(v => GameSettings.Set(GameSettings.MasterVolume, v)); // kept like the menu's
-        UiKit.Button(pausePanel, "Quit Button", "Quit to Menu", UiAnchor.Top, new Vector2(0, -312), new Vector2(380, 84), Palette.Danger, controls.QuitToMenu, Icons.Home);
+        UiKit.Button(pauseColumn, "Quit Button", "Quit to Menu", new Vector2(380, 84), Palette.Danger, controls.QuitToMenu, Icons.Home);
         pauseMenu.PauseScreen = pauseScreen;
         pauseMenu.PauseButton = pauseButton.SceneObject;
         pauseResume.PauseMenu = pauseScreen;
@@ -67,22 +70,19 @@ public static class LevelHud
         // ---- level complete ----
         var ui = controller.AddComponent<UIManager>();
         var (winScreen, winPanel) = UiKit.Modal(canvas, "Level Complete", "LEVEL COMPLETE!", new Vector2(620, 430));
-        for (int i = 0; i < 3; i++)
-        {
-            var star = UiBuilder.AddImage(winPanel, "Star", UiAnchor.Top, UiKit.RowPosition(new Vector2(0, -100), i, 3, 84, 18) + new Vector2(0, i == 1 ? 14 : 0),
-                new Vector2(84, 84), Palette.Gold, Icons.Star);
-            star.raycastTarget = false;
-        }
-        UiKit.Label(winPanel, levelNumber > 0 ? $"Level {levelNumber} cleared" : "Bonus cleared", 30, UiAnchor.Top, new Vector2(0, -214),
-            new Vector2(560, 44), Palette.Paper, name: "Summary");
-        UiKit.Button(winPanel, NextLevelButton, "Next Level", UiAnchor.Bottom, new Vector2(120, 36), new Vector2(250, 84), Palette.Go, ui.LevelComplete, Icons.Next);
-        UiKit.Button(winPanel, "Menu", "Menu", UiAnchor.Bottom, new Vector2(-150, 36), new Vector2(200, 84), Palette.Dusk, OpenMenu, Icons.Home);
+        var winColumn = UiKit.Column(winPanel, "Win Column", UiAnchor.Top, new Vector2(0, -86), 16, UiAnchor.Top);
+        UiKit.Stars(winColumn, 84, 18, 14);
+        UiKit.Label(winColumn, levelNumber > 0 ? $"Level {levelNumber} cleared" : "Bonus cleared", 30, new Vector2(560, 44), Palette.Paper, name: "Summary");
+        var winButtons = UiKit.Row(winPanel, "Buttons", UiAnchor.Bottom, new Vector2(0, 36), 20);
+        UiKit.Button(winButtons, "Menu", "Menu", new Vector2(200, 84), Palette.Dusk, OpenMenu, Icons.Home);
+        UiKit.Button(winButtons, NextLevelButton, "Next Level", new Vector2(250, 84), Palette.Go, ui.LevelComplete, Icons.Next);
 
         // ---- level failed ----
         var (loseScreen, losePanel) = UiKit.Modal(canvas, "Level Failed", "WASTED!", new Vector2(560, 340));
         UiKit.Label(losePanel, "Have another go?", 30, UiAnchor.Top, new Vector2(0, -110), new Vector2(500, 44), Palette.Paper, name: "Summary");
-        UiKit.Button(losePanel, ReplayButton, "Replay", UiAnchor.Bottom, new Vector2(120, 36), new Vector2(230, 84), Palette.Go, icon: Icons.Play);
-        UiKit.Button(losePanel, "Menu", "Menu", UiAnchor.Bottom, new Vector2(-130, 36), new Vector2(200, 84), Palette.Dusk, OpenMenu, Icons.Home);
+        var loseButtons = UiKit.Row(losePanel, "Buttons", UiAnchor.Bottom, new Vector2(0, 36), 20);
+        UiKit.Button(loseButtons, "Menu", "Menu", new Vector2(200, 84), Palette.Dusk, OpenMenu, Icons.Home);
+        UiKit.Button(loseButtons, ReplayButton, "Replay", new Vector2(230, 84), Palette.Go, icon: Icons.Play);
 
         ui.levelNoText = levelLabel;
         ui.ingamepanel = gameplay;

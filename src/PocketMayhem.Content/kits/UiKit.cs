@@ -171,5 +171,59 @@ public static class UiKit
     public static Vector2 RowPosition(Vector2 position, int index, int count, float width, float gap) =>
         position + new Vector2((index - (count - 1) / 2f) * (width + gap), 0);
 
+    // ---- in containers: a row, column or stack places what it holds, so these take only a size ----
+
+    /// <summary>A column at an anchor of <paramref name="parent"/>, as large as what it holds; children go top to bottom.</summary>
+    public static SceneObject Column(SceneObject parent, string name, Vector2 anchor, Vector2 position, float spacing,
+        Vector2? childAlignment = null, UiPadding padding = default) =>
+        UiBuilder.AddLayout<ColumnLayout>(parent, name, anchor, position, spacing, padding, childAlignment).SceneObject;
+
+    /// <summary>A row at an anchor of <paramref name="parent"/>, as large as what it holds; children go left to right.</summary>
+    public static SceneObject Row(SceneObject parent, string name, Vector2 anchor, Vector2 position, float spacing,
+        Vector2? childAlignment = null, UiPadding padding = default) =>
+        UiBuilder.AddLayout<RowLayout>(parent, name, anchor, position, spacing, padding, childAlignment).SceneObject;
+
+    /// <summary>A button for a container to place (see the anchored overload for the look).</summary>
+    public static Button Button(SceneObject parent, string name, string? text, Vector2 size, Color? color = null, Action? onClick = null,
+        Sprite? icon = null, float fontSize = ButtonText) =>
+        Button(parent, name, text, UiAnchor.Center, Vector2.Zero, size, color, onClick, icon, fontSize);
+
+    /// <summary>A square icon-only button for a container to place.</summary>
+    public static Button IconButton(SceneObject parent, string name, Sprite icon, float side, Color? color = null, Action? onClick = null) =>
+        IconButton(parent, name, icon, UiAnchor.Center, Vector2.Zero, side, color, onClick);
+
+    /// <summary>An outlined label for a container to place.</summary>
+    public static Label Label(SceneObject parent, string text, float fontSize, Vector2 size, Color? color = null,
+        TextAnchor alignment = TextAnchor.MiddleCenter, string? name = null, bool outline = true) =>
+        Label(parent, text, fontSize, UiAnchor.Center, Vector2.Zero, size, color, alignment, name, outline);
+
+    /// <summary>A labelled slider row for a container to place.</summary>
+    public static Slider SliderRow(SceneObject parent, string name, string caption, Sprite? icon, float width, float value = 1f, Color? fill = null) =>
+        SliderRow(parent, name, caption, icon, UiAnchor.Center, Vector2.Zero, width, value, fill);
+
+    /// <summary>An image for a container to place; it does not take the pointer.</summary>
+    public static Image Picture(SceneObject parent, string name, Vector2 size, Color color, Sprite? sprite = null)
+    {
+        var image = UiBuilder.AddImage(parent, name, UiAnchor.Center, Vector2.Zero, size, color, sprite);
+        image.raycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A coin pill for a container to place.</summary>
+    public static Label CoinPill(SceneObject parent, string name = "Coins") => CoinPill(parent, UiAnchor.Center, Vector2.Zero, name);
+
+    /// <summary>Three gold stars in a row for a win panel, the middle one raised by <paramref name="raise"/>.</summary>
+    public static SceneObject Stars(SceneObject parent, float side, float gap, float raise)
+    {
+        // The top padding is the raised star's room, so the row's rectangle holds all three.
+        var row = Row(parent, "Stars", UiAnchor.Top, Vector2.Zero, gap, UiAnchor.Bottom, new UiPadding(0, 0, 0, raise));
+        for (int i = 0; i < 3; i++)
+        {
+            var star = Picture(row, "Star", new Vector2(side, side), Palette.Gold, Icons.Star);
+            if (i == 1) star.Transform.LocalPosition = new Vector3(0, raise, 0);
+        }
+        return row;
+    }
+
     private static void PlayClick() => SoundManager.instance?.Play("click");
 }

@@ -54,50 +54,46 @@ public static class MenuScene
         var canvas = UiKit.Canvas("Menu UI");
         // Screens opened from the menu draw over it, whatever order they are made in.
         var screens = UiKit.Canvas("Menu Screens", 5);
-        var title = UiKit.Label(canvas, "POCKET MAYHEM", 84, UiAnchor.TopLeft, new Vector2(56, -36), new Vector2(760, 104), Palette.Gold,
-            TextAnchor.MiddleLeft, "Title");
+        var heading = UiKit.Column(canvas, "Heading", UiAnchor.TopLeft, new Vector2(56, -36), 2);
+        var title = UiKit.Label(heading, "POCKET MAYHEM", 84, new Vector2(760, 104), Palette.Gold, TextAnchor.MiddleLeft, "Title");
         title.bold = true;
         title.SceneObject.GetComponent<Outline>()!.effectDistance = new Vector2(3, -3);
-        var tagline = UiKit.Label(canvas, "city chaos in your pocket", 28, UiAnchor.TopLeft, new Vector2(60, -142), new Vector2(600, 40), Palette.Paper,
-            TextAnchor.MiddleLeft, "Tagline");
+        var tagline = UiKit.Label(heading, "city chaos in your pocket", 28, new Vector2(600, 40), Palette.Paper, TextAnchor.MiddleLeft, "Tagline");
         // The skyline turning behind it is pale in places: bold with a wider outline keeps it readable on any wall.
         tagline.bold = true;
         tagline.SceneObject.GetComponent<Outline>()!.effectDistance = new Vector2(2, -2);
 
         // ---- the main column ----
+        var main = UiKit.Column(canvas, "Main Column", UiAnchor.TopLeft, new Vector2(60, -190), 12);
         var size = new Vector2(400, 84);
-        var newGame = UiKit.Button(canvas, "New Game Button", "New Game", UiAnchor.TopLeft, new Vector2(60, -190), size, Palette.Go, levels.newGame, Icons.Play, 34);
-        var cont = UiKit.Button(canvas, "Continue Button", "Continue", UiAnchor.TopLeft, new Vector2(60, -286), size, Palette.Info, levels.continuegame, Icons.Next, 34);
-        levels.ContinueBTN = cont;
-
         var (levelScreen, levelPanel) = UiKit.Modal(screens, LevelSelectScreen, "CHOOSE A LEVEL", new Vector2(1120, 470));
-        UiKit.Button(canvas, "Levels Button", "Levels", UiAnchor.TopLeft, new Vector2(60, -382), size, Palette.Accent, () => levelScreen.SetActive(true), Icons.Star, 34);
-        UiKit.Button(canvas, "Arena Button", "Bonus Arena", UiAnchor.TopLeft, new Vector2(60, -478), size, Palette.GoldDark,
-            () => events.LoadLevel(ArenaLoadingIndex), Icons.Coin, 34);
+        UiKit.Button(main, "New Game Button", "New Game", size, Palette.Go, levels.newGame, Icons.Play, 34);
+        levels.ContinueBTN = UiKit.Button(main, "Continue Button", "Continue", size, Palette.Info, levels.continuegame, Icons.Next, 34);
+        UiKit.Button(main, "Levels Button", "Levels", size, Palette.Accent, () => levelScreen.SetActive(true), Icons.Star, 34);
+        UiKit.Button(main, "Arena Button", "Bonus Arena", size, Palette.GoldDark, () => events.LoadLevel(ArenaLoadingIndex), Icons.Coin, 34);
         LevelGrid(levelPanel, events);
         CloseButton(levelPanel, levelScreen);
 
         // ---- settings, more games, quit ----
         var (settingsScreen, settingsPanel) = UiKit.Modal(screens, SettingsScreen, "SETTINGS", Screens.SettingsScreen.PanelSize);
-        var master = UiKit.SliderRow(settingsPanel, "Master Volume", "Volume", Icons.Sound, UiAnchor.TopLeft, Screens.SettingsScreen.SliderRow(0),
-            Screens.SettingsScreen.ColumnWidth, AudioListener.volume);
+        var sound = Screens.SettingsScreen.SoundColumn(settingsPanel);
+        var master = UiKit.SliderRow(sound, "Master Volume", "Volume", Icons.Sound, Screens.SettingsScreen.ColumnWidth, AudioListener.volume);
         logic.AddComponent<VolumeSlider>()._slider = master;
         SoundSetup.Mixer.GetFloat(AudioMixer.VolumeParameter, out float music);
-        var musicSlider = UiKit.SliderRow(settingsPanel, "Music Volume", "Music", Icons.Sound, UiAnchor.TopLeft, Screens.SettingsScreen.SliderRow(1),
-            Screens.SettingsScreen.ColumnWidth, music, Palette.Info);
+        var musicSlider = UiKit.SliderRow(sound, "Music Volume", "Music", Icons.Sound, Screens.SettingsScreen.ColumnWidth, music, Palette.Info);
         events.volumeSlider = musicSlider;
         events.mixer = SoundSetup.Mixer;
         musicSlider.onValueChanged.AddSceneListener(_ => events.SetVolume());
-        Screens.SettingsScreen.Build(settingsPanel, master, musicSlider);
+        Screens.SettingsScreen.Build(settingsPanel, sound, master, musicSlider);
         CloseButton(settingsPanel, settingsScreen);
 
         // Lifted clear of the ad banner along the bottom edge.
-        UiKit.IconButton(canvas, "Settings Button", Icons.Sound, UiAnchor.BottomLeft, new Vector2(60, 70), 84, Palette.Dusk, () => settingsScreen.SetActive(true));
-        UiKit.Button(canvas, "More Games Button", "More Games", UiAnchor.BottomLeft, new Vector2(160, 70), new Vector2(270, 84), Palette.Dusk, more.Open, Icons.Star);
-        UiKit.Button(canvas, "Quit Button", "Quit", UiAnchor.BottomLeft, new Vector2(446, 70), new Vector2(170, 84), Palette.Danger, mainMenu.QuitGame);
-        // Beside the bottom row: says so when no browser could open "More Games".
-        more.notice = UiKit.Label(canvas, "", 24, UiAnchor.BottomLeft, new Vector2(632, 92), new Vector2(620, 40), Palette.Paper,
-            TextAnchor.MiddleLeft, "More Games Notice");
+        var bottom = UiKit.Row(canvas, "Bottom Row", UiAnchor.BottomLeft, new Vector2(60, 70), 16, UiAnchor.Left);
+        UiKit.IconButton(bottom, "Settings Button", Icons.Sound, 84, Palette.Dusk, () => settingsScreen.SetActive(true));
+        UiKit.Button(bottom, "More Games Button", "More Games", new Vector2(270, 84), Palette.Dusk, more.Open, Icons.Star);
+        UiKit.Button(bottom, "Quit Button", "Quit", new Vector2(170, 84), Palette.Danger, mainMenu.QuitGame);
+        // At the end of the bottom row: says so when no browser could open "More Games".
+        more.notice = UiKit.Label(bottom, "", 24, new Vector2(620, 40), Palette.Paper, TextAnchor.MiddleLeft, "More Games Notice");
 
         // ---- coins and the screens to come ----
         var coinLabel = UiKit.CoinPill(canvas, UiAnchor.TopRight, new Vector2(-30, -34));
@@ -113,16 +109,15 @@ public static class MenuScene
             ("Missions", Icons.Check, MissionsScreen, Palette.Info),
             ("Pets", Icons.Star, PetsScreen, Palette.Accent),
         ];
-        for (int i = 0; i < side.Length; i++)
+        // Seven buttons fit the column above the bottom edge a little closer together.
+        var sideColumn = UiKit.Column(canvas, "Side Column", UiAnchor.TopRight, new Vector2(-30, -118), 10);
+        foreach (var (caption, icon, name, color) in side)
         {
-            var (caption, icon, name, color) = side[i];
             var (screen, panel) = UiKit.Modal(screens, name, caption.ToUpperInvariant(), new Vector2(820, 520));
             if (ScreenBuilders.Value.TryGetValue(name, out var build)) build(new MenuScreen(name, screen, panel, screens, events));
             else UiKit.Label(panel, "Coming soon", 34, UiAnchor.Center, Vector2.Zero, new Vector2(600, 60), Palette.Mist, name: "Placeholder");
             CloseButton(panel, screen);
-            // Seven buttons fit the column above the bottom edge a little closer together.
-            UiKit.Button(canvas, caption + " Button", caption, UiAnchor.TopRight, new Vector2(-30, -118 - i * 80), new Vector2(300, 70), color,
-                () => screen.SetActive(true), icon, 28);
+            UiKit.Button(sideColumn, caption + " Button", caption, new Vector2(300, 70), color, () => screen.SetActive(true), icon, 28);
         }
     }
 
@@ -131,16 +126,16 @@ public static class MenuScene
         const int columns = 4;
         var cell = new Vector2(248, 84);
         var levels = GameBuild.Playable;
+        var grid = UiKit.Column(panel, "Level Grid", UiAnchor.Top, new Vector2(0, -120), 20);
+        SceneObject row = null!;
         for (int i = 0; i < levels.Count; i++)
         {
             var level = levels[i];
-            int row = i / columns, col = i % columns;
-            int inRow = Math.Min(columns, levels.Count - row * columns);
-            var pos = UiKit.RowPosition(new Vector2(0, -120 - row * 104), col, inRow, cell.X, 18);
+            if (i % columns == 0) row = UiKit.Row(grid, "Level Row", UiAnchor.Top, Vector2.Zero, 18);
             var color = level.Kind switch { LevelKind.Battle => Palette.Go, LevelKind.Bonus => Palette.GoldDark, _ => Palette.Info };
             string caption = level.LevelNumber > 0 ? $"{level.LevelNumber}. {level.Title}" : level.Title;
             int target = level.BuildIndex;
-            UiKit.Button(panel, "Level " + target, caption, UiAnchor.Top, pos, cell, color, () => events.LoadLevel(target), fontSize: 24);
+            UiKit.Button(row, "Level " + target, caption, cell, color, () => events.LoadLevel(target), fontSize: 24);
         }
     }
 

@@ -27,12 +27,12 @@ public static class GameOverScreen
         UiKit.Label(banner, "WASTED!", 56, UiAnchor.Center, Vector2.Zero, new Vector2(440, 72), Palette.Danger, name: "Title").bold = true;
         var panel = UiKit.Panel(screen, "Panel", UiAnchor.Bottom, new Vector2(0, WinScreen.BottomClear), new Vector2(560, 170));
         UiKit.Label(panel, "Have another go?", 30, UiAnchor.Top, new Vector2(0, -16), new Vector2(500, 44), Palette.Paper, name: "Summary");
-        var replay = UiKit.Button(panel, ReplayButton, "Replay", UiAnchor.Bottom, new Vector2(120, 18), new Vector2(230, 80), Palette.Go,
-            manager.ReplayLevel, Icons.Play);
+        var buttons = UiKit.Row(panel, "Buttons", UiAnchor.Bottom, new Vector2(0, 18), 20);
+        UiKit.Button(buttons, MenuButton, "Menu", new Vector2(200, 80), Palette.Dusk, manager.GoToMenu, Icons.Home);
+        var replay = UiKit.Button(buttons, ReplayButton, "Replay", new Vector2(230, 80), Palette.Go, manager.ReplayLevel, Icons.Play);
         var retry = replay.SceneObject.AddComponent<LoadAdEventRetry>();
         retry.admob = admob;
         replay.onClick.AddSceneListener(retry.Loadscene);
-        UiKit.Button(panel, MenuButton, "Menu", UiAnchor.Bottom, new Vector2(-130, 18), new Vector2(200, 80), Palette.Dusk, manager.GoToMenu, Icons.Home);
         screen.SetActive(false);
         return screen;
     }

@@ -36,26 +36,21 @@ public static class WinScreen
         title.bold = true;
 
         var panel = UiKit.Panel(screen, "Panel", UiAnchor.Bottom, new Vector2(0, BottomClear), new Vector2(640, 224));
-        for (int i = 0; i < 3; i++)
-        {
-            var star = UiBuilder.AddImage(panel, "Star", UiAnchor.Top, UiKit.RowPosition(new Vector2(0, -14), i, 3, 60, 12) + new Vector2(0, i == 1 ? 8 : 0),
-                new Vector2(60, 60), Palette.Gold, Icons.Star);
-            star.raycastTarget = false;
-        }
-        // Between the stars and the buttons, clear of both.
-        var summaryLabel = UiKit.Label(panel, summary, 28, UiAnchor.Top, new Vector2(0, -84), new Vector2(600, 36), Palette.Paper, name: "Summary");
-        var next = UiKit.Button(panel, NextButton, "Next Level", UiAnchor.Bottom, new Vector2(130, 18), new Vector2(260, 76), Palette.Go,
-            icon: Icons.Next);
+        // Stars, the summary and the buttons down the panel; the buttons shown close up in the middle of their row.
+        var column = UiKit.Column(panel, "Content", UiAnchor.Top, new Vector2(0, -6), 10, UiAnchor.Top);
+        UiKit.Stars(column, 60, 12, 8);
+        var summaryLabel = UiKit.Label(column, summary, 28, new Vector2(600, 36), Palette.Paper, name: "Summary");
+        var buttons = UiKit.Row(panel, "Buttons", UiAnchor.Bottom, new Vector2(0, 18), 20);
+        var menu = UiKit.Button(buttons, MenuButton, "Menu", new Vector2(200, 76), Palette.Dusk, OpenMenu, Icons.Home);
+        var next = UiKit.Button(buttons, NextButton, "Next Level", new Vector2(260, 76), Palette.Go, icon: Icons.Next);
         var win = next.SceneObject.AddComponent<LoadAdEventWin>();
         next.onClick.AddSceneListener(win.LoadsceneWin);
         // Counted with the one click that moves on, not with every tap.
         win.OnLoadSceneWin.AddSceneListener(counter.LevelComplete);
-        var menu = UiKit.Button(panel, MenuButton, "Menu", UiAnchor.Bottom, new Vector2(-150, 18), new Vector2(200, 76), Palette.Dusk, OpenMenu, Icons.Home);
         if (missions)
         {
             var passed = screen.AddComponent<MissionPassedPanel>();
-            var go = UiKit.Button(panel, ContinueButton, "Continue", UiAnchor.Bottom, new Vector2(0, 18), new Vector2(280, 76), Palette.Go,
-                passed.Continue, Icons.Play);
+            var go = UiKit.Button(buttons, ContinueButton, "Continue", new Vector2(280, 76), Palette.Go, passed.Continue, Icons.Play);
             passed.title = title;
             passed.summary = summaryLabel;
             passed.continueButton = go.SceneObject;

@@ -24,6 +24,9 @@ public sealed class LayoutElement : Component
     /// <summary>Where this child sits inside the group's room, overriding <see cref="LayoutGroup.ChildAlignment"/> (fractions, y up; see <see cref="UiAnchor"/>).</summary>
     public Vector2? Alignment { get; set; }
 
+    /// <summary>When true the child keeps its room while hidden, so its neighbours stay put (a button hidden while a screen covers the bar).</summary>
+    public bool KeepsRoomWhenHidden { get; set; }
+
     /// <summary>When true the group leaves this child where its own <see cref="UiRect"/> puts it (an overlay badge).</summary>
     public bool IgnoreLayout { get; set; }
 
@@ -44,5 +47,6 @@ public sealed class LayoutElement : Component
         hash.Add(StretchAcross);
         hash.Add(Alignment);
         hash.Add(IgnoreLayout);
+        hash.Add(KeepsRoomWhenHidden);
     }
 }

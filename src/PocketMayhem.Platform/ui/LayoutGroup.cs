@@ -52,7 +52,7 @@ public abstract class LayoutGroup : Component
     {
         element = child.GetComponent<LayoutElement>();
         rect = child.GetComponent<UiRect>()!;
-        return child.ActiveSelf && rect != null && element is not { IgnoreLayout: true };
+        return (child.ActiveSelf || element is { KeepsRoomWhenHidden: true }) && rect != null && element is not { IgnoreLayout: true };
     }
 
     /// <summary>The size a child asks for: its element's, a nested group's content on the axes it fits, else its rectangle's.</summary>
@@ -132,10 +132,10 @@ public abstract class LayoutGroup : Component
         {
             var child = t.GetChild(i).SceneObject;
             hash.Add(child.ActiveSelf);
-            if (!child.ActiveSelf) continue;
+            var element = child.GetComponent<LayoutElement>();
+            if (!child.ActiveSelf && element is not { KeepsRoomWhenHidden: true }) continue;
             var rect = child.GetComponent<UiRect>();
             if (rect == null) continue;
-            var element = child.GetComponent<LayoutElement>();
             element?.AddTo(ref hash);
             // A child moved or resized from outside (a pill widening for its count) is put back in line.
             hash.Add(rect.sizeDelta);
