@@ -22,19 +22,19 @@ public static class HealthHud
     {
         if (level.Player == null) return;
         var bar = level.Hud.Gameplay;
-        float width = HealthManager.MaxHealth * (HeartSize + HeartGap) + 18f;
-        var pill = UiBuilder.AddImage(bar, "Hearts", UiAnchor.TopLeft, new Vector2(20, -104), new Vector2(width, HeartSize + 14f),
-            new Color(0.05f, 0.06f, 0.1f, 0.6f), Sprites.RoundedRect);
+        var pill = UiBuilder.AddImage(bar, "Hearts", UiAnchor.TopLeft, new Vector2(20, -104), Vector2.Zero, new Color(0.05f, 0.06f, 0.1f, 0.6f),
+            Sprites.RoundedRect);
         pill.raycastTarget = false;
+        // The pill is the row of hearts: as long as the hearts the player can have.
+        var row = pill.SceneObject.AddComponent<RowLayout>();
+        (row.Padding, row.Spacing, row.ChildAlignment, row.FitWidth, row.FitHeight) = (new UiPadding(12, 7), HeartGap, UiAnchor.Left, true, true);
         var health = pill.SceneObject.AddComponent<HealthManager>();
         health.fullHeart = Icons.HeartFull;
         health.emptyHeart = Icons.HeartEmpty;
         health.hearts = new Image[HealthManager.MaxHealth];
         for (int i = 0; i < health.hearts.Length; i++)
         {
-            var heart = UiBuilder.AddImage(pill.SceneObject, "Heart" + (i + 1), UiAnchor.Left, new Vector2(12f + i * (HeartSize + HeartGap), 0),
-                new Vector2(HeartSize, HeartSize), Color.White, Icons.HeartFull);
-            heart.raycastTarget = false;
+            var heart = UiKit.Picture(pill.SceneObject, "Heart" + (i + 1), new Vector2(HeartSize, HeartSize), Color.White, Icons.HeartFull);
             heart.preserveAspect = true;
             health.hearts[i] = heart;
         }

@@ -19,20 +19,17 @@ public static class MissionHud
     /// <summary>The strip (hidden until the mission manager shows it) and its seven ticks, hidden.</summary>
     public static (SceneObject strip, SceneObject[] done, Label goal) Add(SceneObject bar, int missions)
     {
-        var strip = new SceneObject(Name, bar);
-        // Under the top bar, between the hearts and the minimap.
-        UiRect.Place(strip, UiAnchor.Top, new Vector2(0, -100), new Vector2(520, 100));
-        var banner = UiBuilder.AddImage(strip, "Goal", UiAnchor.Top, Vector2.Zero, new Vector2(520, 52), Palette.Night.WithAlpha(0.85f), Sprites.RoundedRect);
-        banner.raycastTarget = false;
+        // Under the top bar, between the hearts and the minimap: the goal, and a numbered badge for each mission under it.
+        var strip = UiKit.Column(bar, Name, UiAnchor.Top, new Vector2(0, -100), 8, UiAnchor.Top);
+        var banner = UiKit.Picture(strip, "Goal", new Vector2(520, 52), Palette.Night.WithAlpha(0.85f), Sprites.RoundedRect);
+        var badges = UiKit.Row(strip, "Badges", UiAnchor.Top, Vector2.Zero, 10);
         var goal = UiKit.Label(banner.SceneObject, "", 24, UiAnchor.Center, Vector2.Zero, new Vector2(500, 46), Palette.Gold, name: "Goal Text");
         goal.bold = true;
 
         var done = new SceneObject[missions];
         for (int i = 0; i < missions; i++)
         {
-            var badge = UiBuilder.AddImage(strip, "Mission" + (i + 1), UiAnchor.Top, UiKit.RowPosition(new Vector2(0, -60), i, missions, Badge, 10),
-                new Vector2(Badge, Badge), Palette.Night.WithAlpha(0.85f), Sprites.Circle);
-            badge.raycastTarget = false;
+            var badge = UiKit.Picture(badges, "Mission" + (i + 1), new Vector2(Badge, Badge), Palette.Night.WithAlpha(0.85f), Sprites.Circle);
             UiBuilder.AddLabel(badge.SceneObject, "Number", (i + 1).ToString(), UiAnchor.Center, Vector2.Zero, new Vector2(Badge, Badge), 20,
                 TextAnchor.MiddleCenter, Palette.Mist);
             var tick = UiBuilder.AddImage(badge.SceneObject, "DONE" + (i + 1), UiAnchor.Center, Vector2.Zero, new Vector2(Badge, Badge), Palette.Go, Sprites.Circle);

@@ -167,10 +167,6 @@ public static class UiKit
         return label;
     }
 
-    /// <summary>Builds a row of buttons centred on <paramref name="position"/>, spaced evenly.</summary>
-    public static Vector2 RowPosition(Vector2 position, int index, int count, float width, float gap) =>
-        position + new Vector2((index - (count - 1) / 2f) * (width + gap), 0);
-
     // ---- in containers: a row, column or stack places what it holds, so these take only a size ----
 
     /// <summary>A column at an anchor of <paramref name="parent"/>, as large as what it holds; children go top to bottom.</summary>

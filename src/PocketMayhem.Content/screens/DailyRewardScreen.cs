@@ -22,12 +22,10 @@ public static class DailyRewardScreen
     {
         var panel = screen.Panel;
         RewardScreenParts.CoinCounter(panel);
-        var gift = UiBuilder.AddImage(panel, "Gift", UiAnchor.Top, new Vector2(0, -104), new Vector2(130, 130), Palette.Gold, Icons.Gift);
-        gift.raycastTarget = false;
-        gift.preserveAspect = true;
-        UiKit.Label(panel, $"Come back every day for {Coins} free coins!", 30, UiAnchor.Top, new Vector2(0, -250), new Vector2(740, 44), Palette.Paper,
-            name: "Caption");
-        var time = UiKit.Label(panel, DailyRewardTimer.ReadyText, 40, UiAnchor.Top, new Vector2(0, -306), new Vector2(600, 56), Palette.Gold, name: "Time Left");
+        var column = UiKit.Column(panel, "Content", UiAnchor.Top, new Vector2(0, -104), 14, UiAnchor.Top);
+        UiKit.Picture(column, "Gift", new Vector2(130, 130), Palette.Gold, Icons.Gift).preserveAspect = true;
+        UiKit.Label(column, $"Come back every day for {Coins} free coins!", 30, new Vector2(740, 44), Palette.Paper, name: "Caption");
+        var time = UiKit.Label(column, DailyRewardTimer.ReadyText, 40, new Vector2(600, 56), Palette.Gold, name: "Time Left");
         time.bold = true;
 
         var timer = panel.AddComponent<DailyRewardTimer>();

@@ -21,12 +21,10 @@ public static class FreeCoinsScreen
     {
         var panel = screen.Panel;
         var counter = RewardScreenParts.CoinCounter(panel);
-        var coin = UiBuilder.AddImage(panel, "Coin", UiAnchor.Top, new Vector2(0, -104), new Vector2(130, 130), Color.White, Icons.Coin);
-        coin.raycastTarget = false;
-        UiKit.Label(panel, $"Watch a short video to get {Coins} coins.", 30, UiAnchor.Top, new Vector2(0, -250), new Vector2(740, 44), Palette.Paper,
-            name: "Caption");
-        UiKit.Label(panel, "Watch it to the end: skipping gives nothing.", 24, UiAnchor.Top, new Vector2(0, -298), new Vector2(740, 36), Palette.Mist,
-            name: "Hint", outline: false);
+        var column = UiKit.Column(panel, "Content", UiAnchor.Top, new Vector2(0, -104), 14, UiAnchor.Top);
+        UiKit.Picture(column, "Coin", new Vector2(130, 130), Color.White, Icons.Coin);
+        UiKit.Label(column, $"Watch a short video to get {Coins} coins.", 30, new Vector2(740, 44), Palette.Paper, name: "Caption");
+        UiKit.Label(column, "Watch it to the end: skipping gives nothing.", 24, new Vector2(740, 36), Palette.Mist, name: "Hint", outline: false);
 
         var watch = UiKit.Button(panel, "Watch Button", WatchText, UiAnchor.Bottom, new Vector2(0, 40), new Vector2(340, 88), Palette.Go, icon: Icons.Play);
         var confetti = RewardScreenParts.Confetti(panel);   // over the button

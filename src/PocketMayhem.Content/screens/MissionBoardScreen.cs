@@ -21,11 +21,10 @@ public static class MissionBoardScreen
         var panel = screen.Panel;
         var board = panel.AddComponent<MissionDone>();
         var ticks = new SceneObject[MissionLevel.Goals.Length];
+        var column = UiKit.Column(panel, "Missions", UiAnchor.Top, new Vector2(0, -96), 8, UiAnchor.Top);
         for (int i = 0; i < ticks.Length; i++)
         {
-            var row = UiBuilder.AddImage(panel, "Mission Row" + (i + 1), UiAnchor.Top, new Vector2(0, -96 - i * Row), new Vector2(700, Row - 8),
-                Palette.Dusk.WithAlpha(0.6f), Sprites.RoundedRect);
-            row.raycastTarget = false;
+            var row = UiKit.Picture(column, "Mission Row" + (i + 1), new Vector2(700, Row - 8), Palette.Dusk.WithAlpha(0.6f), Sprites.RoundedRect);
             UiKit.Label(row.SceneObject, $"{i + 1}. {MissionLevel.Goals[i]}", 26, UiAnchor.Left, new Vector2(20, 0), new Vector2(560, Row - 10), Palette.Paper,
                 TextAnchor.MiddleLeft, "Goal");
             UiBuilder.AddImage(row.SceneObject, "Box", UiAnchor.Right, new Vector2(-14, 0), new Vector2(36, 36), Palette.Night, Sprites.Circle).raycastTarget = false;

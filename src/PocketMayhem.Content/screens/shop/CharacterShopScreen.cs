@@ -57,10 +57,14 @@ public static class CharacterShopScreen
         shop.topScrollFade = Fade(panel, "Top Fade", -98).SceneObject;
         shop.bottomScrollFade = Fade(panel, "Bottom Fade", -98 - ListHeight + 22).SceneObject;
 
-        shop.closeShopButton = UiKit.Button(panel, BackButton, "Back", UiAnchor.BottomLeft, new Vector2(24, 22), new Vector2(190, 68), Palette.Dusk, null, Icons.Back, 28);
-        var done = UiKit.Button(panel, DoneButton, "Play!", UiAnchor.Bottom, new Vector2(0, 22), new Vector2(220, 68), Palette.Go, shop.CloseShop, Icons.Play, 28);
+        // Along the bottom: back in the left corner, play in the middle, back to the top in the right corner.
+        var bar = UiBuilder.AddFillLayout<StackLayout>(panel, "Bottom Bar", padding: new UiPadding(24, 22, 24, 22), childAlignment: UiAnchor.Bottom);
+        shop.closeShopButton = UiKit.Button(bar.SceneObject, BackButton, "Back", new Vector2(190, 68), Palette.Dusk, null, Icons.Back, 28);
+        UiBuilder.Element(shop.closeShopButton.SceneObject).Alignment = UiAnchor.BottomLeft;
+        var done = UiKit.Button(bar.SceneObject, DoneButton, "Play!", new Vector2(220, 68), Palette.Go, shop.CloseShop, Icons.Play, 28);
         shop.ApplyCharacter = done.SceneObject;
-        shop.scrollUpButton = UiKit.Button(panel, TopButton, "Top", UiAnchor.BottomRight, new Vector2(-24, 22), new Vector2(160, 68), Palette.Info, null, Icons.Star, 28);
+        shop.scrollUpButton = UiKit.Button(bar.SceneObject, TopButton, "Top", new Vector2(160, 68), Palette.Info, null, Icons.Star, 28);
+        UiBuilder.Element(shop.scrollUpButton.SceneObject).Alignment = UiAnchor.BottomRight;
         // As the list opens at its top: scrolling shows them as it moves away.
         shop.scrollUpButton.SceneObject.SetActive(false);
         shop.topScrollFade.SetActive(false);

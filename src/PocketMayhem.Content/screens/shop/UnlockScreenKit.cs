@@ -35,8 +35,12 @@ public static class UnlockScreenKit
         var panel = screen.Panel;
         var (picture, skins) = Stage(screen, count, stageDepth, model, cameraDistance);
 
-        var frame = UiBuilder.AddImage(panel, "Preview", UiAnchor.Top, new Vector2(0, -90), new Vector2(PreviewWidth + 12, PreviewHeight + 12), Palette.Ink, Sprites.RoundedRect);
-        frame.raycastTarget = false;
+        // Down the panel: the preview between its arrows, then the name and the stats.
+        var column = UiKit.Column(panel, "Content", UiAnchor.Top, new Vector2(0, -90), 3, UiAnchor.Top);
+        var stageRow = UiKit.Row(column, "Preview Row", UiAnchor.Top, Vector2.Zero, 46, UiAnchor.Left);
+        var previous = UiKit.IconButton(stageRow, "Previous Button", Icons.Back, 76, Palette.Info);
+        var frame = UiKit.Picture(stageRow, "Preview", new Vector2(PreviewWidth + 12, PreviewHeight + 12), Palette.Ink, Sprites.RoundedRect);
+        var next = UiKit.IconButton(stageRow, "Next Button", Icons.Next, 76, Palette.Info);
         var view = UiBuilder.AddFill(frame.SceneObject, "Picture", Color.White, margin: 6);
         view.texture = picture;
         view.raycastTarget = false;
@@ -50,16 +54,15 @@ public static class UnlockScreenKit
         equipped.raycastTarget = false;
         UiKit.Label(equipped.SceneObject, "EQUIPPED", 22, UiAnchor.Center, Vector2.Zero, new Vector2(160, 36), Palette.Paper, name: "Equipped Text").bold = true;
 
-        var previous = UiKit.IconButton(panel, "Previous Button", Icons.Back, UiAnchor.Top, new Vector2(-300, -170), 76, Palette.Info);
-        var next = UiKit.IconButton(panel, "Next Button", Icons.Next, UiAnchor.Top, new Vector2(300, -170), 76, Palette.Info);
-
-        var name = UiKit.Label(panel, "", 36, UiAnchor.Top, new Vector2(0, -328), new Vector2(600, 46), Palette.Paper, name: "Item Name");
+        var name = UiKit.Label(column, "", 36, new Vector2(600, 46), Palette.Paper, name: "Item Name");
         name.bold = true;
-        var statsLabel = UiKit.Label(panel, "", 22, UiAnchor.Top, new Vector2(0, -376), new Vector2(700, 30), Palette.Mist, name: "Item Stats", outline: false);
+        var statsLabel = UiKit.Label(column, "", 22, new Vector2(700, 30), Palette.Mist, name: "Item Stats", outline: false);
 
-        var unlock = UiKit.Button(panel, "Unlock Button", "Unlock Price: 0", UiAnchor.Bottom, new Vector2(-150, 22), new Vector2(330, 76), Palette.GoldDark,
-            icon: Icons.Coin, fontSize: 26);
-        var apply = UiKit.Button(panel, "Select Button", "Select", UiAnchor.Bottom, new Vector2(190, 22), new Vector2(240, 76), Palette.Go, icon: Icons.Check, fontSize: 30);
+        var buttons = UiKit.Row(panel, "Buttons", UiAnchor.Bottom, new Vector2(0, 22), 55);
+        var unlock = UiKit.Button(buttons, "Unlock Button", "Unlock Price: 0", new Vector2(330, 76), Palette.GoldDark, icon: Icons.Coin, fontSize: 26);
+        // Hidden on items already bought: "Select" stays where the player found it.
+        UiBuilder.Element(unlock.SceneObject).KeepsRoomWhenHidden = true;
+        var apply = UiKit.Button(buttons, "Select Button", "Select", new Vector2(240, 76), Palette.Go, icon: Icons.Check, fontSize: 30);
 
         var coins = UiKit.CoinPill(panel, UiAnchor.TopRight, new Vector2(-22, -22), "Screen Coins");
         panel.AddComponent<CoinCount>().label = coins;
