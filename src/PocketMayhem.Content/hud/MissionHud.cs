@@ -22,7 +22,7 @@ public static class MissionHud
         // Under the top bar, between the hearts and the minimap: the goal, and a numbered badge for each mission under it.
         var strip = UiKit.Column(bar, Name, UiAnchor.Top, new Vector2(0, -100), 8, UiAnchor.Top);
         var banner = UiKit.Picture(strip, "Goal", new Vector2(520, 52), Palette.Night.WithAlpha(0.85f), Sprites.RoundedRect);
-        var badges = UiKit.Row(strip, "Badges", UiAnchor.Top, Vector2.Zero, 10);
+        var badges = UiKit.Row(strip, "Badges", 10, UiAnchor.Top);
         var goal = UiKit.Label(banner.SceneObject, "", 24, UiAnchor.Center, Vector2.Zero, new Vector2(500, 46), Palette.Gold, name: "Goal Text");
         goal.bold = true;
 

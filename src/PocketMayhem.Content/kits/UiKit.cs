@@ -179,6 +179,14 @@ public static class UiKit
         Vector2? childAlignment = null, UiPadding padding = default) =>
         UiBuilder.AddLayout<RowLayout>(parent, name, anchor, position, spacing, padding, childAlignment).SceneObject;
 
+    /// <summary>A column inside another group, which places it.</summary>
+    public static SceneObject Column(SceneObject parent, string name, float spacing, Vector2? childAlignment = null) =>
+        Column(parent, name, UiAnchor.Center, Vector2.Zero, spacing, childAlignment ?? UiAnchor.TopLeft);
+
+    /// <summary>A row inside another group, which places it.</summary>
+    public static SceneObject Row(SceneObject parent, string name, float spacing, Vector2? childAlignment = null) =>
+        Row(parent, name, UiAnchor.Center, Vector2.Zero, spacing, childAlignment ?? UiAnchor.TopLeft);
+
     /// <summary>A button for a container to place (see the anchored overload for the look).</summary>
     public static Button Button(SceneObject parent, string name, string? text, Vector2 size, Color? color = null, Action? onClick = null,
         Sprite? icon = null, float fontSize = ButtonText) =>

@@ -131,7 +131,7 @@ public static class MenuScene
         for (int i = 0; i < levels.Count; i++)
         {
             var level = levels[i];
-            if (i % columns == 0) row = UiKit.Row(grid, "Level Row", UiAnchor.Top, Vector2.Zero, 18);
+            if (i % columns == 0) row = UiKit.Row(grid, "Level Row", 18, UiAnchor.Top);
             var color = level.Kind switch { LevelKind.Battle => Palette.Go, LevelKind.Bonus => Palette.GoldDark, _ => Palette.Info };
             string caption = level.LevelNumber > 0 ? $"{level.LevelNumber}. {level.Title}" : level.Title;
             int target = level.BuildIndex;

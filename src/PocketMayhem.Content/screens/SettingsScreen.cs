@@ -23,7 +23,7 @@ public static class SettingsScreen
     public static SceneObject SoundColumn(SceneObject panel)
     {
         var left = UiKit.Column(panel, "Left Column", UiAnchor.TopLeft, new Vector2(40, -110), 20);
-        return UiKit.Column(left, "Sound", UiAnchor.TopLeft, Vector2.Zero, 8);
+        return UiKit.Column(left, "Sound", 8);
     }
 
     /// <summary>Adds the rest of the screen to <paramref name="panel"/>, given the sound group and the menu's two sliders in it.</summary>
@@ -35,7 +35,7 @@ public static class SettingsScreen
         logic.effects = UiKit.SliderRow(sound, "Effects Volume", "Effects", Icons.Sound, ColumnWidth, 1f, Palette.Go);
 
         var left = sound.Transform.Parent!.SceneObject;
-        var display = UiKit.Column(left, "Display", UiAnchor.TopLeft, Vector2.Zero, 10);
+        var display = UiKit.Column(left, "Display", 10);
         var size = new Vector2(ColumnWidth, 52);
         Button Choice(string name, Action onClick) => UiKit.Button(display, name, "", size, Palette.Dusk, onClick, fontSize: 26);
         logic.fullScreen = Choice("Full Screen Button", logic.ToggleFullScreen);
@@ -50,7 +50,7 @@ public static class SettingsScreen
         var actions = BindingSettings.Actions(GameBindings.Create());
         foreach (string action in actions)
         {
-            var row = UiKit.Row(controls, action + " Row", UiAnchor.TopLeft, Vector2.Zero, 5);
+            var row = UiKit.Row(controls, action + " Row", 5);
             UiKit.Label(row, Caption(action), 24, new Vector2(200, 40), Palette.Paper, TextAnchor.MiddleLeft, "Action " + action);
             var button = UiKit.Button(row, "Bind " + action, "", new Vector2(264, 40), Palette.Info, () => logic.BeginRebind(action), fontSize: 20);
             var shared = UiKit.Label(row, "SHARED", 16, new Vector2(70, 40), Palette.Danger, TextAnchor.MiddleCenter, "Shared " + action);

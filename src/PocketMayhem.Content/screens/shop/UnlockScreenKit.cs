@@ -37,7 +37,7 @@ public static class UnlockScreenKit
 
         // Down the panel: the preview between its arrows, then the name and the stats.
         var column = UiKit.Column(panel, "Content", UiAnchor.Top, new Vector2(0, -90), 3, UiAnchor.Top);
-        var stageRow = UiKit.Row(column, "Preview Row", UiAnchor.Top, Vector2.Zero, 46, UiAnchor.Left);
+        var stageRow = UiKit.Row(column, "Preview Row", 46, UiAnchor.Left);
         var previous = UiKit.IconButton(stageRow, "Previous Button", Icons.Back, 76, Palette.Info);
         var frame = UiKit.Picture(stageRow, "Preview", new Vector2(PreviewWidth + 12, PreviewHeight + 12), Palette.Ink, Sprites.RoundedRect);
         var next = UiKit.IconButton(stageRow, "Next Button", Icons.Next, 76, Palette.Info);
