@@ -1,4 +1,5 @@
 using System.Globalization;
+using PocketMayhem.Platform.Core;
 
 namespace PocketMayhem.Desktop;
 
@@ -24,7 +25,7 @@ internal sealed class HostOptions
     public bool FpsGiven { get; private set; }
     public bool FullScreenGiven { get; private set; }
 
-    public string DataFolderPath => DataDir != null ? Path.GetFullPath(DataDir) : PocketMayhem.Platform.Storage.DataFolder.Path;
+    public string DataFolderPath => DataDir != null ? Path.GetFullPath(DataDir) : DataFolder.Path;
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool FullScreen { get; private set; }

@@ -63,7 +63,7 @@ public sealed class AdService : EngineService
 
     protected internal override void Initialize()
     {
-        _settings = Engine.Options.Ads ?? AdsSettings.Instant;
+        _settings = EngineOptions.As<AdsSettings>(Engine.Options.Ads, nameof(EngineOptions.Ads)) ?? AdsSettings.Instant;
     }
 
     /// <summary>Starts the service; <paramref name="onReady"/> runs on the frame loop once it is ready (at once when it already is).</summary>

@@ -1,3 +1,4 @@
+using PocketMayhem.Platform.Core;
 using System.Globalization;
 
 namespace PocketMayhem.Platform.AdNetwork;
@@ -6,7 +7,7 @@ namespace PocketMayhem.Platform.AdNetwork;
 /// How the test ads behave, read once at start: how long the service takes to become ready and to load each ad,
 /// when the interstitial's close button appears, how long the rewarded video runs, and whether ads end on their own.
 /// </summary>
-public sealed record AdsSettings
+public sealed record AdsSettings : IAdsBehaviour
 {
     /// <summary>Environment variable that picks a mode by name (<see cref="Parse"/>).</summary>
     public const string EnvironmentVariable = "POCKET_MAYHEM_ADS";

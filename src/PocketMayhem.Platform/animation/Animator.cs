@@ -378,7 +378,7 @@ public sealed class Animator : Component
         deltaRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathX.Deg2Rad * dt);
         if (!applyRootMotion) return;
 
-        bool handled = ComponentNotices.Send(SceneObject, ComponentCall.OnRootMotion, null);
+        bool handled = ComponentNotices.Send(SceneObject, ComponentCall.OnRootMotion, null, AnimationNotices.Deliver);
         if (handled || IsDestroyed) return;
         if (deltaPosition != Vector3.Zero) Transform.Position += deltaPosition;
         if (turn != 0f) Transform.Rotation = Quaternion.Normalize(deltaRotation * Transform.Rotation);

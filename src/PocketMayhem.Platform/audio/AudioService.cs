@@ -63,7 +63,7 @@ public sealed class AudioService : EngineService
     /// <summary>The pitch the backend gets: the source's pitch, never below 0.</summary>
     public static float EffectivePitch(AudioSource source) => float.IsFinite(source.pitch) ? MathF.Max(source.pitch, 0f) : 1f;
 
-    protected internal override void Initialize() => _backend = Engine.Options.Audio ?? new SilentAudioBackend();
+    protected internal override void Initialize() => _backend = EngineOptions.As<IAudioBackend>(Engine.Options.Audio, nameof(EngineOptions.Audio)) ?? new SilentAudioBackend();
 
     internal void StartVoice(AudioSource source, AudioClip clip)
     {

@@ -1,3 +1,5 @@
+using PocketMayhem.Platform.Core;
+
 namespace PocketMayhem.Platform.Audio;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace PocketMayhem.Platform.Audio;
 /// <see cref="SilentAudioBackend"/>. Each <see cref="AudioSource"/> has at most one voice, keyed by the source.
 /// All calls come from the engine's main thread.
 /// </summary>
-public interface IAudioBackend
+public interface IAudioBackend : IAudioOutput
 {
     /// <summary>Starts the voice of <paramref name="source"/> from the beginning of <paramref name="clip"/>, replacing any voice it had.</summary>
     /// <param name="source">The source the voice belongs to.</param>

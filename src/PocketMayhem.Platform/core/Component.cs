@@ -1,6 +1,4 @@
 using System.Collections;
-using PocketMayhem.Platform.Physics;
-using PocketMayhem.Platform.UI;
 
 namespace PocketMayhem.Platform.Core;
 
@@ -16,6 +14,7 @@ public abstract class Component
     internal bool Started;
     internal bool FirstFramePending;
     internal ComponentCall Calls;
+    internal Type[] NeededServices = [];
     internal readonly int[] Slots = [-1, -1, -1]; // frame, physics, late call lists
     internal long Sequence;
 
@@ -71,44 +70,8 @@ public abstract class Component
     protected virtual void OnEnable() { }
     /// <summary>When the component stops being enabled and active (disabled, object deactivated, or destroyed).</summary>
     protected virtual void OnDisable() { }
-    /// <summary>A collider entered a trigger on this object (or this object's collider entered a trigger); once per contact.</summary>
-    protected virtual void OnTriggerEnter(Collider other) { }
-    /// <summary>In each physics step while a trigger contact lasts.</summary>
-    protected virtual void OnTriggerStay(Collider other) { }
-    /// <summary>A trigger contact ended (the other collider left, was disabled or destroyed).</summary>
-    protected virtual void OnTriggerExit(Collider other) { }
-    /// <summary>A solid contact began; the collision holds the other collider, contact points and relative velocity.</summary>
-    protected virtual void OnCollisionEnter(Collision collision) { }
-    /// <summary>In each physics step while a solid contact lasts.</summary>
-    protected virtual void OnCollisionStay(Collision collision) { }
-    /// <summary>A solid contact ended.</summary>
-    protected virtual void OnCollisionExit(Collision collision) { }
-    /// <summary>A two-dimensional collider entered a 2D trigger on this object.</summary>
-    protected virtual void OnTriggerEnter2D(Collider2D other) { }
-    /// <summary>A two-dimensional trigger contact ended.</summary>
-    protected virtual void OnTriggerExit2D(Collider2D other) { }
-    /// <summary>A two-dimensional solid contact began.</summary>
-    protected virtual void OnCollisionEnter2D(Collision2D collision) { }
-    /// <summary>A two-dimensional solid contact ended.</summary>
-    protected virtual void OnCollisionExit2D(Collision2D collision) { }
-    /// <summary>The character mover on this object touched a collider while moving.</summary>
-    protected virtual void OnMoverHit(MoverHit hit) { }
-    /// <summary>The animator on this object has root motion for this physics step (read it from the animator).</summary>
-    protected virtual void OnRootMotion() { }
-    /// <summary>The pointer went down on this UI object (or a child without a handler of its own).</summary>
-    protected virtual void OnPointerDown(PointerEvent e) { }
-    /// <summary>The pointer that went down on this UI object was released, wherever it is now.</summary>
-    protected virtual void OnPointerUp(PointerEvent e) { }
-    /// <summary>The pointer went down and up on this UI object without dragging away.</summary>
-    protected virtual void OnPointerClick(PointerEvent e) { }
-    /// <summary>The pointer that went down on this UI object moved while held.</summary>
-    protected virtual void OnPointerDrag(PointerEvent e) { }
-    /// <summary>The primary pointer went down over one of this object's colliders.</summary>
-    protected virtual void OnMouseDown() { }
-    /// <summary>The pointer that went down on this object's collider moves while held.</summary>
-    protected virtual void OnMouseDrag() { }
-    /// <summary>The pointer that went down on this object's collider was released, wherever it is now.</summary>
-    protected virtual void OnMouseUp() { }
+    // Notices (triggers, collisions, mover hits, root motion, the pointer) come through the interfaces of the
+    // subsystems that send them, such as Physics.ITriggerListener, so this class names none of those subsystems.
 
     /// <summary>True when this component's type defines the call.</summary>
     public bool Defines(ComponentCall call) => (Calls & call) != 0;
@@ -121,38 +84,13 @@ public abstract class Component
     internal void CallLateStep() { try { LateStep(); } catch (Exception e) { Engine.ReportFailure(this, "LateStep", e); } }
 
     /// <summary>
-    /// Calls the override of the notice <paramref name="call"/> with its argument (see <see cref="ComponentNotices.Send"/>),
-    /// when this type defines it; a failure is logged and the notice goes on to the next component.
+    /// Hands the notice <paramref name="call"/> to <paramref name="deliver"/> when this type defines it (see
+    /// <see cref="ComponentNotices.Send"/>); a failure is logged and the notice goes on to the next component.
     /// </summary>
-    internal void Notify(ComponentCall call, object? arg)
+    internal void Notify(ComponentCall call, object? arg, NoticeDelivery deliver)
     {
         if ((Calls & call) == 0) return;
-        try
-        {
-            switch (call)
-            {
-                case ComponentCall.OnTriggerEnter: OnTriggerEnter((Collider)arg!); break;
-                case ComponentCall.OnTriggerStay: OnTriggerStay((Collider)arg!); break;
-                case ComponentCall.OnTriggerExit: OnTriggerExit((Collider)arg!); break;
-                case ComponentCall.OnCollisionEnter: OnCollisionEnter((Collision)arg!); break;
-                case ComponentCall.OnCollisionStay: OnCollisionStay((Collision)arg!); break;
-                case ComponentCall.OnCollisionExit: OnCollisionExit((Collision)arg!); break;
-                case ComponentCall.OnTriggerEnter2D: OnTriggerEnter2D((Collider2D)arg!); break;
-                case ComponentCall.OnTriggerExit2D: OnTriggerExit2D((Collider2D)arg!); break;
-                case ComponentCall.OnCollisionEnter2D: OnCollisionEnter2D((Collision2D)arg!); break;
-                case ComponentCall.OnCollisionExit2D: OnCollisionExit2D((Collision2D)arg!); break;
-                case ComponentCall.OnMoverHit: OnMoverHit((MoverHit)arg!); break;
-                case ComponentCall.OnRootMotion: OnRootMotion(); break;
-                case ComponentCall.OnPointerDown: OnPointerDown((PointerEvent)arg!); break;
-                case ComponentCall.OnPointerUp: OnPointerUp((PointerEvent)arg!); break;
-                case ComponentCall.OnPointerClick: OnPointerClick((PointerEvent)arg!); break;
-                case ComponentCall.OnPointerDrag: OnPointerDrag((PointerEvent)arg!); break;
-                case ComponentCall.OnMouseDown: OnMouseDown(); break;
-                case ComponentCall.OnMouseDrag: OnMouseDrag(); break;
-                case ComponentCall.OnMouseUp: OnMouseUp(); break;
-                default: throw new ArgumentOutOfRangeException(nameof(call), call, "Not a notice.");
-            }
-        }
+        try { deliver(this, call, arg); }
         catch (Exception e) { Engine.ReportFailure(this, call.ToString(), e); }
     }
 
@@ -168,6 +106,7 @@ public abstract class Component
     {
         SceneObject = owner;
         Calls = ComponentCalls.Of(GetType());
+        NeededServices = ComponentCalls.ServicesOf(GetType());
     }
 
     internal void HierarchyActivated()

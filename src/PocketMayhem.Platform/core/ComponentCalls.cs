@@ -37,23 +37,45 @@ public enum ComponentCall : long
     OnMouseUp = 1 << 26,
 }
 
-/// <summary>Finds out once per component type which engine calls it overrides.</summary>
+/// <summary>
+/// Finds out once per component type which engine calls it defines: the lifecycle and step calls it overrides, and
+/// the notices of the interfaces it implements (their methods marked <see cref="EngineCallAttribute"/>) that it
+/// does not leave at the interface's empty default. Also the services its notice interfaces need.
+/// </summary>
 public static class ComponentCalls
 {
-    private static readonly ConcurrentDictionary<Type, ComponentCall> Cache = new();
+    private static readonly ConcurrentDictionary<Type, (ComponentCall calls, Type[] services)> Cache = new();
 
-    public static ComponentCall Of(Type type) => Cache.GetOrAdd(type, Compute);
+    /// <summary>The calls <paramref name="type"/> defines.</summary>
+    public static ComponentCall Of(Type type) => Cache.GetOrAdd(type, Compute).calls;
 
-    private static ComponentCall Compute(Type type)
+    /// <summary>The services the notice interfaces of <paramref name="type"/> need (<see cref="NeedsServiceAttribute"/>).</summary>
+    internal static Type[] ServicesOf(Type type) => Cache.GetOrAdd(type, Compute).services;
+
+    private static (ComponentCall, Type[]) Compute(Type type)
     {
         var result = ComponentCall.None;
-        foreach (ComponentCall call in Enum.GetValues<ComponentCall>())
+        const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (var m in type.GetMethods(Instance))
         {
-            if (call == ComponentCall.None) continue;
-            var m = type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-                .FirstOrDefault(x => x.Name == call.ToString() && x.IsVirtual && x.GetBaseDefinition().DeclaringType == typeof(Component));
-            if (m != null && m.DeclaringType != typeof(Component)) result |= call;
+            if (!m.IsVirtual || m.DeclaringType == typeof(Component) || m.GetBaseDefinition().DeclaringType != typeof(Component)) continue;
+            if (Enum.TryParse<ComponentCall>(m.Name, out var call)) result |= call;
         }
-        return result;
+        var services = new List<Type>();
+        foreach (var face in type.GetInterfaces())
+        {
+            bool heard = false;
+            var map = type.GetInterfaceMap(face);
+            for (int i = 0; i < map.InterfaceMethods.Length; i++)
+            {
+                var mark = map.InterfaceMethods[i].GetCustomAttribute<EngineCallAttribute>();
+                // An implementation of the interface's own (its empty default) defines nothing.
+                if (mark == null || map.TargetMethods[i].DeclaringType == face) continue;
+                result |= mark.Call;
+                heard = true;
+            }
+            if (heard) foreach (var need in face.GetCustomAttributes<NeedsServiceAttribute>()) services.Add(need.Service);
+        }
+        return (result, services.Distinct().ToArray());
     }
 }

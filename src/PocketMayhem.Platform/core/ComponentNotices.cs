@@ -30,10 +30,11 @@ public static class ComponentNotices
 
     /// <summary>
     /// Delivers <paramref name="call"/> with its argument (the other collider, the collision, the hit, the pointer
-    /// event; null for root motion and pointer-on-collider calls) to the components of <paramref name="obj"/>
-    /// present when it starts. True when at least one component got it.
+    /// event; null for root motion and pointer-on-collider calls) through <paramref name="deliver"/> (the sending
+    /// subsystem's, which knows its notice interface) to the components of <paramref name="obj"/> present when it
+    /// starts. True when at least one component got it.
     /// </summary>
-    public static bool Send(SceneObject obj, ComponentCall call, object? arg)
+    public static bool Send(SceneObject obj, ComponentCall call, object? arg, NoticeDelivery deliver)
     {
         if (!Wants(obj, call)) return false;
         // A handler may add or remove components, or send again: each delivery walks its own rented copy.
@@ -48,7 +49,7 @@ public static class ComponentNotices
             {
                 var c = copy[i];
                 if (!c.Defines(call) || !c.IsActiveAndEnabled) continue;
-                c.Notify(call, arg);
+                c.Notify(call, arg, deliver);
                 delivered = true;
             }
         }

@@ -1,6 +1,3 @@
-using PocketMayhem.Platform.Storage;
-using PocketMayhem.Platform.UI;
-
 namespace PocketMayhem.Platform.Core;
 
 /// <summary>
@@ -21,7 +18,6 @@ public sealed class Engine : IDisposable
     private double _physicsBacklog;
     private long _sequence;
     private bool _disposed;
-    private bool _sceneChanged, _wasPaused;
 
     /// <summary>
     /// An engine over the scenes of <paramref name="build"/> with the host's backends and settings; it becomes
@@ -40,9 +36,7 @@ public sealed class Engine : IDisposable
         DelayedCalls = new DelayedCalls(this);
         Tags = new TagIndex();
         Random = new GameRandom(Options.Seed ?? Environment.TickCount);
-        DataPath = Options.DataFolder is { } folder ? Path.GetFullPath(folder) : Storage.DataFolder.Path;
-        Prefs = new PrefStore(Path.Combine(DataPath, PrefStore.FileName));
-        Settings = new PrefStore(Path.Combine(DataPath, SettingsFileName));
+        DataPath = Options.DataFolder is { } folder ? Path.GetFullPath(folder) : Core.DataFolder.Path;
         PersistentScene = new Scene(this, "KeptAcrossScenes", -1, persistent: true) { IsLive = true };
         Current = this;
     }
@@ -69,18 +63,6 @@ public sealed class Engine : IDisposable
     public TagIndex Tags { get; }
     /// <summary>The game's random source, seeded from the options.</summary>
     public GameRandom Random { get; }
-    /// <summary>The preference store of this run's data folder.</summary>
-    public PrefStore Prefs { get; }
-
-    /// <summary>The settings file in the data folder: the player's own choices, apart from the game's progress.</summary>
-    public const string SettingsFileName = "settings.json";
-
-    /// <summary>
-    /// The player's settings (volumes, display, controls, camera), in <see cref="SettingsFileName"/>: written and read
-    /// like the preference store, but a new game, which wipes the store, leaves them.
-    /// </summary>
-    public PrefStore Settings { get; }
-
     /// <summary>The scene opened from the build list, or null before the first one.</summary>
     public Scene? ActiveScene { get; private set; }
     /// <summary>Holds the objects kept across scene loads.</summary>
@@ -96,8 +78,20 @@ public sealed class Engine : IDisposable
     public T Service<T>() where T : EngineService, new()
     {
         if (_serviceByType.TryGetValue(typeof(T), out var s)) return (T)s;
-        var made = new T { Engine = this };
-        _serviceByType[typeof(T)] = made;
+        return (T)Make(new T());
+    }
+
+    // A service a component type asks for by type (see NeedsServiceAttribute).
+    private EngineService Service(Type type)
+    {
+        if (_serviceByType.TryGetValue(type, out var s)) return s;
+        return Make((EngineService)Activator.CreateInstance(type)!);
+    }
+
+    private EngineService Make(EngineService made)
+    {
+        made.Engine = this;
+        _serviceByType[made.GetType()] = made;
         _services.Add(made);
         _orderedServices = _services.OrderBy(x => x.Order).ToArray();
         made.Initialize();
@@ -169,7 +163,6 @@ public sealed class Engine : IDisposable
     {
         int index = _pendingScene;
         _pendingScene = -1;
-        _sceneChanged = true;
         var old = ActiveScene;
         if (old != null)
         {
@@ -229,13 +222,6 @@ public sealed class Engine : IDisposable
         Routines.Run(RoutineWake.EndOfFrame);
         RunDestruction();
         RunStage(Stage.EndFrame);
-        // A scene change, a pause and quitting write at once; other changes within a quarter second. Never waits.
-        bool paused = t.Scale == 0f;
-        bool urgent = _sceneChanged || (paused && !_wasPaused) || QuitRequested;
-        Prefs.EndFrame(urgent);
-        Settings.EndFrame(urgent);
-        _sceneChanged = false;
-        _wasPaused = paused;
         _frame.Compact(); _physics.Compact(); _late.Compact();
     }
 
@@ -305,8 +291,8 @@ public sealed class Engine : IDisposable
         if ((calls & ComponentCall.FrameStep) != 0) _frame.Add(c);
         if ((calls & ComponentCall.PhysicsStep) != 0) _physics.Add(c);
         if ((calls & ComponentCall.LateStep) != 0) _late.Add(c);
-        // Components that listen for the pointer on their object's colliders need the service that sends it.
-        if ((calls & (ComponentCall.OnMouseDown | ComponentCall.OnMouseDrag | ComponentCall.OnMouseUp)) != 0) Service<ColliderPointerEvents>();
+        // A component that hears a notice only some service sends (the pointer on its colliders) brings that service.
+        foreach (var needed in c.NeededServices) Service(needed);
         if (!c.Started && !c.FirstFramePending) { c.FirstFramePending = true; _firstFrame.Add(c); }
     }
 
@@ -397,8 +383,6 @@ public sealed class Engine : IDisposable
             if (ActiveScene != null) foreach (var root in ActiveScene.Roots.ToArray()) root.DestroyNow();
             foreach (var root in PersistentScene.Roots.ToArray()) root.DestroyNow();
             foreach (var s in _orderedServices) Safe(s, s.Shutdown);
-            Prefs.Close();
-            Settings.Close();
         }
         finally
         {

@@ -1,30 +1,27 @@
-using PocketMayhem.Platform.AdNetwork;
-using PocketMayhem.Platform.Audio;
-using PocketMayhem.Platform.Input;
-
 namespace PocketMayhem.Platform.Core;
 
 /// <summary>
 /// Everything the host hands the engine: its backends (the devices behind input and audio, the opener of web
 /// addresses, how the ads service behaves), the game's default controls and its settings (data folder, seed, physics step). Every value is
 /// optional; the defaults are those of a headless run: scripted input, silent audio, addresses only logged,
-/// test ads ready at once, the default data folder.
+/// test ads ready at once, the default data folder. The subsystems' own types (an input backend, audio backend, ads
+/// settings, bindings) stand behind the small interfaces of the engine's core, so the core names none of them.
 /// </summary>
 public sealed record EngineOptions
 {
     /// <summary>Opens checked web addresses for <see cref="App.OpenUrl"/>; null only logs them.</summary>
     public IAppBackend? App { get; init; }
-    /// <summary>The input devices; null starts with a <see cref="ScriptedInput"/>.</summary>
-    public IInputBackend? Input { get; init; }
+    /// <summary>The input devices (an input backend); null starts with scripted input.</summary>
+    public IInputSource? Input { get; init; }
     /// <summary>
     /// Makes the game's default named buttons and axes (called again when the player resets them); null leaves none.
     /// </summary>
-    public Func<InputBindings>? Bindings { get; init; }
-    /// <summary>What plays the voices; null plays silently (<see cref="SilentAudioBackend"/>).</summary>
-    public IAudioBackend? Audio { get; init; }
-    /// <summary>How the test ads behave; null makes them ready at once, as tests want.</summary>
-    public AdsSettings? Ads { get; init; }
-    /// <summary>The persistent data folder; null uses <see cref="Storage.DataFolder.Path"/>.</summary>
+    public Func<IControlSet>? Bindings { get; init; }
+    /// <summary>What plays the voices (an audio backend); null plays silently.</summary>
+    public IAudioOutput? Audio { get; init; }
+    /// <summary>How the test ads behave (ads settings); null makes them ready at once, as tests want.</summary>
+    public IAdsBehaviour? Ads { get; init; }
+    /// <summary>The persistent data folder; null uses <see cref="DataFolder.Path"/>.</summary>
     public string? DataFolder { get; init; }
     /// <summary>Seed of the game's random source; null seeds from the clock.</summary>
     public int? Seed { get; init; }
@@ -34,4 +31,15 @@ public sealed record EngineOptions
     public string? AdConfigAddress { get; init; }
     /// <summary>Length of one physics step in seconds of game time.</summary>
     public float FixedStep { get; init; } = GameClock.FixedStep;
+
+    /// <summary>
+    /// <paramref name="value"/> as the subsystem's own type <typeparamref name="T"/>, or null when not given; a value of
+    /// another type is a host's mistake and fails at once rather than being ignored.
+    /// </summary>
+    public static T? As<T>(object? value, string slot) where T : class => value switch
+    {
+        null => null,
+        T t => t,
+        _ => throw new ArgumentException($"EngineOptions.{slot} is a {value.GetType().Name}, not a {typeof(T).Name}."),
+    };
 }

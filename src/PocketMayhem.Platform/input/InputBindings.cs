@@ -1,7 +1,9 @@
+using PocketMayhem.Platform.Core;
+
 namespace PocketMayhem.Platform.Input;
 
 /// <summary>The named buttons and axes and what drives them.</summary>
-public sealed class InputBindings
+public sealed class InputBindings : IControlSet
 {
     public Dictionary<string, ButtonBinding> Buttons { get; } = new(StringComparer.Ordinal);
     public Dictionary<string, AxisBinding> Axes { get; } = new(StringComparer.Ordinal);

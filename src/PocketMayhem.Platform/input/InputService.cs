@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Storage;
 
 namespace PocketMayhem.Platform.Input;
 
@@ -79,14 +80,15 @@ public sealed class InputService : EngineService
     }
 
     /// <summary>A fresh copy of the game's default bindings, without the player's choices.</summary>
-    public InputBindings CreateDefaults() => Engine.Options.Bindings?.Invoke() ?? new InputBindings();
+    public InputBindings CreateDefaults() =>
+        EngineOptions.As<InputBindings>(Engine.Options.Bindings?.Invoke(), nameof(EngineOptions.Bindings)) ?? new InputBindings();
 
     protected internal override void Initialize()
     {
         // The player's own bindings from the settings file, over the game's defaults.
         _bindings = CreateDefaults();
         BindingSettings.Apply(_bindings, Engine.Settings);
-        Attach(Engine.Options.Input ?? new ScriptedInput());
+        Attach(EngineOptions.As<IInputBackend>(Engine.Options.Input, nameof(EngineOptions.Input)) ?? new ScriptedInput());
     }
 
     // A script moves a named axis through the stick these bindings give it.

@@ -160,7 +160,7 @@ public sealed class CharacterMover : Collider
                 {
                     var h = report[i];
                     ComponentNotices.Send(SceneObject, ComponentCall.OnMoverHit,
-                        new MoverHit(h.Collider, h.Point, h.Normal, moveDir, h.Travelled, this, null));
+                        new MoverHit(h.Collider, h.Point, h.Normal, moveDir, h.Travelled, this, null), PhysicsNotices.Deliver);
                 }
             }
             finally { ArrayPool<MoverState.Hit>.Shared.Return(report, clearArray: true); }

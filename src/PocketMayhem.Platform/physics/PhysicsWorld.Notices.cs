@@ -408,9 +408,9 @@ public sealed partial class PhysicsWorld
         // A side whose collider has left the world (disabled, deactivated, destroyed) hears nothing more.
         if (!self.State.Registered || (Listeners(self) & call) == 0) return;
         var obj = self.SceneObject;
-        ComponentNotices.Send(obj, call, other);
+        ComponentNotices.Send(obj, call, other, PhysicsNotices.Deliver);
         var rbObj = self.State.Body?.Rigidbody?.SceneObject;
-        if (rbObj != null && rbObj != obj) ComponentNotices.Send(rbObj, call, other);
+        if (rbObj != null && rbObj != obj) ComponentNotices.Send(rbObj, call, other, PhysicsNotices.Deliver);
     }
 
     private void SendContactPair(in ContactPair p, ComponentCall call)
@@ -435,8 +435,8 @@ public sealed partial class PhysicsWorld
                 points[i] = new ContactPoint(i switch { 0 => p.P0, 1 => p.P1, 2 => p.P2, _ => p.P3 }, normal);
         }
         var collision = new Collision(self, other, towardA ? p.RelativeVelocity : -p.RelativeVelocity, points);
-        ComponentNotices.Send(obj, call, collision);
-        if (rbObj != null) ComponentNotices.Send(rbObj, call, collision);
+        ComponentNotices.Send(obj, call, collision, PhysicsNotices.Deliver);
+        if (rbObj != null) ComponentNotices.Send(rbObj, call, collision, PhysicsNotices.Deliver);
     }
 
     /// <summary>Gives a reporting rigid body the mover-style report of one contact.</summary>
@@ -456,6 +456,6 @@ public sealed partial class PhysicsWorld
         }
         var v = rb.velocity;
         var hit = new MoverHit(other, point, towardA ? p.Normal : -p.Normal, rb.State.LastMoveDirection, v.Length() * dt, null, rb);
-        ComponentNotices.Send(obj, ComponentCall.OnMoverHit, hit);
+        ComponentNotices.Send(obj, ComponentCall.OnMoverHit, hit, PhysicsNotices.Deliver);
     }
 }

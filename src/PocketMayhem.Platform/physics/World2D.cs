@@ -130,8 +130,8 @@ internal sealed class World2D(PhysicsWorld owner)
             var normal = enter ? (towardA ? p.Normal : -p.Normal) : Vector2.Zero;
             collision = new Collision2D(self, other, p.Point, normal, towardA ? p.RelativeVelocity : -p.RelativeVelocity);
         }
-        ComponentNotices.Send(obj, call, collision ?? (object)other);
-        if (rbObj != null) ComponentNotices.Send(rbObj, call, collision ?? (object)other);
+        ComponentNotices.Send(obj, call, collision ?? (object)other, PhysicsNotices.Deliver);
+        if (rbObj != null) ComponentNotices.Send(rbObj, call, collision ?? (object)other, PhysicsNotices.Deliver);
     }
 
     /// <summary>Pushes dynamic bodies apart along the normal (shared by mass) and stops them closing in.</summary>

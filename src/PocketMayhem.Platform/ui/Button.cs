@@ -4,19 +4,19 @@ namespace PocketMayhem.Platform.UI;
 /// A pressable control. A click is a press and a release on the same button while it is interactable; then
 /// <see cref="onClick"/> runs its scene-bound listeners and then those added by code.
 /// </summary>
-public sealed class Button : Selectable
+public sealed class Button : Selectable, IPointerListener
 {
     public ButtonClickedEvent onClick = new();
 
     private bool _armed;
 
-    protected override void OnPointerDown(PointerEvent e)
+    public override void OnPointerDown(PointerEvent e)
     {
         base.OnPointerDown(e);
         _armed = interactable;
     }
 
-    protected override void OnPointerClick(PointerEvent e)
+    public void OnPointerClick(PointerEvent e)
     {
         bool armed = _armed;
         _armed = false;

@@ -30,17 +30,17 @@ public sealed class ColliderPointerEvents : EngineService
             if (PhysicsQuery.Raycast(ray, out var hit, cam.farClip) && hit.collider.SceneObject.Exists())
             {
                 _pressed = hit.collider.SceneObject;
-                ComponentNotices.Send(_pressed, ComponentCall.OnMouseDown, null);
+                ComponentNotices.Send(_pressed, ComponentCall.OnMouseDown, null, UiNotices.Deliver);
             }
         }
         if (_pressed == null) return;
         if (!_pressed.Exists()) { _pressed = null; return; }
-        if (pointer.Held && !pointer.WentDown) ComponentNotices.Send(_pressed, ComponentCall.OnMouseDrag, null);
+        if (pointer.Held && !pointer.WentDown) ComponentNotices.Send(_pressed, ComponentCall.OnMouseDrag, null, UiNotices.Deliver);
         if (pointer.WentUp || !pointer.Held)
         {
             var o = _pressed;
             _pressed = null;
-            ComponentNotices.Send(o, ComponentCall.OnMouseUp, null);
+            ComponentNotices.Send(o, ComponentCall.OnMouseUp, null, UiNotices.Deliver);
         }
     }
 

@@ -9,7 +9,7 @@ namespace PocketMayhem.Platform.UI;
 /// handle's offset over the radius, at most length 1, with y up; it is (0, 0) inside the dead zone and whenever no
 /// pointer is on the joystick. Keyboard and gamepad axes are not mixed in.
 /// </summary>
-public sealed class Joystick : Component
+public sealed class Joystick : Component, IPointerListener
 {
     /// <summary>The moving knob, centred on the background (anchors and pivot in the middle); the first child's rectangle when unset.</summary>
     public UiRect? handle;
@@ -37,18 +37,18 @@ public sealed class Joystick : Component
         if (handle == null && Transform.ChildCount > 0) handle = Transform.GetChild(0).SceneObject.GetComponent<UiRect>();
     }
 
-    protected override void OnPointerDown(PointerEvent e)
+    public void OnPointerDown(PointerEvent e)
     {
         _held = true;
         Follow(e.Position);
     }
 
-    protected override void OnPointerDrag(PointerEvent e)
+    public void OnPointerDrag(PointerEvent e)
     {
         if (_held) Follow(e.Position);
     }
 
-    protected override void OnPointerUp(PointerEvent e) => Release();
+    public void OnPointerUp(PointerEvent e) => Release();
 
     protected override void OnDisable() => Release();
 

@@ -6,7 +6,7 @@ namespace PocketMayhem.Platform.UI;
 /// Lets a scene bind operations to the press and the release of a UI element (a fire button that shoots while
 /// held, for example), next to or instead of a <see cref="Button"/>'s click.
 /// </summary>
-public sealed class PointerTrigger : Component
+public sealed class PointerTrigger : Component, IPointerListener
 {
     /// <summary>The pointer went down on this element (or a child without its own handler).</summary>
     public UiEvent onPointerDown = new();
@@ -14,7 +14,7 @@ public sealed class PointerTrigger : Component
     /// <summary>The press that began here ended, wherever the pointer is.</summary>
     public UiEvent onPointerUp = new();
 
-    protected override void OnPointerDown(PointerEvent e) => onPointerDown.Invoke();
+    public void OnPointerDown(PointerEvent e) => onPointerDown.Invoke();
 
-    protected override void OnPointerUp(PointerEvent e) => onPointerUp.Invoke();
+    public void OnPointerUp(PointerEvent e) => onPointerUp.Invoke();
 }

@@ -8,7 +8,7 @@ namespace PocketMayhem.Platform.UI;
 /// drags. The normalized position runs 0..1 along each hidden length: vertical 1 = top, 0 = bottom; horizontal
 /// 0 = left, 1 = right. The content never moves past its ends. The viewport clips its children.
 /// </summary>
-public sealed class ScrollView : Component
+public sealed class ScrollView : Component, IPointerListener
 {
     /// <summary>The moving rectangle, a child of the viewport.</summary>
     public UiRect? content;
@@ -58,7 +58,7 @@ public sealed class ScrollView : Component
 
     protected override void OnDisable() => Engine?.TryService<UiService>()?.RemoveScrollView(this);
 
-    protected override void OnPointerDrag(PointerEvent e)
+    public void OnPointerDrag(PointerEvent e)
     {
         float scale = Canvas.ScaleOf(GetComponentInParent<Canvas>());
         // Pixels run down, canvas units up.

@@ -6,7 +6,7 @@ namespace PocketMayhem.Platform.UI;
 /// A control the pointer presses (buttons, sliders). Tints its target graphic: normal, pressed while the pointer is
 /// held on it, disabled while not interactable. The graphic's own colour is left alone; the tint multiplies it.
 /// </summary>
-public abstract class Selectable : Component
+public abstract class Selectable : Component, IPointerListener
 {
     /// <summary>A control that is not interactable takes no presses, clicks or drags.</summary>
     public bool interactable = true;
@@ -38,9 +38,9 @@ public abstract class Selectable : Component
         Engine?.TryService<UiService>()?.RemoveSelectable(this);
     }
 
-    protected override void OnPointerDown(PointerEvent e) { if (interactable) _down = true; }
+    public virtual void OnPointerDown(PointerEvent e) { if (interactable) _down = true; }
 
-    protected override void OnPointerUp(PointerEvent e) => _down = false;
+    public void OnPointerUp(PointerEvent e) => _down = false;
 
     /// <summary>True between a press that began while interactable and its release.</summary>
     protected bool PressedDown => _down;

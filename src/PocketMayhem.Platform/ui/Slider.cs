@@ -8,7 +8,7 @@ namespace PocketMayhem.Platform.UI;
 /// (child rectangles whose anchors it moves). Pressing or dragging along the track sets the value.
 /// <see cref="onValueChanged"/> is raised only when the value actually changes.
 /// </summary>
-public sealed class Slider : Selectable
+public sealed class Slider : Selectable, IPointerListener
 {
     /// <summary>Stretched from the left of its parent to the value's point.</summary>
     public UiRect? fillRect;
@@ -47,13 +47,13 @@ public sealed class Slider : Selectable
 
     protected override void OnCreate() => UpdateVisuals();
 
-    protected override void OnPointerDown(PointerEvent e)
+    public override void OnPointerDown(PointerEvent e)
     {
         base.OnPointerDown(e);
         if (interactable) SetFromPointer(e.Position);
     }
 
-    protected override void OnPointerDrag(PointerEvent e)
+    public void OnPointerDrag(PointerEvent e)
     {
         if (interactable && PressedDown) SetFromPointer(e.Position);
     }

@@ -217,14 +217,14 @@ public sealed class UiService : EngineService
         p.UpHandler = FindHandler(p.Hover, ComponentCall.OnPointerUp);
         p.ClickHandler = FindHandler(p.Hover, ComponentCall.OnPointerClick);
         p.DragHandler = drag;
-        if (down != null) ComponentNotices.Send(down, ComponentCall.OnPointerDown, MakeEvent(p, pos, Vector2.Zero));
+        if (down != null) ComponentNotices.Send(down, ComponentCall.OnPointerDown, MakeEvent(p, pos, Vector2.Zero), UiNotices.Deliver);
     }
 
     private void Drag(UiPointer p, Vector2 pos)
     {
         var delta = pos - p.LastPosition;
         if (!p.Dragging && Vector2.Distance(pos, p.PressPosition) > DragThreshold) p.Dragging = true;
-        if (p.DragHandler != null) ComponentNotices.Send(p.DragHandler, ComponentCall.OnPointerDrag, MakeEvent(p, pos, delta));
+        if (p.DragHandler != null) ComponentNotices.Send(p.DragHandler, ComponentCall.OnPointerDrag, MakeEvent(p, pos, delta), UiNotices.Deliver);
     }
 
     private void EndPress(UiPointer p, Vector2 pos)
@@ -236,11 +236,11 @@ public sealed class UiService : EngineService
         // Dragging something else (a scroll view under a list entry) cancels the entry's click.
         bool cancelled = p.Dragging && p.DragHandler != null && !ReferenceEquals(p.DragHandler, click);
         p.ClearPress();
-        if (up != null) ComponentNotices.Send(up, ComponentCall.OnPointerUp, e);
+        if (up != null) ComponentNotices.Send(up, ComponentCall.OnPointerUp, e, UiNotices.Deliver);
         if (click == null || cancelled) return;
         var hitNow = Hit(pos)?.SceneObject;
         if (hitNow != null && ReferenceEquals(FindHandler(hitNow, ComponentCall.OnPointerClick), click))
-            ComponentNotices.Send(click, ComponentCall.OnPointerClick, e);
+            ComponentNotices.Send(click, ComponentCall.OnPointerClick, e, UiNotices.Deliver);
     }
 
     private static PointerEvent MakeEvent(UiPointer p, Vector2 pos, Vector2 delta) =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Navigation;
 using PocketMayhem.Platform.Physics;
+using PocketMayhem.Platform.Animation;
 
 namespace PocketMayhem.Enemies;
 
@@ -10,7 +11,7 @@ namespace PocketMayhem.Enemies;
 /// with nothing in between, it runs to where it last saw them, waits there, and goes back to its round when the player
 /// is 6 units or more away. It never hurts the player.
 /// </summary>
-public sealed class AIController : Component
+public sealed class AIController : Component, IRootMotionListener
 {
     /// <summary>A lost chase is given up only with the player at least this far away.</summary>
     public const float GiveUpDistance = 6f;
@@ -68,7 +69,7 @@ public sealed class AIController : Component
     }
 
     // Animation never moves the guard: only its agent does.
-    protected override void OnRootMotion() { }
+    public void OnRootMotion() { }
 
     private void Chasing()
     {

@@ -8,16 +8,16 @@ namespace PocketMayhem.Enemies;
 /// A watch zone: keeps its creature's path mover switched off until the player first stands in the zone; from then
 /// on the creature keeps moving, whether the player stays or not.
 /// </summary>
-public sealed class MonsterWatchTrigger : Component
+public sealed class MonsterWatchTrigger : Component, ITriggerListener
 {
     /// <summary>The creature; it carries the path mover.</summary>
     public SceneObject? Monster;
 
     protected override void OnFirstFrame() => Monster!.GetComponent<MoveObject>()!.Enabled = false;
 
-    protected override void OnTriggerStay(Collider other) => Wake(other);
+    public void OnTriggerStay(Collider other) => Wake(other);
 
-    protected override void OnTriggerExit(Collider other) => Wake(other);
+    public void OnTriggerExit(Collider other) => Wake(other);
 
     private void Wake(Collider other)
     {

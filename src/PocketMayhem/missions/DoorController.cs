@@ -9,11 +9,11 @@ namespace PocketMayhem.Missions;
 /// On the player's side of a door: while the player is in a zone tagged "Door" its prompt shows, and a press of the
 /// pointer fires "OpenClose" on the door's animator; leaving the zone hides the prompt.
 /// </summary>
-public sealed class DoorController : Component
+public sealed class DoorController : Component, ITriggerListener
 {
     public SceneObject? instructions;
 
-    protected override void OnTriggerStay(Collider other)
+    public void OnTriggerStay(Collider other)
     {
         if (!other.SceneObject.CompareTag("Door")) return;
         instructions?.SetActive(true);
@@ -22,7 +22,7 @@ public sealed class DoorController : Component
         if (GameInput.Pointer.WentDown) animator?.SetTrigger("OpenClose");
     }
 
-    protected override void OnTriggerExit(Collider other)
+    public void OnTriggerExit(Collider other)
     {
         if (other.SceneObject.CompareTag("Door")) instructions?.SetActive(false);
     }

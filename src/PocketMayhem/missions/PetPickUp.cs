@@ -10,7 +10,7 @@ namespace PocketMayhem.Missions;
 /// is stored as 1, the pickup sound plays and the pickup goes at the end of the frame. Anything else entering
 /// changes nothing.
 /// </summary>
-public abstract class PetPickUp : Component
+public abstract class PetPickUp : Component, ITriggerListener
 {
     /// <summary>The pet object the pickup shows.</summary>
     protected abstract SceneObject? Pet { get; }
@@ -18,7 +18,7 @@ public abstract class PetPickUp : Component
     /// <summary>The preference key the pickup stores 1 under.</summary>
     public abstract string Key { get; }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (!other.SceneObject.CompareTag("Player")) return;
         Pet?.SetActive(true);

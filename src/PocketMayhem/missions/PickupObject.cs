@@ -5,9 +5,9 @@ using PocketMayhem.Platform.Physics;
 namespace PocketMayhem.Missions;
 
 /// <summary>A pickup: the player touching it takes it (the object goes at the end of the frame) with the "PickupObject" sound.</summary>
-public sealed class PickupObject : Component
+public sealed class PickupObject : Component, ITriggerListener
 {
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (!other.SceneObject.CompareTag("Player")) return;
         Log.Info("Item picked up");

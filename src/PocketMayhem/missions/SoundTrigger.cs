@@ -5,11 +5,11 @@ using PocketMayhem.Platform.Physics;
 namespace PocketMayhem.Missions;
 
 /// <summary>A sound zone: the player entering it switches its audio source on and plays it from the start.</summary>
-public sealed class SoundTrigger : Component
+public sealed class SoundTrigger : Component, ITriggerListener
 {
     public AudioSource? playSound;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (!other.SceneObject.CompareTag("Player") || playSound == null) return;
         playSound.Enabled = true;

@@ -6,13 +6,13 @@ using PocketMayhem.State;
 namespace PocketMayhem.Missions;
 
 /// <summary>The jackpot suitcase: the player touching it takes its coins, and it is gone.</summary>
-public sealed class Suitcase : Component
+public sealed class Suitcase : Component, ITriggerListener
 {
     public int jackpotreward;
 
     private bool _taken;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (_taken || !other.SceneObject.CompareTag("Player")) return;
         // Gone at the end of the frame; another physics step before then must not pay twice.

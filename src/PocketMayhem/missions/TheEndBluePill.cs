@@ -5,12 +5,12 @@ using PocketMayhem.Platform.Physics;
 namespace PocketMayhem.Missions;
 
 /// <summary>The blue pill's end zone: 0.8 s of game time after the player enters it, the scene "TheEndBluePill" opens, wherever the player is by then.</summary>
-public sealed class TheEndBluePill : Component
+public sealed class TheEndBluePill : Component, ITriggerListener
 {
     public const string EndScene = "TheEndBluePill";
     public const float Delay = 0.8f;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.CompareTag("Player")) StartRoutine(OpenEnd());
     }

@@ -5,7 +5,7 @@ using PocketMayhem.Platform.Physics;
 namespace PocketMayhem.Missions;
 
 /// <summary>Mission 3's end: with the blue gang gone its zone shows, and anything leaving this volume wins the mission.</summary>
-public sealed class TriggerController : Component
+public sealed class TriggerController : Component, ITriggerListener
 {
     public SceneObject? zone;
     public playerActivities? playeractivities;
@@ -15,5 +15,5 @@ public sealed class TriggerController : Component
         if (SceneObject.FindWithTag("BlueGang") == null) zone?.SetActive(true);
     }
 
-    protected override void OnTriggerExit(Collider other) => playeractivities?.StartWin();
+    public void OnTriggerExit(Collider other) => playeractivities?.StartWin();
 }

@@ -5,14 +5,14 @@ using PocketMayhem.Platform.Physics;
 namespace PocketMayhem.Missions;
 
 /// <summary>A winner's zone: "win" plays as the player enters, and "click" is kept quiet while the player stays.</summary>
-public sealed class WinSoundManager : Component
+public sealed class WinSoundManager : Component, ITriggerListener
 {
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.CompareTag("Player")) SoundManager.instance?.Play("win");
     }
 
-    protected override void OnTriggerStay(Collider other)
+    public void OnTriggerStay(Collider other)
     {
         if (other.SceneObject.CompareTag("Player")) SoundManager.instance?.stop("click");
     }

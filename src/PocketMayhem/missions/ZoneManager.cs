@@ -7,12 +7,12 @@ namespace PocketMayhem.Missions;
 /// A guarded zone: every time the player steps in, one more enemy is copied from the template, where the template
 /// stands; anything else entering removes the object held in <see cref="clone"/>.
 /// </summary>
-public sealed class ZoneManager : Component
+public sealed class ZoneManager : Component, ITriggerListener
 {
     public SceneObject? ZonedEnemy;
     public SceneObject? clone;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.CompareTag("Player"))
         {

@@ -5,7 +5,7 @@ using PocketMayhem.Platform.Physics;
 namespace PocketMayhem.Missions;
 
 /// <summary>Mission 5's banker: the player reaching him opens the bank and shows the jackpot; the player wins once the suitcase is gone.</summary>
-public sealed class daniTheBanker : Component
+public sealed class daniTheBanker : Component, ITriggerListener
 {
     public SceneObject? BANK;
     public SceneObject? JACKPOT;
@@ -15,7 +15,7 @@ public sealed class daniTheBanker : Component
 
     protected override void FrameStep() => _watch.Step("SuitCase", playeractivities);
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (!other.SceneObject.CompareTag("Player")) return;
         BANK?.SetActive(true);

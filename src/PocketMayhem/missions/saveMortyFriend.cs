@@ -4,9 +4,9 @@ using PocketMayhem.Platform.Physics;
 namespace PocketMayhem.Missions;
 
 /// <summary>Mission 3's volume: anything reaching it shows Morty's friend.</summary>
-public sealed class saveMortyFriend : Component
+public sealed class saveMortyFriend : Component, ITriggerListener
 {
     public SceneObject? MORTYFRIEND;
 
-    protected override void OnTriggerEnter(Collider other) => MORTYFRIEND?.SetActive(true);
+    public void OnTriggerEnter(Collider other) => MORTYFRIEND?.SetActive(true);
 }

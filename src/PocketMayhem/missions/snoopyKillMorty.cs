@@ -5,7 +5,7 @@ using PocketMayhem.Platform.Physics;
 namespace PocketMayhem.Missions;
 
 /// <summary>Mission 6: anything reaching the volume brings Morty out; the player wins once no active object is tagged "Morty".</summary>
-public sealed class snoopyKillMorty : Component
+public sealed class snoopyKillMorty : Component, ITriggerListener
 {
     public SceneObject? MORTY;
     public playerActivities? playeractivities;
@@ -14,5 +14,5 @@ public sealed class snoopyKillMorty : Component
 
     protected override void FrameStep() => _watch.Step("Morty", playeractivities);
 
-    protected override void OnTriggerEnter(Collider other) => MORTY?.SetActive(true);
+    public void OnTriggerEnter(Collider other) => MORTY?.SetActive(true);
 }

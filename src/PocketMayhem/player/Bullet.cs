@@ -4,7 +4,7 @@ using PocketMayhem.Platform.Physics;
 namespace PocketMayhem.Player;
 
 /// <summary>An enemy's projectile: takes a point from the player it reaches and is gone; it lives at most 2 s.</summary>
-public sealed class Bullet : Component
+public sealed class Bullet : Component, ITriggerListener
 {
     public const float Lifetime = 2f;
 
@@ -12,7 +12,7 @@ public sealed class Bullet : Component
 
     protected override void OnFirstFrame() => SceneObject.Destroy(SceneObject, Lifetime);
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         // Anything else (walls, the shooter, other enemies) it flies through.
         if (_spent || !other.SceneObject.CompareTag("Player")) return;

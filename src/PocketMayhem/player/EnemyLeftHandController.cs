@@ -7,7 +7,7 @@ namespace PocketMayhem.Player;
 /// An enemy's left hand: its own trigger collider, off until the enemy strikes. The player loses a point each time
 /// it enters the enabled hand; staying inside takes nothing more.
 /// </summary>
-public sealed class EnemyLeftHandController : Component
+public sealed class EnemyLeftHandController : Component, ITriggerListener
 {
     public Collider? m_LeftHandCollider;
 
@@ -18,5 +18,5 @@ public sealed class EnemyLeftHandController : Component
         if (m_LeftHandCollider != null) m_LeftHandCollider.Enabled = false;
     }
 
-    protected override void OnTriggerEnter(Collider other) => EnemyHand.Touch(m_LeftHandCollider, other);
+    public void OnTriggerEnter(Collider other) => EnemyHand.Touch(m_LeftHandCollider, other);
 }

@@ -7,7 +7,7 @@ namespace PocketMayhem.Player;
 /// An enemy's right hand: its own trigger collider, off until the enemy strikes. The player loses a point each time
 /// it enters the enabled hand; staying inside takes nothing more.
 /// </summary>
-public sealed class EnemyRightHandController : Component
+public sealed class EnemyRightHandController : Component, ITriggerListener
 {
     public Collider? m_RightHandCollider;
 
@@ -18,5 +18,5 @@ public sealed class EnemyRightHandController : Component
         if (m_RightHandCollider != null) m_RightHandCollider.Enabled = false;
     }
 
-    protected override void OnTriggerEnter(Collider other) => EnemyHand.Touch(m_RightHandCollider, other);
+    public void OnTriggerEnter(Collider other) => EnemyHand.Touch(m_RightHandCollider, other);
 }

@@ -4,11 +4,11 @@ using PocketMayhem.Platform.UI;
 namespace PocketMayhem.Player;
 
 /// <summary>An on-screen button that reports whether a pointer is held down on it.</summary>
-public sealed class FixedButton : Component
+public sealed class FixedButton : Component, IPointerListener
 {
     public bool Pressed;
 
-    protected override void OnPointerDown(PointerEvent e) => Pressed = true;
+    public void OnPointerDown(PointerEvent e) => Pressed = true;
 
-    protected override void OnPointerUp(PointerEvent e) => Pressed = false;
+    public void OnPointerUp(PointerEvent e) => Pressed = false;
 }

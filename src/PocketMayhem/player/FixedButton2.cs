@@ -4,11 +4,11 @@ using PocketMayhem.Platform.UI;
 namespace PocketMayhem.Player;
 
 /// <summary>A second held-down button, for scenes that need another one; nothing reads it yet.</summary>
-public sealed class FixedButton2 : Component
+public sealed class FixedButton2 : Component, IPointerListener
 {
     public bool Pressed;
 
-    protected override void OnPointerDown(PointerEvent e) => Pressed = true;
+    public void OnPointerDown(PointerEvent e) => Pressed = true;
 
-    protected override void OnPointerUp(PointerEvent e) => Pressed = false;
+    public void OnPointerUp(PointerEvent e) => Pressed = false;
 }

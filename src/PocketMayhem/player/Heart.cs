@@ -5,11 +5,11 @@ using PocketMayhem.Platform.Physics;
 namespace PocketMayhem.Player;
 
 /// <summary>A heart pick-up: gives back one point of health, up to full, and is used up even at full health.</summary>
-public sealed class Heart : Component
+public sealed class Heart : Component, ITriggerListener
 {
     private bool _taken;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (_taken || !other.SceneObject.CompareTag("Player")) return;
         _taken = true;

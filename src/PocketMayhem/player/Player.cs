@@ -5,7 +5,7 @@ using PocketMayhem.State;
 namespace PocketMayhem.Player;
 
 /// <summary>Shows the skin of the selected character on the player, and picks up flat coins.</summary>
-public sealed class Player : Component
+public sealed class Player : Component, ICollision2DListener
 {
     /// <summary>One skin per character of the shop, by character index.</summary>
     public SceneObject?[] skins = new SceneObject?[0];
@@ -38,7 +38,7 @@ public sealed class Player : Component
             if (i != selected) skins[i]?.SetActive(false);
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision)
+    public void OnCollisionEnter2D(Collision2D collision)
     {
         if (!collision.collider.CompareTag("coin")) return;
         GameDataManager.AddCoins(0);

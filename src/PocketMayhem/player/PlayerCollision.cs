@@ -12,7 +12,7 @@ namespace PocketMayhem.Player;
 /// dies (death pose, blood, controls hidden, game over) and is removed 2 s later; a "Death" surface ends the level
 /// at once. The aim button turns the player toward an enemy in reach.
 /// </summary>
-public sealed class PlayerCollision : Component
+public sealed class PlayerCollision : Component, ICollisionListener
 {
     /// <summary>The physics layers kept apart while the player is hurt (the player's and the enemies').</summary>
     public const int HurtLayer = 6, HurtOtherLayer = 8;
@@ -71,7 +71,7 @@ public sealed class PlayerCollision : Component
         if (_layersApart) SetLayersApart(false);
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         if (!collision.sceneObject.CompareTag("Death")) return;
         anim?.SetBool("Death", true);

@@ -5,11 +5,11 @@ using PocketMayhem.Platform.Physics;
 namespace PocketMayhem.Player;
 
 /// <summary>A volume that shoves the player along world +Z, whichever way the volume itself faces.</summary>
-public sealed class PlayerRepeller : Component
+public sealed class PlayerRepeller : Component, ITriggerListener
 {
     public float moveDistance = 2f;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (!other.SceneObject.CompareTag("Player")) return;
         other.Transform.Translate(new Vector3(0, 0, moveDistance), world: true);

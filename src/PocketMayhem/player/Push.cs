@@ -10,7 +10,7 @@ namespace PocketMayhem.Player;
 /// Pushes "Pushable" bodies the player walks into while the pointer is held: such a body rests kinematic,
 /// turns dynamic and is driven toward the walking direction, and settles kinematic again when out of reach.
 /// </summary>
-public sealed class Push : Component
+public sealed class Push : Component, IMoverHitListener
 {
     /// <summary>Target push speed (-10 to 100).</summary>
     public float PushPower = 10f;
@@ -37,7 +37,7 @@ public sealed class Push : Component
         if (ObjectMoving) animator!.SetBool("pushing", true);
     }
 
-    protected override void OnMoverHit(MoverHit hit)
+    public void OnMoverHit(MoverHit hit)
     {
         var body = hit.collider?.attachedRigidbody;
         if (body == null || !body.CompareTag("Pushable") || hit.moveDirection.Y < -0.3f) return;

@@ -10,7 +10,7 @@ namespace PocketMayhem.Player;
 /// helps it face the move, jumps leave from the "Grounded" state, and in the air extra gravity pulls it down.
 /// Needs a rigid body, a capsule collider and an animator on the same object.
 /// </summary>
-public sealed class ThirdPersonCharacter : Component
+public sealed class ThirdPersonCharacter : Component, IRootMotionListener
 {
     private const float k_Half = 0.5f;
 
@@ -158,7 +158,7 @@ public sealed class ThirdPersonCharacter : Component
         Transform.Rotate(new Vector3(0, m_TurnAmount * turnSpeed * GameTime.Delta, 0));
     }
 
-    protected override void OnRootMotion()
+    public void OnRootMotion()
     {
         float dt = GameTime.Delta;
         if (!m_IsGrounded || dt <= 0 || m_Rigidbody == null) return;

@@ -6,9 +6,9 @@ using PocketMayhem.Platform.Storage;
 namespace PocketMayhem.State;
 
 /// <summary>A coin in the world: the player walking into its trigger takes it, anything else leaves it.</summary>
-public sealed class Coin : Component
+public sealed class Coin : Component, ITriggerListener
 {
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (!other.SceneObject.CompareTag("Player")) return;
         GameSharedUI.numberOfCoins = CoinSum.Add(GameSharedUI.numberOfCoins, 1);

@@ -8,7 +8,7 @@ namespace PocketMayhem.Weapons;
 /// Lets a prop that rests kinematic (a crate waiting to be pushed) be thrown by a blast: when a blast's damage
 /// volume reaches it, it turns loose and flies up and away from the blast, tumbling; the nearer, the harder.
 /// </summary>
-public sealed class BlastLoose : Component
+public sealed class BlastLoose : Component, ITriggerListener
 {
     /// <summary>Speed given at the blast's centre and at its edge, world units a second.</summary>
     public float nearSpeed = 13f, farSpeed = 6f;
@@ -16,7 +16,7 @@ public sealed class BlastLoose : Component
     public float lift = 0.9f;
     public float tumble = 6f;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.GetComponent<ExplosionDamage>() == null) return;
         var body = GetComponent<Rigidbody>();

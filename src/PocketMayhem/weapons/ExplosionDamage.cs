@@ -9,14 +9,14 @@ namespace PocketMayhem.Weapons;
 /// A blast's damage volume: every enemy whose collider enters it takes <see cref="Damage"/> once per entry, and the
 /// volume is gone a second after its first frame. The player is never hurt by it.
 /// </summary>
-public abstract class ExplosionDamage : Component
+public abstract class ExplosionDamage : Component, ITriggerListener
 {
     private const float Lifetime = 1f;
     private bool _counting;
 
     protected abstract int Damage { get; }
 
-    protected override void OnTriggerEnter(Collider collision)
+    public void OnTriggerEnter(Collider collision)
     {
         var o = collision.SceneObject;
         int n = Damage;

@@ -11,7 +11,7 @@ namespace PocketMayhem.Weapons;
 /// The blade: harmless until the sword button is clicked, then live for one hit of 8 or until two seconds after
 /// the click, whichever comes first.
 /// </summary>
-public sealed class SwordConroller : Component
+public sealed class SwordConroller : Component, ITriggerListener
 {
     private const int Damage = 8;
     private const float LiveTime = 2f;
@@ -63,7 +63,7 @@ public sealed class SwordConroller : Component
 
     protected override void OnDestroy() => Destroy();
 
-    protected override void OnTriggerEnter(Collider collision)
+    public void OnTriggerEnter(Collider collision)
     {
         var o = collision.SceneObject;
         if (!o.CompareTag("Enemy")) return;

@@ -7,11 +7,11 @@ namespace PocketMayhem.Weapons;
 #pragma warning disable CS8981 // the game's own lower-case class name
 
 /// <summary>A projectile that hurts the chasers and gunners it flies into; whoever spawns it moves and removes it.</summary>
-public sealed class bullet : Component
+public sealed class bullet : Component, ITriggerListener
 {
     private const int Damage = 5;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var target = other.SceneObject;
         if (!target.CompareTag("Enemy")) return;

@@ -4,15 +4,16 @@ using PocketMayhem.Platform.Host;
 using PocketMayhem.Platform.Input;
 using PocketMayhem.Platform.Physics;
 using PocketMayhem.Platform.Rendering;
+using PocketMayhem.Platform.UI;
 
 namespace PocketMayhem.Platform.Tests.Physics;
 
-internal sealed class MouseListener : Component
+internal sealed class MouseListener : Component, IMouseListener
 {
     public readonly List<string> Heard = new();
-    protected override void OnMouseDown() => Heard.Add("down");
-    protected override void OnMouseDrag() => Heard.Add("drag");
-    protected override void OnMouseUp() => Heard.Add("up");
+    public void OnMouseDown() => Heard.Add("down");
+    public void OnMouseDrag() => Heard.Add("drag");
+    public void OnMouseUp() => Heard.Add("up");
 }
 
 public class ColliderPointerTests

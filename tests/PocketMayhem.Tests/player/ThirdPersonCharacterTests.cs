@@ -6,6 +6,7 @@ using PocketMayhem.Platform.Animation;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Input;
 using PocketMayhem.Platform.Physics;
+using PocketMayhem.Platform.Storage;
 
 namespace PocketMayhem.Tests.Player;
 

@@ -7,11 +7,11 @@ using PocketMayhem.Platform.Physics;
 namespace PocketMayhem.Content.Levels.Outcome;
 
 /// <summary>A finish zone: the player walking into its trigger ends the level with the player's win sequence (the bare level-complete panel where the player has none).</summary>
-public sealed class LevelGoal : Component
+public sealed class LevelGoal : Component, ITriggerListener
 {
     private bool _reached;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (_reached || !other.SceneObject.CompareTag("Player")) return;
         _reached = true;

@@ -10,10 +10,10 @@ public class RootMotionTests
 {
     public RootMotionTests() => Log.SetConsole(false);
 
-    private sealed class RootMotionProbe : Component
+    private sealed class RootMotionProbe : Component, IRootMotionListener
     {
         public readonly List<Vector3> Deltas = new();
-        protected override void OnRootMotion() => Deltas.Add(GetComponent<Animator>()!.deltaPosition);
+        public void OnRootMotion() => Deltas.Add(GetComponent<Animator>()!.deltaPosition);
     }
 
     private static (HeadlessHost, Animator) Walker(float forward, bool withHandler, bool apply = true)

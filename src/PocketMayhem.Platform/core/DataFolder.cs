@@ -1,9 +1,9 @@
-namespace PocketMayhem.Platform.Storage;
+namespace PocketMayhem.Platform.Core;
 
 /// <summary>
 /// The persistent data folder: <c>POCKET_MAYHEM_DATA</c> when set, else <c>$XDG_DATA_HOME/PocketMayhem</c>,
 /// else <c>~/.local/share/PocketMayhem</c>. A host that wants another folder names it in the engine's options;
-/// code asks the running engine for its folder (<see cref="Core.Engine.DataPath"/>).
+/// code asks the running engine for its folder (<see cref="Engine.DataPath"/>).
 /// </summary>
 public static class DataFolder
 {
