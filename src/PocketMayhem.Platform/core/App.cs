@@ -6,12 +6,15 @@ namespace PocketMayhem.Platform.Core;
 public static class App
 {
     /// <summary>The running engine's opener of addresses (<see cref="EngineOptions.App"/>); null headless, where addresses are only logged.</summary>
-    private static IAppBackend? Backend => Engine.Current?.Options.App;
+    private static IAppBackend? Backend => Running?.Options.App;
+
+    // The static face of the running engine, for game code.
+    private static Engine? Running => Engine.Current;
 
     /// <summary>Asks the host to close the application.</summary>
     public static void Quit()
     {
-        if (Engine.Current is { } e) e.Quit();
+        Running?.Quit();
     }
 
     /// <summary>The local clock in 100-nanosecond ticks.</summary>

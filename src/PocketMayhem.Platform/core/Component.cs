@@ -49,8 +49,8 @@ public abstract class Component
     /// <summary>Enabled, on an object active in the hierarchy, and not destroyed.</summary>
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _created && SceneObject.ActiveInHierarchy;
 
-    /// <summary>The engine that runs this component's scene.</summary>
-    protected Engine? Engine => SceneObject.Scene?.Engine ?? Engine.Current;
+    /// <summary>The engine that runs this component's scene; null for an object outside every scene (a template).</summary>
+    protected Engine? Engine => SceneObject.Scene?.Engine;
 
     // ---- lifecycle, called by the engine where a type defines them ----
 

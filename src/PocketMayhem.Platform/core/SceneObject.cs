@@ -15,7 +15,7 @@ public sealed class SceneObject
 
     /// <summary>Creates an object in the scene being built or the active scene.</summary>
     public SceneObject(string name = "Object", SceneObject? parent = null)
-        : this(name, Engine.Current?.SceneForNewObjects, parent)
+        : this(name, Running?.SceneForNewObjects, parent)
     {
         // A root made while its scene is already live comes alive at once, as children do through SetParent.
         if (parent == null && Scene is { IsLive: true }) RefreshActive();
@@ -237,17 +237,20 @@ public sealed class SceneObject
 
     // ---- lookup ----
 
+    // Game code finds objects and makes new ones through statics: they reach the engine running on this thread.
+    private static Engine? Running => Engine.Current;
+
     /// <summary>One active object with the tag, or null. Tags are compared by exact equality.</summary>
-    public static SceneObject? FindWithTag(string tag) => Engine.Current?.Tags.First(tag);
+    public static SceneObject? FindWithTag(string tag) => Running?.Tags.First(tag);
 
     /// <summary>Every active object with the tag.</summary>
-    public static SceneObject[] FindAllWithTag(string tag) => Engine.Current?.Tags.All(tag) ?? Array.Empty<SceneObject>();
+    public static SceneObject[] FindAllWithTag(string tag) => Running?.Tags.All(tag) ?? Array.Empty<SceneObject>();
 
     /// <summary>The first active object with this name in the loaded scenes, or null.</summary>
-    public static SceneObject? Find(string name) => Engine.Current?.FindByName(name);
+    public static SceneObject? Find(string name) => Running?.FindByName(name);
 
     /// <summary>Every live component of type T on active objects in the loaded scenes.</summary>
-    public static List<T> FindAll<T>() where T : class => Engine.Current?.FindAll<T>() ?? new List<T>();
+    public static List<T> FindAll<T>() where T : class => Running?.FindAll<T>() ?? new List<T>();
 
     /// <summary>The first live component of type <typeparamref name="T"/> in the loaded scenes, or null.</summary>
     public static T? FindFirst<T>() where T : class { var all = FindAll<T>(); return all.Count > 0 ? all[0] : null; }
@@ -266,7 +269,8 @@ public sealed class SceneObject
     public static void Destroy(SceneObject? obj, float delay = 0f)
     {
         if (obj == null || obj.IsDestroyed) return;
-        var engine = Engine.Current;
+        // The object's own engine: outside every scene (a template) it goes at once.
+        var engine = obj.Scene?.Engine;
         if (engine == null || obj.IsTemplate) { obj.DestroyNow(); return; }
         engine.ScheduleDestroy(obj, delay);
     }
@@ -278,7 +282,7 @@ public sealed class SceneObject
     public static void KeepAcrossScenes(SceneObject obj)
     {
         var root = obj.Transform.Root.SceneObject;
-        var engine = root.Scene?.Engine ?? Engine.Current;
+        var engine = root.Scene?.Engine;
         if (engine == null || root.IsDestroyed || root.Scene == engine.PersistentScene) return;
         root.MoveToScene(engine.PersistentScene, asRoot: true);
     }

@@ -9,8 +9,11 @@ namespace PocketMayhem.Platform.Effects;
 /// </summary>
 public static class Tweens
 {
+    // The static face of the running engine's tweens, for game code.
+    private static Engine? Running => Engine.Current;
+
     private static TweenService Service =>
-        Engine.Current?.Service<TweenService>() ?? throw new InvalidOperationException("No engine is running.");
+        Running?.Service<TweenService>() ?? throw new InvalidOperationException("No engine is running.");
 
     /// <summary>Animates a float from its current value (read now) to <paramref name="endValue"/>.</summary>
     public static Tween To(Func<float> getter, Action<float> setter, float endValue, float duration, Ease ease = Ease.OutQuad)
@@ -71,5 +74,5 @@ public static class Tweens
     public static int Kill(object target, bool complete = false) =>
         Service.Kill(target ?? throw new ArgumentNullException(nameof(target)), complete);
 
-    public static bool IsTweening(object target) => Engine.Current?.TryService<TweenService>()?.IsTweening(target) ?? false;
+    public static bool IsTweening(object target) => Running?.TryService<TweenService>()?.IsTweening(target) ?? false;
 }

@@ -90,18 +90,10 @@ public sealed partial class PhysicsWorld : EngineService, ITransformWatcher
     }
 
     /// <summary>The service of the engine running <paramref name="c"/>'s scene, made on first use.</summary>
-    internal static PhysicsWorld? For(Component c)
-    {
-        var engine = c.SceneObject.Scene?.Engine ?? Engine.Current;
-        return engine?.Service<PhysicsWorld>();
-    }
+    internal static PhysicsWorld? For(Component c) => c.SceneObject.Scene?.Engine?.Service<PhysicsWorld>();
 
     /// <summary>The service of <paramref name="c"/>'s engine when it exists.</summary>
-    internal static PhysicsWorld? Find(Component c)
-    {
-        var engine = c.SceneObject.Scene?.Engine ?? Engine.Current;
-        return engine?.TryService<PhysicsWorld>();
-    }
+    internal static PhysicsWorld? Find(Component c) => c.SceneObject.Scene?.Engine?.TryService<PhysicsWorld>();
 
     /// <summary>Makes layers <paramref name="a"/> and <paramref name="b"/> pass through each other (or touch again); triggers follow too.</summary>
     public void IgnoreLayerCollision(int a, int b, bool ignore = true)
