@@ -19,6 +19,7 @@ public class ScreenLayoutTests
     [
         (1, null), (1, MenuScene.LevelSelectScreen), (1, MenuScene.SettingsScreen), (1, MenuScene.ShopScreen),
         (1, MenuScene.BombScreen), (1, MenuScene.SwordScreen), (1, MenuScene.DailyRewardScreen), (1, MenuScene.GiftRewardScreen),
+        (1, MenuScene.MissionsScreen), (1, MenuScene.PetsScreen),
         (2, null), (3, null), (3, "Pause Screen"), (3, "Level Complete"), (3, "Level Failed"),
         (11, null), (12, null), (13, null),
     ];
