@@ -14,13 +14,13 @@ public class AudioBench
     private static readonly string[] Effects = SoundBank.Names.Where(n => n != "BackgroundMusic").ToArray();
 
     [Benchmark]
-    public int BackgroundMusic() => SoundBank.Generate("BackgroundMusic")!.sampleCount;
+    public int BackgroundMusic() => SoundBank.Generate("BackgroundMusic")!.SampleCount;
 
     [Benchmark]
     public int AllEffects()
     {
         int n = 0;
-        foreach (var name in Effects) n += SoundBank.Generate(name)!.sampleCount;
+        foreach (var name in Effects) n += SoundBank.Generate(name)!.SampleCount;
         return n;
     }
 }

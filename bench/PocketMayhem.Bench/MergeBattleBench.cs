@@ -45,7 +45,7 @@ public class MergeBattleBench
     [Benchmark]
     public void Frame()
     {
-        foreach (var f in _fighters) f.meter!.fillAmount = 1f;
+        foreach (var f in _fighters) f.meter!.FillAmount = 1f;
         _host.Engine.Step(1f / 60f);
     }
 }

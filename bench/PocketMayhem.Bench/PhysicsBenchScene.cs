@@ -54,8 +54,8 @@ internal static class PhysicsBenchScene
             var o = new SceneObject("Static" + n++);
             o.Transform.Position = p.Position;
             var c = o.AddComponent<BoxCollider>();
-            c.size = p.Size;
-            c.isTrigger = p.Trigger;
+            c.Size = p.Size;
+            c.IsTrigger = p.Trigger;
         }
         foreach (var p in dynamics)
         {

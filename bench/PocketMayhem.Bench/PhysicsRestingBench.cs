@@ -41,7 +41,7 @@ public class PhysicsRestingBench
         {
             var floor = new SceneObject("Floor");
             floor.Transform.Position = new Vector3(0, -0.5f, 20f);
-            floor.AddComponent<BoxCollider>().size = new Vector3(400, 1, 400);
+            floor.AddComponent<BoxCollider>().Size = new Vector3(400, 1, 400);
             int n = 0;
             foreach (var (at, awake) in Layout())
             {
@@ -81,7 +81,7 @@ public class PhysicsRestingBench
 
     private void EngineStep()
     {
-        foreach (var rb in _engineAwake) rb.velocity = Nudge;
+        foreach (var rb in _engineAwake) rb.Velocity = Nudge;
         _engineWorld.PhysicsWorldStep(GameTime.FixedStep);
     }
 

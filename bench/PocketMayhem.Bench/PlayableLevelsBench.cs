@@ -77,7 +77,7 @@ public class PlayableLevelsBench
             Steer();
         }
         foreach (var f in _fighters)
-            if (f.meter != null) f.meter.fillAmount = 1f;
+            if (f.meter != null) f.meter.FillAmount = 1f;
         _host.Engine.Step(1f / 60f);
         _frames++;
     }

@@ -40,7 +40,7 @@ public class GuardConeWindowTests
         {
             if (++shown != frames) return;
             sees = SceneObject.FindAll<AIController>().Any(g => g.PlayerInRange);
-            red = SceneObject.FindAll<SightCone>().Any(c => c.look?.color == SightCone.Alarmed);
+            red = SceneObject.FindAll<SightCone>().Any(c => c.look?.Color == SightCone.Alarmed);
         };
         Assert.Equal(0, host.Run());
         Assert.Equal(frames, shown);

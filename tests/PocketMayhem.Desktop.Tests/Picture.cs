@@ -89,5 +89,5 @@ internal sealed unsafe class Picture
     }
 
     public static bool Near(Vector3 actual, PocketMayhem.Platform.Core.Color expected, float tolerance) =>
-        Vector3.Distance(actual, new Vector3(expected.r, expected.g, expected.b) * 255f) <= tolerance;
+        Vector3.Distance(actual, new Vector3(expected.R, expected.G, expected.B) * 255f) <= tolerance;
 }

@@ -61,7 +61,7 @@ public class WeaponsReplayTests
             host.Step(Swinging - Thrown);
             // Mid-swing the sword arm is raised out of its hanging rest.
             var rig = player.GetComponentInChildren<Platform.Animation.CharacterRig>()!;
-            Assert.True(rig.leftUpperArm!.Forward.Y < 0.6f || rig.leftUpperArm.Up.Y < 0.6f, $"arm {rig.leftUpperArm.Up}");
+            Assert.True(rig.LeftUpperArm!.Forward.Y < 0.6f || rig.LeftUpperArm.Up.Y < 0.6f, $"arm {rig.LeftUpperArm.Up}");
         }
         finally
         {

@@ -25,13 +25,13 @@ public static class AnimatorControllers
         var layer = c.AddLayer("Base Layer");
         var locomotion = new BlendTree("Forward").Add(0f, PoseClips.Idle).Add(0.5f, PoseClips.Walk).Add(1f, PoseClips.Run);
         var grounded = layer.AddState("Grounded", new BlendTree("Turn").Add(-1f, PoseClips.TurnLeft).Add(0f, locomotion).Add(1f, PoseClips.TurnRight));
-        grounded.rootVelocity = a => new Vector3(0f, 0f, RunSpeed * Math.Clamp(a.GetFloat("Forward"), 0f, 1f));
+        grounded.RootVelocity = a => new Vector3(0f, 0f, RunSpeed * Math.Clamp(a.GetFloat("Forward"), 0f, 1f));
         var airborne = layer.AddState("Airborne", new BlendTree("JumpLeg").Add(-1f, PoseClips.JumpOtherLeg).Add(1f, PoseClips.Jump));
         var crouching = layer.AddState("Crouching", PoseClips.Crouch);
-        crouching.rootVelocity = a => new Vector3(0f, 0f, RunSpeed * 0.45f * Math.Clamp(a.GetFloat("Forward"), 0f, 1f));
+        crouching.RootVelocity = a => new Vector3(0f, 0f, RunSpeed * 0.45f * Math.Clamp(a.GetFloat("Forward"), 0f, 1f));
         layer.AddState("win", PoseClips.Win);
         var death = layer.AddState("Death", PoseClips.Death);
-        death.loop = false;
+        death.Loop = false;
 
         grounded.AddTransition(airborne, 0.1f).IfNot("OnGround");
         grounded.AddTransition(crouching, 0.15f).If("Crouch");
@@ -41,7 +41,7 @@ public static class AnimatorControllers
         layer.AddAnyStateTransition(death, 0.2f).If("Death");
 
         var upper = c.AddLayer("Upper Body");
-        upper.mask = [RigPart.Body, RigPart.Head, RigPart.LeftUpperArm, RigPart.LeftLowerArm, RigPart.RightUpperArm, RigPart.RightLowerArm];
+        upper.Mask = [RigPart.Body, RigPart.Head, RigPart.LeftUpperArm, RigPart.LeftLowerArm, RigPart.RightUpperArm, RigPart.RightLowerArm];
         var empty = upper.AddState("Empty");
         var push = upper.AddState("Push", PoseClips.Push);
         empty.AddTransition(push, 0.2f).If("pushing");
@@ -83,9 +83,9 @@ public static class AnimatorControllers
         run.AddTransition(idle, 0.2f).IfNot("Running");
         foreach (var action in new[] { strike, fire, hit })
         {
-            action.AddTransition(run, 0.1f).ExitTime(1f).If("Running");
-            action.AddTransition(walk, 0.1f).ExitTime(1f).If("Walking");
-            action.AddTransition(idle, 0.1f).ExitTime(1f);
+            action.AddTransition(run, 0.1f).WithExitTime(1f).If("Running");
+            action.AddTransition(walk, 0.1f).WithExitTime(1f).If("Walking");
+            action.AddTransition(idle, 0.1f).WithExitTime(1f);
         }
         win.AddTransition(idle, 0.2f).IfNot("Win");
         return c;
@@ -121,8 +121,8 @@ public static class AnimatorControllers
         win.AddTransition(idle, 0.2f).IfNot("Patrol");
         foreach (var action in new[] { strike, hit })
         {
-            action.AddTransition(run, 0.1f).ExitTime(1f).If("Running");
-            action.AddTransition(idle, 0.1f).ExitTime(1f);
+            action.AddTransition(run, 0.1f).WithExitTime(1f).If("Running");
+            action.AddTransition(idle, 0.1f).WithExitTime(1f);
         }
         return c;
     }
@@ -130,14 +130,14 @@ public static class AnimatorControllers
     private static AnimatorState Action(AnimatorLayer layer, string name, PoseClip clip)
     {
         var s = layer.AddState(name, clip);
-        s.loop = false;
+        s.Loop = false;
         return s;
     }
 
     private static void AddDeath(AnimatorLayer layer)
     {
         var death = layer.AddState("Death", PoseClips.Death);
-        death.loop = false;
+        death.Loop = false;
         layer.AddAnyStateTransition(death, 0.15f).If("Death");
     }
 }

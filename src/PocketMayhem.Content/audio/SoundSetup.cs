@@ -69,11 +69,11 @@ public static class SoundSetup
         // The music player decides first whether this copy survives; the source then starts on a surviving copy only.
         music.AddComponent<BackgroundMusic>();
         var source = music.AddComponent<AudioSource>();
-        source.clip = SoundBank.Get("BackgroundMusic");
-        source.loop = true;
-        source.volume = MusicVolume;
-        source.playOnCreate = true;
-        source.outputAudioMixerGroup = MusicGroup;
+        source.Clip = SoundBank.Get("BackgroundMusic");
+        source.Loop = true;
+        source.Volume = MusicVolume;
+        source.PlayOnCreate = true;
+        source.OutputAudioMixerGroup = MusicGroup;
         GameSettings.ApplyAudio(Mixer, EffectsMixer);
     }
 

@@ -28,7 +28,7 @@ public sealed class AgentPace : Component
     protected override void LateStep()
     {
         if (_agent == null || _animator == null) return;
-        float top = fullSpeed > 0f ? fullSpeed : _agent.speed > 0f ? _agent.speed : 1f;
-        _animator.SetFloat(Parameter, MathX.Clamp01(_agent.velocity.Length() / top), 0.1f, GameTime.Delta);
+        float top = fullSpeed > 0f ? fullSpeed : _agent.Speed > 0f ? _agent.Speed : 1f;
+        _animator.SetFloat(Parameter, MathX.Clamp01(_agent.Velocity.Length() / top), 0.1f, GameTime.Delta);
     }
 }

@@ -15,7 +15,7 @@ public sealed class AlertMark : Component
 
     protected override void LateStep()
     {
-        bool on = effect != null && effect.isPlaying;
+        bool on = effect != null && effect.IsPlaying;
         if (on != _shown)
         {
             _shown = on;

@@ -27,7 +27,7 @@ public sealed class ClearOutGoal : Component
     {
         var bar = UiKit.Panel(level.Hud.Gameplay, "Goal", UiAnchor.Top, new Vector2(0, -100), new Vector2(620, 44), Palette.Night.WithAlpha(0.8f));
         var label = UiKit.Label(bar, "", 24, UiAnchor.Center, Vector2.Zero, new Vector2(600, 38), Palette.Gold, name: "Goal Text");
-        label.bold = true;
+        label.Bold = true;
         var goal = bar.AddComponent<ClearOutGoal>();
         goal.label = label;
         return goal;
@@ -49,10 +49,10 @@ public sealed class ClearOutGoal : Component
         if (now == _shown) return;
         _shown = now;
         var (gang, gems) = now;
-        label.text = gang > 0 && gems > 0 ? string.Format(BothText, gang, gems)
+        label.Text = gang > 0 && gems > 0 ? string.Format(BothText, gang, gems)
             : gang > 0 ? string.Format(GangText, gang)
             : gems > 0 ? string.Format(GemsText, gems)
             : ClearedText;
-        label.color = gang + gems == 0 ? Palette.Go : Palette.Gold;
+        label.Color = gang + gems == 0 ? Palette.Go : Palette.Gold;
     }
 }

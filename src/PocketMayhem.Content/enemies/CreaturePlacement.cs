@@ -26,10 +26,10 @@ public sealed class CreaturePlacement : Component, IPlanPlaced
         var size = CrawlerTemplate.ZoneSize;
         WorldKit.Zone(zone, new Vector3(0, size.Y / 2f, 0), size);
         // Claw marks on the floor give the lair away to a player who looks.
-        var marks = new Material(Color.FromHex("#5B2A86").WithAlpha(0.35f), "Claw Marks") { unlit = true };
+        var marks = new Material(Color.FromHex("#5B2A86").WithAlpha(0.35f), "Claw Marks") { Unlit = true };
         for (int i = -1; i <= 1; i++)
             WorldKit.Shape("Claw Mark", PrimitiveMesh.Cube, new Vector3(i * 0.6f, 0.03f, 0), new Vector3(0.15f, 0.01f, size.Z * 0.8f), marks, zone, new Vector3(0, 20, 0))
-                .castShadows = false;
+                .CastShadows = false;
         zone.AddComponent<MonsterWatchTrigger>().Monster = SceneObject;
     }
 }

@@ -26,9 +26,9 @@ public static class EnemyAnimation
     {
         var c = AnimatorControllers.Enemy().AddFloat(AgentPace.Parameter);
         var layer = c.Layers[0];
-        layer.FindState("Walk")!.motion = new BlendTree(AgentPace.Parameter).Add(0f, PoseClips.Idle).Add(1f, PoseClips.Walk);
-        layer.FindState("Run")!.motion = new BlendTree(AgentPace.Parameter).Add(0f, PoseClips.Idle).Add(0.4f, PoseClips.Walk).Add(1f, PoseClips.Run);
-        if (deathOnSide) layer.FindState("Death")!.motion = DeathOnSide;
+        layer.FindState("Walk")!.Motion = new BlendTree(AgentPace.Parameter).Add(0f, PoseClips.Idle).Add(1f, PoseClips.Walk);
+        layer.FindState("Run")!.Motion = new BlendTree(AgentPace.Parameter).Add(0f, PoseClips.Idle).Add(0.4f, PoseClips.Walk).Add(1f, PoseClips.Run);
+        if (deathOnSide) layer.FindState("Death")!.Motion = DeathOnSide;
         return c;
     }
 

@@ -31,7 +31,7 @@ public sealed class EnemyGoal : Component
     {
         var bar = UiKit.Panel(level.Hud.Gameplay, "Goal", UiAnchor.Top, new Vector2(0, -100), new Vector2(520, 44), Palette.Night.WithAlpha(0.8f));
         var label = UiKit.Label(bar, cleared, 24, UiAnchor.Center, Vector2.Zero, new Vector2(500, 38), Palette.Gold, name: "Goal Text");
-        label.bold = true;
+        label.Bold = true;
         var goal = bar.AddComponent<EnemyGoal>();
         goal.label = label;
         goal.remaining = remaining;
@@ -64,11 +64,11 @@ public sealed class EnemyGoal : Component
         _shown = left;
         if (left > 0)
         {
-            label.text = string.Format(remaining, left);
+            label.Text = string.Format(remaining, left);
             return;
         }
-        label.text = cleared;
-        label.color = Palette.Go;
+        label.Text = cleared;
+        label.Color = Palette.Go;
         if (exit != null && !exit.ActiveSelf)
         {
             exit.SetActive(true);

@@ -37,7 +37,7 @@ public sealed class EnemyPlacement : Component, IPlanPlaced
         if (tag == "Police") return; // officers keep their uniform
         foreach (var part in GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
-            var name = part.material?.name;
+            var name = part.Material?.Name;
             Color? colour = name switch
             {
                 "Shirt" => EnemyLooks.ShirtFor(tag),
@@ -45,7 +45,7 @@ public sealed class EnemyPlacement : Component, IPlanPlaced
                 "Bandana" => EnemyLooks.ShirtFor(tag) * 0.7f,
                 _ => null,
             };
-            if (colour is { } c) part.OwnMaterial().color = c;
+            if (colour is { } c) part.OwnMaterial().Color = c;
         }
     }
 }

@@ -39,11 +39,11 @@ public sealed class EnemyVoice : Component
     private static AudioSource Source(SceneObject root, string sound, float pitch, float volume)
     {
         var s = root.AddComponent<AudioSource>();
-        s.clip = SoundBank.Get(sound);
-        s.pitch = pitch;
-        s.volume = volume;
-        s.playOnCreate = false;
-        s.outputAudioMixerGroup = SoundSetup.EffectsMixer.Master;
+        s.Clip = SoundBank.Get(sound);
+        s.Pitch = pitch;
+        s.Volume = volume;
+        s.PlayOnCreate = false;
+        s.OutputAudioMixerGroup = SoundSetup.EffectsMixer.Master;
         return s;
     }
 

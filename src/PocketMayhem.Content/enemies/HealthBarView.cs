@@ -30,12 +30,12 @@ public sealed class HealthBarView : Component
         // A quad faces its -Z; turned as the camera, it faces the camera squarely.
         if (cam != null) Transform.Rotation = cam.Transform.Rotation;
         if (slider == null || fill == null) return;
-        float n = slider.normalizedValue;
+        float n = slider.NormalizedValue;
         if (n == _shown) return;
         _shown = n;
         fill.LocalScale = new Vector3(MathF.Max(n, 0.001f) * width, fill.LocalScale.Y, 1f);
         fill.LocalPosition = new Vector3(-(1f - n) * width / 2f, 0f, -0.01f);
         if (FillMaterial is { } m)
-            m.color = n > 0.5f ? Color.Lerp(Palette.Gold, Palette.Go, (n - 0.5f) * 2f) : Color.Lerp(Palette.Danger, Palette.Gold, n * 2f);
+            m.Color = n > 0.5f ? Color.Lerp(Palette.Gold, Palette.Go, (n - 0.5f) * 2f) : Color.Lerp(Palette.Danger, Palette.Gold, n * 2f);
     }
 }

@@ -23,7 +23,7 @@ public sealed class SightCone : Component
     /// <summary>Builds the fan under <paramref name="parent"/>, <paramref name="floor"/> below it: slices of tapering flat strips from the apex outward.</summary>
     public static Material Build(SceneObject parent, float radius, float angle, float floor = 0f, int slices = 9, int rings = 3)
     {
-        var look = new Material(Calm, "Sight Cone") { unlit = true };
+        var look = new Material(Calm, "Sight Cone") { Unlit = true };
         var fan = new SceneObject("Sight Cone", parent);
         fan.Transform.LocalPosition = new Vector3(0, floor + 0.04f, 0);
         float step = angle / slices;
@@ -37,7 +37,7 @@ public sealed class SightCone : Component
                 float from = radius * r / rings, to = radius * (r + 1) / rings, mid = (from + to) / 2f;
                 float width = 2f * mid * MathF.Tan(step * MathX.Deg2Rad / 2f) * 1.04f;
                 var strip = WorldKit.Shape("Strip", PrimitiveMesh.Cube, new Vector3(0, 0, mid), new Vector3(width, 0.01f, to - from), look, slice);
-                strip.castShadows = false;
+                strip.CastShadows = false;
             }
         }
         return look;
@@ -50,7 +50,7 @@ public sealed class SightCone : Component
         var shared = look;
         look = new Material(shared);
         foreach (var r in GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-            if (ReferenceEquals(r.material, shared)) r.material = look;
+            if (ReferenceEquals(r.Material, shared)) r.Material = look;
     }
 
     protected override void LateStep()
@@ -58,6 +58,6 @@ public sealed class SightCone : Component
         bool seeing = guard != null && guard.PlayerInRange;
         if (seeing == _seeing || look == null) return;
         _seeing = seeing;
-        look.color = seeing ? Alarmed : Calm;
+        look.Color = seeing ? Alarmed : Calm;
     }
 }

@@ -27,7 +27,7 @@ public sealed class SpottedAlarm : Component
         var guards = level.Placed.Select(p => p.copy.GetComponent<AIController>()).OfType<AIController>().ToList();
         if (guards.Count == 0) return null;
         var banner = UiKit.Panel(level.Hud.Gameplay, "Spotted", UiAnchor.Top, new Vector2(0, -150), new Vector2(220, 40), Palette.Danger.WithAlpha(0.85f));
-        UiKit.Label(banner, Text, 24, UiAnchor.Center, Vector2.Zero, new Vector2(210, 36), Palette.Paper).bold = true;
+        UiKit.Label(banner, Text, 24, UiAnchor.Center, Vector2.Zero, new Vector2(210, 36), Palette.Paper).Bold = true;
         banner.SetActive(false);
         var alarm = new SceneObject("Spotted Alarm", level.Hud.Canvas).AddComponent<SpottedAlarm>();
         alarm.guards = guards;

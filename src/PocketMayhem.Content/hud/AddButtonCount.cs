@@ -19,7 +19,7 @@ public sealed class AddButtonCount : Component
         int left = Math.Max(0, manager.addhowmany);
         if (left == _shown) return;
         _shown = left;
-        if (count != null) count.text = "x" + left;
-        if (button != null) button.interactable = left > 0;
+        if (count != null) count.Text = "x" + left;
+        if (button != null) button.Interactable = left > 0;
     }
 }

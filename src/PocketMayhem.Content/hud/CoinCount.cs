@@ -11,6 +11,6 @@ public sealed class CoinCount : Component
 
     protected override void FrameStep()
     {
-        if (label != null) label.text = GameSharedUI.FormatCoins(GameSharedUI.numberOfCoins);
+        if (label != null) label.Text = GameSharedUI.FormatCoins(GameSharedUI.numberOfCoins);
     }
 }

@@ -24,11 +24,11 @@ public sealed class CoinPillFit : Component
 
     protected override void LateStep()
     {
-        if (pill == null || label == null || label.text == _fitted) return;
-        _fitted = label.text;
-        float text = (label.text?.Length ?? 0) * label.fontSize * CharWidth;
+        if (pill == null || label == null || label.Text == _fitted) return;
+        _fitted = label.Text;
+        float text = (label.Text?.Length ?? 0) * label.FontSize * CharWidth;
         float width = MathF.Max(minWidth, IconRoom + text + EndRoom);
-        pill.sizeDelta = new Vector2(width, pill.sizeDelta.Y);
-        if (label.GetComponent<UiRect>() is { } rect) rect.sizeDelta = new Vector2(width - IconRoom - 8f, rect.sizeDelta.Y);
+        pill.SizeDelta = new Vector2(width, pill.SizeDelta.Y);
+        if (label.GetComponent<UiRect>() is { } rect) rect.SizeDelta = new Vector2(width - IconRoom - 8f, rect.SizeDelta.Y);
     }
 }

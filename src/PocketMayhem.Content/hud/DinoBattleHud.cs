@@ -33,9 +33,9 @@ public static class DinoBattleHud
         UiKit.Label(hint, "Drag a dino onto an equal one to merge!", 26, UiAnchor.Center, Vector2.Zero, new Vector2(600, 48), Palette.Paper, name: "Hint Text");
         var add = UiKit.Button(controls, AddButton, "Add Dino", UiAnchor.BottomLeft, new Vector2(40, 70), new Vector2(300, 96), Palette.Info, ui.addadino, Icons.Star, 32);
         var badge = UiBuilder.AddImage(add.SceneObject, "Count Badge", UiAnchor.TopRight, new Vector2(14, 18), new Vector2(74, 50), Palette.Gold, Sprites.RoundedRect);
-        badge.raycastTarget = false;
+        badge.RaycastTarget = false;
         var count = UiKit.Label(badge.SceneObject, "x" + addCount, 28, UiAnchor.Center, Vector2.Zero, new Vector2(70, 46), Palette.Ink, name: "Count", outline: false);
-        count.bold = true;
+        count.Bold = true;
         var counter = add.SceneObject.AddComponent<AddButtonCount>();
         counter.count = count;
         counter.button = add;
@@ -49,7 +49,7 @@ public static class DinoBattleHud
         var (won, wonPanel) = UiKit.Modal(canvas, WinPanel, "VICTORY!", new Vector2(620, 380), hidden: false);
         UiKit.Label(wonPanel, "Your dinos rule the field!", 30, UiAnchor.Top, new Vector2(0, -110), new Vector2(560, 44), Palette.Paper, name: "Summary");
         var next = UiKit.Button(wonPanel, "Next Battle", "Next", UiAnchor.Bottom, new Vector2(150, 36), new Vector2(230, 84), Palette.Go, null, Icons.Next);
-        next.onClick.AddSceneListener(next.SceneObject.AddComponent<LoadAdEventWin>().LoadsceneWin);
+        next.OnClick.AddSceneListener(next.SceneObject.AddComponent<LoadAdEventWin>().LoadsceneWin);
         Retry(wonPanel, "Again", new Vector2(-70, 36), new Vector2(190, 84), Palette.Info);
         UiKit.IconButton(wonPanel, "Menu", Icons.Home, UiAnchor.Bottom, new Vector2(-230, 36), 84, Palette.Dusk, OpenMenu);
 
@@ -64,7 +64,7 @@ public static class DinoBattleHud
     private static void Retry(SceneObject panel, string caption, Vector2 at, Vector2 size, Color color)
     {
         var retry = UiKit.Button(panel, "Retry", caption, UiAnchor.Bottom, at, size, color, null, Icons.Play);
-        retry.onClick.AddSceneListener(retry.SceneObject.AddComponent<LoadAdEventRetry>().Loadscene);
+        retry.OnClick.AddSceneListener(retry.SceneObject.AddComponent<LoadAdEventRetry>().Loadscene);
     }
 
     private static void OpenMenu() => Engine.Current?.RequestScene("Menu");

@@ -24,7 +24,7 @@ public static class HealthHud
         var bar = level.Hud.Gameplay;
         var pill = UiBuilder.AddImage(bar, "Hearts", UiAnchor.TopLeft, new Vector2(20, -104), Vector2.Zero, new Color(0.05f, 0.06f, 0.1f, 0.6f),
             Sprites.RoundedRect);
-        pill.raycastTarget = false;
+        pill.RaycastTarget = false;
         // The pill is the row of hearts: as long as the hearts the player can have.
         var row = pill.SceneObject.AddComponent<RowLayout>();
         (row.Padding, row.Spacing, row.ChildAlignment, row.FitWidth, row.FitHeight) = (new UiPadding(12, 7), HeartGap, UiAnchor.Left, true, true);
@@ -35,14 +35,14 @@ public static class HealthHud
         for (int i = 0; i < health.hearts.Length; i++)
         {
             var heart = UiKit.Picture(pill.SceneObject, "Heart" + (i + 1), new Vector2(HeartSize, HeartSize), Color.White, Icons.HeartFull);
-            heart.preserveAspect = true;
+            heart.PreserveAspect = true;
             health.hearts[i] = heart;
         }
 
         // Between the controls and the HUD, so the flash tints the world but never a button.
         var canvas = UiKit.Canvas("Hurt Flash", FlashSortOrder);
         var flash = UiBuilder.AddFill(canvas, "Flash", new Color(0.85f, 0.05f, 0.08f, 0f));
-        flash.raycastTarget = false;
+        flash.RaycastTarget = false;
         canvas.AddComponent<HurtFlash>().flash = flash;
     }
 }

@@ -38,7 +38,7 @@ public sealed class HurtFlash : Component
     {
         _alpha = alpha;
         if (flash == null) return;
-        flash.color = flash.color.WithAlpha(alpha);
+        flash.Color = flash.Color.WithAlpha(alpha);
         flash.SceneObject.SetActive(alpha > 0f);
     }
 }

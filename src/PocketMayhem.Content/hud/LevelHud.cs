@@ -35,7 +35,7 @@ public static class LevelHud
         var badge = UiKit.Panel(left, "Level Badge", UiAnchor.Center, Vector2.Zero, new Vector2(250, Bar), Palette.Night.WithAlpha(0.85f));
         var levelLabel = UiKit.Label(badge, level.Badge, 30, UiAnchor.TopLeft,
             new Vector2(18, -6), new Vector2(220, 36), Palette.Gold, TextAnchor.MiddleLeft, "Level Number");
-        levelLabel.bold = true;
+        levelLabel.Bold = true;
         UiKit.Label(badge, level.Title, 20, UiAnchor.BottomLeft, new Vector2(18, 6), new Vector2(220, 26), Palette.Mist,
             TextAnchor.MiddleLeft, "Level Name", outline: false);
 
@@ -59,9 +59,9 @@ public static class LevelHud
         var (pauseScreen, pausePanel) = UiKit.Modal(canvas, "Pause Screen", "PAUSED", new Vector2(560, 440));
         var pauseColumn = UiKit.Column(pausePanel, "Pause Column", UiAnchor.Top, new Vector2(0, -110), 30);
         UiKit.Button(pauseColumn, "Resume Button", "Resume", new Vector2(380, 84), Palette.Go, controls.Resume, Icons.Play);
-        var volume = UiKit.SliderRow(pauseColumn, "Volume Slider", "Volume", Icons.Sound, 440, Platform.Audio.AudioListener.volume);
+        var volume = UiKit.SliderRow(pauseColumn, "Volume Slider", "Volume", Icons.Sound, 440, Platform.Audio.AudioListener.Volume);
         pausePanel.AddComponent<VolumeSlider>()._slider = volume;
-        volume.onValueChanged.AddSceneListener(v => GameSettings.Set(GameSettings.MasterVolume, v)); // kept like the menu's
+        volume.OnValueChanged.AddSceneListener(v => GameSettings.Set(GameSettings.MasterVolume, v)); // kept like the menu's
         UiKit.Button(pauseColumn, "Quit Button", "Quit to Menu", new Vector2(380, 84), Palette.Danger, controls.QuitToMenu, Icons.Home);
         pauseMenu.PauseScreen = pauseScreen;
         pauseMenu.PauseButton = pauseButton.SceneObject;

@@ -25,6 +25,6 @@ public sealed class MissionBanner : Component
         int current = Current(done);
         if (current == _shown || label == null) return;
         _shown = current;
-        label.text = current < goals.Length ? $"MISSION {current + 1}/{done.Length}: {goals[current]}" : "ALL MISSIONS PASSED!";
+        label.Text = current < goals.Length ? $"MISSION {current + 1}/{done.Length}: {goals[current]}" : "ALL MISSIONS PASSED!";
     }
 }

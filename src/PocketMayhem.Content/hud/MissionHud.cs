@@ -24,7 +24,7 @@ public static class MissionHud
         var banner = UiKit.Picture(strip, "Goal", new Vector2(520, 52), Palette.Night.WithAlpha(0.85f), Sprites.RoundedRect);
         var badges = UiKit.Row(strip, "Badges", 10, UiAnchor.Top);
         var goal = UiKit.Label(banner.SceneObject, "", 24, UiAnchor.Center, Vector2.Zero, new Vector2(500, 46), Palette.Gold, name: "Goal Text");
-        goal.bold = true;
+        goal.Bold = true;
 
         var done = new SceneObject[missions];
         for (int i = 0; i < missions; i++)
@@ -33,10 +33,10 @@ public static class MissionHud
             UiBuilder.AddLabel(badge.SceneObject, "Number", (i + 1).ToString(), UiAnchor.Center, Vector2.Zero, new Vector2(Badge, Badge), 20,
                 TextAnchor.MiddleCenter, Palette.Mist);
             var tick = UiBuilder.AddImage(badge.SceneObject, "DONE" + (i + 1), UiAnchor.Center, Vector2.Zero, new Vector2(Badge, Badge), Palette.Go, Sprites.Circle);
-            tick.raycastTarget = false;
+            tick.RaycastTarget = false;
             var check = UiBuilder.AddImage(tick.SceneObject, "Check", UiAnchor.Center, Vector2.Zero, new Vector2(Badge * 0.7f, Badge * 0.7f), Palette.Paper, Icons.Check);
-            check.raycastTarget = false;
-            check.preserveAspect = true;
+            check.RaycastTarget = false;
+            check.PreserveAspect = true;
             tick.SceneObject.SetActive(false);
             done[i] = tick.SceneObject;
         }

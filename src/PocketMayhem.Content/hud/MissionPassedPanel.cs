@@ -25,8 +25,8 @@ public sealed class MissionPassedPanel : Component
     {
         bool all = AllPassed;
         int passed = MissionBanner.Current(done);
-        if (title != null) title.text = all ? "ALL MISSIONS PASSED!" : "MISSION PASSED!";
-        if (summary != null) summary.text = all ? "Every mission done" : $"{passed} of {done.Length} missions passed";
+        if (title != null) title.Text = all ? "ALL MISSIONS PASSED!" : "MISSION PASSED!";
+        if (summary != null) summary.Text = all ? "Every mission done" : $"{passed} of {done.Length} missions passed";
         continueButton?.SetActive(!all);
         nextButton?.SetActive(all);
         menuButton?.SetActive(all);

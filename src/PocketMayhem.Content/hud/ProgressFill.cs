@@ -26,6 +26,6 @@ public sealed class ProgressFill : Component
     private void Show()
     {
         if (bar != null) bar.SetValueWithoutNotify(Progress);
-        if (percent != null) percent.text = $"{(int)(Progress * 100)}%";
+        if (percent != null) percent.Text = $"{(int)(Progress * 100)}%";
     }
 }

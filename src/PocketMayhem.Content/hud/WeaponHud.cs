@@ -29,13 +29,13 @@ public static class WeaponHud
         var rifle = Round(controls, "RifleButton", new Vector2(-88, 240), 110, Palette.Info, Icons.Gun, "RIFLE");
         var trigger = rifle.AddComponent<PointerTrigger>();
         var akgun = player.GetComponent<Akgun>()!;
-        trigger.onPointerDown.AddSceneListener(akgun.pointerDown);
-        trigger.onPointerUp.AddSceneListener(akgun.pointerUp);
+        trigger.PointerDown.AddSceneListener(akgun.pointerDown);
+        trigger.PointerUp.AddSceneListener(akgun.pointerUp);
         controls.AddComponent<RifleKeys>().rifle = akgun;
 
         var aimFace = Round(controls, "AimButton", new Vector2(-235, 215), 88, Palette.Night.WithAlpha(0.85f), Sprites.Ring, "AIM");
         var aim = aimFace.AddComponent<Button>();
-        aim.targetGraphic = aimFace.GetComponent<Image>();
+        aim.TargetGraphic = aimFace.GetComponent<Image>();
         var aiming = player.GetComponent<PlayerCollision>();
         if (aiming != null) aiming.GunHandle = aim;
         var aimKey = controls.AddComponent<ButtonKey>();
@@ -44,11 +44,11 @@ public static class WeaponHud
 
         var swordFace = Round(controls, "SwordButton", new Vector2(-390, 70), 110, Palette.Gold * 0.85f, Icons.Sword, "SWORD");
         var sword = swordFace.AddComponent<Button>();
-        sword.targetGraphic = swordFace.GetComponent<Image>();
+        sword.TargetGraphic = swordFace.GetComponent<Image>();
         foreach (var blade in player.GetComponentsInChildren<SwordConroller>(includeInactive: true)) blade.SwordHandle = sword;
         var swingArm = player.GetComponents<HeldInHand>().FirstOrDefault(h => h.leftHand);
-        if (swingArm != null) sword.onClick.AddSceneListener(swingArm.Swing);
-        sword.onClick.AddSceneListener(PlaySwing);
+        if (swingArm != null) sword.OnClick.AddSceneListener(swingArm.Swing);
+        sword.OnClick.AddSceneListener(PlaySwing);
         var swordKey = controls.AddComponent<ButtonKey>();
         swordKey.inputName = "Sword";
         swordKey.button = sword;
@@ -59,12 +59,12 @@ public static class WeaponHud
         var marker = new SceneObject("Hit Marker", canvas);
         UiRect.Place(marker, UiAnchor.BottomLeft, UiAnchor.Center, Vector2.Zero, new Vector2(120, 48));
         var label = UiBuilder.AddLabel(marker, "Damage", "", UiAnchor.Center, Vector2.Zero, new Vector2(120, 48), 34, TextAnchor.MiddleCenter, Palette.Gold);
-        label.bold = true;
+        label.Bold = true;
         var outline = label.SceneObject.AddComponent<Outline>();
-        outline.effectColor = Palette.Ink.WithAlpha(0.8f);
-        outline.effectDistance = new Vector2(2, -2);
+        outline.EffectColor = Palette.Ink.WithAlpha(0.8f);
+        outline.EffectDistance = new Vector2(2, -2);
         var anchor = marker.AddComponent<WorldAnchor>();
-        anchor.camera = view;
+        anchor.Camera = view;
         var hits = marker.AddComponent<HitMarker>();
         hits.label = label;
         hits.anchor = anchor;
@@ -86,12 +86,12 @@ public static class WeaponHud
     {
         var face = UiBuilder.AddImage(parent, name, UiAnchor.BottomRight, position, new Vector2(size, size), color.WithAlpha(0.88f), Sprites.Circle);
         UiBuilder.AddImage(face.SceneObject, "Ring", UiAnchor.Center, Vector2.Zero, new Vector2(size, size), Color.White.WithAlpha(0.5f), Sprites.Ring)
-            .raycastTarget = false;
+            .RaycastTarget = false;
         var glyph = UiBuilder.AddImage(face.SceneObject, "Icon", UiAnchor.Center, new Vector2(0, size * 0.1f), new Vector2(size * 0.42f, size * 0.42f), Color.White, icon);
-        glyph.raycastTarget = false;
-        glyph.preserveAspect = true;
+        glyph.RaycastTarget = false;
+        glyph.PreserveAspect = true;
         var text = UiBuilder.AddLabel(face.SceneObject, "Text", caption, UiAnchor.Center, new Vector2(0, -size * 0.26f), new Vector2(size, size * 0.24f), size * 0.17f);
-        text.bold = true;
+        text.Bold = true;
         return face.SceneObject;
     }
 }

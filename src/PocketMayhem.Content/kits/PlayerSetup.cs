@@ -47,31 +47,31 @@ public static class PlayerSetup
         var stick = UiBuilder.AddJoystick(controls, "Joystick", UiAnchor.BottomLeft, new Vector2(60, 60), 240,
             Palette.Ink.WithAlpha(0.25f), Color.White.WithAlpha(0.8f));
         UiBuilder.AddImage(stick.SceneObject, "Rim", UiAnchor.Center, Vector2.Zero, new Vector2(240, 240), Color.White.WithAlpha(0.55f), Sprites.Ring)
-            .raycastTarget = false;
-        UiBuilder.AddImage(stick.handle!.SceneObject, "Rim", UiAnchor.Center, Vector2.Zero, new Vector2(108, 108), Palette.Ink.WithAlpha(0.35f), Sprites.Ring)
-            .raycastTarget = false;
+            .RaycastTarget = false;
+        UiBuilder.AddImage(stick.Handle!.SceneObject, "Rim", UiAnchor.Center, Vector2.Zero, new Vector2(108, 108), Palette.Ink.WithAlpha(0.35f), Sprites.Ring)
+            .RaycastTarget = false;
         var jumpFace = UiBuilder.AddImage(controls, "JumpButton", UiAnchor.BottomRight, new Vector2(-70, 70), new Vector2(150, 150),
             Palette.Accent.WithAlpha(0.85f), Sprites.Circle);
         var jump = jumpFace.SceneObject.AddComponent<FixedButton>();
         UiBuilder.AddImage(jumpFace.SceneObject, "Ring", UiAnchor.Center, Vector2.Zero, new Vector2(150, 150), Color.White.WithAlpha(0.5f), Sprites.Ring)
-            .raycastTarget = false;
+            .RaycastTarget = false;
         var caption = UiBuilder.AddLabel(jumpFace.SceneObject, "Text", "JUMP", UiAnchor.Center, Vector2.Zero, new Vector2(140, 60), 34);
-        caption.bold = true;
+        caption.Bold = true;
         var hide = root.AddComponent<HideJoystick>();
         hide.Joysticks = controls;
         hide.enable = true;
 
         // Top right under the HUD's buttons: the overhead camera's picture in a frame, the player at its centre.
         var frame = UiBuilder.AddImage(root, "Minimap", UiAnchor.TopRight, new Vector2(-20, -108), new Vector2(216, 216), Palette.Night.WithAlpha(0.9f), Sprites.RoundedRect);
-        frame.raycastTarget = false;
+        frame.RaycastTarget = false;
         var view = UiBuilder.AddFill(frame.SceneObject, "MinimapView", Color.White, margin: 8);
-        view.texture = minimap;
-        view.raycastTarget = false;
-        UiBuilder.AddImage(frame.SceneObject, "PlayerMarker", UiAnchor.Center, Vector2.Zero, new Vector2(18, 18), Palette.Accent, Sprites.Circle).raycastTarget = false;
+        view.Texture = minimap;
+        view.RaycastTarget = false;
+        UiBuilder.AddImage(frame.SceneObject, "PlayerMarker", UiAnchor.Center, Vector2.Zero, new Vector2(18, 18), Palette.Accent, Sprites.Circle).RaycastTarget = false;
         // North on a dark badge, readable over a pale map.
         var north = UiBuilder.AddImage(frame.SceneObject, "North Badge", UiAnchor.Top, new Vector2(0, -2), new Vector2(32, 32), Palette.Night, Sprites.Circle);
-        north.raycastTarget = false;
-        UiBuilder.AddLabel(north.SceneObject, "North", "N", UiAnchor.Center, Vector2.Zero, new Vector2(30, 28), 22, TextAnchor.MiddleCenter, Palette.Paper).bold = true;
+        north.RaycastTarget = false;
+        UiBuilder.AddLabel(north.SceneObject, "North", "N", UiAnchor.Center, Vector2.Zero, new Vector2(30, 28), 22, TextAnchor.MiddleCenter, Palette.Paper).Bold = true;
 
         var input = player.GetComponent<ThirdPersonInput>()!;
         input.LeftJoystick = stick;
@@ -89,8 +89,8 @@ public static class PlayerSetup
     private static (Camera, CameraFollow) MainCamera(SceneObject player, Vector3 spawn, float yaw)
     {
         var camera = WorldKit.MainCamera(spawn + player.Transform.TransformDirection(CameraOffset), MathX.FromEuler(CameraPitch, yaw, 0));
-        camera.fieldOfView = 60f;
-        camera.farClip = 400f;
+        camera.FieldOfView = 60f;
+        camera.FarClip = 400f;
         var follow = camera.SceneObject.AddComponent<CameraFollow>();
         follow.target = player.Transform;
         camera.SceneObject.AddComponent<CameraOcclusionFade>();
@@ -105,14 +105,14 @@ public static class PlayerSetup
         o.Transform.Position = spawn + new Vector3(0, 400, 0);
         o.Transform.Rotation = MathX.FromEuler(90, 0, 0);
         var camera = o.AddComponent<Camera>();
-        camera.orthographic = true;
-        camera.orthographicSize = MinimapSpan;
-        camera.nearClip = 1f;
-        camera.farClip = 500f;
-        camera.targetTexture = target;
-        camera.fog = false;
-        camera.clearColor = ground;
-        camera.depth = -1;
+        camera.Orthographic = true;
+        camera.OrthographicSize = MinimapSpan;
+        camera.NearClip = 1f;
+        camera.FarClip = 500f;
+        camera.TargetTexture = target;
+        camera.Fog = false;
+        camera.ClearColor = ground;
+        camera.Depth = -1;
         var follow = o.AddComponent<MinimapFollowPlayer>();
         follow.player = new Transform?[Characters.Count];
         return (camera, target, follow);

@@ -36,8 +36,8 @@ public static class UiKit
         var panel = new SceneObject(name, parent);
         UiRect.Place(panel, anchor, position, size);
         var shadow = UiBuilder.AddFill(panel, "Shadow", new Color(0, 0, 0, 0.3f), Sprites.RoundedRect);
-        shadow.raycastTarget = false;
-        shadow.SceneObject.GetComponent<UiRect>()!.anchoredPosition = new Vector2(5, -8);
+        shadow.RaycastTarget = false;
+        shadow.SceneObject.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(5, -8);
         // The face takes pointer presses so the game under the panel does not hear them.
         UiBuilder.AddFill(panel, "Face", color ?? Palette.Night, Sprites.RoundedRect);
         return panel;
@@ -51,7 +51,7 @@ public static class UiKit
         Backdrop(screen, "Shade", Palette.Shade);
         var panel = Panel(screen, "Panel", UiAnchor.Center, Vector2.Zero, size);
         var titleLabel = Label(panel, title, 48, UiAnchor.Top, new Vector2(0, -22), new Vector2(size.X - 40, 64), Palette.Gold, name: "Title");
-        titleLabel.bold = true;
+        titleLabel.Bold = true;
         if (hidden) screen.SetActive(false);
         return (screen, panel);
     }
@@ -64,10 +64,10 @@ public static class UiKit
         if (outline)
         {
             var o = label.SceneObject.AddComponent<Outline>();
-            o.effectColor = new Color(0.05f, 0.06f, 0.1f, 0.75f);
+            o.EffectColor = new Color(0.05f, 0.06f, 0.1f, 0.75f);
             // Thin for small text, where a wide outline smears the letters.
             float d = fontSize >= 48 ? 3f : fontSize >= 32 ? 2f : 1f;
-            o.effectDistance = new Vector2(d, -d);
+            o.EffectDistance = new Vector2(d, -d);
         }
         return label;
     }
@@ -84,13 +84,13 @@ public static class UiKit
         var obj = new SceneObject(name, parent);
         UiRect.Place(obj, anchor, position, size);
         var lip = UiBuilder.AddFill(obj, "Lip", tint * 0.62f, Sprites.RoundedRect);
-        lip.raycastTarget = false;
-        lip.SceneObject.GetComponent<UiRect>()!.anchoredPosition = new Vector2(0, -5);
+        lip.RaycastTarget = false;
+        lip.SceneObject.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -5);
         var face = UiBuilder.AddFill(obj, "Face", tint, Sprites.RoundedRect);
         var button = obj.AddComponent<Button>();
-        button.targetGraphic = face;
-        button.normalColor = Color.White;
-        button.pressedColor = new Color(0.78f, 0.78f, 0.78f);
+        button.TargetGraphic = face;
+        button.NormalColor = Color.White;
+        button.PressedColor = new Color(0.78f, 0.78f, 0.78f);
 
         float textLeft = 10;
         var align = TextAnchor.MiddleCenter;
@@ -101,8 +101,8 @@ public static class UiKit
             var iconAnchor = alone ? UiAnchor.Center : UiAnchor.Left;
             var iconPos = alone ? Vector2.Zero : new Vector2(size.Y * 0.24f, 0);
             var iconImage = UiBuilder.AddImage(obj, "Icon", iconAnchor, iconPos, new Vector2(side, side), Palette.Paper, icon);
-            iconImage.raycastTarget = false;
-            iconImage.preserveAspect = true;
+            iconImage.RaycastTarget = false;
+            iconImage.PreserveAspect = true;
             if (!alone) { textLeft = size.Y * 0.24f + side + 10; align = TextAnchor.MiddleLeft; }
         }
         if (text != null)
@@ -110,17 +110,17 @@ public static class UiKit
             var caption = new SceneObject("Text", obj);
             UiRect.Fill(caption, textLeft, 4, 10, 4);
             var label = caption.AddComponent<Label>();
-            label.text = text;
-            label.fontSize = fontSize;
-            label.bold = true;
-            label.color = Palette.Paper;
-            label.alignment = align;
+            label.Text = text;
+            label.FontSize = fontSize;
+            label.Bold = true;
+            label.Color = Palette.Paper;
+            label.Alignment = align;
             var o = caption.AddComponent<Outline>();
-            o.effectColor = new Color(0, 0, 0, 0.35f);
-            o.effectDistance = new Vector2(1.5f, -1.5f);
+            o.EffectColor = new Color(0, 0, 0, 0.35f);
+            o.EffectDistance = new Vector2(1.5f, -1.5f);
         }
-        button.onClick.AddSceneListener(PlayClick);
-        if (onClick != null) button.onClick.AddSceneListener(onClick);
+        button.OnClick.AddSceneListener(PlayClick);
+        if (onClick != null) button.OnClick.AddSceneListener(onClick);
         return button;
     }
 
@@ -144,8 +144,8 @@ public static class UiKit
         if (icon != null)
         {
             var i = UiBuilder.AddImage(row, "Icon", UiAnchor.Left, new Vector2(0, 0), new Vector2(40, 40), Palette.Paper, icon);
-            i.raycastTarget = false;
-            i.preserveAspect = true;
+            i.RaycastTarget = false;
+            i.PreserveAspect = true;
             x = 52;
         }
         Label(row, caption, 28, UiAnchor.Left, new Vector2(x, 0), new Vector2(width * 0.42f - x, 50), Palette.Paper, TextAnchor.MiddleLeft, "Caption");
@@ -156,11 +156,11 @@ public static class UiKit
     public static Label CoinPill(SceneObject parent, Vector2 anchor, Vector2 position, string name = "Coins")
     {
         var pill = UiBuilder.AddImage(parent, name, anchor, position, new Vector2(190, 58), new Color(0.05f, 0.06f, 0.1f, 0.6f), Sprites.RoundedRect);
-        pill.raycastTarget = false;
+        pill.RaycastTarget = false;
         var coin = UiBuilder.AddImage(pill.SceneObject, "Coin Icon", UiAnchor.Left, new Vector2(8, 0), new Vector2(44, 44), Color.White, Icons.Coin);
-        coin.raycastTarget = false;
+        coin.RaycastTarget = false;
         var label = Label(pill.SceneObject, "0", 32, UiAnchor.Left, new Vector2(60, 0), new Vector2(122, 50), Palette.Gold, TextAnchor.MiddleLeft, "Coin Count");
-        label.bold = true;
+        label.Bold = true;
         var fit = pill.SceneObject.AddComponent<CoinPillFit>();
         fit.pill = pill.SceneObject.GetComponent<UiRect>();
         fit.label = label;
@@ -209,7 +209,7 @@ public static class UiKit
     public static Image Picture(SceneObject parent, string name, Vector2 size, Color color, Sprite? sprite = null)
     {
         var image = UiBuilder.AddImage(parent, name, UiAnchor.Center, Vector2.Zero, size, color, sprite);
-        image.raycastTarget = false;
+        image.RaycastTarget = false;
         return image;
     }
 

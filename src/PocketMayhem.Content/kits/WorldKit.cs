@@ -28,18 +28,18 @@ public static class WorldKit
         Vector3? sunEuler = null, float intensity = 0.9f, Color? fogColor = null, Color? sunColor = null, float? fogStart = null)
     {
         var l = scene.Settings<SceneLighting>();
-        l.skyColor = sky;
-        l.ambient = ambient ?? new Color(0.42f, 0.44f, 0.5f);
-        l.fog = fog;
-        l.fogColor = fogColor ?? Color.Lerp(sky, Color.White, 0.25f);
-        l.fogStart = fogStart ?? fogEnd * 0.3f;
-        l.fogEnd = fogEnd;
+        l.SkyColor = sky;
+        l.Ambient = ambient ?? new Color(0.42f, 0.44f, 0.5f);
+        l.Fog = fog;
+        l.FogColor = fogColor ?? Color.Lerp(sky, Color.White, 0.25f);
+        l.FogStart = fogStart ?? fogEnd * 0.3f;
+        l.FogEnd = fogEnd;
         var sun = new SceneObject("Sun");
         var e = sunEuler ?? new Vector3(50, -30, 0);
         sun.Transform.Rotation = MathX.FromEuler(e.X, e.Y, e.Z);
         var light = sun.AddComponent<DirectionalLight>();
-        light.intensity = intensity;
-        if (sunColor is { } c) light.color = c;
+        light.Intensity = intensity;
+        if (sunColor is { } c) light.Color = c;
         return light;
     }
 
@@ -58,7 +58,7 @@ public static class WorldKit
         o.Transform.Position = position;
         o.Transform.Rotation = rotation;
         var cam = o.AddComponent<Camera>();
-        if (clear is { } c) cam.clearColor = c;
+        if (clear is { } c) cam.ClearColor = c;
         return cam;
     }
 
@@ -76,8 +76,8 @@ public static class WorldKit
         o.Transform.LocalScale = scale;
         if (euler is { } e) o.Transform.LocalRotation = MathX.FromEuler(e.X, e.Y, e.Z);
         var r = o.AddComponent<MeshRenderer>();
-        r.mesh = mesh;
-        r.material = look;
+        r.Mesh = mesh;
+        r.Material = look;
         return r;
     }
 
@@ -97,7 +97,7 @@ public static class WorldKit
     public static MeshRenderer Slab(string name, Vector2 centerXZ, Vector2 sizeXZ, float top, Material look, SceneObject? parent = null)
     {
         var r = Shape(name, PrimitiveMesh.Cube, new Vector3(centerXZ.X, top / 2f, centerXZ.Y), new Vector3(sizeXZ.X, top, sizeXZ.Y), look, parent);
-        r.castShadows = false;
+        r.CastShadows = false;
         return r;
     }
 
@@ -107,7 +107,7 @@ public static class WorldKit
     {
         // The cylinder primitive is two units tall.
         var r = Shape(name, PrimitiveMesh.Cylinder, groundPosition + new Vector3(0, height / 2, 0), new Vector3(diameter, height / 2, diameter), color, parent);
-        if (solid) r.SceneObject.AddComponent<BoxCollider>().size = new Vector3(1, 2, 1);
+        if (solid) r.SceneObject.AddComponent<BoxCollider>().Size = new Vector3(1, 2, 1);
         return r;
     }
 
@@ -115,7 +115,7 @@ public static class WorldKit
     public static MeshRenderer Ground(float size, Color color, string name = "Ground", SceneObject? parent = null)
     {
         var g = Block(name, new Vector3(0, -0.5f, 0), new Vector3(size, 1f, size), color, parent);
-        g.castShadows = false;
+        g.CastShadows = false;
         return g;
     }
 
@@ -127,9 +127,9 @@ public static class WorldKit
     {
         obj.Layer = ZoneLayer;
         var box = obj.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.center = center;
-        box.size = size;
+        box.IsTrigger = true;
+        box.Center = center;
+        box.Size = size;
         return box;
     }
 
@@ -145,7 +145,7 @@ public static class WorldKit
         {
             var wall = new SceneObject("Boundary", parent);
             wall.Transform.LocalPosition = c;
-            wall.AddComponent<BoxCollider>().size = s;
+            wall.AddComponent<BoxCollider>().Size = s;
         }
     }
 
@@ -160,20 +160,20 @@ public static class WorldKit
         float height = MathF.Max(size.Y, FloorHeight + 1f);
         var walls = new Material(wall, name + ".Walls")
         {
-            texture = Textures.Facade,
+            Texture = Textures.Facade,
             // One tile holds four windows each way; the front and back faces set the repeat.
-            textureScale = new Vector2(size.X / (WindowWidth * Textures.TileWindows), (height - FloorHeight) / (FloorHeight * Textures.TileWindows)),
+            TextureScale = new Vector2(size.X / (WindowWidth * Textures.TileWindows), (height - FloorHeight) / (FloorHeight * Textures.TileWindows)),
         };
         var block = Shape("Block", PrimitiveMesh.Cube, new Vector3(0, FloorHeight + (height - FloorHeight) / 2f, 0), new Vector3(size.X, height - FloorHeight, size.Z), walls, root);
-        block.castShadows = true;
+        block.CastShadows = true;
         Shape("ShopFloor", PrimitiveMesh.Cube, new Vector3(0, FloorHeight / 2f, 0), new Vector3(size.X, FloorHeight, size.Z), new Material(wall * 0.72f, name + ".Shop"), root);
-        var glass = new Material(Color.FromHex("#2E4159"), name + ".Glass") { emission = new Color(0.05f, 0.07f, 0.1f) };
+        var glass = new Material(Color.FromHex("#2E4159"), name + ".Glass") { Emission = new Color(0.05f, 0.07f, 0.1f) };
         Shape("Shopfront", PrimitiveMesh.Cube, new Vector3(0, 1.3f, 0), new Vector3(size.X - 1.2f, 2f, size.Z + 0.08f), glass, root);
         Shape("Shopfront2", PrimitiveMesh.Cube, new Vector3(0, 1.3f, 0), new Vector3(size.X + 0.08f, 2f, size.Z - 1.2f), glass, root);
         Shape("Roof", PrimitiveMesh.Cube, new Vector3(0, height + 0.2f, 0), new Vector3(size.X + 0.3f, 0.4f, size.Z + 0.3f), new Material(wall * 0.55f, name + ".Roof"), root);
         var col = root.AddComponent<BoxCollider>();
-        col.center = new Vector3(0, height / 2f, 0);
-        col.size = new Vector3(size.X, height, size.Z);
+        col.Center = new Vector3(0, height / 2f, 0);
+        col.Size = new Vector3(size.X, height, size.Z);
         return root;
     }
 
@@ -188,8 +188,8 @@ public static class WorldKit
         Shape("Light", PrimitiveMesh.Sphere, new Vector3(0, 4.0f, 0.9f), new Vector3(0.42f, 0.3f, 0.42f), m.LampGlow, root);
         Shape("Base", PrimitiveMesh.Cylinder, new Vector3(0, 0.15f, 0), new Vector3(0.32f, 0.15f, 0.32f), m.Metal, root);
         var col = root.AddComponent<BoxCollider>();
-        col.center = new Vector3(0, 2.1f, 0);
-        col.size = new Vector3(0.3f, 4.2f, 0.3f);
+        col.Center = new Vector3(0, 2.1f, 0);
+        col.Size = new Vector3(0.3f, 4.2f, 0.3f);
         return root;
     }
 
@@ -202,8 +202,8 @@ public static class WorldKit
         Shape("Crown", PrimitiveMesh.Sphere, new Vector3(0, 3.1f * size, 0), new Vector3(2.6f * size), m.Leaves, root);
         Shape("Crown2", PrimitiveMesh.Sphere, new Vector3(0.5f * size, 3.9f * size, -0.3f * size), new Vector3(1.7f * size), m.LeavesLight, root);
         var col = root.AddComponent<BoxCollider>();
-        col.center = new Vector3(0, 1.2f * size, 0);
-        col.size = new Vector3(0.5f * size, 2.4f * size, 0.5f * size);
+        col.Center = new Vector3(0, 1.2f * size, 0);
+        col.Size = new Vector3(0.5f * size, 2.4f * size, 0.5f * size);
         return root;
     }
 
@@ -220,8 +220,8 @@ public static class WorldKit
         foreach (var (x, z) in new[] { (-0.9f, 1.35f), (0.9f, 1.35f), (-0.9f, -1.35f), (0.9f, -1.35f) })
             Shape("Wheel", PrimitiveMesh.Cylinder, new Vector3(x, 0.36f, z), new Vector3(0.72f, 0.12f, 0.72f), m.Tyre, root, new Vector3(0, 0, 90));
         var col = root.AddComponent<BoxCollider>();
-        col.center = new Vector3(0, 0.8f, 0);
-        col.size = new Vector3(1.9f, 1.6f, 4.2f);
+        col.Center = new Vector3(0, 0.8f, 0);
+        col.Size = new Vector3(1.9f, 1.6f, 4.2f);
         return root;
     }
 }

@@ -55,16 +55,16 @@ public static class AdPlacements
 
         var popup = hud.PauseButton.SceneObject.AddComponent<LoadAdEventScenePopup>();
         popup.admob = admob;
-        hud.PauseButton.onClick.AddSceneListener(popup.Loadscene);
+        hud.PauseButton.OnClick.AddSceneListener(popup.Loadscene);
         var sameScene = admob.SceneObject.AddComponent<AdmobInterstitialAdSameScene>();
         sameScene.admob = admob;
         sameScene.LvladeventcontrollerSimulator4 = popup;
 
         var skip = hud.NextButton.SceneObject.AddComponent<LoadAdEventWin>();
-        hud.NextButton.onClick.AddSceneListener(skip.LoadsceneWin);
+        hud.NextButton.OnClick.AddSceneListener(skip.LoadsceneWin);
         var back = hud.PreviousButton.SceneObject.AddComponent<LoadAdEventBack>();
         back.admob = admob;
-        hud.PreviousButton.onClick.AddSceneListener(back.Loadscene);
+        hud.PreviousButton.OnClick.AddSceneListener(back.Loadscene);
 
         Gate<LoadAdEvent2>(ButtonIn(hud.LevelCompletePanel, LevelHud.NextLevelButton), admob);
         Gate<LoadAdEvent1>(ButtonIn(hud.LevelFailedPanel, LevelHud.ReplayButton), admob);
@@ -75,7 +75,7 @@ public static class AdPlacements
     {
         var gate = button.SceneObject.AddComponent<T>();
         gate.admob = admob;
-        button.onClick.AddSceneListener(gate.Loadscene);
+        button.OnClick.AddSceneListener(gate.Loadscene);
     }
 
     private static Button ButtonIn(SceneObject panel, string name) =>

@@ -25,13 +25,13 @@ public static class MissionFigures
         root.Transform.Rotation = MathX.FromEuler(0, yaw, 0);
         CharacterFactory.Build(root, Skin, new CharacterOptions
         {
-            name = "Figure", shirtColour = shirt, trouserColour = trousers, lowerLimbs = true, scale = scale,
-            controller = AnimatorControllers.Enemy(),
+            Name = "Figure", ShirtColour = shirt, TrouserColour = trousers, LowerLimbs = true, Scale = scale,
+            Controller = AnimatorControllers.Enemy(),
         });
         var body = root.AddComponent<CapsuleCollider>();
-        body.height = 1.8f * scale;
-        body.radius = 0.35f;
-        body.center = new Vector3(0, 0.9f * scale, 0);
+        body.Height = 1.8f * scale;
+        body.Radius = 0.35f;
+        body.Center = new Vector3(0, 0.9f * scale, 0);
         return root;
     }
 
@@ -68,8 +68,8 @@ public static class MissionFigures
         spin.AddComponent<Spinner>().speed = 120f;
         spin.AddComponent<Bobber>().height = 0.25f;
         var d = WorldKit.Shape("Gem", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(size * 0.7f), color, spin, new Vector3(45, 0, 45));
-        d.material!.emission = color * 0.7f;
-        d.castShadows = false;
+        d.Material!.Emission = color * 0.7f;
+        d.CastShadows = false;
         return beacon;
     }
 
@@ -79,10 +79,10 @@ public static class MissionFigures
         var ring = new SceneObject(name, parent);
         ring.Transform.Position = at;
         var outer = WorldKit.Shape("Ring", PrimitiveMesh.Cylinder, new Vector3(0, 0.07f, 0), new Vector3(diameter, 0.01f, diameter), color, ring);
-        outer.material!.emission = color * 0.6f;
-        outer.castShadows = false;
+        outer.Material!.Emission = color * 0.6f;
+        outer.CastShadows = false;
         var inner = WorldKit.Shape("Inner", PrimitiveMesh.Cylinder, new Vector3(0, 0.08f, 0), new Vector3(diameter - 0.6f, 0.01f, diameter - 0.6f), color * 0.45f, ring);
-        inner.castShadows = false;
+        inner.CastShadows = false;
         return ring;
     }
 
@@ -92,9 +92,9 @@ public static class MissionFigures
         var o = new SceneObject(name, parent) { Layer = WorldKit.ZoneLayer };
         o.Transform.Position = center;
         var box = o.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.size = size;
-        box.center = new Vector3(0, size.Y / 2f, 0);
+        box.IsTrigger = true;
+        box.Size = size;
+        box.Center = new Vector3(0, size.Y / 2f, 0);
         return o.AddComponent<T>();
     }
 
@@ -106,12 +106,12 @@ public static class MissionFigures
         var body = new SceneObject("Body", bubble);
         UiRect.Fill(body);
         var face = UiBuilder.AddFill(body, "Face", Palette.Paper, Sprites.RoundedRect);
-        face.raycastTarget = false;
+        face.RaycastTarget = false;
         var label = UiBuilder.AddLabel(body, "Text", text, UiAnchor.Center, Vector2.Zero, new Vector2(220, 48), 28, TextAnchor.MiddleCenter, color);
-        label.bold = true;
+        label.Bold = true;
         var anchor = bubble.AddComponent<WorldAnchor>();
-        anchor.target = target;
-        anchor.worldOffset = new Vector3(0, height, 0);
+        anchor.Target = target;
+        anchor.WorldOffset = new Vector3(0, height, 0);
         var speech = bubble.AddComponent<SpeechBubble>();
         speech.body = body;
         speech.speaker = target;

@@ -139,17 +139,17 @@ public static class MissionLevel
         var idol = new SceneObject("Golden Idol", parent) { Tag = "rareobject", Layer = WorldKit.ZoneLayer };
         idol.Transform.Position = at;
         var trigger = idol.AddComponent<Platform.Physics.SphereCollider>();
-        trigger.isTrigger = true;
-        trigger.radius = 0.8f;
-        trigger.center = new Vector3(0, 0.8f, 0);
+        trigger.IsTrigger = true;
+        trigger.Radius = 0.8f;
+        trigger.Center = new Vector3(0, 0.8f, 0);
         idol.AddComponent<RarePickup>();
         var figure = new SceneObject("Figure", idol);
         figure.AddComponent<Spinner>().speed = 70f;
         figure.AddComponent<Bobber>().height = 0.12f;
         var gold = Palette.Gold;
         WorldKit.Shape("Base", Platform.Rendering.PrimitiveMesh.Cylinder, new Vector3(0, 0.3f, 0), new Vector3(0.5f, 0.12f, 0.5f), gold * 0.8f, figure);
-        WorldKit.Shape("Body", Platform.Rendering.PrimitiveMesh.Capsule, new Vector3(0, 0.75f, 0), new Vector3(0.32f, 0.3f, 0.32f), gold, figure).material!.emission = gold * 0.5f;
-        WorldKit.Shape("Head", Platform.Rendering.PrimitiveMesh.Sphere, new Vector3(0, 1.2f, 0), new Vector3(0.3f), gold, figure).material!.emission = gold * 0.5f;
+        WorldKit.Shape("Body", Platform.Rendering.PrimitiveMesh.Capsule, new Vector3(0, 0.75f, 0), new Vector3(0.32f, 0.3f, 0.32f), gold, figure).Material!.Emission = gold * 0.5f;
+        WorldKit.Shape("Head", Platform.Rendering.PrimitiveMesh.Sphere, new Vector3(0, 1.2f, 0), new Vector3(0.3f), gold, figure).Material!.Emission = gold * 0.5f;
     }
 
     /// <summary>The jackpot suitcase (the "SuitCase" target), paying <paramref name="coins"/>.</summary>
@@ -158,15 +158,15 @@ public static class MissionLevel
         var bag = new SceneObject("Jackpot Suitcase", parent) { Tag = "SuitCase", Layer = WorldKit.ZoneLayer };
         bag.Transform.Position = at;
         var trigger = bag.AddComponent<Platform.Physics.BoxCollider>();
-        trigger.isTrigger = true;
-        trigger.size = new Vector3(1.4f, 1.4f, 1.4f);
-        trigger.center = new Vector3(0, 0.7f, 0);
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(1.4f, 1.4f, 1.4f);
+        trigger.Center = new Vector3(0, 0.7f, 0);
         bag.AddComponent<Suitcase>().jackpotreward = coins;
         var leather = Color.FromHex("#5A3A22");
         WorldKit.Shape("Case", Platform.Rendering.PrimitiveMesh.Cube, new Vector3(0, 0.4f, 0), new Vector3(0.9f, 0.65f, 0.28f), leather, bag);
         WorldKit.Shape("Handle", Platform.Rendering.PrimitiveMesh.Cube, new Vector3(0, 0.8f, 0), new Vector3(0.34f, 0.08f, 0.08f), Palette.Ink, bag);
         var clasp = WorldKit.Shape("Clasp", Platform.Rendering.PrimitiveMesh.Cube, new Vector3(0, 0.55f, 0.15f), new Vector3(0.5f, 0.06f, 0.02f), Palette.Gold, bag);
-        clasp.material!.emission = Palette.Gold * 0.5f;
+        clasp.Material!.Emission = Palette.Gold * 0.5f;
     }
 
     /// <summary>The officer the police zone copies: placed like the plan's own officers, kept inactive as the zone's template.</summary>

@@ -16,7 +16,7 @@ public sealed class PetCollection : Component
     public Label?[] names = [];
     public Label? count;
 
-    private static readonly Material Silhouette = new(new Color(0.2f, 0.22f, 0.3f), "PetSilhouette") { unlit = true };
+    private static readonly Material Silhouette = new(new Color(0.2f, 0.22f, 0.3f), "PetSilhouette") { Unlit = true };
     private MeshRenderer[][]? _parts;
     private Material?[][]? _looks;
 
@@ -36,7 +36,7 @@ public sealed class PetCollection : Component
             for (int i = 0; i < figures.Length; i++)
             {
                 _parts[i] = figures[i]?.GetComponentsInChildren<MeshRenderer>(includeInactive: true).ToArray() ?? [];
-                _looks[i] = _parts[i].Select(r => r.material).ToArray();
+                _looks[i] = _parts[i].Select(r => r.Material).ToArray();
             }
         }
         Found = 0;
@@ -44,13 +44,13 @@ public sealed class PetCollection : Component
         {
             bool found = Prefs.GetInt(kinds[i].Key, 0) == 1;
             if (found) Found++;
-            for (int p = 0; p < _parts[i].Length; p++) _parts[i][p].material = found ? _looks![i][p] : Silhouette;
+            for (int p = 0; p < _parts[i].Length; p++) _parts[i][p].Material = found ? _looks![i][p] : Silhouette;
             if (i < names.Length && names[i] is { } label)
             {
-                label.text = found ? kinds[i].Title : "???";
-                label.color = found ? Palette.Paper : Palette.Mist;
+                label.Text = found ? kinds[i].Title : "???";
+                label.Color = found ? Palette.Paper : Palette.Mist;
             }
         }
-        if (count != null) count.text = $"{Found} of {kinds.Count} pets found";
+        if (count != null) count.Text = $"{Found} of {kinds.Count} pets found";
     }
 }

@@ -18,13 +18,13 @@ public static class PetTemplate
         var root = SceneObject.CreateTemplate(Name);
         root.Layer = WorldKit.ZoneLayer;
         var volume = root.AddComponent<SphereCollider>();
-        volume.isTrigger = true;
-        volume.radius = 0.9f;
-        volume.center = new Vector3(0, 0.6f, 0);
+        volume.IsTrigger = true;
+        volume.Radius = 0.9f;
+        volume.Center = new Vector3(0, 0.6f, 0);
         // A soft ring on the ground tells a pet to find from a figure in the scenery.
         var ring = WorldKit.Shape("Ring", PrimitiveMesh.Cylinder, new Vector3(0, 0.03f, 0), new Vector3(1.4f, 0.02f, 1.4f),
-            new Material(Color.FromHex("#FFE9A8"), "PetRing") { emission = Color.FromHex("#806A30"), unlit = true }, root);
-        ring.castShadows = false;
+            new Material(Color.FromHex("#FFE9A8"), "PetRing") { Emission = Color.FromHex("#806A30"), Unlit = true }, root);
+        ring.CastShadows = false;
         root.AddComponent<PetPlacer>();
         return root;
     }

@@ -21,15 +21,15 @@ public static class RareObjectTemplate
         root.Tag = "rareobject";
         root.Layer = WorldKit.ZoneLayer;
         var volume = root.AddComponent<SphereCollider>();
-        volume.isTrigger = true;
-        volume.radius = 0.8f;
-        volume.center = new Vector3(0, 0.8f, 0);
+        volume.IsTrigger = true;
+        volume.Radius = 0.8f;
+        volume.Center = new Vector3(0, 0.8f, 0);
         root.AddComponent<RareObject>();
         root.AddComponent<PickupObject>();
 
-        var gold = new Material(Color.FromHex("#F5C542"), "RareGold") { emission = Color.FromHex("#5A4208") };
+        var gold = new Material(Color.FromHex("#F5C542"), "RareGold") { Emission = Color.FromHex("#5A4208") };
         WorldKit.Shape("Plate", PrimitiveMesh.Cylinder, new Vector3(0, 0.04f, 0), new Vector3(1.2f, 0.03f, 1.2f),
-            new Material(Color.FromHex("#FFF3C4"), "RarePlate") { emission = Color.FromHex("#A08A40"), unlit = true }, root);
+            new Material(Color.FromHex("#FFF3C4"), "RarePlate") { Emission = Color.FromHex("#A08A40"), Unlit = true }, root);
         var hover = new SceneObject("Hover", root);
         hover.Transform.LocalPosition = new Vector3(0, 0.85f, 0);
         hover.AddComponent<Bobber>().height = 0.12f;

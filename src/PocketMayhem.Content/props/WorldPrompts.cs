@@ -40,8 +40,8 @@ public static class WorldPrompts
     {
         var panel = UiKit.Panel(bar, name, UiAnchor.Top, new Vector2(0, -118), new Vector2(width, 60), color.WithAlpha(0.92f));
         // A prompt only tells; presses go through it to the game.
-        foreach (var image in panel.GetComponentsInChildren<Image>(includeInactive: true)) image.raycastTarget = false;
-        UiKit.Label(panel, text, 26, UiAnchor.Center, Vector2.Zero, new Vector2(width - 20, 50), Palette.Paper, name: "Text").raycastTarget = false;
+        foreach (var image in panel.GetComponentsInChildren<Image>(includeInactive: true)) image.RaycastTarget = false;
+        UiKit.Label(panel, text, 26, UiAnchor.Center, Vector2.Zero, new Vector2(width - 20, 50), Palette.Paper, name: "Text").RaycastTarget = false;
         panel.SetActive(false);
         return panel;
     }

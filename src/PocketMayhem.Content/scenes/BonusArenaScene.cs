@@ -81,7 +81,7 @@ public static class BonusArenaScene
     private static void StartPad()
     {
         var pad = WorldKit.Shape("Start Pad", PrimitiveMesh.Cylinder, Start + new Vector3(0, 0.02f, 0), new Vector3(2.4f, 0.04f, 2.4f), Palette.Info);
-        pad.material!.emission = Palette.Info * 0.3f;
+        pad.Material!.Emission = Palette.Info * 0.3f;
     }
 
     /// <summary>Where the coins float: a weaving line from the start to the finish, within reach of the straight path.</summary>
@@ -91,7 +91,7 @@ public static class BonusArenaScene
     private static void Arena(Random rng)
     {
         var floor = WorldKit.Shape("Arena Floor", PrimitiveMesh.Cylinder, new Vector3(0, 0.01f, 0), new Vector3(86, 0.01f, 86), Palette.Sand * 1.05f);
-        floor.material!.emission = Palette.Gold * 0.05f;
+        floor.Material!.Emission = Palette.Gold * 0.05f;
         WorldKit.Shape("Centre Ring", PrimitiveMesh.Cylinder, new Vector3(0, 0.09f, 0), new Vector3(10, 0.03f, 10), Palette.Accent);
         for (int i = 0; i < 16; i++)
         {
@@ -100,7 +100,7 @@ public static class BonusArenaScene
             var p = new Vector3(MathF.Cos(a) * 44, 0, MathF.Sin(a) * 44);
             WorldKit.Cylinder("Pillar", p, 2, 8, Palette.Concrete);
             var torch = WorldKit.Shape("Torch", PrimitiveMesh.Sphere, p + new Vector3(0, 8.6f, 0), new Vector3(0.9f), Palette.Gold);
-            torch.material!.emission = Palette.Gold * 0.8f;
+            torch.Material!.Emission = Palette.Gold * 0.8f;
             var stand = WorldKit.Block("Stand", new Vector3(MathF.Cos(a) * 52, 2, MathF.Sin(a) * 52), new Vector3(8, 4, 4), Palette.Buildings[rng.Next(Palette.Buildings.Length)]);
             stand.Transform.Rotation = MathX.FromEuler(0, -a * MathX.Rad2Deg + 90, 0);
         }

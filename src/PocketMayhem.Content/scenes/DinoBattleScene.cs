@@ -72,7 +72,7 @@ public static class DinoBattleScene
         var rock = battle.Ground * 0.62f;
         WorldKit.Cylinder("Volcano", new Vector3(-26, 0, 38), 20, 13, battle.Ground * 0.7f);
         var lava = WorldKit.Shape("Lava", PrimitiveMesh.Cylinder, new Vector3(-26, 13.05f, 38), new Vector3(7, 0.1f, 7), Palette.Accent);
-        lava.material!.emission = Palette.Accent * 0.8f;
+        lava.Material!.Emission = Palette.Accent * 0.8f;
         for (int i = 0; i < 14; i++)
         {
             float a = (i + 0.5f) / 14f * MathF.Tau;

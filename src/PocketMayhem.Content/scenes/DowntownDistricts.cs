@@ -79,7 +79,7 @@ public static class DowntownDistricts
     private static void BankSquare(SceneObject parent, StreetMaterials m)
     {
         var square = new SceneObject("Bank Square", parent);
-        var stone = new Material(Color.FromHex("#D6CFC0"), "BankSquare") { texture = Textures.Paving, textureScale = new Vector2(10, 6) };
+        var stone = new Material(Color.FromHex("#D6CFC0"), "BankSquare") { Texture = Textures.Paving, TextureScale = new Vector2(10, 6) };
         WorldKit.Slab("Square Paving", new Vector2(70, 0), new Vector2(40, 30), 0.05f, stone, square);
         var bank = new Material(Color.FromHex("#EDE3CC"), "BankStone");
         WorldKit.Block("Bank", new Vector3(90, 7, 0), new Vector3(16, 14, 26), bank, square);
@@ -90,9 +90,9 @@ public static class DowntownDistricts
         {
             var c = WorldKit.Shape("Bank Column", PrimitiveMesh.Cylinder, new Vector3(82.6f, 5.6f, -9 + i * 3.6f), new Vector3(1.2f, 5.1f, 1.2f), column, square);
             var col = c.SceneObject.AddComponent<BoxCollider>();
-            col.size = new Vector3(1, 2, 1);
+            col.Size = new Vector3(1, 2, 1);
         }
-        var gold = new Material(Palette.Gold, "BankSign") { emission = Palette.Gold * 0.5f };
+        var gold = new Material(Palette.Gold, "BankSign") { Emission = Palette.Gold * 0.5f };
         WorldKit.Shape("Bank Sign", PrimitiveMesh.Cube, new Vector3(81.9f, 12.6f, 0), new Vector3(0.2f, 1.2f, 8), gold, square);
         WorldKit.Shape("Bank Door", PrimitiveMesh.Cube, new Vector3(81.95f, 2, 0), new Vector3(0.1f, 4, 4), new Material(Color.FromHex("#4A3524"), "BankDoor"), square);
         WorldKit.Car("Money Van", new Vector3(64, 0, -10), 90f, Color.FromHex("#2F6B4F"), m, square);
@@ -114,10 +114,10 @@ public static class DowntownDistricts
     private static void Precinct(SceneObject parent, StreetMaterials m)
     {
         var precinct = new SceneObject("Precinct", parent);
-        var concrete = new Material(Palette.Concrete, "PrecinctYard") { texture = Textures.Paving, textureScale = new Vector2(10, 7) };
+        var concrete = new Material(Palette.Concrete, "PrecinctYard") { Texture = Textures.Paving, TextureScale = new Vector2(10, 7) };
         WorldKit.Slab("Precinct Yard", new Vector2(-68, 0), new Vector2(40, 34), 0.05f, concrete, precinct);
         WorldKit.Building("Precinct", Ground(new Vector2(-88, 0)), Size(new Vector2(16, 28), 11f), Palette.Police, precinct);
-        var stripe = new Material(Color.FromHex("#F2F2EC"), "PrecinctSign") { emission = new Color(0.3f, 0.3f, 0.35f) };
+        var stripe = new Material(Color.FromHex("#F2F2EC"), "PrecinctSign") { Emission = new Color(0.3f, 0.3f, 0.35f) };
         WorldKit.Shape("Precinct Sign", PrimitiveMesh.Cube, new Vector3(-79.9f, 8, 0), new Vector3(0.2f, 1.4f, 10), stripe, precinct);
         WorldKit.Car("Patrol Car", new Vector3(-70, 0, -12), 90f, Color.FromHex("#F4F4F4"), m, precinct);
         WorldKit.Car("Patrol Car", new Vector3(-70, 0, 12), -90f, Color.FromHex("#F4F4F4"), m, precinct);

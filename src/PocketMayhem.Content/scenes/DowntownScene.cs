@@ -53,7 +53,7 @@ public static class DowntownScene
         WorldKit.Light(scene, Palette.Sky, new Color(0.44f, 0.46f, 0.52f), fogEnd: 150f, sunEuler: new Vector3(52, -35, 0), intensity: 0.9f,
             fogColor: new Color(0.72f, 0.8f, 0.9f), sunColor: new Color(1f, 0.95f, 0.86f));
         var nav = scene.Settings<NavigationSettings>();
-        nav.area = new Bounds(Vector3.Zero, new Vector3(WorldOuter * 2, 60, WorldOuter * 2));
+        nav.Area = new Bounds(Vector3.Zero, new Vector3(WorldOuter * 2, 60, WorldOuter * 2));
 
         var furniture = new StreetMaterials();
         var world = new SceneObject("World");
@@ -101,8 +101,8 @@ public static class DowntownScene
     private static void Streets(SceneObject world)
     {
         var streets = new SceneObject("Streets", world);
-        var sidewalk = new Material(Palette.Concrete, "Sidewalk") { texture = Textures.Paving, textureScale = new Vector2(12, 1) };
-        var sidewalkSide = new Material(Palette.Concrete, "SidewalkSide") { texture = Textures.Paving, textureScale = new Vector2(1, 12) };
+        var sidewalk = new Material(Palette.Concrete, "Sidewalk") { Texture = Textures.Paving, TextureScale = new Vector2(12, 1) };
+        var sidewalkSide = new Material(Palette.Concrete, "SidewalkSide") { Texture = Textures.Paving, TextureScale = new Vector2(1, 12) };
         var curb = new Material(Color.FromHex("#9C978E"), "Curb");
         var paint = new Material(Color.FromHex("#F2F2EC"), "RoadPaint");
         var yellow = new Material(Color.FromHex("#F2C230"), "RoadPaintYellow");
@@ -151,7 +151,7 @@ public static class DowntownScene
     private static void Plaza(SceneObject world, StreetMaterials m)
     {
         var plaza = new SceneObject("Plaza", world);
-        var paving = new Material(Color.FromHex("#D8D2C4"), "PlazaPaving") { texture = Textures.Paving, textureScale = new Vector2(15, 15) };
+        var paving = new Material(Color.FromHex("#D8D2C4"), "PlazaPaving") { Texture = Textures.Paving, TextureScale = new Vector2(15, 15) };
         WorldKit.Slab("Paving", Vector2.Zero, new Vector2(PlazaHalf * 2f, PlazaHalf * 2f), 0.05f, paving, plaza);
         var rim = new Material(Color.FromHex("#A59F93"), "PlazaRim");
         WorldKit.Slab("RimNorth", new Vector2(0, PlazaHalf), new Vector2(PlazaHalf * 2f + 0.4f, 0.4f), 0.08f, rim, plaza);
@@ -183,8 +183,8 @@ public static class DowntownScene
             WorldKit.Shape("Leg", PrimitiveMesh.Cube, new Vector3(-0.95f, 0.2f, 0), new Vector3(0.1f, 0.4f, 0.55f), m.Metal, bench);
             WorldKit.Shape("Leg", PrimitiveMesh.Cube, new Vector3(0.95f, 0.2f, 0), new Vector3(0.1f, 0.4f, 0.55f), m.Metal, bench);
             var col = bench.AddComponent<BoxCollider>();
-            col.center = new Vector3(0, 0.55f, -0.05f);
-            col.size = new Vector3(2.2f, 1.1f, 0.7f);
+            col.Center = new Vector3(0, 0.55f, -0.05f);
+            col.Size = new Vector3(2.2f, 1.1f, 0.7f);
         }
     }
 
@@ -310,11 +310,11 @@ public static class DowntownScene
         var repeller = new SceneObject("Repeller", props) { Layer = ZoneLayer };
         repeller.Transform.LocalPosition = RepellerCenter;
         var volume = repeller.AddComponent<BoxCollider>();
-        volume.isTrigger = true;
-        volume.size = new Vector3(3f, 2f, 3f);
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(3f, 2f, 3f);
         repeller.AddComponent<PlayerRepeller>();
-        var glow = new Material(Color.FromHex("#3FD7E8").WithAlpha(0.55f), "RepellerGlow") { emission = new Color(0.1f, 0.5f, 0.6f) };
-        var arrow = new Material(Color.FromHex("#E9FDFF"), "RepellerArrow") { emission = new Color(0.5f, 0.7f, 0.75f) };
+        var glow = new Material(Color.FromHex("#3FD7E8").WithAlpha(0.55f), "RepellerGlow") { Emission = new Color(0.1f, 0.5f, 0.6f) };
+        var arrow = new Material(Color.FromHex("#E9FDFF"), "RepellerArrow") { Emission = new Color(0.5f, 0.7f, 0.75f) };
         WorldKit.Shape("Pad", PrimitiveMesh.Cube, new Vector3(0, -0.96f, 0), new Vector3(3f, 0.06f, 3f), glow, repeller);
         for (int i = 0; i < 2; i++)
         {

@@ -12,6 +12,6 @@ public sealed class DrawOnce : Component
 
     protected override void LateStep()
     {
-        if (_camera is { targetTexture.LastDrawnFrame: > 0 }) _camera.Enabled = false;
+        if (_camera is { TargetTexture.LastDrawnFrame: > 0 }) _camera.Enabled = false;
     }
 }

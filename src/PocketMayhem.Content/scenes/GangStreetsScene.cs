@@ -41,7 +41,7 @@ public static class GangStreetsScene
     public static void Build(Scene scene, LevelPlan plan)
     {
         WorldKit.Light(scene, Color.FromHex("#E9A27A"), new Color(0.46f, 0.42f, 0.45f), fogEnd: 130f, sunEuler: new Vector3(38, -50, 0), intensity: 0.8f);
-        scene.Settings<NavigationSettings>().area = new Bounds(Vector3.Zero, new Vector3(Half * 2, 40, Half * 2));
+        scene.Settings<NavigationSettings>().Area = new Bounds(Vector3.Zero, new Vector3(Half * 2, 40, Half * 2));
         var world = new SceneObject("World");
         Ground(world);
         Buildings(world);
@@ -96,14 +96,14 @@ public static class GangStreetsScene
         WorldKit.Boundary(Half, world);
 
         var street = new SceneObject("Street", world);
-        var paving = new Material(Palette.Concrete * 0.85f, "Sidewalk") { texture = Textures.Paving, textureScale = new Vector2(1, 30) };
+        var paving = new Material(Palette.Concrete * 0.85f, "Sidewalk") { Texture = Textures.Paving, TextureScale = new Vector2(1, 30) };
         foreach (float side in new[] { -1f, 1f })
             WorldKit.Slab("Sidewalk", new Vector2(side * (Road + Walk) / 2f, 0), new Vector2(Walk - Road, Half * 2 - 6), 0.06f, paving, street);
         var paint = new Material(Palette.Paper * 0.9f, "RoadPaint");
         for (float z = -44; z <= 36; z += 5)
             WorldKit.Slab("Road Mark", new Vector2(0, z), new Vector2(0.25f, 2.2f), 0.02f, paint, street);
         // Gang paint on the road: the crew's mark at each court's mouth.
-        var tag = new Material(EnemyLooks.StreetTeal, "GangPaint") { emission = EnemyLooks.StreetTeal * 0.15f };
+        var tag = new Material(EnemyLooks.StreetTeal, "GangPaint") { Emission = EnemyLooks.StreetTeal * 0.15f };
         WorldKit.Slab("Gang Mark", new Vector2(-Road + 1.5f, -2), new Vector2(2.2f, 2.2f), 0.025f, tag, street).Transform.LocalRotation = MathX.FromEuler(0, 45, 0);
         WorldKit.Slab("Gang Mark", new Vector2(Road - 1.5f, 20), new Vector2(2.2f, 2.2f), 0.025f, tag, street).Transform.LocalRotation = MathX.FromEuler(0, 45, 0);
     }
@@ -137,7 +137,7 @@ public static class GangStreetsScene
         var hideout = WorldKit.Building("Hideout", new Vector3(0, 0, Half - 4.5f), new Vector3(Walk * 2 + 18, 9, 7), Color.FromHex("#4A3B3F"), blocks);
         var door = new Material(Color.FromHex("#2A2226"), "Garage Door");
         WorldKit.Shape("Garage Door", PrimitiveMesh.Cube, new Vector3(0, 1.8f, -3.55f), new Vector3(6, 3.6f, 0.1f), door, hideout);
-        var sign = new Material(EnemyLooks.StreetTeal, "Hideout Sign") { emission = EnemyLooks.StreetTeal * 0.6f };
+        var sign = new Material(EnemyLooks.StreetTeal, "Hideout Sign") { Emission = EnemyLooks.StreetTeal * 0.6f };
         WorldKit.Shape("Hideout Sign", PrimitiveMesh.Cube, new Vector3(0, 4.6f, -3.6f), new Vector3(7, 1.1f, 0.12f), sign, hideout);
     }
 
@@ -163,20 +163,20 @@ public static class GangStreetsScene
     {
         var barrel = WorldKit.Cylinder("Fire Barrel", at, 0.8f, 1.1f, Color.FromHex("#5B4636"), parent);
         var flame = WorldKit.Shape("Flame", PrimitiveMesh.Sphere, new Vector3(0, 0.6f, 0), new Vector3(0.8f, 0.6f, 0.8f), Palette.Gold, barrel.SceneObject);
-        flame.material!.unlit = true;
-        flame.material.emission = Palette.Accent;
-        flame.castShadows = false;
+        flame.Material!.Unlit = true;
+        flame.Material.Emission = Palette.Accent;
+        flame.CastShadows = false;
         var sparks = new SceneObject("Sparks", barrel.SceneObject);
         sparks.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
         var fx = sparks.AddComponent<ParticleSystem>();
-        fx.loop = true;
-        fx.rate = 14f;
-        fx.lifetime = 0.9f;
-        fx.startSpeed = 1.6f;
-        fx.spread = 20f;
-        fx.startSize = 0.16f;
-        fx.endSize = 0.02f;
-        fx.startColor = Palette.Gold;
-        fx.endColor = Palette.Accent with { a = 0f };
+        fx.Loop = true;
+        fx.Rate = 14f;
+        fx.Lifetime = 0.9f;
+        fx.StartSpeed = 1.6f;
+        fx.Spread = 20f;
+        fx.StartSize = 0.16f;
+        fx.EndSize = 0.02f;
+        fx.StartColor = Palette.Gold;
+        fx.EndColor = Palette.Accent with { A = 0f };
     }
 }

@@ -56,12 +56,12 @@ public static class MenuScene
         var screens = UiKit.Canvas("Menu Screens", 5);
         var heading = UiKit.Column(canvas, "Heading", UiAnchor.TopLeft, new Vector2(56, -36), 2);
         var title = UiKit.Label(heading, "POCKET MAYHEM", 84, new Vector2(760, 104), Palette.Gold, TextAnchor.MiddleLeft, "Title");
-        title.bold = true;
-        title.SceneObject.GetComponent<Outline>()!.effectDistance = new Vector2(3, -3);
+        title.Bold = true;
+        title.SceneObject.GetComponent<Outline>()!.EffectDistance = new Vector2(3, -3);
         var tagline = UiKit.Label(heading, "city chaos in your pocket", 28, new Vector2(600, 40), Palette.Paper, TextAnchor.MiddleLeft, "Tagline");
         // The skyline turning behind it is pale in places: bold with a wider outline keeps it readable on any wall.
-        tagline.bold = true;
-        tagline.SceneObject.GetComponent<Outline>()!.effectDistance = new Vector2(2, -2);
+        tagline.Bold = true;
+        tagline.SceneObject.GetComponent<Outline>()!.EffectDistance = new Vector2(2, -2);
 
         // ---- the main column ----
         var main = UiKit.Column(canvas, "Main Column", UiAnchor.TopLeft, new Vector2(60, -190), 12);
@@ -77,13 +77,13 @@ public static class MenuScene
         // ---- settings, more games, quit ----
         var (settingsScreen, settingsPanel) = UiKit.Modal(screens, SettingsScreen, "SETTINGS", Screens.SettingsScreen.PanelSize);
         var sound = Screens.SettingsScreen.SoundColumn(settingsPanel);
-        var master = UiKit.SliderRow(sound, "Master Volume", "Volume", Icons.Sound, Screens.SettingsScreen.ColumnWidth, AudioListener.volume);
+        var master = UiKit.SliderRow(sound, "Master Volume", "Volume", Icons.Sound, Screens.SettingsScreen.ColumnWidth, AudioListener.Volume);
         logic.AddComponent<VolumeSlider>()._slider = master;
         SoundSetup.Mixer.GetFloat(AudioMixer.VolumeParameter, out float music);
         var musicSlider = UiKit.SliderRow(sound, "Music Volume", "Music", Icons.Sound, Screens.SettingsScreen.ColumnWidth, music, Palette.Info);
         events.volumeSlider = musicSlider;
         events.mixer = SoundSetup.Mixer;
-        musicSlider.onValueChanged.AddSceneListener(_ => events.SetVolume());
+        musicSlider.OnValueChanged.AddSceneListener(_ => events.SetVolume());
         Screens.SettingsScreen.Build(settingsPanel, sound, master, musicSlider);
         CloseButton(settingsPanel, settingsScreen);
 
@@ -162,6 +162,6 @@ public static class MenuScene
             b.Transform.Rotation = MathX.FromEuler(0, -a * MathX.Rad2Deg, 0);
         }
         var coin = WorldKit.Shape("Coin", PrimitiveMesh.Cylinder, new Vector3(0, 16, 0), new Vector3(5, 0.3f, 5), Palette.Gold, euler: new Vector3(90, 0, 0));
-        coin.material!.emission = Palette.Gold * 0.3f;
+        coin.Material!.Emission = Palette.Gold * 0.3f;
     }
 }

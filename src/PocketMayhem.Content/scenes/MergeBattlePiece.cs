@@ -40,8 +40,8 @@ public static class MergeBattlePiece
         var manager = logic.AddComponent<BotsManager>();
         var merge = logic.AddComponent<MergeBoard>();
         var ui = logic.AddComponent<UiManager>();
-        manager.planegrid = new Material(Color.FromHex("#7BC86C"), "Cell") { emission = Color.FromHex("#7BC86C") * 0.08f };
-        manager.greengrid = new Material(Color.FromHex("#FFE45C"), "Cell Highlight") { emission = Color.FromHex("#FFE45C") * 0.45f };
+        manager.planegrid = new Material(Color.FromHex("#7BC86C"), "Cell") { Emission = Color.FromHex("#7BC86C") * 0.08f };
+        manager.greengrid = new Material(Color.FromHex("#FFE45C"), "Cell Highlight") { Emission = Color.FromHex("#FFE45C") * 0.45f };
         manager.addhowmany = rules.AddCount;
 
         var mine = DinoTemplates.Kinds(enemy: false);
@@ -84,17 +84,17 @@ public static class MergeBattlePiece
                 cell.Transform.Position = plan.CellCenter(c, r);
                 cell.Transform.LocalScale = new Vector3(side, 0.1f, side);
                 var look = cell.AddComponent<MeshRenderer>();
-                look.mesh = PrimitiveMesh.Cube;
-                look.material = plain;
-                look.castShadows = false;
+                look.Mesh = PrimitiveMesh.Cube;
+                look.Material = plain;
+                look.CastShadows = false;
                 // The collider's top sits just under the cell's position, so a fighter standing there sees it below.
-                cell.AddComponent<BoxCollider>().center = new Vector3(0, -0.6f, 0);
+                cell.AddComponent<BoxCollider>().Center = new Vector3(0, -0.6f, 0);
                 cell.AddComponent<grid>();
             }
         // Under the board after the cells, so it goes with them when the battle starts.
         var rim = WorldKit.Shape("Board Rim", PrimitiveMesh.Cube, new Vector3(centre.X, 0.02f, centre.Z),
             new Vector3(plan.Columns * plan.CellSize + 0.5f, 0.04f, plan.Rows * plan.CellSize + 0.5f), Color.FromHex("#4E7A44"), board);
-        rim.castShadows = false;
+        rim.CastShadows = false;
         return board;
     }
 
@@ -124,7 +124,7 @@ public static class MergeBattlePiece
             var piece = Effect("Confetti " + (i + 1), field + new Vector3(-6 + i * 3, 9, -4), colours[i], burst: 30, rate: 8, speed: 3f, size: 0.3f, loop: true, radius: 1.5f);
             piece.SetActive(true);
             piece.Transform.SetParent(root.Transform, keepWorld: true);
-            piece.GetComponent<ParticleSystem>()!.gravity = 3f;
+            piece.GetComponent<ParticleSystem>()!.Gravity = 3f;
         }
         root.SetActive(false);
         return root;

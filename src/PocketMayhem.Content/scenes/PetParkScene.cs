@@ -191,7 +191,7 @@ public static class PetParkScene
     private static SceneObject Fountain(SceneObject world)
     {
         var stone = new Material(Color.FromHex("#C9C4BA"), "FountainStone");
-        var water = new Material(Color.FromHex("#5FB8E8"), "FountainWater") { emission = Color.FromHex("#10304A") };
+        var water = new Material(Color.FromHex("#5FB8E8"), "FountainWater") { Emission = Color.FromHex("#10304A") };
         WorldKit.Cylinder("Basin", Vector3.Zero, 7f, 0.7f, Color.FromHex("#C9C4BA"), world);
         WorldKit.Shape("Water", PrimitiveMesh.Cylinder, new Vector3(0, 0.72f, 0), new Vector3(6.3f, 0.02f, 6.3f), water, world);
         WorldKit.Shape("Column", PrimitiveMesh.Cylinder, new Vector3(0, 1.6f, 0), new Vector3(1f, 0.9f, 1f), stone, world);
@@ -199,13 +199,13 @@ public static class PetParkScene
         statue.Transform.LocalPosition = new Vector3(0, 2.5f, 0);
         statue.Transform.LocalScale = new Vector3(1.8f);
         var figure = PetFigure.Build("Cat", statue);
-        foreach (var r in figure.GetComponentsInChildren<MeshRenderer>()) r.material = Gilded;
+        foreach (var r in figure.GetComponentsInChildren<MeshRenderer>()) r.Material = Gilded;
         figure.AddComponent<Spinner>().speed = 20f;
         statue.SetActive(false);
         return statue;
     }
 
-    private static readonly Material Gilded = new(Color.FromHex("#F2C230"), "Gilded") { emission = Color.FromHex("#4A3506") };
+    private static readonly Material Gilded = new(Color.FromHex("#F2C230"), "Gilded") { Emission = Color.FromHex("#4A3506") };
 
     /// <summary>Where the trophy shelf stands, beside the gate.</summary>
     public static readonly Vector3 ShelfAt = new(14, 0, -39);

@@ -33,7 +33,7 @@ public static class PillRoomsScene
     {
         WorldKit.Light(scene, Color.FromHex("#D8E2EC"), new Color(0.55f, 0.57f, 0.62f), fog: false, intensity: 0.75f);
         float length = NorthZ - SouthZ, middle = (NorthZ + SouthZ) / 2f;
-        scene.Settings<NavigationSettings>().area = new Bounds(new Vector3(0, 0, middle), new Vector3(HalfWidth * 2 + 4, 20, length + 4));
+        scene.Settings<NavigationSettings>().Area = new Bounds(new Vector3(0, 0, middle), new Vector3(HalfWidth * 2 + 4, 20, length + 4));
         var rooms = new SceneObject("Rooms");
         WorldKit.Ground(100, Floor, parent: rooms);
         WorldKit.Boundary(48f, rooms);

@@ -34,7 +34,7 @@ public static class PolicePrecinctScene
     public static void Build(Scene scene, LevelPlan plan)
     {
         WorldKit.Light(scene, Color.FromHex("#7E9CC0"), new Color(0.42f, 0.45f, 0.52f), fogEnd: 130f, sunEuler: new Vector3(45, 30, 0), intensity: 0.85f);
-        scene.Settings<NavigationSettings>().area = new Bounds(Vector3.Zero, new Vector3(Half * 2, 40, Half * 2));
+        scene.Settings<NavigationSettings>().Area = new Bounds(Vector3.Zero, new Vector3(Half * 2, 40, Half * 2));
         var world = new SceneObject("World");
         WorldKit.Ground(Half * 2 + 8, Palette.Concrete * 0.7f, parent: world);
         WorldKit.Boundary(Half, world);
@@ -83,7 +83,7 @@ public static class PolicePrecinctScene
     {
         var blocks = new SceneObject("Station", world);
         var station = WorldKit.Building("Police Station", new Vector3(0, 0, -47), new Vector3(34, 12, 6), Color.FromHex("#8A93A6"), blocks);
-        var sign = new Material(Palette.Police, "Station Sign") { emission = Palette.Police * 0.4f };
+        var sign = new Material(Palette.Police, "Station Sign") { Emission = Palette.Police * 0.4f };
         WorldKit.Shape("Station Sign", PrimitiveMesh.Cube, new Vector3(0, 9, -3.1f), new Vector3(12, 1.6f, 0.2f), sign, station);
         var door = new Material(Palette.Ink, "Station Door");
         WorldKit.Shape("Station Door", PrimitiveMesh.Cube, new Vector3(0, 1.5f, -3.06f), new Vector3(3, 3, 0.1f), door, station);
@@ -122,8 +122,8 @@ public static class PolicePrecinctScene
         var car = WorldKit.Car("Squad Car", at, yaw, Palette.Police, new StreetMaterials(), parent);
         var stripe = new Material(Palette.Paper, "Stripe");
         WorldKit.Shape("Stripe", PrimitiveMesh.Cube, new Vector3(0, 0.7f, 0), new Vector3(1.95f, 0.2f, 4.25f), stripe, car);
-        var red = new Material(Palette.PillRed, "Light Red") { emission = Palette.PillRed * 0.8f };
-        var blue = new Material(Palette.PillBlue, "Light Blue") { emission = Palette.PillBlue * 0.8f };
+        var red = new Material(Palette.PillRed, "Light Red") { Emission = Palette.PillRed * 0.8f };
+        var blue = new Material(Palette.PillBlue, "Light Blue") { Emission = Palette.PillBlue * 0.8f };
         WorldKit.Shape("Light Red", PrimitiveMesh.Cube, new Vector3(-0.3f, 1.66f, -0.2f), new Vector3(0.5f, 0.16f, 0.3f), red, car);
         WorldKit.Shape("Light Blue", PrimitiveMesh.Cube, new Vector3(0.3f, 1.66f, -0.2f), new Vector3(0.5f, 0.16f, 0.3f), blue, car);
     }
@@ -161,7 +161,7 @@ public static class PolicePrecinctScene
         WorldKit.Block("Van Body", new Vector3(0, 1.3f, 0), new Vector3(2.4f, 2f, 5f), body, van);
         var glass = new Material(Color.FromHex("#2B3A4F"), "Van Glass");
         WorldKit.Shape("Windscreen", PrimitiveMesh.Cube, new Vector3(0, 1.8f, -2.52f), new Vector3(2.1f, 0.8f, 0.05f), glass, van);
-        var light = new Material(Palette.Gold, "Hazard") { emission = Palette.Gold * 0.8f };
+        var light = new Material(Palette.Gold, "Hazard") { Emission = Palette.Gold * 0.8f };
         WorldKit.Shape("Hazard Left", PrimitiveMesh.Cube, new Vector3(-0.9f, 0.8f, -2.52f), new Vector3(0.3f, 0.2f, 0.05f), light, van);
         WorldKit.Shape("Hazard Right", PrimitiveMesh.Cube, new Vector3(0.9f, 0.8f, -2.52f), new Vector3(0.3f, 0.2f, 0.05f), light, van);
     }

@@ -37,20 +37,20 @@ public static class SplashScene
         WorldKit.Shape("Ground", PrimitiveMesh.Cube, new Vector3(0, -1.75f, 30), new Vector3(120, 0.5f, 80), Palette.Asphalt * 0.6f);
 
         var coin = WorldKit.Shape("Coin", PrimitiveMesh.Cylinder, new Vector3(0, 2.6f, 0), new Vector3(2.4f, 0.16f, 2.4f), Palette.Gold, euler: new Vector3(90, 0, 0));
-        coin.material!.emission = Palette.Gold * 0.3f;
+        coin.Material!.Emission = Palette.Gold * 0.3f;
         coin.SceneObject.AddComponent<Spinner>().speed = 140f;
         coin.SceneObject.AddComponent<Bobber>().height = 0.15f;
         foreach (var (x, c) in new[] { (-3.2f, Palette.PillRed), (3.2f, Palette.PillBlue) })
         {
             var pill = WorldKit.Shape("Pill", PrimitiveMesh.Capsule, new Vector3(x, 1.6f, 1), new Vector3(0.5f, 0.6f, 0.5f), c, euler: new Vector3(0, 0, 60));
-            pill.material!.emission = c * 0.3f;
+            pill.Material!.Emission = c * 0.3f;
             pill.SceneObject.AddComponent<Spinner>().speed = x < 0 ? 90f : -90f;
         }
 
         var canvas = UiKit.Canvas("Splash UI");
         var title = UiKit.Label(canvas, Title.ToUpperInvariant(), 104, UiAnchor.Bottom, new Vector2(0, 150), new Vector2(1200, 130), Palette.Gold, name: "Title");
-        title.bold = true;
-        title.SceneObject.GetComponent<Outline>()!.effectDistance = new Vector2(4, -4);
+        title.Bold = true;
+        title.SceneObject.GetComponent<Outline>()!.EffectDistance = new Vector2(4, -4);
         UiKit.Label(canvas, "city chaos in your pocket", 30, UiAnchor.Bottom, new Vector2(0, 104), new Vector2(800, 44), Palette.Paper, name: "Tagline");
         UiKit.Label(canvas, "loading...", 22, UiAnchor.Bottom, new Vector2(0, 30), new Vector2(400, 30), Palette.Mist, name: "Hint", outline: false);
 

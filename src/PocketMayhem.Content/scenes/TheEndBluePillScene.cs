@@ -19,7 +19,7 @@ public static class TheEndBluePillScene
         WorldKit.Light(scene, Color.FromHex("#0E1A3A"), new Color(0.35f, 0.4f, 0.6f), fog: false, intensity: 0.8f);
         WorldKit.MainCamera(new Vector3(0, 1.8f, -7), new Vector3(0, 1.6f, 0), Color.FromHex("#0E1A3A"));
         var pill = WorldKit.Shape("Blue Pill", PrimitiveMesh.Capsule, new Vector3(0, 2, 0), new Vector3(0.9f, 1.1f, 0.9f), Palette.PillBlue, euler: new Vector3(0, 0, 65));
-        pill.material!.emission = Palette.PillBlue * 0.45f;
+        pill.Material!.Emission = Palette.PillBlue * 0.45f;
         pill.SceneObject.AddComponent<Spinner>().speed = 40f;
         pill.SceneObject.AddComponent<Bobber>().height = 0.2f;
         var rng = new Random(13);
@@ -27,12 +27,12 @@ public static class TheEndBluePillScene
         {
             var p = new Vector3(((float)rng.NextDouble() - 0.5f) * 30, (float)rng.NextDouble() * 12 - 2, 8 + (float)rng.NextDouble() * 12);
             var star = WorldKit.Shape("Star", PrimitiveMesh.Sphere, p, new Vector3(0.12f), Palette.Paper);
-            star.material!.unlit = true;
+            star.Material!.Unlit = true;
         }
 
         var canvas = UiKit.Canvas("End UI");
         var title = UiKit.Label(canvas, "THE END", 110, UiAnchor.Top, new Vector2(0, -40), new Vector2(1000, 130), Palette.Paper, name: "Title");
-        title.bold = true;
+        title.Bold = true;
         UiKit.Label(canvas, "You took the blue pill. The city goes quiet... for now.", 30, UiAnchor.Bottom, new Vector2(0, 170),
             new Vector2(1100, 44), Palette.Paper, name: "Story");
 

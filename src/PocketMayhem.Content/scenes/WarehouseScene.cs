@@ -41,7 +41,7 @@ public static class WarehouseScene
     public static void Build(Scene scene, LevelPlan plan)
     {
         WorldKit.Light(scene, Color.FromHex("#3A3F4E"), new Color(0.38f, 0.38f, 0.42f), fog: false, sunEuler: new Vector3(60, -20, 0), intensity: 0.7f);
-        scene.Settings<NavigationSettings>().area = new Bounds(Vector3.Zero, new Vector3(HalfX * 2 + 4, 30, HalfZ * 2 + 4));
+        scene.Settings<NavigationSettings>().Area = new Bounds(Vector3.Zero, new Vector3(HalfX * 2 + 4, 30, HalfZ * 2 + 4));
         var world = new SceneObject("World");
         WorldKit.Ground(HalfZ * 2 + 8, Floor, parent: world);
         WorldKit.Boundary(HalfZ, world);
@@ -97,7 +97,7 @@ public static class WarehouseScene
         WorldKit.Block("Wall West", new Vector3(-HalfX - 0.5f, 4, 0), new Vector3(1, 8, HalfZ * 2), Wall * 0.9f, cover);
         WorldKit.Block("Wall East", new Vector3(HalfX + 0.5f, 4, 0), new Vector3(1, 8, HalfZ * 2), Wall * 0.9f, cover);
         var door = WorldKit.Shape("Bay Door", PrimitiveMesh.Cube, new Vector3(WestAisle, 2.5f, HalfZ - 0.05f), new Vector3(6, 5, 0.1f), Palette.Gold, cover);
-        door.material!.emission = Palette.Gold * 0.25f;
+        door.Material!.Emission = Palette.Gold * 0.25f;
         for (int i = -4; i <= 4; i++)
             WorldKit.Shape("Roof Beam", PrimitiveMesh.Cube, new Vector3(0, 8, i * 10), new Vector3(HalfX * 2, 0.5f, 0.6f), Palette.Ink, cover);
     }
@@ -155,24 +155,24 @@ public static class WarehouseScene
     private static void Lights(SceneObject world)
     {
         // Hanging lamps: pools of warm light picked out on the floor.
-        var glow = new Material(Palette.Window, "Lamp") { unlit = true, emission = Palette.Window };
-        var pool = new Material(Palette.Window.WithAlpha(0.12f), "Light Pool") { unlit = true };
+        var glow = new Material(Palette.Window, "Lamp") { Unlit = true, Emission = Palette.Window };
+        var pool = new Material(Palette.Window.WithAlpha(0.12f), "Light Pool") { Unlit = true };
         foreach (var (x, z) in new[] { (WestAisle, -20f), (WestAisle, 20f), (2f, -22f), (2f, 10f), (16f, -6f), (6f, 31f), (WestAisle, 42f) })
         {
-            WorldKit.Shape("Lamp", PrimitiveMesh.Sphere, new Vector3(x, 7f, z), new Vector3(0.6f, 0.3f, 0.6f), glow, world).castShadows = false;
-            WorldKit.Shape("Light Pool", PrimitiveMesh.Cylinder, new Vector3(x, 0.02f, z), new Vector3(5f, 0.01f, 5f), pool, world).castShadows = false;
+            WorldKit.Shape("Lamp", PrimitiveMesh.Sphere, new Vector3(x, 7f, z), new Vector3(0.6f, 0.3f, 0.6f), glow, world).CastShadows = false;
+            WorldKit.Shape("Light Pool", PrimitiveMesh.Cylinder, new Vector3(x, 0.02f, z), new Vector3(5f, 0.01f, 5f), pool, world).CastShadows = false;
         }
         var dust = new SceneObject("Dust", world).AddComponent<ParticleSystem>();
         dust.Transform.LocalPosition = new Vector3(0, 3, 0);
-        dust.loop = true;
-        dust.rate = 6f;
-        dust.lifetime = 6f;
-        dust.startSpeed = 0.15f;
-        dust.spread = 180f;
-        dust.radius = 20f;
-        dust.startSize = 0.05f;
-        dust.endSize = 0.05f;
-        dust.startColor = Palette.Paper.WithAlpha(0.3f);
-        dust.endColor = Palette.Paper.WithAlpha(0f);
+        dust.Loop = true;
+        dust.Rate = 6f;
+        dust.Lifetime = 6f;
+        dust.StartSpeed = 0.15f;
+        dust.Spread = 180f;
+        dust.Radius = 20f;
+        dust.StartSize = 0.05f;
+        dust.EndSize = 0.05f;
+        dust.StartColor = Palette.Paper.WithAlpha(0.3f);
+        dust.EndColor = Palette.Paper.WithAlpha(0f);
     }
 }

@@ -32,7 +32,7 @@ public sealed class ConfettiBurst : Component
             var size = new Vector2(8 + rng.Next(10), 12 + rng.Next(14));
             var image = UiBuilder.AddImage(SceneObject, "Confetti", UiAnchor.Center, new Vector2(rng.Next(-60, 60), rng.Next(-20, 40)), size,
                 Colours[i % Colours.Length], i % 3 == 0 ? Sprites.Circle : null);
-            image.raycastTarget = false;
+            image.RaycastTarget = false;
             float angle = (float)(rng.NextDouble() * Math.PI);
             float speed = 380 + (float)rng.NextDouble() * 420;
             _bits.Add((UiRect.Of(image.SceneObject), image, new Vector2(MathF.Cos(angle) * speed, MathF.Sin(angle) * speed)));
@@ -51,8 +51,8 @@ public sealed class ConfettiBurst : Component
             var (rect, image, velocity) = _bits[i];
             velocity.Y += gravity * dt;
             velocity.X *= 1f - 1.2f * dt;
-            rect.anchoredPosition += velocity * dt;
-            image.color = image.color.WithAlpha(fade);
+            rect.AnchoredPosition += velocity * dt;
+            image.Color = image.Color.WithAlpha(fade);
             _bits[i] = (rect, image, velocity);
         }
     }

@@ -23,17 +23,17 @@ public static class DailyRewardScreen
         var panel = screen.Panel;
         RewardScreenParts.CoinCounter(panel);
         var column = UiKit.Column(panel, "Content", UiAnchor.Top, new Vector2(0, -104), 14, UiAnchor.Top);
-        UiKit.Picture(column, "Gift", new Vector2(130, 130), Palette.Gold, Icons.Gift).preserveAspect = true;
+        UiKit.Picture(column, "Gift", new Vector2(130, 130), Palette.Gold, Icons.Gift).PreserveAspect = true;
         UiKit.Label(column, $"Come back every day for {Coins} free coins!", 30, new Vector2(740, 44), Palette.Paper, name: "Caption");
         var time = UiKit.Label(column, DailyRewardTimer.ReadyText, 40, new Vector2(600, 56), Palette.Gold, name: "Time Left");
-        time.bold = true;
+        time.Bold = true;
 
         var timer = panel.AddComponent<DailyRewardTimer>();
         var claim = UiKit.Button(panel, "Claim Button", $"Claim {Coins}", UiAnchor.Bottom, new Vector2(0, 40), new Vector2(320, 88), Palette.Go,
             icon: Icons.Coin);
         var confetti = RewardScreenParts.Confetti(panel);   // over the button
-        claim.onClick.AddSceneListener(timer.Click);
-        claim.onClick.AddSceneListener(() =>
+        claim.OnClick.AddSceneListener(timer.Click);
+        claim.OnClick.AddSceneListener(() =>
         {
             GameSharedUI.AddCoins(Coins);
             GameSharedUI.Instance?.UpdateAllCoinsUIText();

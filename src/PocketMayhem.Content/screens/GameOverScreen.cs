@@ -24,7 +24,7 @@ public static class GameOverScreen
         // A light shade with the title above and the buttons below: the player's fall stays in view between them.
         UiKit.Backdrop(screen, "Shade", Palette.Shade.WithAlpha(0.3f));
         var banner = UiKit.Panel(screen, "Banner", UiAnchor.Top, new Vector2(0, -104), new Vector2(460, 84), Palette.Night.WithAlpha(0.9f));
-        UiKit.Label(banner, "WASTED!", 56, UiAnchor.Center, Vector2.Zero, new Vector2(440, 72), Palette.Danger, name: "Title").bold = true;
+        UiKit.Label(banner, "WASTED!", 56, UiAnchor.Center, Vector2.Zero, new Vector2(440, 72), Palette.Danger, name: "Title").Bold = true;
         var panel = UiKit.Panel(screen, "Panel", UiAnchor.Bottom, new Vector2(0, WinScreen.BottomClear), new Vector2(560, 170));
         UiKit.Label(panel, "Have another go?", 30, UiAnchor.Top, new Vector2(0, -16), new Vector2(500, 44), Palette.Paper, name: "Summary");
         var buttons = UiKit.Row(panel, "Buttons", UiAnchor.Bottom, new Vector2(0, 18), 20);
@@ -32,7 +32,7 @@ public static class GameOverScreen
         var replay = UiKit.Button(buttons, ReplayButton, "Replay", new Vector2(230, 80), Palette.Go, manager.ReplayLevel, Icons.Play);
         var retry = replay.SceneObject.AddComponent<LoadAdEventRetry>();
         retry.admob = admob;
-        replay.onClick.AddSceneListener(retry.Loadscene);
+        replay.OnClick.AddSceneListener(retry.Loadscene);
         screen.SetActive(false);
         return screen;
     }

@@ -27,13 +27,13 @@ public sealed class MenuBackKey : Component
         if (ui == null) return;
         foreach (var button in SceneObject.FindAll<Button>())
         {
-            if (button.Name != BackButtonName || !button.interactable || !button.IsActiveAndEnabled) continue;
+            if (button.Name != BackButtonName || !button.Interactable || !button.IsActiveAndEnabled) continue;
             var rect = button.GetComponent<UiRect>();
             if (rect == null) continue;
             // Under another panel's shade it cannot be tapped, so it is not the panel on top.
             var hit = ui.HitTest(rect.ScreenRect.Center);
             if (hit == null || !hit.Transform.IsChildOf(button.Transform)) continue;
-            button.onClick.Invoke();
+            button.OnClick.Invoke();
             return;
         }
     }

@@ -27,10 +27,10 @@ public static class MissionBoardScreen
             var row = UiKit.Picture(column, "Mission Row" + (i + 1), new Vector2(700, Row - 8), Palette.Dusk.WithAlpha(0.6f), Sprites.RoundedRect);
             UiKit.Label(row.SceneObject, $"{i + 1}. {MissionLevel.Goals[i]}", 26, UiAnchor.Left, new Vector2(20, 0), new Vector2(560, Row - 10), Palette.Paper,
                 TextAnchor.MiddleLeft, "Goal");
-            UiBuilder.AddImage(row.SceneObject, "Box", UiAnchor.Right, new Vector2(-14, 0), new Vector2(36, 36), Palette.Night, Sprites.Circle).raycastTarget = false;
+            UiBuilder.AddImage(row.SceneObject, "Box", UiAnchor.Right, new Vector2(-14, 0), new Vector2(36, 36), Palette.Night, Sprites.Circle).RaycastTarget = false;
             var tick = UiBuilder.AddImage(row.SceneObject, "Done", UiAnchor.Right, new Vector2(-14, 0), new Vector2(36, 36), Palette.Go, Sprites.Circle);
-            tick.raycastTarget = false;
-            UiBuilder.AddImage(tick.SceneObject, "Check", UiAnchor.Center, Vector2.Zero, new Vector2(26, 26), Palette.Paper, Icons.Check).raycastTarget = false;
+            tick.RaycastTarget = false;
+            UiBuilder.AddImage(tick.SceneObject, "Check", UiAnchor.Center, Vector2.Zero, new Vector2(26, 26), Palette.Paper, Icons.Check).RaycastTarget = false;
             ticks[i] = tick.SceneObject;
         }
         (board.cjFrankyDONE, board.greenDONE, board.saveMortyFriendDONE, board.violetGangDONE, board.danithebankerDONE,

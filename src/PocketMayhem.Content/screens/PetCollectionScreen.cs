@@ -48,20 +48,20 @@ public static class PetCollectionScreen
         eye.Transform.LocalPosition = new Vector3(0, 0, 10);
         eye.Transform.LocalRotation = MathX.FromEuler(0, 180, 0);
         var camera = eye.AddComponent<Camera>();
-        camera.orthographic = true;
-        camera.orthographicSize = Rows * CellUnits / 2f;
-        camera.targetTexture = target;
-        camera.cullingMask = 1 << UnlockScreenKit.PreviewLayer;
-        camera.clearColor = Palette.Night;
-        camera.fog = false;
-        camera.nearClip = 1f;
-        camera.farClip = 20f;
+        camera.Orthographic = true;
+        camera.OrthographicSize = Rows * CellUnits / 2f;
+        camera.TargetTexture = target;
+        camera.CullingMask = 1 << UnlockScreenKit.PreviewLayer;
+        camera.ClearColor = Palette.Night;
+        camera.Fog = false;
+        camera.NearClip = 1f;
+        camera.FarClip = 20f;
         camera.Enabled = false;
         screen.Screen.AddComponent<DrawWhileOpen>().preview = camera;
 
         var shelf = UiBuilder.AddImage(screen.Panel, "Pet Shelf View", UiAnchor.Top, new Vector2(0, -92), size, Color.White);
-        shelf.texture = target;
-        shelf.raycastTarget = false;
+        shelf.Texture = target;
+        shelf.RaycastTarget = false;
         var names = new Label?[kinds.Count];
         for (int i = 0; i < kinds.Count; i++)
         {

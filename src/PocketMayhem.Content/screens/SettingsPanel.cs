@@ -29,12 +29,12 @@ public sealed class SettingsPanel : Component
 
     protected override void OnFirstFrame()
     {
-        master?.onValueChanged.AddListener(v => GameSettings.Set(GameSettings.MasterVolume, v));
-        music?.onValueChanged.AddListener(v => GameSettings.Set(GameSettings.MusicVolume, v));
+        master?.OnValueChanged.AddListener(v => GameSettings.Set(GameSettings.MasterVolume, v));
+        music?.OnValueChanged.AddListener(v => GameSettings.Set(GameSettings.MusicVolume, v));
         if (effects != null)
         {
-            effects.value = GameSettings.Get(GameSettings.EffectsVolume, 1f);
-            effects.onValueChanged.AddListener(v =>
+            effects.Value = GameSettings.Get(GameSettings.EffectsVolume, 1f);
+            effects.OnValueChanged.AddListener(v =>
             {
                 GameSettings.Set(GameSettings.EffectsVolume, v);
                 GameSettings.ApplyAudio(SoundSetup.Mixer, SoundSetup.EffectsMixer);
@@ -140,6 +140,6 @@ public sealed class SettingsPanel : Component
 
     private static void SetText(Button? button, string text)
     {
-        if (button?.SceneObject.Transform.Find("Text")?.SceneObject.GetComponent<Label>() is { } label) label.text = text;
+        if (button?.SceneObject.Transform.Find("Text")?.SceneObject.GetComponent<Label>() is { } label) label.Text = text;
     }
 }

@@ -46,7 +46,7 @@ public static class SettingsScreen
 
         // Each control a row: its name, the button that rebinds it, and a mark while another control shares its input.
         var controls = UiKit.Column(panel, "Controls Column", UiAnchor.TopLeft, new Vector2(630, -96), 2);
-        UiKit.Label(controls, "CONTROLS", 28, new Vector2(530, 44), Palette.Gold, TextAnchor.MiddleLeft, "Controls Title").bold = true;
+        UiKit.Label(controls, "CONTROLS", 28, new Vector2(530, 44), Palette.Gold, TextAnchor.MiddleLeft, "Controls Title").Bold = true;
         var actions = BindingSettings.Actions(GameBindings.Create());
         foreach (string action in actions)
         {
@@ -54,7 +54,7 @@ public static class SettingsScreen
             UiKit.Label(row, Caption(action), 24, new Vector2(200, 40), Palette.Paper, TextAnchor.MiddleLeft, "Action " + action);
             var button = UiKit.Button(row, "Bind " + action, "", new Vector2(264, 40), Palette.Info, () => logic.BeginRebind(action), fontSize: 20);
             var shared = UiKit.Label(row, "SHARED", 16, new Vector2(70, 40), Palette.Danger, TextAnchor.MiddleCenter, "Shared " + action);
-            shared.bold = true;
+            shared.Bold = true;
             logic.rows.Add((action, button, shared));
         }
         return logic;

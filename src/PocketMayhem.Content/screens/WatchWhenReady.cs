@@ -19,14 +19,14 @@ public sealed class WatchWhenReady : Component
 
     private bool _tapped;
 
-    protected override void OnFirstFrame() => button?.onClick.AddListener(() => _tapped = true);
+    protected override void OnFirstFrame() => button?.OnClick.AddListener(() => _tapped = true);
 
     protected override void FrameStep()
     {
         if (_tapped || button == null) return;
         bool ready = Advertising.IsRewardedVideoAvailable;
-        button.interactable = ready;
+        button.Interactable = ready;
         string caption = ready ? readyText : AdmobRewardAd.LoadingText;
-        if (text != null && text.text != caption) text.text = caption;
+        if (text != null && text.Text != caption) text.Text = caption;
     }
 }

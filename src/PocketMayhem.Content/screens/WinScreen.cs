@@ -33,7 +33,7 @@ public static class WinScreen
         // Under the top bar, between the hearts and the minimap.
         var banner = UiKit.Panel(screen, "Banner", UiAnchor.Top, new Vector2(0, -104), new Vector2(560, 84), Palette.Night.WithAlpha(0.9f));
         var title = UiKit.Label(banner, "LEVEL COMPLETE!", 48, UiAnchor.Center, Vector2.Zero, new Vector2(540, 72), Palette.Gold, name: "Title");
-        title.bold = true;
+        title.Bold = true;
 
         var panel = UiKit.Panel(screen, "Panel", UiAnchor.Bottom, new Vector2(0, BottomClear), new Vector2(640, 224));
         // Stars, the summary and the buttons down the panel; the buttons shown close up in the middle of their row.
@@ -44,7 +44,7 @@ public static class WinScreen
         var menu = UiKit.Button(buttons, MenuButton, "Menu", new Vector2(200, 76), Palette.Dusk, OpenMenu, Icons.Home);
         var next = UiKit.Button(buttons, NextButton, "Next Level", new Vector2(260, 76), Palette.Go, icon: Icons.Next);
         var win = next.SceneObject.AddComponent<LoadAdEventWin>();
-        next.onClick.AddSceneListener(win.LoadsceneWin);
+        next.OnClick.AddSceneListener(win.LoadsceneWin);
         // Counted with the one click that moves on, not with every tap.
         win.OnLoadSceneWin.AddSceneListener(counter.LevelComplete);
         if (missions)

@@ -20,7 +20,7 @@ public static class BillboardTemplate
         WorldKit.Cylinder("Leg", new Vector3(-2f, 0, 0), 0.25f, 3f, Palette.Ink, board);
         WorldKit.Cylinder("Leg", new Vector3(2f, 0, 0), 0.25f, 3f, Palette.Ink, board);
         WorldKit.Block("Frame", new Vector3(0, 4.4f, 0.05f), new Vector3(5.6f, 3f, 0.2f), Palette.Night, board);
-        var look = new Material(Color.White, "Billboard Picture") { texture = Textures.Billboard, textureScale = new Vector2(2, 1), emission = new Color(0.25f, 0.25f, 0.25f) };
+        var look = new Material(Color.White, "Billboard Picture") { Texture = Textures.Billboard, TextureScale = new Vector2(2, 1), Emission = new Color(0.25f, 0.25f, 0.25f) };
         var picture = WorldKit.Shape("Picture", PrimitiveMesh.Cube, new Vector3(0, 4.4f, -0.08f), new Vector3(5.2f, 2.6f, 0.05f), look, board);
         picture.SceneObject.AddComponent<MaterialMover>().scrollSpeed = 0.15f;
         return board;

@@ -24,14 +24,14 @@ public static class ChestTemplate
         WorldKit.Block("Box", new Vector3(0, 0.4f, 0), new Vector3(1.4f, 0.8f, 0.9f), wood, chest);
         WorldKit.Shape("Band", PrimitiveMesh.Cube, new Vector3(0, 0.4f, 0), new Vector3(1.44f, 0.12f, 0.94f), band, chest);
         var treasure = WorldKit.Shape("Treasure", PrimitiveMesh.Sphere, new Vector3(0, 0.78f, 0), new Vector3(1.1f, 0.25f, 0.6f), Palette.Gold, chest);
-        treasure.material!.emission = Palette.Gold * 0.6f;
+        treasure.Material!.Emission = Palette.Gold * 0.6f;
         var hinge = new SceneObject("Lid Hinge", chest);
         hinge.Transform.LocalPosition = new Vector3(0, 0.8f, -0.45f);
         WorldKit.Shape("Lid", PrimitiveMesh.Cube, new Vector3(0, 0.12f, 0.45f), new Vector3(1.44f, 0.24f, 0.92f), wood, hinge);
         WorldKit.Shape("Lid Band", PrimitiveMesh.Cube, new Vector3(0, 0.12f, 0.45f), new Vector3(1.48f, 0.1f, 0.96f), band, hinge);
 
         var animator = chest.AddComponent<Animator>();
-        animator.controller = PropControllers.Chest();
+        animator.Controller = PropControllers.Chest();
         chest.AddComponent<ChestDemo>();
         var swing = chest.AddComponent<AnimatedHinge>();
         swing.animator = animator;

@@ -22,11 +22,11 @@ public static class CoinTemplate
         var coin = SceneObject.CreateTemplate(Name);
         coin.Layer = WorldKit.ZoneLayer;
         var trigger = coin.AddComponent<SphereCollider>();
-        trigger.isTrigger = true;
-        trigger.radius = Radius;
+        trigger.IsTrigger = true;
+        trigger.Radius = Radius;
         coin.AddComponent<Coin>();
         // The disc spins on a child, so the trigger itself never moves; the copies share these two materials.
-        var gold = new Material(Palette.Gold, "CoinGold") { emission = new Color(0.35f, 0.25f, 0.02f) };
+        var gold = new Material(Palette.Gold, "CoinGold") { Emission = new Color(0.35f, 0.25f, 0.02f) };
         var rim = new Material(Palette.GoldDark, "CoinRim");
         var disc = new SceneObject("Disc", coin);
         disc.AddComponent<CoinSpin>();

@@ -23,12 +23,12 @@ public static class CrateTemplate
         crate.Tag = "Pushable";
         crate.Transform.LocalScale = Size;
         var r = crate.AddComponent<MeshRenderer>();
-        r.mesh = PrimitiveMesh.Cube;
-        r.material = new Material(Color.FromHex("#C08A4E"), "Crate") { texture = Textures.Crate };
+        r.Mesh = PrimitiveMesh.Cube;
+        r.Material = new Material(Color.FromHex("#C08A4E"), "Crate") { Texture = Textures.Crate };
         var body = crate.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        body.mass = 2f;
-        body.drag = 1f;
+        body.IsKinematic = true;
+        body.Mass = 2f;
+        body.Drag = 1f;
         crate.AddComponent<BoxCollider>();
         crate.AddComponent<Weapons.Destructible>();
         crate.AddComponent<Weapons.BlastLoose>();

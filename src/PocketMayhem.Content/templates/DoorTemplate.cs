@@ -26,7 +26,7 @@ public static class DoorTemplate
         door.Tag = "Door";
         var frame = new Material(Color.FromHex("#5B4636"), "Door Frame");
         var wood = new Material(Color.FromHex("#A8703F"), "Door Panel");
-        var brass = new Material(Palette.Gold, "Door Knob") { emission = Palette.Gold * 0.2f };
+        var brass = new Material(Palette.Gold, "Door Knob") { Emission = Palette.Gold * 0.2f };
         WorldKit.Block("Post", new Vector3(-Width / 2 - 0.15f, Height / 2, 0), new Vector3(0.3f, Height, 0.4f), frame, door);
         WorldKit.Block("Post", new Vector3(Width / 2 + 0.15f, Height / 2, 0), new Vector3(0.3f, Height, 0.4f), frame, door);
         WorldKit.Block("Lintel", new Vector3(0, Height + 0.15f, 0), new Vector3(Width + 0.6f, 0.3f, 0.4f), frame, door);
@@ -40,7 +40,7 @@ public static class DoorTemplate
         // Added last: the zone is on the zone layer, the frame and panel stay on the default one.
         WorldKit.Zone(door, new Vector3(0, 1.2f, 0), new Vector3(Width + 1f, 2.4f, 4.5f));
         var animator = door.AddComponent<Animator>();
-        animator.controller = PropControllers.Door();
+        animator.Controller = PropControllers.Door();
         var swing = door.AddComponent<AnimatedHinge>();
         swing.animator = animator;
         swing.hinge = hinge.Transform;

@@ -24,21 +24,21 @@ public static class HeartTemplate
         var heart = SceneObject.CreateTemplate(LevelAssembler.HeartTemplate);
         heart.Layer = WorldKit.ZoneLayer;
         var trigger = heart.AddComponent<SphereCollider>();
-        trigger.isTrigger = true;
-        trigger.radius = Radius;
+        trigger.IsTrigger = true;
+        trigger.Radius = Radius;
         heart.AddComponent<Heart>();
 
-        var look = new Material(Red, "HeartRed") { emission = Red * 0.45f };
+        var look = new Material(Red, "HeartRed") { Emission = Red * 0.45f };
         var figure = new SceneObject("Figure", heart);
         figure.AddComponent<Spinner>().speed = 90f;
         figure.AddComponent<Bobber>().height = 0.15f;
         // Two lobes over a point: a square turned 45° with a sphere on each upper edge.
         var point = WorldKit.Shape("Point", PrimitiveMesh.Cube, new Vector3(0, -0.08f, 0), new Vector3(0.46f, 0.46f, 0.3f), Red, figure, new Vector3(0, 0, 45));
-        point.material = look;
+        point.Material = look;
         foreach (float side in new[] { -1f, 1f })
         {
             var lobe = WorldKit.Shape("Lobe", PrimitiveMesh.Sphere, new Vector3(side * 0.17f, 0.13f, 0), new Vector3(0.42f, 0.42f, 0.3f), Red, figure);
-            lobe.material = look;
+            lobe.Material = look;
         }
         return heart;
     }

@@ -19,7 +19,7 @@ public static class MovingCarTemplate
     {
         var car = SceneObject.CreateTemplate(Name);
         var body = car.AddComponent<Rigidbody>();
-        body.isKinematic = true;
+        body.IsKinematic = true;
         WorldKit.Car("Body", Vector3.Zero, 0f, Palette.Info, new StreetMaterials(), car);
         car.AddComponent<MoveObject>().objectSpeed = Speed;
         car.AddComponent<PlacedRoute>();

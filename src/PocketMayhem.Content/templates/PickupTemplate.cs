@@ -20,16 +20,16 @@ public static class PickupTemplate
         var pickup = SceneObject.CreateTemplate(Name);
         pickup.Layer = WorldKit.ZoneLayer;
         var zone = pickup.AddComponent<SphereCollider>();
-        zone.isTrigger = true;
-        zone.radius = 0.8f;
+        zone.IsTrigger = true;
+        zone.Radius = 0.8f;
         pickup.AddComponent<PickupObject>();
         var gem = WorldKit.Shape("Gem", PrimitiveMesh.Sphere, new Vector3(0, 0.2f, 0), new Vector3(0.55f, 0.8f, 0.55f), Palette.GangViolet, pickup);
-        gem.material!.emission = Palette.GangViolet * 0.7f;
+        gem.Material!.Emission = Palette.GangViolet * 0.7f;
         gem.SceneObject.AddComponent<Spinner>().speed = 120f;
         gem.SceneObject.AddComponent<Bobber>().height = 0.15f;
         var ring = WorldKit.Shape("Glow", PrimitiveMesh.Cylinder, new Vector3(0, -0.95f, 0), new Vector3(1.3f, 0.02f, 1.3f), Palette.GangViolet.WithAlpha(0.5f), pickup);
-        ring.material!.emission = Palette.GangViolet * 0.4f;
-        ring.castShadows = false;
+        ring.Material!.Emission = Palette.GangViolet * 0.4f;
+        ring.CastShadows = false;
         return pickup;
     }
 }

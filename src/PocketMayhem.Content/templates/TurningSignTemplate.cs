@@ -20,8 +20,8 @@ public static class TurningSignTemplate
         var board = new SceneObject("Board", sign);
         board.Transform.LocalPosition = new Vector3(0, 3.9f, 0);
         board.AddComponent<Rotator>().speed = 60f;
-        WorldKit.Shape("Face", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(2.4f, 1.3f, 0.15f), Palette.Accent, board).material!.emission = Palette.Accent * 0.3f;
-        WorldKit.Shape("Stripe", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(2.0f, 0.35f, 0.2f), Palette.Paper, board).material!.emission = Palette.Paper * 0.2f;
+        WorldKit.Shape("Face", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(2.4f, 1.3f, 0.15f), Palette.Accent, board).Material!.Emission = Palette.Accent * 0.3f;
+        WorldKit.Shape("Stripe", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(2.0f, 0.35f, 0.2f), Palette.Paper, board).Material!.Emission = Palette.Paper * 0.2f;
         return sign;
     }
 }

@@ -26,7 +26,7 @@ public static class VideoScreenTemplate
         WorldKit.Block("Frame", new Vector3(0, 3.6f, 0.1f), new Vector3(4.6f, 2.8f, 0.25f), Palette.Night, root);
         // Idle, the screen glows a faint blue, so it reads as a screen waiting to play.
         var idle = WorldKit.Shape("Screen", PrimitiveMesh.Cube, new Vector3(0, 3.6f, -0.05f), new Vector3(4.2f, 2.4f, 0.05f), Color.FromHex("#1E3358"), root);
-        idle.material!.emission = Color.FromHex("#1E3358") * 0.6f;
+        idle.Material!.Emission = Color.FromHex("#1E3358") * 0.6f;
         var screen = idle.SceneObject;
 
         // The clip is a hidden child of the screen; each play shows a copy of it in the same place.
@@ -36,14 +36,14 @@ public static class VideoScreenTemplate
         for (int i = 0; i < bars.Length; i++)
         {
             var bar = WorldKit.Shape("Bar", PrimitiveMesh.Cube, new Vector3(-1.6f + i * 0.8f, -0.6f, -0.03f), new Vector3(0.7f, 1f, 0.02f), bars[i], clip);
-            bar.material!.unlit = true;
+            bar.Material!.Unlit = true;
             var bob = bar.SceneObject.AddComponent<Bobber>();
             bob.height = 0.25f;
             bob.rate = 1.2f;
             bob.phase = i * 0.2f;
         }
         var star = WorldKit.Shape("Star", PrimitiveMesh.Sphere, new Vector3(0, 0.5f, -0.05f), new Vector3(0.7f, 0.7f, 0.05f), Palette.Paper, clip);
-        star.material!.unlit = true;
+        star.Material!.Unlit = true;
         var spin = star.SceneObject.AddComponent<Spinner>();
         spin.axis = Vector3.UnitZ;
         spin.world = false;

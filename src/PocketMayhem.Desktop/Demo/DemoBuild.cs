@@ -44,7 +44,7 @@ public static class DemoBuild
             var b = WorldKit.Shape("Building" + i, PrimitiveMesh.Cube, new Vector3(side * 8, h / 2, i / 2 * 9f), new Vector3(5, h, 6), walls[i % walls.Length]);
             var win = WorldKit.Shape("Window" + i, PrimitiveMesh.Quad, new Vector3(-side * 0.501f, 0.1f, 0), new Vector3(0.5f, 0.25f, 1), Color.FromHex("#FFE7A3"), b.SceneObject);
             win.Transform.LocalRotation = MathX.FromEuler(0, side * 90, 0);
-            win.material!.emission = new Color(0.4f, 0.35f, 0.2f);
+            win.Material!.Emission = new Color(0.4f, 0.35f, 0.2f);
         }
         DemoCharacter.Build("Player", new Vector3(0, 0, 0), 0, Color.FromHex("#FF5A3C")).Tag = "Player";
         DemoCharacter.Build("Gang member", new Vector3(-2.5f, 0, 5), 200, Color.FromHex("#39B54A"));
@@ -60,38 +60,38 @@ public static class DemoBuild
         var sparks = new SceneObject("Sparks");
         sparks.Transform.Position = new Vector3(-3.5f, 0.2f, 3);
         var ps = sparks.AddComponent<PocketMayhem.Platform.Effects.ParticleSystem>();
-        ps.loop = true;
-        ps.rate = 60;
-        ps.lifetime = 1.2f;
-        ps.startSpeed = 5;
-        ps.spread = 20;
-        ps.gravity = 0.6f;
-        ps.startSize = 0.35f;
-        ps.endSize = 0.1f;
-        ps.startColor = Color.FromHex("#FFC83D");
-        ps.endColor = new Color(1f, 0.35f, 0.2f, 0f);
+        ps.Loop = true;
+        ps.Rate = 60;
+        ps.Lifetime = 1.2f;
+        ps.StartSpeed = 5;
+        ps.Spread = 20;
+        ps.Gravity = 0.6f;
+        ps.StartSize = 0.35f;
+        ps.EndSize = 0.1f;
+        ps.StartColor = Color.FromHex("#FFC83D");
+        ps.EndColor = new Color(1f, 0.35f, 0.2f, 0f);
 
         var map = new SceneObject("Minimap Camera");
         map.Transform.Position = new Vector3(0, 40, 4);
         map.Transform.Rotation = MathX.FromEuler(90, 0, 0);
         var mapCam = map.AddComponent<Camera>();
-        mapCam.orthographic = true;
-        mapCam.orthographicSize = 18;
-        mapCam.fog = false;
-        mapCam.targetTexture = new RenderTarget(256, 256, "Minimap");
-        DemoUi.Build(mapCam.targetTexture);
+        mapCam.Orthographic = true;
+        mapCam.OrthographicSize = 18;
+        mapCam.Fog = false;
+        mapCam.TargetTexture = new RenderTarget(256, 256, "Minimap");
+        DemoUi.Build(mapCam.TargetTexture);
     }
 
     private static void BuildOrientation(Scene scene)
     {
         Light(scene, fog: false);
-        scene.Settings<SceneLighting>().skyColor = new Color(0.2f, 0.2f, 0.2f);
+        scene.Settings<SceneLighting>().SkyColor = new Color(0.2f, 0.2f, 0.2f);
         WorldKit.MainCamera(new Vector3(0, 1, -6), new Vector3(0, 1, 0));
         WorldKit.Shape("Ground", PrimitiveMesh.Plane, Vector3.Zero, Vector3.One, new Color(0.5f, 0.5f, 0.5f));
         // Unlit so the test can check pure colours.
-        WorldKit.Shape("Red +X", PrimitiveMesh.Cube, new Vector3(2.5f, 1, 0), Vector3.One, Color.Red).material!.unlit = true;
-        WorldKit.Shape("Blue +Z", PrimitiveMesh.Cube, new Vector3(0, 1, 3), Vector3.One, Color.Blue).material!.unlit = true;
-        WorldKit.Shape("Green +Y", PrimitiveMesh.Sphere, new Vector3(0, 3.2f, 0), new Vector3(0.8f), Color.Green).material!.unlit = true;
+        WorldKit.Shape("Red +X", PrimitiveMesh.Cube, new Vector3(2.5f, 1, 0), Vector3.One, Color.Red).Material!.Unlit = true;
+        WorldKit.Shape("Blue +Z", PrimitiveMesh.Cube, new Vector3(0, 1, 3), Vector3.One, Color.Blue).Material!.Unlit = true;
+        WorldKit.Shape("Green +Y", PrimitiveMesh.Sphere, new Vector3(0, 3.2f, 0), new Vector3(0.8f), Color.Green).Material!.Unlit = true;
     }
 
     /// <summary>A 2 x 2 picture: yellow and cyan on top, magenta and white below.</summary>
@@ -105,14 +105,14 @@ public static class DemoBuild
     private static void BuildTextures(Scene scene)
     {
         Light(scene, fog: false);
-        scene.Settings<SceneLighting>().skyColor = new Color(0.2f, 0.2f, 0.2f);
+        scene.Settings<SceneLighting>().SkyColor = new Color(0.2f, 0.2f, 0.2f);
         WorldKit.MainCamera(new Vector3(0, 0, -3), Vector3.Zero);
-        var plain = WorldKit.Shape("As painted", PrimitiveMesh.Quad, new Vector3(-0.7f, 0, 0), Vector3.One, Color.White).material!;
-        plain.texture = Quadrants;
-        plain.unlit = true;
-        var shifted = WorldKit.Shape("Shifted", PrimitiveMesh.Quad, new Vector3(0.7f, 0, 0), Vector3.One, Color.White).material!;
-        shifted.texture = Quadrants;
-        shifted.unlit = true;
+        var plain = WorldKit.Shape("As painted", PrimitiveMesh.Quad, new Vector3(-0.7f, 0, 0), Vector3.One, Color.White).Material!;
+        plain.Texture = Quadrants;
+        plain.Unlit = true;
+        var shifted = WorldKit.Shape("Shifted", PrimitiveMesh.Quad, new Vector3(0.7f, 0, 0), Vector3.One, Color.White).Material!;
+        shifted.Texture = Quadrants;
+        shifted.Unlit = true;
         shifted.SetTextureOffset(Material.MainTexture, new Vector2(0, 0.5f));
     }
 

@@ -37,8 +37,8 @@ public static class DemoCharacter
             part.Transform.LocalPosition = pos;
             part.Transform.LocalScale = scale;
             var r = part.AddComponent<MeshRenderer>();
-            r.mesh = mesh;
-            r.material = isSkin ? skinMaterial : mesh == PrimitiveMesh.Sphere ? face : trousers;
+            r.Mesh = mesh;
+            r.Material = isSkin ? skinMaterial : mesh == PrimitiveMesh.Sphere ? face : trousers;
         }
         return root;
     }

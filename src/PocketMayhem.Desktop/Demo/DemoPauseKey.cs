@@ -13,7 +13,7 @@ public sealed class DemoPauseKey : Component
     protected override void FrameStep()
     {
         if (!GameInput.GetButtonDown("Pause")) return;
-        if (resumeButton is { IsActiveAndEnabled: true }) resumeButton.onClick.Invoke();
-        else if (pauseButton is { IsActiveAndEnabled: true }) pauseButton.onClick.Invoke();
+        if (resumeButton is { IsActiveAndEnabled: true }) resumeButton.OnClick.Invoke();
+        else if (pauseButton is { IsActiveAndEnabled: true }) pauseButton.OnClick.Invoke();
     }
 }

@@ -29,7 +29,7 @@ public static class DemoWidgets
             Entries * EntryHeight, Color.FromHex("#1B1F2E"));
         for (int i = 0; i < Entries; i++)
         {
-            var entry = UiBuilder.AddImage(list.content!.SceneObject, "Entry" + i, UiAnchor.TopLeft, new Vector2(0, -i * EntryHeight),
+            var entry = UiBuilder.AddImage(list.Content!.SceneObject, "Entry" + i, UiAnchor.TopLeft, new Vector2(0, -i * EntryHeight),
                 new Vector2(400, EntryHeight), i % 2 == 0 ? EntryA : EntryB);
             UiBuilder.AddLabel(entry.SceneObject, "Text", "Entry " + i, UiAnchor.Left, new Vector2(300, 0), new Vector2(90, 60), 28);
         }
@@ -39,7 +39,7 @@ public static class DemoWidgets
 
         // Screen x 900..1200, y 260..360.
         var off = UiBuilder.AddButton(canvas, "Disabled button", UiAnchor.TopRight, new Vector2(-80, -260), new Vector2(300, 100), Disabled, "Locked");
-        off.interactable = false;
+        off.Interactable = false;
 
         var text = UiBuilder.AddLabel(canvas, "Long text", "A long line of text that wraps across <color=#FFC83D>several</color> lines inside its box",
             UiAnchor.BottomLeft, new Vector2(80, 80), new Vector2(500, 200), 32, TextAnchor.UpperLeft);

@@ -122,11 +122,11 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     private Sound SoundOf(AudioClip clip)
     {
         if (_clips.TryGetValue(clip, out var sound)) return sound;
-        var samples = clip.data;
+        var samples = clip.Data;
         if (samples.Length > 0)
             fixed (float* p = samples)
             {
-                var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = (uint)clip.sampleRate, SampleSize = 32, Channels = 1, Data = p };
+                var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 32, Channels = 1, Data = p };
                 sound = Raylib.LoadSoundFromWave(wave); // copies; the clip keeps its samples
             }
         _clips[clip] = sound;

@@ -19,19 +19,19 @@ internal readonly struct FrustumCuller
     {
         _position = position;
         _inverse = Quaternion.Inverse(rotation);
-        _ortho = cam.orthographic;
-        _near = cam.nearClip;
-        _far = cam.farClip;
+        _ortho = cam.Orthographic;
+        _near = cam.NearClip;
+        _far = cam.FarClip;
         float aspect = height > 0 ? (float)width / height : 1f;
         if (_ortho)
         {
-            _halfH = cam.orthographicSize;
+            _halfH = cam.OrthographicSize;
             _halfW = _halfH * aspect;
             _pixelsPerUnit = height / (2f * MathF.Max(_halfH, 1e-6f));
         }
         else
         {
-            float ty = MathF.Tan(cam.fieldOfView * 0.5f * MathX.Deg2Rad), tx = ty * aspect;
+            float ty = MathF.Tan(cam.FieldOfView * 0.5f * MathX.Deg2Rad), tx = ty * aspect;
             _sideX = Vector2.Normalize(new Vector2(1f, -tx));
             _sideY = Vector2.Normalize(new Vector2(1f, -ty));
             _pixelsPerUnit = height / (2f * MathF.Max(ty, 1e-6f));

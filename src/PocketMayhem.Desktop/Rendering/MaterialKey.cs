@@ -16,14 +16,14 @@ internal readonly record struct MaterialKey(Color Color, Sprite? Texture, Vector
 
     public static MaterialKey Of(Material? m) => m == null
         ? Plain
-        : new MaterialKey(m.color, m.texture, new Vector4(m.textureScale.X, m.textureScale.Y, m.textureOffset.X, m.textureOffset.Y), m.emission, m.unlit);
+        : new MaterialKey(m.Color, m.Texture, new Vector4(m.TextureScale.X, m.TextureScale.Y, m.TextureOffset.X, m.TextureOffset.Y), m.Emission, m.Unlit);
 
     /// <summary>What merged meshes must share: the rest of the look rides in their vertices.</summary>
     public SurfaceKey Surface => new(Texture);
 
     /// <summary>Emission in rgb and the unlit switch in alpha, as merged meshes carry them per vertex.</summary>
-    public Vector4 EmissionAndUnlit => new(Emission.r, Emission.g, Emission.b, Unlit ? 1f : 0f);
+    public Vector4 EmissionAndUnlit => new(Emission.R, Emission.G, Emission.B, Unlit ? 1f : 0f);
 
     /// <summary>See-through looks are drawn one by one, far to near.</summary>
-    public bool Transparent => Color.a < 0.999f;
+    public bool Transparent => Color.A < 0.999f;
 }

@@ -38,7 +38,7 @@ internal sealed class ParticleDrawer : IDisposable
             for (int i = 0; i < particles.Length; i++)
             {
                 ref readonly var p = ref particles[i];
-                if (p.Size <= 0f || p.Color.a <= 0f) continue;
+                if (p.Size <= 0f || p.Color.A <= 0f) continue;
                 Raylib.DrawBillboard(view, _disc, Space.Mirror(p.Position), p.Size, Space.ToRaylib(p.Color));
                 Drawn++;
             }

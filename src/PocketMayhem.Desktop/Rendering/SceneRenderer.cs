@@ -63,7 +63,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var stream in _streamList) stream.BeginFrame();
         foreach (var cam in render.CamerasInDrawOrder())
         {
-            var target = cam.targetTexture;
+            var target = cam.TargetTexture;
             if (target == null || !cam.IsActiveAndEnabled) continue;
             var rt = TargetFor(target);
             var layer = LayerFor(render, cam);
@@ -82,7 +82,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (render != null)
             foreach (var cam in render.CamerasInDrawOrder())
             {
-                if (cam.targetTexture != null || !cam.IsActiveAndEnabled) continue;
+                if (cam.TargetTexture != null || !cam.IsActiveAndEnabled) continue;
                 // The first screen camera clears; later ones draw over it with a fresh depth buffer.
                 if (any) { Rlgl.DrawRenderBatchActive(); Rlgl.ClearScreenBuffers(); }
                 DrawCamera(engine, render, cam, width, height, clear: !any);
@@ -90,8 +90,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         if (!any)
         {
-            var sky = render?.Lighting.skyColor ?? new Color(0.1f, 0.1f, 0.12f);
-            Raylib.ClearBackground(Space.ToRaylib(new Color(sky.r * 0.3f, sky.g * 0.3f, sky.b * 0.3f)));
+            var sky = render?.Lighting.SkyColor ?? new Color(0.1f, 0.1f, 0.12f);
+            Raylib.ClearBackground(Space.ToRaylib(new Color(sky.R * 0.3f, sky.G * 0.3f, sky.B * 0.3f)));
         }
     }
 
@@ -130,7 +130,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private StaticLayer? LayerFor(RenderService render, Camera cam)
     {
         var lighting = render.Lighting;
-        if (!Merge || !StaticLayer.Suits(cam, lighting.fog && cam.fog && lighting.fogEnd > lighting.fogStart))
+        if (!Merge || !StaticLayer.Suits(cam, lighting.Fog && cam.Fog && lighting.FogEnd > lighting.FogStart))
         {
             if (_layers.Remove(cam, out var stale)) stale.Dispose();
             return null;
@@ -145,16 +145,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return layer;
     }
 
-    private static Color ClearColor(Camera cam, SceneLighting lighting) => cam.clearColor.a > 0f ? cam.clearColor : lighting.skyColor;
+    private static Color ClearColor(Camera cam, SceneLighting lighting) => cam.ClearColor.A > 0f ? cam.ClearColor : lighting.SkyColor;
 
     private void SetLight(RenderService render, Vector3 eye, bool fog)
     {
         var lighting = render.Lighting;
         var sun = render.Sun;
-        Vector3 lightDir = sun != null ? sun.Transform.Forward : lighting.fallbackLightDirection;
-        Vector3 lightColor = sun != null ? Space.Rgb(sun.color) * sun.intensity : new Vector3(0.9f);
-        _lit.SetPass(Vector3.Normalize(Space.Mirror(lightDir)), lightColor, Space.Rgb(lighting.ambient), eye,
-            Space.Rgb(lighting.fogColor), fog ? new Vector2(lighting.fogStart, lighting.fogEnd) : Vector2.Zero);
+        Vector3 lightDir = sun != null ? sun.Transform.Forward : lighting.FallbackLightDirection;
+        Vector3 lightColor = sun != null ? Space.Rgb(sun.Color) * sun.Intensity : new Vector3(0.9f);
+        _lit.SetPass(Vector3.Normalize(Space.Mirror(lightDir)), lightColor, Space.Rgb(lighting.Ambient), eye,
+            Space.Rgb(lighting.FogColor), fog ? new Vector2(lighting.FogStart, lighting.FogEnd) : Vector2.Zero);
     }
 
     /// <summary>Every batch on the layers of <paramref name="mask"/>, for a picture of the scenery.</summary>
@@ -191,12 +191,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Position = Space.Mirror(pos),
             Target = Space.Mirror(pos + forward),
             Up = Space.Mirror(up),
-            FovY = cam.orthographic ? cam.orthographicSize * 2f : cam.fieldOfView,
-            Projection = cam.orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+            FovY = cam.Orthographic ? cam.OrthographicSize * 2f : cam.FieldOfView,
+            Projection = cam.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
-        Rlgl.SetClipPlanes(Math.Max(1e-3, cam.nearClip), Math.Max(cam.nearClip + 1e-3, cam.farClip));
+        Rlgl.SetClipPlanes(Math.Max(1e-3, cam.NearClip), Math.Max(cam.NearClip + 1e-3, cam.FarClip));
 
-        SetLight(render, view.Position, lighting.fog && cam.fog && lighting.fogEnd > lighting.fogStart);
+        SetLight(render, view.Position, lighting.Fog && cam.Fog && lighting.FogEnd > lighting.FogStart);
 
         var culler = new FrustumCuller(cam, pos, rot, width, height);
 
@@ -207,7 +207,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; layer == null && i < batches.Count; i++)
         {
             var b = batches[i];
-            if ((cam.cullingMask & (1 << b.Key.Layer)) == 0 || !culler.Visible(b.Centre, b.Radius, out float depth)) continue;
+            if ((cam.CullingMask & (1 << b.Key.Layer)) == 0 || !culler.Visible(b.Centre, b.Radius, out float depth)) continue;
             // The level of detail its largest round part needs at the batch's nearest point.
             int detail = b.RoundRadius > 0f ? culler.Detail(b.RoundRadius, MathF.Max(depth - b.Radius, 0f)) : 0;
             SetSurface(b.Key.Surface);
@@ -217,11 +217,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < items.Length; i++)
         {
             var r = items[i];
-            if ((cam.cullingMask & (1 << (r.SceneObject.Layer & 31))) == 0) continue;
+            if ((cam.CullingMask & (1 << (r.SceneObject.Layer & 31))) == 0) continue;
             var world = r.Transform.LocalToWorld;
-            if (!culler.Visible(world, r.mesh, out float depth, out float radius)) continue;
-            var m = r.material;
-            if (m != null && m.color.a < 0.999f)
+            if (!culler.Visible(world, r.Mesh, out float depth, out float radius)) continue;
+            var m = r.Material;
+            if (m != null && m.Color.A < 0.999f)
             {
                 if (transparent == _transparent.Length)
                 {
@@ -238,7 +238,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // Opaque things that move are gathered per texture and drawn merged.
             var look = MaterialKey.Of(m);
             var stream = StreamFor(look.Surface);
-            var shape = PrimitiveMeshBuilder.Shared(r.mesh, detail);
+            var shape = PrimitiveMeshBuilder.Shared(r.Mesh, detail);
             if (!stream.HasRoom(shape)) DrawStream(stream);
             MeshMerge.Append(stream.Data, shape, world, look);
         }
@@ -250,11 +250,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             for (int i = 0; i < transparent; i++)
             {
                 var r = _transparent[i];
-                Draw(r, r.material, r.Transform.LocalToWorld, 0);
+                Draw(r, r.Material, r.Transform.LocalToWorld, 0);
                 _transparent[i] = null!;
             }
         }
-        _particles.Draw(engine, view, cam.cullingMask);
+        _particles.Draw(engine, view, cam.CullingMask);
         if (DebugDraw.Enabled)
         {
             var lines = render.Lines;
@@ -270,7 +270,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void Draw(MeshRenderer r, Material? m, in Matrix4x4 world, int detail)
     {
         SetLook(MaterialKey.Of(m));
-        Raylib.DrawMesh(_meshes[r.mesh, detail], _material, Space.ModelMatrix(world));
+        Raylib.DrawMesh(_meshes[r.Mesh, detail], _material, Space.ModelMatrix(world));
         _draws++;
     }
 
@@ -306,7 +306,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         maps[(int)MaterialMapIndex.Albedo].Color = Space.ToRaylib(look.Color);
         maps[(int)MaterialMapIndex.Albedo].Texture = look.Texture != null ? _textures.Get(look.Texture) : _white;
         var e = look.Emission;
-        maps[(int)MaterialMapIndex.Specular].Color = Space.ToRaylib(new Color(e.r, e.g, e.b, look.Unlit ? 1f : 0f));
+        maps[(int)MaterialMapIndex.Specular].Color = Space.ToRaylib(new Color(e.R, e.G, e.B, look.Unlit ? 1f : 0f));
         _lit.SetUvTransform(look.Uv);
     }
 

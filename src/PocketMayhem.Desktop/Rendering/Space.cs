@@ -27,10 +27,10 @@ internal static class Space
     }
 
     public static Raylib_cs.Color ToRaylib(Color c) => new(
-        (byte)(Math.Clamp(c.r, 0f, 1f) * 255f + 0.5f),
-        (byte)(Math.Clamp(c.g, 0f, 1f) * 255f + 0.5f),
-        (byte)(Math.Clamp(c.b, 0f, 1f) * 255f + 0.5f),
-        (byte)(Math.Clamp(c.a, 0f, 1f) * 255f + 0.5f));
+        (byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f));
 
-    public static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
+    public static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 }

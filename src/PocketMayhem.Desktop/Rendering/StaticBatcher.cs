@@ -58,14 +58,14 @@ internal sealed class StaticBatcher : IDisposable
         {
             var r = items[i];
             var world = r.Transform.LocalToWorld;
-            var look = MaterialKey.Of(r.material);
+            var look = MaterialKey.Of(r.Material);
             int layer = r.SceneObject.Layer & 31;
             if (!_entries.TryGetValue(r, out var e))
             {
-                e = new BatchEntry { World = world, Look = look, Mesh = r.mesh, Layer = layer, Needed = FirstWait };
+                e = new BatchEntry { World = world, Look = look, Mesh = r.Mesh, Layer = layer, Needed = FirstWait };
                 _entries[r] = e;
             }
-            else if (e.World == world && e.Look == look && e.Mesh == r.mesh && e.Layer == layer)
+            else if (e.World == world && e.Look == look && e.Mesh == r.Mesh && e.Layer == layer)
             {
                 if (e.Stable < int.MaxValue) e.Stable++;
             }
@@ -73,7 +73,7 @@ internal sealed class StaticBatcher : IDisposable
             {
                 if (e.Batch != null) { e.Batch.Dirty = true; e.Batch = null; e.Needed = WaitAfterMove; }
                 e.Stable = 0;
-                e.World = world; e.Look = look; e.Mesh = r.mesh; e.Layer = layer;
+                e.World = world; e.Look = look; e.Mesh = r.Mesh; e.Layer = layer;
             }
             e.Seen = _frame;
             if (e.Batch is { } b)

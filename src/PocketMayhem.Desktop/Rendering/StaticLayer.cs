@@ -27,22 +27,22 @@ internal sealed class StaticLayer : IDisposable
     private float _farZ;
 
     /// <summary>Whether <paramref name="cam"/> can use a picture of its scenery: orthographic, into a target, no fog.</summary>
-    public static bool Suits(Camera cam, bool fog) => cam.orthographic && cam.targetTexture != null && !fog;
+    public static bool Suits(Camera cam, bool fog) => cam.Orthographic && cam.TargetTexture != null && !fog;
 
     /// <summary>True when the picture is up to date for this camera.</summary>
     public bool IsCurrent(Camera cam, Color clear, long generation) =>
-        _picture.Id != 0 && generation == _generation && cam.Transform.Rotation == _rotation && cam.orthographicSize == _size
-        && cam.cullingMask == _mask && cam.targetTexture!.Width == _width && cam.targetTexture.Height == _height && clear == _clear;
+        _picture.Id != 0 && generation == _generation && cam.Transform.Rotation == _rotation && cam.OrthographicSize == _size
+        && cam.CullingMask == _mask && cam.TargetTexture!.Width == _width && cam.TargetTexture.Height == _height && clear == _clear;
 
     /// <summary>Draws the batches the camera sees into a new picture. <paramref name="drawBatches"/> draws them in the current 3D view at a pixel density.</summary>
     public void Bake(Camera cam, Color clear, long generation, IReadOnlyList<StaticBatch> batches, Action<Camera3D, int, float> drawBatches)
     {
         _generation = generation;
         _rotation = cam.Transform.Rotation;
-        _size = cam.orthographicSize;
-        _mask = cam.cullingMask;
-        _width = cam.targetTexture!.Width;
-        _height = cam.targetTexture.Height;
+        _size = cam.OrthographicSize;
+        _mask = cam.CullingMask;
+        _width = cam.TargetTexture!.Width;
+        _height = cam.TargetTexture.Height;
         _clear = clear;
 
         var inverse = Quaternion.Inverse(_rotation);
@@ -93,7 +93,7 @@ internal sealed class StaticLayer : IDisposable
         if (_picture.Id == 0 || _max.X <= _min.X) return;
         // Behind all scenery, yet inside the camera's far clip.
         var local = Vector3.Transform(cam.Transform.Position, Quaternion.Inverse(_rotation));
-        float z = MathF.Min(_farZ + 0.5f, local.Z + cam.farClip * 0.999f);
+        float z = MathF.Min(_farZ + 0.5f, local.Z + cam.FarClip * 0.999f);
         void Corner(float x, float y)
         {
             var p = Space.Mirror(Vector3.Transform(new Vector3(x, y, z), _rotation));

@@ -72,7 +72,7 @@ internal sealed unsafe class UiRenderer : IDisposable
 
     private void DrawItem(in UiDrawItem item, Vector2 shift, Color color)
     {
-        if (color.a <= 0f) return;
+        if (color.A <= 0f) return;
         var r = item.Rect;
         var rect = new Rectangle(r.X + shift.X, r.Y + shift.Y, r.Width, r.Height);
         if (item.Kind == UiDrawKind.Label) { DrawLabel(item, new Vector2(rect.X, rect.Y), color); return; }

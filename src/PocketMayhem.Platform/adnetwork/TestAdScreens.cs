@@ -40,10 +40,10 @@ internal sealed class TestAdScreens
         // ---- banner ----
         var banner = UiBuilder.AddImage(_root, "Test Banner", UiAnchor.Bottom, Vector2.Zero, StandardBannerSize, Card);
         _banner = banner.SceneObject;
-        UiBuilder.AddImage(_banner, "Edge", UiAnchor.Top, Vector2.Zero, new Vector2(StandardBannerSize.X, 3), Badge).raycastTarget = false;
+        UiBuilder.AddImage(_banner, "Edge", UiAnchor.Top, Vector2.Zero, new Vector2(StandardBannerSize.X, 3), Badge).RaycastTarget = false;
         TestAdBadge(_banner, UiAnchor.Left, new Vector2(8, 0));
         UiBuilder.AddLabel(_banner, "Headline", "Pocket Mayhem test banner", UiAnchor.TopLeft, new Vector2(92, -3), new Vector2(284, 22), 17,
-            TextAnchor.MiddleLeft, Ink).bold = true;
+            TextAnchor.MiddleLeft, Ink).Bold = true;
         _appId = UiBuilder.AddLabel(_banner, "App Id", "", UiAnchor.BottomLeft, new Vector2(92, 19), new Vector2(284, 16), 11, TextAnchor.MiddleLeft,
             Ink.WithAlpha(0.7f));
         _bannerId = UiBuilder.AddLabel(_banner, "Unit Id", "", UiAnchor.BottomLeft, new Vector2(92, 3), new Vector2(284, 16), 11, TextAnchor.MiddleLeft,
@@ -53,29 +53,29 @@ internal sealed class TestAdScreens
         // ---- interstitial ----
         _interstitial = Overlay("Test Interstitial", out var card);
         UiBuilder.AddLabel(card, "Headline", "Interstitial test ad", UiAnchor.Top, new Vector2(0, -90), new Vector2(700, 70), 52, TextAnchor.MiddleCenter, Ink)
-            .bold = true;
+            .Bold = true;
         UiBuilder.AddLabel(card, "Body", "The game goes on when you close this ad.", UiAnchor.Center, new Vector2(0, 20), new Vector2(700, 50), 28,
             TextAnchor.MiddleCenter, Ink.WithAlpha(0.8f));
         var creative = UiBuilder.AddImage(card, "Creative", UiAnchor.Bottom, new Vector2(0, 50), new Vector2(760, 130), Accent, Sprites.RoundedRect);
-        creative.raycastTarget = false;
+        creative.RaycastTarget = false;
         UiBuilder.AddLabel(creative.SceneObject, "Text", "Your ad could be here", UiAnchor.Center, Vector2.Zero, new Vector2(720, 60), 34,
-            TextAnchor.MiddleCenter, Color.White).bold = true;
+            TextAnchor.MiddleCenter, Color.White).Bold = true;
         _close = UiBuilder.AddButton(card, "Close Button", UiAnchor.TopRight, new Vector2(-16, -16), new Vector2(150, 64), Ink, "Close", fontSize: 28);
-        _close.onClick.AddSceneListener(() => _service.CloseInterstitial());
+        _close.OnClick.AddSceneListener(() => _service.CloseInterstitial());
         _interstitial.SetActive(false);
 
         // ---- rewarded video ----
         _video = Overlay("Test Rewarded Video", out card);
         UiBuilder.AddLabel(card, "Headline", "Rewarded test video", UiAnchor.Top, new Vector2(0, -90), new Vector2(700, 70), 52, TextAnchor.MiddleCenter, Ink)
-            .bold = true;
+            .Bold = true;
         _countdown = UiBuilder.AddLabel(card, "Countdown", "", UiAnchor.Center, new Vector2(0, -10), new Vector2(700, 60), 34, TextAnchor.MiddleCenter, Ink);
         UiBuilder.AddImage(card, "Progress Track", UiAnchor.Bottom, new Vector2(0, 110), new Vector2(700, 18), Ink.WithAlpha(0.15f), Sprites.RoundedRect)
-            .raycastTarget = false;
+            .RaycastTarget = false;
         _progress = UiBuilder.AddImage(card, "Progress", UiAnchor.Bottom, new Vector2(0, 110), new Vector2(700, 18), Accent, Sprites.RoundedRect);
-        _progress.raycastTarget = false;
-        _progress.fillMethod = FillMethod.Horizontal;
+        _progress.RaycastTarget = false;
+        _progress.FillMethod = FillMethod.Horizontal;
         var skip = UiBuilder.AddButton(card, "Skip Button", UiAnchor.BottomRight, new Vector2(-24, 24), new Vector2(190, 64), Ink, "Skip", fontSize: 28);
-        skip.onClick.AddSceneListener(() => _service.SkipRewardedVideo());
+        skip.OnClick.AddSceneListener(() => _service.SkipRewardedVideo());
         _video.SetActive(false);
         RefreshIds();
     }
@@ -85,15 +85,15 @@ internal sealed class TestAdScreens
     public SceneObject RewardedVideo => _video;
     public Button CloseButton => _close;
     /// <summary>The identifiers the banner shows, one a line.</summary>
-    public string BannerText => _appId.text + "\n" + _bannerId.text;
-    public string CountdownText => _countdown.text;
+    public string BannerText => _appId.Text + "\n" + _bannerId.Text;
+    public string CountdownText => _countdown.Text;
 
     public void ShowBanner(BannerPosition position, BannerSize size)
     {
         var rect = UiRect.Of(_banner);
         var anchor = position == BannerPosition.Top ? UiAnchor.Top : UiAnchor.Bottom;
-        rect.anchorMin = rect.anchorMax = rect.pivot = anchor;
-        rect.sizeDelta = StandardBannerSize; // the one size there is
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = anchor;
+        rect.SizeDelta = StandardBannerSize; // the one size there is
         _banner.SetActive(true);
     }
 
@@ -120,8 +120,8 @@ internal sealed class TestAdScreens
     public void RefreshIds()
     {
         var ids = _service.Ids;
-        _appId.text = "app " + (ids.AppId ?? "-");
-        _bannerId.text = "unit " + (ids.BannerId ?? "-");
+        _appId.Text = "app " + (ids.AppId ?? "-");
+        _bannerId.Text = "unit " + (ids.BannerId ?? "-");
     }
 
     /// <summary>Follows the shown ad's clock: the close button once it may close, the video's countdown and bar.</summary>
@@ -135,9 +135,9 @@ internal sealed class TestAdScreens
             case ShownAd.RewardedVideo:
                 int left = _service.VideoSecondsLeft;
                 string text = left == 1 ? "Reward in 1 second" : $"Reward in {left} seconds";
-                if (_countdown.text != text) _countdown.text = text;
+                if (_countdown.Text != text) _countdown.Text = text;
                 float length = _service.Settings.VideoSeconds;
-                _progress.fillAmount = length > 0 ? Math.Clamp(_service.ShowingFor / length, 0f, 1f) : 1f;
+                _progress.FillAmount = length > 0 ? Math.Clamp(_service.ShowingFor / length, 0f, 1f) : 1f;
                 break;
         }
     }
@@ -156,8 +156,8 @@ internal sealed class TestAdScreens
     private static void TestAdBadge(SceneObject parent, Vector2 anchor, Vector2 position)
     {
         var badge = UiBuilder.AddImage(parent, "Test Ad Badge", anchor, position, new Vector2(76, 30), Badge, Sprites.RoundedRect);
-        badge.raycastTarget = false;
+        badge.RaycastTarget = false;
         UiBuilder.AddLabel(badge.SceneObject, "Text", "Test Ad", UiAnchor.Center, Vector2.Zero, new Vector2(72, 28), 16, TextAnchor.MiddleCenter, Ink)
-            .bold = true;
+            .Bold = true;
     }
 }

@@ -6,9 +6,9 @@ namespace PocketMayhem.Platform.Animation;
 /// <summary>
 /// Plays an <see cref="AnimatorController"/> on its object: parameters set by game code drive transitions
 /// between states, each layer's pose is laid over the one below by weight and put on the character's
-/// <see cref="CharacterRig"/>. Time advances after the frame steps in game time, scaled by <see cref="speed"/>;
+/// <see cref="CharacterRig"/>. Time advances after the frame steps in game time, scaled by <see cref="Speed"/>;
 /// a disabled animator holds its pose and time. Each physics step the base layer's root motion is worked out
-/// into <see cref="deltaPosition"/> and <see cref="deltaRotation"/>; with <see cref="applyRootMotion"/> on, a
+/// into <see cref="DeltaPosition"/> and <see cref="DeltaRotation"/>; with <see cref="ApplyRootMotion"/> on, a
 /// component of the same object that defines <c>OnRootMotion</c> is told (and moves the object itself), or the
 /// animator moves the object.
 /// </summary>
@@ -17,31 +17,31 @@ public sealed class Animator : Component
     private const int RigSearchInterval = 15;
 
     /// <summary>The states and parameters played; shared with other animators.</summary>
-    public AnimatorController? controller;
+    public AnimatorController? Controller;
     /// <summary>Playback speed, times each state's own speed; it scales root motion too.</summary>
-    public float speed = 1f;
+    public float Speed = 1f;
     /// <summary>Whether root motion moves the object (or goes to its <c>OnRootMotion</c>). Off unless set.</summary>
-    public bool applyRootMotion;
+    public bool ApplyRootMotion;
     /// <summary>The rig posed; found on this object or its active children when unset.</summary>
-    public CharacterRig? rig;
+    public CharacterRig? Rig;
 
     private AnimatorRuntime? _rt;
     private CharacterRig? _foundRig;
     private int _rigSearchWait;
 
     /// <summary>Root motion of the latest physics step, in world space.</summary>
-    public Vector3 deltaPosition { get; private set; }
+    public Vector3 DeltaPosition { get; private set; }
 
     /// <summary>Root turn of the latest physics step, about the world up axis.</summary>
-    public Quaternion deltaRotation { get; private set; } = Quaternion.Identity;
+    public Quaternion DeltaRotation { get; private set; } = Quaternion.Identity;
 
-    public int layerCount => controller?.Layers.Count ?? 0;
+    public int LayerCount => Controller?.Layers.Count ?? 0;
 
     private AnimatorRuntime? Runtime
     {
         get
         {
-            var c = controller;
+            var c = Controller;
             if (c == null) return null;
             if (_rt == null || _rt.Owner != this || _rt.Controller != c)
                 _rt = new AnimatorRuntime(this, c, _rt != null && _rt.Owner != this ? _rt : null);
@@ -57,7 +57,7 @@ public sealed class Animator : Component
         if (rt == null) return -1;
         int i = rt.Controller.ParameterIndex(parameter);
         if (i < 0) { Warn(rt, parameter, $"Animator on '{Name}': no parameter named '{parameter}'."); return -1; }
-        var actual = rt.Controller.Parameters[i].type;
+        var actual = rt.Controller.Parameters[i].Type;
         bool fits = actual == type
             || (read && type == AnimatorParameterType.Bool && actual == AnimatorParameterType.Trigger)
             || (read && type == AnimatorParameterType.Float && actual == AnimatorParameterType.Int);
@@ -71,7 +71,7 @@ public sealed class Animator : Component
         if (rt.Warned.Add(key)) Log.Warning(text);
     }
 
-    public bool HasParameter(string parameter) => controller?.ParameterIndex(parameter) >= 0;
+    public bool HasParameter(string parameter) => Controller?.ParameterIndex(parameter) >= 0;
 
     public void SetBool(string parameter, bool value) { int i = Index(parameter, AnimatorParameterType.Bool); if (i >= 0) _rt!.Values[i] = value ? 1f : 0f; }
     public bool GetBool(string parameter) { int i = Index(parameter, AnimatorParameterType.Bool, read: true); return i >= 0 && _rt!.Values[i] != 0f; }
@@ -116,9 +116,9 @@ public sealed class Animator : Component
     {
         if (!TryFindState(stateName, ref layer, out var state)) return;
         var lr = _rt!.Layers[layer];
-        lr.current = state;
-        lr.time = float.IsFinite(normalizedTime) ? normalizedTime : 0f;
-        lr.next = null;
+        lr.Current = state;
+        lr.Time = float.IsFinite(normalizedTime) ? normalizedTime : 0f;
+        lr.Next = null;
     }
 
     /// <summary>Cross-fades into a state over <paramref name="duration"/> seconds.</summary>
@@ -148,20 +148,20 @@ public sealed class Animator : Component
     public AnimatorStateInfo GetCurrentStateInfo(int layer)
     {
         var lr = LayerAt(layer);
-        return lr?.current == null ? default : Info(lr.current, lr.time);
+        return lr?.Current == null ? default : Info(lr.Current, lr.Time);
     }
 
     /// <summary>The state a layer is fading into; empty when it is not in a transition.</summary>
     public AnimatorStateInfo GetNextStateInfo(int layer)
     {
         var lr = LayerAt(layer);
-        return lr?.next == null ? default : Info(lr.next, lr.nextTime);
+        return lr?.Next == null ? default : Info(lr.Next, lr.NextTime);
     }
 
     public bool IsInTransition(int layer) => LayerAt(layer)?.InTransition ?? false;
 
     private AnimatorStateInfo Info(AnimatorState s, float time) =>
-        new(s.name, time, Length(s) / MathF.Max(1e-4f, MathF.Abs(s.speed)), s.speed, s.loop);
+        new(s.Name, time, Length(s) / MathF.Max(1e-4f, MathF.Abs(s.Speed)), s.Speed, s.Loop);
 
     private AnimatorLayerRuntime? LayerAt(int layer)
     {
@@ -169,34 +169,34 @@ public sealed class Animator : Component
         return rt != null && layer >= 0 && layer < rt.Layers.Length ? rt.Layers[layer] : null;
     }
 
-    public float GetLayerWeight(int layer) => LayerAt(layer)?.weight ?? 0f;
+    public float GetLayerWeight(int layer) => LayerAt(layer)?.Weight ?? 0f;
 
     /// <summary>Sets how strongly a layer above the base lays its pose over the ones below (0..1).</summary>
     public void SetLayerWeight(int layer, float weight)
     {
         var lr = LayerAt(layer);
-        if (lr != null) lr.weight = float.IsFinite(weight) ? Math.Clamp(weight, 0f, 1f) : 0f;
+        if (lr != null) lr.Weight = float.IsFinite(weight) ? Math.Clamp(weight, 0f, 1f) : 0f;
     }
 
     public int GetLayerIndex(string layerName)
     {
-        var layers = controller?.Layers;
-        if (layers != null) for (int i = 0; i < layers.Count; i++) if (layers[i].name == layerName) return i;
+        var layers = Controller?.Layers;
+        if (layers != null) for (int i = 0; i < layers.Count; i++) if (layers[i].Name == layerName) return i;
         return -1;
     }
 
     /// <summary>Back to the controller's default states and parameter values.</summary>
-    public void Rebind() => _rt = controller != null ? new AnimatorRuntime(this, controller, null) : null;
+    public void Rebind() => _rt = Controller != null ? new AnimatorRuntime(this, Controller, null) : null;
 
     // ---- stepping, called by the animation service ----
 
-    private float Length(AnimatorState s) => MathF.Max(1e-3f, s.motion?.Length(this) ?? 1f);
+    private float Length(AnimatorState s) => MathF.Max(1e-3f, s.Motion?.LengthFor(this) ?? 1f);
 
     internal void Tick(float dt)
     {
         var rt = Runtime;
         if (rt == null) return;
-        float step = dt * speed;
+        float step = dt * Speed;
         var layers = rt.Controller.Layers;
         for (int i = 0; i < rt.Layers.Length; i++) AdvanceLayer(rt, layers[i], rt.Layers[i], step);
         ApplyPose(rt);
@@ -204,23 +204,23 @@ public sealed class Animator : Component
 
     private void AdvanceLayer(AnimatorRuntime rt, AnimatorLayer layer, AnimatorLayerRuntime lr, float step)
     {
-        if (lr.current == null)
+        if (lr.Current == null)
         {
-            lr.current = layer.defaultState;
-            lr.time = 0f;
-            if (lr.current == null) return;
+            lr.Current = layer.DefaultState;
+            lr.Time = 0f;
+            if (lr.Current == null) return;
         }
-        float before = lr.time;
-        lr.time += step * lr.current.speed / Length(lr.current);
-        if (lr.next != null)
+        float before = lr.Time;
+        lr.Time += step * lr.Current.Speed / Length(lr.Current);
+        if (lr.Next != null)
         {
-            lr.nextTime += step * lr.next.speed / Length(lr.next);
-            lr.fadeElapsed += MathF.Abs(step);
-            if (lr.fadeElapsed >= lr.fadeDuration)
+            lr.NextTime += step * lr.Next.Speed / Length(lr.Next);
+            lr.FadeElapsed += MathF.Abs(step);
+            if (lr.FadeElapsed >= lr.FadeDuration)
             {
-                lr.current = lr.next;
-                lr.time = lr.nextTime;
-                lr.next = null;
+                lr.Current = lr.Next;
+                lr.Time = lr.NextTime;
+                lr.Next = null;
             }
             return;
         }
@@ -231,14 +231,14 @@ public sealed class Animator : Component
         for (int k = 0; k < anyState.Count; k++)
         {
             var t = anyState[k];
-            if (t.destination == lr.current && !t.canTransitionToSelf) continue;
-            if (Passes(rt, t, lr.current, before, lr.time)) { chosen = t; break; }
+            if (t.Destination == lr.Current && !t.CanTransitionToSelf) continue;
+            if (Passes(rt, t, lr.Current, before, lr.Time)) { chosen = t; break; }
         }
         if (chosen == null)
         {
-            var own = lr.current.Transitions;
+            var own = lr.Current.Transitions;
             for (int k = 0; k < own.Count; k++)
-                if (Passes(rt, own[k], lr.current, before, lr.time)) { chosen = own[k]; break; }
+                if (Passes(rt, own[k], lr.Current, before, lr.Time)) { chosen = own[k]; break; }
         }
         if (chosen == null) return;
 
@@ -246,45 +246,45 @@ public sealed class Animator : Component
         for (int k = 0; k < fired.Count; k++)
         {
             var c = fired[k];
-            int i = rt.Controller.ParameterIndex(c.parameter);
-            if (i >= 0 && rt.Controller.Parameters[i].type == AnimatorParameterType.Trigger) rt.Values[i] = 0f;
+            int i = rt.Controller.ParameterIndex(c.Parameter);
+            if (i >= 0 && rt.Controller.Parameters[i].Type == AnimatorParameterType.Trigger) rt.Values[i] = 0f;
         }
-        StartTransition(lr, chosen.destination, chosen.duration);
+        StartTransition(lr, chosen.Destination, chosen.Duration);
     }
 
     private static void StartTransition(AnimatorLayerRuntime lr, AnimatorState to, float duration)
     {
-        if (duration <= 0f || lr.current == null)
+        if (duration <= 0f || lr.Current == null)
         {
-            lr.current = to;
-            lr.time = 0f;
-            lr.next = null;
+            lr.Current = to;
+            lr.Time = 0f;
+            lr.Next = null;
             return;
         }
-        lr.next = to;
-        lr.nextTime = 0f;
-        lr.fadeElapsed = 0f;
-        lr.fadeDuration = duration;
+        lr.Next = to;
+        lr.NextTime = 0f;
+        lr.FadeElapsed = 0f;
+        lr.FadeDuration = duration;
     }
 
     private bool Passes(AnimatorRuntime rt, AnimatorTransition t, AnimatorState from, float before, float after)
     {
-        if (t.hasExitTime && !ReachedExitTime(before, after, t.exitTime, from.loop)) return false;
+        if (t.HasExitTime && !ReachedExitTime(before, after, t.ExitTime, from.Loop)) return false;
         var conditions = t.Conditions;
         for (int k = 0; k < conditions.Count; k++)
         {
             var c = conditions[k];
-            int i = rt.Controller.ParameterIndex(c.parameter);
-            if (i < 0) { Warn(rt, c.parameter, $"Animator on '{Name}': a transition tests the missing parameter '{c.parameter}'."); return false; }
+            int i = rt.Controller.ParameterIndex(c.Parameter);
+            if (i < 0) { Warn(rt, c.Parameter, $"Animator on '{Name}': a transition tests the missing parameter '{c.Parameter}'."); return false; }
             float v = rt.Values[i];
-            bool ok = c.mode switch
+            bool ok = c.Mode switch
             {
                 AnimatorConditionMode.If => v != 0f,
                 AnimatorConditionMode.IfNot => v == 0f,
-                AnimatorConditionMode.Greater => v > c.threshold,
-                AnimatorConditionMode.Less => v < c.threshold,
-                AnimatorConditionMode.Equal => v == c.threshold,
-                AnimatorConditionMode.NotEqual => v != c.threshold,
+                AnimatorConditionMode.Greater => v > c.Threshold,
+                AnimatorConditionMode.Less => v < c.Threshold,
+                AnimatorConditionMode.Equal => v == c.Threshold,
+                AnimatorConditionMode.NotEqual => v != c.Threshold,
                 _ => false,
             };
             if (!ok) return false;
@@ -313,7 +313,7 @@ public sealed class Animator : Component
         {
             float cover = SampleLayer(rt, rt.Layers[i], rt.LayerPose);
             if (cover <= 0f) continue;
-            float w = i == 0 ? cover : rt.Layers[i].weight * cover;
+            float w = i == 0 ? cover : rt.Layers[i].Weight * cover;
             result.BlendToward(rt.LayerPose, w, layers[i].MaskFlags());
         }
         target.Apply(result);
@@ -322,10 +322,10 @@ public sealed class Animator : Component
     /// <summary>Samples a layer's pose, cross-fades included; returns how much of the pose the layer covers.</summary>
     private float SampleLayer(AnimatorRuntime rt, AnimatorLayerRuntime lr, RigPose into)
     {
-        float a = SampleState(lr.current, lr.time, into);
-        if (lr.next == null) return a;
+        float a = SampleState(lr.Current, lr.Time, into);
+        if (lr.Next == null) return a;
         var other = rt.Scratch;
-        float b = SampleState(lr.next, lr.nextTime, other);
+        float b = SampleState(lr.Next, lr.NextTime, other);
         float t = lr.FadeProgress;
         if (a <= 0f && b <= 0f) return 0f;
         if (a <= 0f) { into.CopyFrom(other); return t; }
@@ -336,15 +336,15 @@ public sealed class Animator : Component
 
     private float SampleState(AnimatorState? s, float time, RigPose into)
     {
-        if (s?.motion == null) return 0f;
-        float t = s.loop ? time - MathF.Floor(time) : Math.Clamp(time, 0f, 1f);
-        s.motion.Sample(this, t, into);
+        if (s?.Motion == null) return 0f;
+        float t = s.Loop ? time - MathF.Floor(time) : Math.Clamp(time, 0f, 1f);
+        s.Motion.Sample(this, t, into);
         return 1f;
     }
 
     private CharacterRig? ResolveRig()
     {
-        if (rig != null && !rig.IsDestroyed) return rig;
+        if (Rig != null && !Rig.IsDestroyed) return Rig;
         if (_foundRig != null && !_foundRig.IsDestroyed && _foundRig.SceneObject.ActiveInHierarchy) return _foundRig;
         _foundRig = null;
         if (_rigSearchWait > 0) { _rigSearchWait--; return null; }
@@ -363,32 +363,32 @@ public sealed class Animator : Component
         if (rt != null && rt.Layers.Length > 0)
         {
             var lr = rt.Layers[0];
-            if (lr.current != null) (v, turn) = Root(lr.current);
-            if (lr.next != null)
+            if (lr.Current != null) (v, turn) = Root(lr.Current);
+            if (lr.Next != null)
             {
-                var (vn, tn) = Root(lr.next);
+                var (vn, tn) = Root(lr.Next);
                 float t = lr.FadeProgress;
                 v = Vector3.Lerp(v, vn, t);
                 turn += (tn - turn) * t;
             }
         }
-        v *= speed;
-        turn *= speed;
-        deltaPosition = Transform.TransformDirection(v) * dt;
-        deltaRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathX.Deg2Rad * dt);
-        if (!applyRootMotion) return;
+        v *= Speed;
+        turn *= Speed;
+        DeltaPosition = Transform.TransformDirection(v) * dt;
+        DeltaRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathX.Deg2Rad * dt);
+        if (!ApplyRootMotion) return;
 
         bool handled = ComponentNotices.Send(SceneObject, ComponentCall.OnRootMotion, null, AnimationNotices.Deliver);
         if (handled || IsDestroyed) return;
-        if (deltaPosition != Vector3.Zero) Transform.Position += deltaPosition;
-        if (turn != 0f) Transform.Rotation = Quaternion.Normalize(deltaRotation * Transform.Rotation);
+        if (DeltaPosition != Vector3.Zero) Transform.Position += DeltaPosition;
+        if (turn != 0f) Transform.Rotation = Quaternion.Normalize(DeltaRotation * Transform.Rotation);
     }
 
     private (Vector3 velocity, float turn) Root(AnimatorState s)
     {
-        var v = s.rootVelocity?.Invoke(this) ?? Vector3.Zero;
-        float turn = s.rootTurnSpeed?.Invoke(this) ?? 0f;
-        return (v * s.speed, turn * s.speed);
+        var v = s.RootVelocity?.Invoke(this) ?? Vector3.Zero;
+        float turn = s.RootTurnSpeed?.Invoke(this) ?? 0f;
+        return (v * s.Speed, turn * s.Speed);
     }
 
     protected override void OnEnable() => Engine?.Service<AnimationService>().Add(this);
@@ -396,7 +396,7 @@ public sealed class Animator : Component
     protected override void OnDisable()
     {
         Engine?.TryService<AnimationService>()?.Remove(this);
-        deltaPosition = Vector3.Zero;
-        deltaRotation = Quaternion.Identity;
+        DeltaPosition = Vector3.Zero;
+        DeltaRotation = Quaternion.Identity;
     }
 }

@@ -10,9 +10,9 @@ public sealed class AnimatorController
     private readonly List<AnimatorLayer> _layers = new();
     private readonly Dictionary<string, int> _index = new();
 
-    public AnimatorController(string name = "Controller") { this.name = name; }
+    public AnimatorController(string name = "Controller") { this.Name = name; }
 
-    public readonly string name;
+    public readonly string Name;
 
     public IReadOnlyList<AnimatorParameter> Parameters => _parameters;
     public IReadOnlyList<AnimatorLayer> Layers => _layers;
@@ -41,5 +41,5 @@ public sealed class AnimatorController
     /// <summary>Index of the parameter, or -1.</summary>
     public int ParameterIndex(string parameterName) => _index.TryGetValue(parameterName, out int i) ? i : -1;
 
-    public override string ToString() => $"AnimatorController {name}";
+    public override string ToString() => $"AnimatorController {Name}";
 }

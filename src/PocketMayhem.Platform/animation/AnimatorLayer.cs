@@ -13,17 +13,17 @@ public sealed class AnimatorLayer
 
     public AnimatorLayer(string name, float defaultWeight = 1f)
     {
-        this.name = name;
-        this.defaultWeight = defaultWeight;
+        this.Name = name;
+        this.DefaultWeight = defaultWeight;
     }
 
-    public readonly string name;
+    public readonly string Name;
     /// <summary>Weight the layer starts with.</summary>
-    public float defaultWeight;
+    public float DefaultWeight;
     /// <summary>The parts this layer poses; null for all.</summary>
-    public RigPart[]? mask;
+    public RigPart[]? Mask;
     /// <summary>The state the layer starts in; the first state added unless set.</summary>
-    public AnimatorState? defaultState;
+    public AnimatorState? DefaultState;
 
     public IReadOnlyList<AnimatorState> States => _states;
     /// <summary>Transitions tried from whatever state is current, before the state's own.</summary>
@@ -33,35 +33,35 @@ public sealed class AnimatorLayer
     {
         var s = new AnimatorState(stateName, motion);
         _states.Add(s);
-        defaultState ??= s;
+        DefaultState ??= s;
         return s;
     }
 
     public AnimatorTransition AddAnyStateTransition(AnimatorState to, float duration = 0.1f)
     {
-        var t = new AnimatorTransition(to) { duration = duration };
+        var t = new AnimatorTransition(to) { Duration = duration };
         _anyState.Add(t);
         return t;
     }
 
     public AnimatorState? FindState(string stateName)
     {
-        foreach (var s in _states) if (s.name == stateName) return s;
+        foreach (var s in _states) if (s.Name == stateName) return s;
         return null;
     }
 
     internal bool[]? MaskFlags()
     {
-        if (mask == null) return null;
-        if (!ReferenceEquals(mask, _maskSeen))
+        if (Mask == null) return null;
+        if (!ReferenceEquals(Mask, _maskSeen))
         {
             var flags = new bool[RigPose.PartCount];
-            foreach (var p in mask) flags[(int)p] = true;
+            foreach (var p in Mask) flags[(int)p] = true;
             _maskFlags = flags;
-            _maskSeen = mask;
+            _maskSeen = Mask;
         }
         return _maskFlags;
     }
 
-    public override string ToString() => $"Layer {name}";
+    public override string ToString() => $"Layer {Name}";
 }

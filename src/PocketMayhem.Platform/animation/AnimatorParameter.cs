@@ -5,13 +5,13 @@ public sealed class AnimatorParameter
 {
     public AnimatorParameter(string name, AnimatorParameterType type, float defaultValue = 0f)
     {
-        this.name = name;
-        this.type = type;
-        this.defaultValue = defaultValue;
+        this.Name = name;
+        this.Type = type;
+        this.DefaultValue = defaultValue;
     }
 
-    public readonly string name;
-    public readonly AnimatorParameterType type;
+    public readonly string Name;
+    public readonly AnimatorParameterType Type;
     /// <summary>Starting value; bools and triggers use 1 for true.</summary>
-    public float defaultValue;
+    public float DefaultValue;
 }

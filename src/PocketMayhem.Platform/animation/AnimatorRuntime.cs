@@ -13,12 +13,12 @@ internal sealed class AnimatorRuntime
         int n = controller.Parameters.Count;
         Values = new float[n];
         DampVelocity = new float[n];
-        for (int i = 0; i < n; i++) Values[i] = controller.Parameters[i].defaultValue;
+        for (int i = 0; i < n; i++) Values[i] = controller.Parameters[i].DefaultValue;
         Layers = new AnimatorLayerRuntime[controller.Layers.Count];
         for (int i = 0; i < Layers.Length; i++)
         {
             var layer = controller.Layers[i];
-            Layers[i] = new AnimatorLayerRuntime { current = layer.defaultState, weight = layer.defaultWeight };
+            Layers[i] = new AnimatorLayerRuntime { Current = layer.DefaultState, Weight = layer.DefaultWeight };
         }
         if (copyFrom != null && copyFrom.Controller == controller)
         {

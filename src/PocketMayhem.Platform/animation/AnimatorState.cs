@@ -12,30 +12,30 @@ public sealed class AnimatorState
 
     public AnimatorState(string name, Motion? motion = null)
     {
-        this.name = name;
-        this.motion = motion;
+        this.Name = name;
+        this.Motion = motion;
     }
 
-    public readonly string name;
+    public readonly string Name;
     /// <summary>The pose source; null leaves the pose to lower layers.</summary>
-    public Motion? motion;
+    public Motion? Motion;
     /// <summary>Playback speed of this state, times the animator's speed.</summary>
-    public float speed = 1f;
-    public bool loop = true;
+    public float Speed = 1f;
+    public bool Loop = true;
     /// <summary>Root motion as a velocity in the character's own axes (units per second), from the animator's parameters.</summary>
-    public Func<Animator, Vector3>? rootVelocity;
+    public Func<Animator, Vector3>? RootVelocity;
     /// <summary>Root turn in degrees per second about the character's up axis.</summary>
-    public Func<Animator, float>? rootTurnSpeed;
+    public Func<Animator, float>? RootTurnSpeed;
 
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 
     /// <summary>Adds a transition to <paramref name="to"/>, tried in the order added.</summary>
     public AnimatorTransition AddTransition(AnimatorState to, float duration = 0.1f)
     {
-        var t = new AnimatorTransition(to) { duration = duration };
+        var t = new AnimatorTransition(to) { Duration = duration };
         _transitions.Add(t);
         return t;
     }
 
-    public override string ToString() => $"State {name}";
+    public override string ToString() => $"State {Name}";
 }

@@ -6,24 +6,24 @@ public readonly struct AnimatorStateInfo
     internal AnimatorStateInfo(string name, float normalizedTime, float length, float speed, bool loop)
     {
         _name = name;
-        this.normalizedTime = normalizedTime;
-        this.length = length;
-        this.speed = speed;
-        this.loop = loop;
+        this.NormalizedTime = normalizedTime;
+        this.Length = length;
+        this.Speed = speed;
+        this.Loop = loop;
     }
 
     private readonly string? _name;
 
     /// <summary>The state's name; empty when the layer plays nothing.</summary>
-    public string name => _name ?? "";
+    public string Name => _name ?? "";
     /// <summary>Cycles played since the state was entered: the integer part counts loops, the fraction is the place in the cycle.</summary>
-    public readonly float normalizedTime;
+    public readonly float NormalizedTime;
     /// <summary>Seconds of one cycle at the state's speed.</summary>
-    public readonly float length;
-    public readonly float speed;
-    public readonly bool loop;
+    public readonly float Length;
+    public readonly float Speed;
+    public readonly bool Loop;
 
-    public bool IsName(string stateName) => name == stateName;
+    public bool IsName(string stateName) => Name == stateName;
 
-    public override string ToString() => $"{name} @ {normalizedTime:0.###}";
+    public override string ToString() => $"{Name} @ {NormalizedTime:0.###}";
 }

@@ -1,25 +1,25 @@
 namespace PocketMayhem.Platform.Animation;
 
 /// <summary>
-/// A way from one state (or any state) to <see cref="destination"/>: it fires when all its conditions hold and,
+/// A way from one state (or any state) to <see cref="Destination"/>: it fires when all its conditions hold and,
 /// with an exit time, once the source state reaches that normalized time; then it cross-fades over
-/// <see cref="duration"/> seconds. Triggers it tests are cleared when it fires.
+/// <see cref="Duration"/> seconds. Triggers it tests are cleared when it fires.
 /// </summary>
 public sealed class AnimatorTransition
 {
     private readonly List<AnimatorCondition> _conditions = new();
 
-    public AnimatorTransition(AnimatorState destination) { this.destination = destination; }
+    public AnimatorTransition(AnimatorState destination) { this.Destination = destination; }
 
-    public AnimatorState destination;
+    public AnimatorState Destination;
     /// <summary>Cross-fade length in seconds of animator time; 0 switches at once.</summary>
-    public float duration = 0.1f;
-    /// <summary>Wait for <see cref="exitTime"/> before firing.</summary>
-    public bool hasExitTime;
+    public float Duration = 0.1f;
+    /// <summary>Wait for <see cref="ExitTime"/> before firing.</summary>
+    public bool HasExitTime;
     /// <summary>Normalized time of the source state at which the transition may fire (each loop, for a looping state below 1).</summary>
-    public float exitTime = 1f;
+    public float ExitTime = 1f;
     /// <summary>For transitions from any state: whether it may restart the state it leads to.</summary>
-    public bool canTransitionToSelf;
+    public bool CanTransitionToSelf;
 
     public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
 
@@ -37,18 +37,18 @@ public sealed class AnimatorTransition
     public AnimatorTransition NotEqual(string parameter, int value) => When(parameter, AnimatorConditionMode.NotEqual, value);
 
     /// <summary>Makes the transition wait for the source state's normalized time <paramref name="normalizedTime"/>.</summary>
-    public AnimatorTransition ExitTime(float normalizedTime)
+    public AnimatorTransition WithExitTime(float normalizedTime)
     {
-        hasExitTime = true;
-        exitTime = normalizedTime;
+        HasExitTime = true;
+        ExitTime = normalizedTime;
         return this;
     }
 
-    public AnimatorTransition Duration(float seconds)
+    public AnimatorTransition WithDuration(float seconds)
     {
-        duration = seconds;
+        Duration = seconds;
         return this;
     }
 
-    public override string ToString() => $"-> {destination.name}";
+    public override string ToString() => $"-> {Destination.Name}";
 }

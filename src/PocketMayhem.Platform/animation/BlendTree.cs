@@ -8,10 +8,10 @@ public sealed class BlendTree : Motion
 {
     private readonly List<BlendTreeChild> _children = new();
 
-    public BlendTree(string parameter) { this.parameter = parameter; }
+    public BlendTree(string parameter) { this.Parameter = parameter; }
 
     /// <summary>The float parameter that picks the blend.</summary>
-    public string parameter;
+    public string Parameter;
 
     public IReadOnlyList<BlendTreeChild> Children => _children;
 
@@ -19,7 +19,7 @@ public sealed class BlendTree : Motion
     public BlendTree Add(float threshold, Motion motion)
     {
         var child = new BlendTreeChild(threshold, motion);
-        int i = _children.FindIndex(c => c.threshold > threshold);
+        int i = _children.FindIndex(c => c.Threshold > threshold);
         if (i < 0) _children.Add(child); else _children.Insert(i, child);
         return this;
     }
@@ -28,12 +28,12 @@ public sealed class BlendTree : Motion
     private (int a, int b, float t) Pick(Animator? animator)
     {
         int n = _children.Count;
-        float v = animator?.GetFloatQuiet(parameter) ?? 0f;
-        if (n == 1 || v <= _children[0].threshold) return (0, 0, 0f);
-        if (v >= _children[n - 1].threshold) return (n - 1, n - 1, 0f);
+        float v = animator?.GetFloatQuiet(Parameter) ?? 0f;
+        if (n == 1 || v <= _children[0].Threshold) return (0, 0, 0f);
+        if (v >= _children[n - 1].Threshold) return (n - 1, n - 1, 0f);
         int i = 1;
-        while (_children[i].threshold < v) i++;
-        float lo = _children[i - 1].threshold, hi = _children[i].threshold;
+        while (_children[i].Threshold < v) i++;
+        float lo = _children[i - 1].Threshold, hi = _children[i].Threshold;
         return (i - 1, i, hi > lo ? (v - lo) / (hi - lo) : 0f);
     }
 
@@ -41,19 +41,19 @@ public sealed class BlendTree : Motion
     {
         if (_children.Count == 0) { into.Reset(); return; }
         var (a, b, t) = Pick(animator);
-        _children[a].motion.Sample(animator, time, into);
+        _children[a].Motion.Sample(animator, time, into);
         if (a == b || t <= 0f) return;
         var other = RigPose.Rent();
-        _children[b].motion.Sample(animator, time, other);
+        _children[b].Motion.Sample(animator, time, other);
         into.BlendToward(other, t);
         RigPose.Return(other);
     }
 
-    internal override float Length(Animator? animator)
+    internal override float LengthFor(Animator? animator)
     {
         if (_children.Count == 0) return 1f;
         var (a, b, t) = Pick(animator);
-        float la = _children[a].motion.Length(animator);
-        return a == b ? la : la + (_children[b].motion.Length(animator) - la) * t;
+        float la = _children[a].Motion.LengthFor(animator);
+        return a == b ? la : la + (_children[b].Motion.LengthFor(animator) - la) * t;
     }
 }

@@ -19,7 +19,7 @@ public static class CharacterFactory
         var o = options ?? new CharacterOptions();
         var root = new SceneObject(name);
         var rig = Assemble(root, skinColour, o);
-        if (o.controller != null) Animate(root, rig, o.controller);
+        if (o.Controller != null) Animate(root, rig, o.Controller);
         return rig;
     }
 
@@ -30,32 +30,32 @@ public static class CharacterFactory
     public static CharacterRig Build(SceneObject parent, Color skinColour, CharacterOptions? options = null)
     {
         var o = options ?? new CharacterOptions();
-        var figure = new SceneObject(o.name, parent);
+        var figure = new SceneObject(o.Name, parent);
         var rig = Assemble(figure, skinColour, o);
-        if (o.controller != null) Animate(parent, rig, o.controller);
+        if (o.Controller != null) Animate(parent, rig, o.Controller);
         return rig;
     }
 
     private static void Animate(SceneObject owner, CharacterRig rig, AnimatorController controller)
     {
         var animator = owner.GetComponent<Animator>() ?? owner.AddComponent<Animator>();
-        animator.controller = controller;
-        animator.rig = rig;
+        animator.Controller = controller;
+        animator.Rig = rig;
     }
 
     private static CharacterRig Assemble(SceneObject figure, Color skinColour, CharacterOptions o)
     {
-        figure.Transform.LocalScale = new Vector3(o.scale > 0f && float.IsFinite(o.scale) ? o.scale : 1f);
+        figure.Transform.LocalScale = new Vector3(o.Scale > 0f && float.IsFinite(o.Scale) ? o.Scale : 1f);
         var skin = new Material(skinColour, "Skin");
-        var shirt = new Material(o.shirtColour, "Shirt");
-        var trousers = new Material(o.trouserColour, "Trousers");
+        var shirt = new Material(o.ShirtColour, "Shirt");
+        var trousers = new Material(o.TrouserColour, "Trousers");
 
         var hips = Joint("Hips", figure, new Vector3(0f, HipHeight, 0f));
         var body = Joint("Body", hips, new Vector3(0f, 0.02f, 0f));
         Part("Torso", body, PrimitiveMesh.Capsule, new Vector3(0f, 0.3f, 0f), new Vector3(0.42f, 0.3f, 0.26f), shirt);
         var head = Joint("Head", body, new Vector3(0f, 0.62f, 0f));
         Part("HeadMesh", head, PrimitiveMesh.Sphere, new Vector3(0f, 0.16f, 0f), new Vector3(0.34f), skin);
-        if (o.eyes)
+        if (o.Eyes)
         {
             var dark = new Material(new Color(0.08f, 0.08f, 0.1f), "Eyes");
             Part("LeftEye", head, PrimitiveMesh.Sphere, new Vector3(-0.07f, 0.19f, 0.15f), new Vector3(0.06f), dark);
@@ -63,13 +63,13 @@ public static class CharacterFactory
         }
 
         var rig = figure.AddComponent<CharacterRig>();
-        rig.hips = hips.Transform;
-        rig.body = body.Transform;
-        rig.head = head.Transform;
-        (rig.leftUpperArm, rig.leftLowerArm) = Limb("LeftArm", body, new Vector3(-0.28f, 0.55f, 0f), 0.54f, 0.12f, shirt, skin, o.lowerLimbs);
-        (rig.rightUpperArm, rig.rightLowerArm) = Limb("RightArm", body, new Vector3(0.28f, 0.55f, 0f), 0.54f, 0.12f, shirt, skin, o.lowerLimbs);
-        (rig.leftLeg, rig.leftLowerLeg) = Limb("LeftLeg", hips, new Vector3(-0.11f, 0f, 0f), 0.88f, 0.16f, trousers, trousers, o.lowerLimbs);
-        (rig.rightLeg, rig.rightLowerLeg) = Limb("RightLeg", hips, new Vector3(0.11f, 0f, 0f), 0.88f, 0.16f, trousers, trousers, o.lowerLimbs);
+        rig.Hips = hips.Transform;
+        rig.Body = body.Transform;
+        rig.Head = head.Transform;
+        (rig.LeftUpperArm, rig.LeftLowerArm) = Limb("LeftArm", body, new Vector3(-0.28f, 0.55f, 0f), 0.54f, 0.12f, shirt, skin, o.LowerLimbs);
+        (rig.RightUpperArm, rig.RightLowerArm) = Limb("RightArm", body, new Vector3(0.28f, 0.55f, 0f), 0.54f, 0.12f, shirt, skin, o.LowerLimbs);
+        (rig.LeftLeg, rig.LeftLowerLeg) = Limb("LeftLeg", hips, new Vector3(-0.11f, 0f, 0f), 0.88f, 0.16f, trousers, trousers, o.LowerLimbs);
+        (rig.RightLeg, rig.RightLowerLeg) = Limb("RightLeg", hips, new Vector3(0.11f, 0f, 0f), 0.88f, 0.16f, trousers, trousers, o.LowerLimbs);
 
         figure.AddComponent<SkinnedRenderer>();
         return rig;
@@ -105,7 +105,7 @@ public static class CharacterFactory
         o.Transform.LocalPosition = at;
         o.Transform.LocalScale = scale;
         var r = o.AddComponent<MeshRenderer>();
-        r.mesh = mesh;
-        r.material = look;
+        r.Mesh = mesh;
+        r.Material = look;
     }
 }

@@ -6,15 +6,15 @@ namespace PocketMayhem.Platform.Animation;
 public sealed class CharacterOptions
 {
     /// <summary>Name of the figure object when the figure is built under a parent.</summary>
-    public string name = "Figure";
-    public Color shirtColour = Color.FromHex("3A6FD8");
-    public Color trouserColour = Color.FromHex("2E3440");
+    public string Name = "Figure";
+    public Color ShirtColour = Color.FromHex("3A6FD8");
+    public Color TrouserColour = Color.FromHex("2E3440");
     /// <summary>Uniform scale of the figure; 1 is about 1.85 units tall.</summary>
-    public float scale = 1f;
+    public float Scale = 1f;
     /// <summary>Split arms and legs into upper and lower parts (elbows and knees bend).</summary>
-    public bool lowerLimbs;
+    public bool LowerLimbs;
     /// <summary>Two small dark eyes, so one sees where the figure faces.</summary>
-    public bool eyes = true;
+    public bool Eyes = true;
     /// <summary>When set, the character root gets an <see cref="Animator"/> playing this controller on the figure.</summary>
-    public AnimatorController? controller;
+    public AnimatorController? Controller;
 }

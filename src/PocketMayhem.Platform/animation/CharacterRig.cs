@@ -9,18 +9,18 @@ namespace PocketMayhem.Platform.Animation;
 /// </summary>
 public sealed class CharacterRig : Component
 {
-    public Transform? hips;
+    public Transform? Hips;
     /// <summary>The torso, under the hips; arms and head hang from it.</summary>
-    public Transform? body;
-    public Transform? head;
-    public Transform? leftUpperArm;
-    public Transform? leftLowerArm;
-    public Transform? rightUpperArm;
-    public Transform? rightLowerArm;
-    public Transform? leftLeg;
-    public Transform? leftLowerLeg;
-    public Transform? rightLeg;
-    public Transform? rightLowerLeg;
+    public Transform? Body;
+    public Transform? Head;
+    public Transform? LeftUpperArm;
+    public Transform? LeftLowerArm;
+    public Transform? RightUpperArm;
+    public Transform? RightLowerArm;
+    public Transform? LeftLeg;
+    public Transform? LeftLowerLeg;
+    public Transform? RightLeg;
+    public Transform? RightLowerLeg;
 
     private Quaternion[] _restRotation = new Quaternion[RigPose.PartCount];
     private Vector3 _restHips;
@@ -29,17 +29,17 @@ public sealed class CharacterRig : Component
     /// <summary>The transform of a part, or null when the rig lacks it.</summary>
     public Transform? Part(RigPart part) => part switch
     {
-        RigPart.Hips => hips,
-        RigPart.Body => body,
-        RigPart.Head => head,
-        RigPart.LeftUpperArm => leftUpperArm,
-        RigPart.LeftLowerArm => leftLowerArm,
-        RigPart.RightUpperArm => rightUpperArm,
-        RigPart.RightLowerArm => rightLowerArm,
-        RigPart.LeftLeg => leftLeg,
-        RigPart.LeftLowerLeg => leftLowerLeg,
-        RigPart.RightLeg => rightLeg,
-        RigPart.RightLowerLeg => rightLowerLeg,
+        RigPart.Hips => Hips,
+        RigPart.Body => Body,
+        RigPart.Head => Head,
+        RigPart.LeftUpperArm => LeftUpperArm,
+        RigPart.LeftLowerArm => LeftLowerArm,
+        RigPart.RightUpperArm => RightUpperArm,
+        RigPart.RightLowerArm => RightLowerArm,
+        RigPart.LeftLeg => LeftLeg,
+        RigPart.LeftLowerLeg => LeftLowerLeg,
+        RigPart.RightLeg => RightLeg,
+        RigPart.RightLowerLeg => RightLowerLeg,
         _ => null,
     };
 
@@ -47,7 +47,7 @@ public sealed class CharacterRig : Component
     public void CaptureRest()
     {
         for (int i = 0; i < RigPose.PartCount; i++) _restRotation[i] = Part((RigPart)i)?.LocalRotation ?? Quaternion.Identity;
-        _restHips = hips?.LocalPosition ?? Vector3.Zero;
+        _restHips = Hips?.LocalPosition ?? Vector3.Zero;
         _hasRest = true;
     }
 
@@ -60,7 +60,7 @@ public sealed class CharacterRig : Component
             var t = Part((RigPart)i);
             if (t != null && !t.SceneObject.IsDestroyed) t.LocalRotation = _restRotation[i] * pose[(RigPart)i];
         }
-        if (hips != null && !hips.SceneObject.IsDestroyed) hips.LocalPosition = _restHips + pose.hipsOffset;
+        if (Hips != null && !Hips.SceneObject.IsDestroyed) Hips.LocalPosition = _restHips + pose.HipsOffset;
     }
 
     /// <summary>Back to the rest pose.</summary>

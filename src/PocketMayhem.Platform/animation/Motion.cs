@@ -7,5 +7,5 @@ public abstract class Motion
     internal abstract void Sample(Animator? animator, float time, RigPose into);
 
     /// <summary>Length of one cycle in seconds, for the parameters of <paramref name="animator"/>.</summary>
-    internal abstract float Length(Animator? animator);
+    internal abstract float LengthFor(Animator? animator);
 }

@@ -10,15 +10,15 @@ public sealed class PoseClip : Motion
 
     public PoseClip(string name, float length = 1f, bool loop = true)
     {
-        this.name = name;
-        this.length = length;
-        this.loop = loop;
+        this.Name = name;
+        this.Length = length;
+        this.Loop = loop;
     }
 
-    public readonly string name;
+    public readonly string Name;
     /// <summary>Seconds of one run through the clip.</summary>
-    public float length;
-    public bool loop;
+    public float Length;
+    public bool Loop;
 
     public IReadOnlyList<PoseKey> Keys => _keys;
 
@@ -33,7 +33,7 @@ public sealed class PoseClip : Motion
     public PoseClip Key(float time, RigPose pose)
     {
         var key = new PoseKey(Math.Clamp(time, 0f, 1f), pose);
-        int i = _keys.FindIndex(k => k.time > key.time);
+        int i = _keys.FindIndex(k => k.Time > key.Time);
         if (i < 0) _keys.Add(key); else _keys.Insert(i, key);
         return this;
     }
@@ -41,8 +41,8 @@ public sealed class PoseClip : Motion
     /// <summary>The clip with left and right swapped.</summary>
     public PoseClip Mirrored(string mirroredName)
     {
-        var m = new PoseClip(mirroredName, length, loop);
-        foreach (var k in _keys) m.Key(k.time, k.pose.Mirrored());
+        var m = new PoseClip(mirroredName, Length, Loop);
+        foreach (var k in _keys) m.Key(k.Time, k.Pose.Mirrored());
         return m;
     }
 
@@ -50,35 +50,35 @@ public sealed class PoseClip : Motion
     public void Sample(float time, RigPose into)
     {
         if (_keys.Count == 0) { into.Reset(); return; }
-        if (_keys.Count == 1) { into.CopyFrom(_keys[0].pose); return; }
-        float t = loop ? time - MathF.Floor(time) : Math.Clamp(time, 0f, 1f);
+        if (_keys.Count == 1) { into.CopyFrom(_keys[0].Pose); return; }
+        float t = Loop ? time - MathF.Floor(time) : Math.Clamp(time, 0f, 1f);
         var first = _keys[0];
         var last = _keys[^1];
         PoseKey a, b;
         float span, into01;
-        if (t < first.time || t >= last.time)
+        if (t < first.Time || t >= last.Time)
         {
-            if (!loop) { into.CopyFrom(t < first.time ? first.pose : last.pose); return; }
+            if (!Loop) { into.CopyFrom(t < first.Time ? first.Pose : last.Pose); return; }
             a = last; b = first;
-            span = 1f - last.time + first.time;
-            into01 = t >= last.time ? t - last.time : t + 1f - last.time;
+            span = 1f - last.Time + first.Time;
+            into01 = t >= last.Time ? t - last.Time : t + 1f - last.Time;
         }
         else
         {
             int i = 1;
-            while (_keys[i].time <= t) i++;
+            while (_keys[i].Time <= t) i++;
             a = _keys[i - 1]; b = _keys[i];
-            span = b.time - a.time;
-            into01 = t - a.time;
+            span = b.Time - a.Time;
+            into01 = t - a.Time;
         }
         float u = span > 1e-6f ? into01 / span : 0f;
         u = u * u * (3f - 2f * u);
-        RigPose.Blend(a.pose, b.pose, u, into);
+        RigPose.Blend(a.Pose, b.Pose, u, into);
     }
 
     internal override void Sample(Animator? animator, float time, RigPose into) => Sample(time, into);
 
-    internal override float Length(Animator? animator) => length;
+    internal override float LengthFor(Animator? animator) => Length;
 
-    public override string ToString() => $"PoseClip {name}";
+    public override string ToString() => $"PoseClip {Name}";
 }

@@ -1,4 +1,4 @@
 namespace PocketMayhem.Platform.Animation;
 
 /// <summary>A pose at a normalized time of a <see cref="PoseClip"/>.</summary>
-public readonly record struct PoseKey(float time, RigPose pose);
+public readonly record struct PoseKey(float Time, RigPose Pose);

@@ -18,7 +18,7 @@ public sealed class RigPose
     private readonly Quaternion[] _rotations = new Quaternion[PartCount];
 
     /// <summary>Shift of the hips from their rest position, in the rig's local units.</summary>
-    public Vector3 hipsOffset;
+    public Vector3 HipsOffset;
 
     public RigPose() => Reset();
 
@@ -39,7 +39,7 @@ public sealed class RigPose
     /// <summary>Sets the hips offset; returns the pose for chaining.</summary>
     public RigPose Hips(float x, float y, float z = 0f)
     {
-        hipsOffset = new Vector3(x, y, z);
+        HipsOffset = new Vector3(x, y, z);
         return this;
     }
 
@@ -47,13 +47,13 @@ public sealed class RigPose
     public void Reset()
     {
         Array.Fill(_rotations, Quaternion.Identity);
-        hipsOffset = Vector3.Zero;
+        HipsOffset = Vector3.Zero;
     }
 
     public void CopyFrom(RigPose other)
     {
         Array.Copy(other._rotations, _rotations, PartCount);
-        hipsOffset = other.hipsOffset;
+        HipsOffset = other.HipsOffset;
     }
 
     /// <summary>Moves this pose toward <paramref name="target"/> by <paramref name="t"/> (0 keeps it, 1 takes the target), on the masked parts only when a mask is given.</summary>
@@ -64,7 +64,7 @@ public sealed class RigPose
         for (int i = 0; i < PartCount; i++)
             if (mask == null || mask[i])
                 _rotations[i] = t >= 1f ? target._rotations[i] : Quaternion.Slerp(_rotations[i], target._rotations[i], t);
-        if (mask == null || mask[(int)RigPart.Hips]) hipsOffset = Vector3.Lerp(hipsOffset, target.hipsOffset, t);
+        if (mask == null || mask[(int)RigPart.Hips]) HipsOffset = Vector3.Lerp(HipsOffset, target.HipsOffset, t);
     }
 
     /// <summary>Writes the blend of <paramref name="a"/> and <paramref name="b"/> at <paramref name="t"/> into <paramref name="into"/>.</summary>
@@ -84,7 +84,7 @@ public sealed class RigPose
             // Reflecting across the YZ plane keeps rotations about X and flips those about Y and Z.
             m._rotations[i] = new Quaternion(q.X, -q.Y, -q.Z, q.W);
         }
-        m.hipsOffset = new Vector3(-hipsOffset.X, hipsOffset.Y, hipsOffset.Z);
+        m.HipsOffset = new Vector3(-HipsOffset.X, HipsOffset.Y, HipsOffset.Z);
         return m;
     }
 

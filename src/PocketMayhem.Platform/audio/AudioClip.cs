@@ -1,6 +1,6 @@
 namespace PocketMayhem.Platform.Audio;
 
-/// <summary>A sound: mono float samples in -1..1 at <see cref="sampleRate"/>. Clips are assets, shared by every source that plays them.</summary>
+/// <summary>A sound: mono float samples in -1..1 at <see cref="SampleRate"/>. Clips are assets, shared by every source that plays them.</summary>
 public sealed class AudioClip
 {
     private readonly float[] _data;
@@ -13,27 +13,27 @@ public sealed class AudioClip
     {
         ArgumentNullException.ThrowIfNull(samples);
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
-        this.name = name ?? "";
+        this.Name = name ?? "";
         _data = samples;
-        this.sampleRate = sampleRate;
-        this.loopable = loopable;
+        this.SampleRate = sampleRate;
+        this.Loopable = loopable;
     }
 
-    public string name { get; }
+    public string Name { get; }
 
-    public int sampleRate { get; }
+    public int SampleRate { get; }
 
     /// <summary>Number of samples.</summary>
-    public int sampleCount => _data.Length;
+    public int SampleCount => _data.Length;
 
     /// <summary>Length in seconds at pitch 1.</summary>
-    public float length => (float)_data.Length / sampleRate;
+    public float Length => (float)_data.Length / SampleRate;
 
     /// <summary>True when the clip was made to repeat seamlessly.</summary>
-    public bool loopable { get; }
+    public bool Loopable { get; }
 
     /// <summary>The samples, for the audio backend.</summary>
-    public ReadOnlySpan<float> data => _data;
+    public ReadOnlySpan<float> Data => _data;
 
-    public override string ToString() => $"AudioClip '{name}' ({length:0.###} s)";
+    public override string ToString() => $"AudioClip '{Name}' ({Length:0.###} s)";
 }

@@ -14,7 +14,7 @@ public static class AudioListener
     /// Master volume 0 (silent) .. 1 (full), applied to every source, music included. It belongs to the running
     /// engine and lasts until it stops; it is not saved.
     /// </summary>
-    public static float volume
+    public static float Volume
     {
         get => Audio is { } a ? a.MasterVolume : _idle;
         set

@@ -16,29 +16,29 @@ public sealed class AudioMixer
 
     public AudioMixer(string name = "Mixer")
     {
-        this.name = name;
+        this.Name = name;
         Expose(VolumeParameter, 1f);
         Master = AddGroup("Master");
     }
 
-    public string name { get; }
+    public string Name { get; }
 
     /// <summary>The group every mixer starts with.</summary>
     public AudioMixerGroup Master { get; }
 
-    public IReadOnlyList<AudioMixerGroup> groups => _groups;
+    public IReadOnlyList<AudioMixerGroup> Groups => _groups;
 
     /// <summary>Adds a group (or returns the one of that name).</summary>
     public AudioMixerGroup AddGroup(string groupName)
     {
-        foreach (var g in _groups) if (g.name == groupName) return g;
+        foreach (var g in _groups) if (g.Name == groupName) return g;
         var group = new AudioMixerGroup(groupName, this);
         _groups.Add(group);
         return group;
     }
 
     /// <summary>The group of that name, or null.</summary>
-    public AudioMixerGroup? FindGroup(string groupName) => _groups.Find(g => g.name == groupName);
+    public AudioMixerGroup? FindGroup(string groupName) => _groups.Find(g => g.Name == groupName);
 
     /// <summary>Makes a parameter readable and writable from code, with its value when cleared.</summary>
     public void Expose(string parameter, float defaultValue) => _defaults[parameter] = defaultValue;
@@ -69,5 +69,5 @@ public sealed class AudioMixer
     /// <summary>The "volume" parameter clamped to 0..1.</summary>
     public float VolumeFactor => GetFloat(VolumeParameter, out float v) ? Math.Clamp(v, 0f, 1f) : 1f;
 
-    public override string ToString() => $"AudioMixer '{name}'";
+    public override string ToString() => $"AudioMixer '{Name}'";
 }

@@ -5,17 +5,17 @@ public sealed class AudioMixerGroup
 {
     internal AudioMixerGroup(string name, AudioMixer mixer)
     {
-        this.name = name;
-        audioMixer = mixer;
+        this.Name = name;
+        AudioMixer = mixer;
     }
 
-    public string name { get; }
+    public string Name { get; }
 
     /// <summary>The mixer the group belongs to.</summary>
-    public AudioMixer audioMixer { get; }
+    public AudioMixer AudioMixer { get; }
 
     /// <summary>The factor the group applies to the volume of its sources, 0..1.</summary>
-    public float VolumeFactor => audioMixer.VolumeFactor;
+    public float VolumeFactor => AudioMixer.VolumeFactor;
 
-    public override string ToString() => $"AudioMixerGroup '{name}' of '{audioMixer.name}'";
+    public override string ToString() => $"AudioMixerGroup '{Name}' of '{AudioMixer.Name}'";
 }

@@ -29,7 +29,7 @@ public sealed class AudioService : EngineService
             {
                 if (s.PlayingClip == null) continue;
                 Send(s, s.PlayingClip);
-                if (s.isPaused) _backend.Pause(s);
+                if (s.IsPaused) _backend.Pause(s);
             }
         }
     }
@@ -37,7 +37,7 @@ public sealed class AudioService : EngineService
     /// <summary>The silent backend when that is what runs, else null (tests read voices from it).</summary>
     public SilentAudioBackend? Silent => _backend as SilentAudioBackend;
 
-    /// <summary>Master volume 0..1 (see <see cref="AudioListener.volume"/>); a change reaches every voice at once.</summary>
+    /// <summary>Master volume 0..1 (see <see cref="AudioListener.Volume"/>); a change reaches every voice at once.</summary>
     public float MasterVolume
     {
         get => _master;
@@ -55,13 +55,13 @@ public sealed class AudioService : EngineService
     /// <summary>The volume the backend gets for a source: its own volume × its mixer group's × the master volume.</summary>
     public float EffectiveVolume(AudioSource source)
     {
-        float v = float.IsFinite(source.volume) ? Math.Clamp(source.volume, 0f, 1f) : 0f;
-        float group = source.outputAudioMixerGroup?.VolumeFactor ?? 1f;
+        float v = float.IsFinite(source.Volume) ? Math.Clamp(source.Volume, 0f, 1f) : 0f;
+        float group = source.OutputAudioMixerGroup?.VolumeFactor ?? 1f;
         return v * group * _master;
     }
 
     /// <summary>The pitch the backend gets: the source's pitch, never below 0.</summary>
-    public static float EffectivePitch(AudioSource source) => float.IsFinite(source.pitch) ? MathF.Max(source.pitch, 0f) : 1f;
+    public static float EffectivePitch(AudioSource source) => float.IsFinite(source.Pitch) ? MathF.Max(source.Pitch, 0f) : 1f;
 
     protected internal override void Initialize() => _backend = EngineOptions.As<IAudioBackend>(Engine.Options.Audio, nameof(EngineOptions.Audio)) ?? new SilentAudioBackend();
 
@@ -89,7 +89,7 @@ public sealed class AudioService : EngineService
     {
         source.SentVolume = EffectiveVolume(source);
         source.SentPitch = EffectivePitch(source);
-        source.SentLoop = source.loop;
+        source.SentLoop = source.Loop;
         _backend.Play(source, clip, source.SentVolume, source.SentPitch, source.SentLoop);
     }
 
@@ -102,7 +102,7 @@ public sealed class AudioService : EngineService
         {
             var s = _sources[i];
             bool playing = _backend.IsPlaying(s);
-            s.Advance(s.isPlaying ? dt * s.SentPitch : 0f, playing);
+            s.Advance(s.IsPlaying ? dt * s.SentPitch : 0f, playing);
             if (!playing)
             {
                 _backend.Stop(s);
@@ -120,7 +120,7 @@ public sealed class AudioService : EngineService
         foreach (var s in _sources)
         {
             float volume = EffectiveVolume(s), pitch = EffectivePitch(s);
-            bool loop = s.loop;
+            bool loop = s.Loop;
             if (volume == s.SentVolume && pitch == s.SentPitch && loop == s.SentLoop) continue;
             s.SentVolume = volume;
             s.SentPitch = pitch;

@@ -10,17 +10,17 @@ namespace PocketMayhem.Platform.Audio;
 public sealed class AudioSource : Component
 {
     /// <summary>The sound to play; without one the source plays nothing.</summary>
-    public AudioClip? clip;
+    public AudioClip? Clip;
     /// <summary>Loudness 0..1 of this source.</summary>
-    public float volume = 1f;
+    public float Volume = 1f;
     /// <summary>Playback speed and pitch factor (1 = as recorded, 2 = an octave up and twice as fast).</summary>
-    public float pitch = 1f;
+    public float Pitch = 1f;
     /// <summary>Repeat the clip until stopped.</summary>
-    public bool loop;
+    public bool Loop;
     /// <summary>Start playing as soon as the source is created or enabled.</summary>
-    public bool playOnCreate = true;
+    public bool PlayOnCreate = true;
     /// <summary>Mixer group whose "volume" scales this source; null sends straight to the master volume.</summary>
-    public AudioMixerGroup? outputAudioMixerGroup;
+    public AudioMixerGroup? OutputAudioMixerGroup;
 
     private Playback _state;
     private float _time;
@@ -32,15 +32,15 @@ public sealed class AudioSource : Component
     private enum Playback { Stopped, Playing, Paused }
 
     /// <summary>True from <see cref="Play"/> until stopped or (not looping) the clip's end; false while paused.</summary>
-    public bool isPlaying => _state == Playback.Playing;
+    public bool IsPlaying => _state == Playback.Playing;
 
     /// <summary>True while paused by <see cref="Pause"/>.</summary>
-    public bool isPaused => _state == Playback.Paused;
+    public bool IsPaused => _state == Playback.Paused;
 
     /// <summary>Seconds into the clip that plays.</summary>
-    public float time => _state == Playback.Stopped ? 0f : _time;
+    public float Time => _state == Playback.Stopped ? 0f : _time;
 
-    /// <summary>Plays <see cref="clip"/> from the beginning, restarting it if it already plays.</summary>
+    /// <summary>Plays <see cref="Clip"/> from the beginning, restarting it if it already plays.</summary>
     public void Play()
     {
         if (IsDestroyed) return;
@@ -51,15 +51,15 @@ public sealed class AudioSource : Component
         }
         var service = Service;
         if (service == null) return;
-        if (clip == null)
+        if (Clip == null)
         {
             Stop();
             return;
         }
-        _playing = clip;
+        _playing = Clip;
         _time = 0f;
         _state = Playback.Playing;
-        service.StartVoice(this, clip);
+        service.StartVoice(this, Clip);
     }
 
     /// <summary>Stops playing; the next <see cref="Play"/> starts from the beginning.</summary>
@@ -96,9 +96,9 @@ public sealed class AudioSource : Component
     {
         if (_state == Playback.Playing && _playing != null)
         {
-            float length = _playing.length;
+            float length = _playing.Length;
             _time += seconds;
-            if (_time >= length) _time = loop && length > 0f ? _time % length : length;
+            if (_time >= length) _time = Loop && length > 0f ? _time % length : length;
         }
         if (!stillPlaying)
         {
@@ -125,7 +125,7 @@ public sealed class AudioSource : Component
 
     protected override void OnEnable()
     {
-        if (playOnCreate && clip != null) Play();
+        if (PlayOnCreate && Clip != null) Play();
     }
 
     protected override void OnDisable() => Stop();

@@ -60,7 +60,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         foreach (var v in _voices.Values)
         {
             if (v.Paused || v.Ended) continue;
-            float length = v.Clip.length;
+            float length = v.Clip.Length;
             float pos = v.Position + realSeconds * v.Pitch;
             if (pos >= length)
             {

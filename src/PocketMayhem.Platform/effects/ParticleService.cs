@@ -25,8 +25,8 @@ public sealed class ParticleService : EngineService
         for (int i = _systems.Count - 1; i >= 0; i--)
         {
             var s = _systems[i];
-            if (!s.IsDestroyed && s.IsActiveAndEnabled) s.Advance(s.useUnscaledTime ? unscaledDt : dt);
-            if (s.IsDestroyed || !s.IsActiveAndEnabled || s.isStopped)
+            if (!s.IsDestroyed && s.IsActiveAndEnabled) s.Advance(s.UseUnscaledTime ? unscaledDt : dt);
+            if (s.IsDestroyed || !s.IsActiveAndEnabled || s.IsStopped)
             {
                 s.Listed = false;
                 _systems.RemoveAt(i);

@@ -5,48 +5,48 @@ namespace PocketMayhem.Platform.Effects;
 
 /// <summary>
 /// Emits particles from its object's position into a cone around its up or forward axis and simulates them in world
-/// space (moving the object later does not drag live particles along). A cycle lasts <see cref="duration"/>: a burst
-/// at its start, then <see cref="rate"/> particles a second; looping systems start a new cycle at the end.
-/// Particles live in a pool that grows to <see cref="maxParticles"/> and is reused, so a running system does not
+/// space (moving the object later does not drag live particles along). A cycle lasts <see cref="Duration"/>: a burst
+/// at its start, then <see cref="Rate"/> particles a second; looping systems start a new cycle at the end.
+/// Particles live in a pool that grows to <see cref="MaxParticles"/> and is reused, so a running system does not
 /// allocate.
 /// </summary>
 public sealed class ParticleSystem : Component
 {
     /// <summary>Seconds of one emission cycle.</summary>
-    public float duration = 1f;
+    public float Duration = 1f;
     /// <summary>Start a new cycle when one ends.</summary>
-    public bool loop;
+    public bool Loop;
     /// <summary>Play as soon as the system is created or enabled.</summary>
-    public bool playOnCreate = true;
+    public bool PlayOnCreate = true;
     /// <summary>Particles emitted at once at the start of each cycle.</summary>
-    public int burstCount;
+    public int BurstCount;
     /// <summary>Particles emitted per second during a cycle.</summary>
-    public float rate = 10f;
+    public float Rate = 10f;
     /// <summary>Seconds a particle lives.</summary>
-    public float lifetime = 1f;
+    public float Lifetime = 1f;
     /// <summary>Relative spread of the lifetime, 0..1 (0.2 = ±20%).</summary>
-    public float lifetimeVariance;
+    public float LifetimeVariance;
     /// <summary>Speed at birth, world units a second.</summary>
-    public float startSpeed = 5f;
+    public float StartSpeed = 5f;
     /// <summary>Relative spread of the start speed, 0..1.</summary>
-    public float speedVariance;
-    /// <summary>Half-angle in degrees of the emission cone around <see cref="axis"/>; 180 emits all around.</summary>
-    public float spread = 25f;
-    public EmitAxis axis = EmitAxis.Up;
+    public float SpeedVariance;
+    /// <summary>Half-angle in degrees of the emission cone around <see cref="Axis"/>; 180 emits all around.</summary>
+    public float Spread = 25f;
+    public EmitAxis Axis = EmitAxis.Up;
     /// <summary>Particles are born inside a sphere of this radius around the object.</summary>
-    public float radius;
+    public float Radius;
     /// <summary>Diameter at birth and at death (linear in between).</summary>
-    public float startSize = 0.2f;
-    public float endSize = 0.2f;
+    public float StartSize = 0.2f;
+    public float EndSize = 0.2f;
     /// <summary>Colour at birth and at death (linear in between).</summary>
-    public Color startColor = Color.White;
-    public Color endColor = Color.White;
+    public Color StartColor = Color.White;
+    public Color EndColor = Color.White;
     /// <summary>Multiple of world gravity (9.81 down) pulling the particles.</summary>
-    public float gravity;
+    public float Gravity;
     /// <summary>Most particles alive at once; further ones are not born.</summary>
-    public int maxParticles = 1000;
+    public int MaxParticles = 1000;
     /// <summary>Run on real time, so the effect plays while the game is paused.</summary>
-    public bool useUnscaledTime;
+    public bool UseUnscaledTime;
 
     private static readonly Vector3 WorldGravity = new(0f, -9.81f, 0f);
 
@@ -60,16 +60,16 @@ public sealed class ParticleSystem : Component
     /// <summary>The live particles, for the renderer.</summary>
     public ReadOnlySpan<Particle> Particles => _pool == null ? ReadOnlySpan<Particle>.Empty : new ReadOnlySpan<Particle>(_pool, 0, _count);
 
-    public int particleCount => _count;
+    public int ParticleCount => _count;
 
     /// <summary>Playing: started and not stopped, still emitting or with particles alive.</summary>
-    public bool isPlaying => _playing;
+    public bool IsPlaying => _playing;
 
     /// <summary>Emitting new particles.</summary>
-    public bool isEmitting => _emitting;
+    public bool IsEmitting => _emitting;
 
     /// <summary>Not playing and no particle left.</summary>
-    public bool isStopped => !_playing && _count == 0;
+    public bool IsStopped => !_playing && _count == 0;
 
     /// <summary>Starts a cycle (its burst first). Calling it while playing restarts the cycle; live particles stay.</summary>
     public void Play()
@@ -80,7 +80,7 @@ public sealed class ParticleSystem : Component
         _time = 0f;
         _pending = 0f;
         Register();
-        Spawn(burstCount);
+        Spawn(BurstCount);
     }
 
     /// <summary>Stops emitting; the live particles play out their lives.</summary>
@@ -108,12 +108,12 @@ public sealed class ParticleSystem : Component
         Age(dt);
         if (!_emitting) { if (_count == 0) _playing = false; return; }
 
-        float cycle = MathF.Max(duration, 1e-3f);
+        float cycle = MathF.Max(Duration, 1e-3f);
         float left = dt;
         while (left > 0f && _emitting)
         {
             float step = MathF.Min(left, cycle - _time);
-            _pending += MathF.Max(rate, 0f) * step;
+            _pending += MathF.Max(Rate, 0f) * step;
             int n = (int)_pending;
             _pending -= n;
             Spawn(n);
@@ -121,10 +121,10 @@ public sealed class ParticleSystem : Component
             left -= step;
             if (_time >= cycle - 1e-6f)
             {
-                if (loop)
+                if (Loop)
                 {
                     _time = 0f;
-                    Spawn(burstCount);
+                    Spawn(BurstCount);
                 }
                 else _emitting = false;
             }
@@ -135,7 +135,7 @@ public sealed class ParticleSystem : Component
     private void Age(float dt)
     {
         if (_pool == null) return;
-        var g = WorldGravity * gravity * dt;
+        var g = WorldGravity * Gravity * dt;
         for (int i = 0; i < _count; i++)
         {
             ref var p = ref _pool[i];
@@ -150,33 +150,33 @@ public sealed class ParticleSystem : Component
             p.Velocity += g;
             p.Position += p.Velocity * dt;
             float t = p.Age / p.Lifetime;
-            p.Size = startSize + (endSize - startSize) * t;
-            p.Color = Color.Lerp(startColor, endColor, t);
+            p.Size = StartSize + (EndSize - StartSize) * t;
+            p.Color = Color.Lerp(StartColor, EndColor, t);
         }
     }
 
     private void Spawn(int n)
     {
         if (n <= 0) return;
-        int cap = Math.Max(maxParticles, 0);
+        int cap = Math.Max(MaxParticles, 0);
         n = Math.Min(n, cap - _count);
         if (n <= 0) return;
         EnsureCapacity(_count + n);
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
-        var basis = axis == EmitAxis.Forward ? Vector3.UnitZ : Vector3.UnitY;
-        float cosSpread = MathF.Cos(Math.Clamp(spread, 0f, 180f) * MathF.PI / 180f);
+        var basis = Axis == EmitAxis.Forward ? Vector3.UnitZ : Vector3.UnitY;
+        float cosSpread = MathF.Cos(Math.Clamp(Spread, 0f, 180f) * MathF.PI / 180f);
         for (int i = 0; i < n; i++)
         {
             var dir = Vector3.Transform(ConeDirection(basis, cosSpread), rotation);
-            float speed = startSpeed * (1f + speedVariance * _random.Range(-1f, 1f));
-            float life = MathF.Max(lifetime * (1f + lifetimeVariance * _random.Range(-1f, 1f)), 1e-3f);
+            float speed = StartSpeed * (1f + SpeedVariance * _random.Range(-1f, 1f));
+            float life = MathF.Max(Lifetime * (1f + LifetimeVariance * _random.Range(-1f, 1f)), 1e-3f);
             _pool![_count++] = new Particle
             {
-                Position = radius > 0f ? origin + _random.InsideUnitSphere() * radius : origin,
+                Position = Radius > 0f ? origin + _random.InsideUnitSphere() * Radius : origin,
                 Velocity = dir * speed,
-                Size = startSize,
-                Color = startColor,
+                Size = StartSize,
+                Color = StartColor,
                 Age = 0f,
                 Lifetime = life,
             };
@@ -198,7 +198,7 @@ public sealed class ParticleSystem : Component
         if (_pool != null && _pool.Length >= needed) return;
         int size = Math.Max(16, _pool?.Length ?? 0);
         while (size < needed) size *= 2;
-        size = Math.Min(size, Math.Max(maxParticles, needed));
+        size = Math.Min(size, Math.Max(MaxParticles, needed));
         Array.Resize(ref _pool, size);
     }
 
@@ -222,7 +222,7 @@ public sealed class ParticleSystem : Component
 
     protected override void OnEnable()
     {
-        if (playOnCreate) Play();
+        if (PlayOnCreate) Play();
     }
 
     protected override void OnDisable()

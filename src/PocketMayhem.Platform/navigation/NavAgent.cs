@@ -4,27 +4,27 @@ using PocketMayhem.Platform.Core;
 namespace PocketMayhem.Platform.Navigation;
 
 /// <summary>
-/// Moves its object over the scene's walkable grid toward a destination: accelerates to <see cref="speed"/>,
-/// turns toward where it goes at <see cref="angularSpeed"/>, brakes and stops within <see cref="stoppingDistance"/>.
+/// Moves its object over the scene's walkable grid toward a destination: accelerates to <see cref="Speed"/>,
+/// turns toward where it goes at <see cref="AngularSpeed"/>, brakes and stops within <see cref="StoppingDistance"/>.
 /// Agents advance after the frame steps in game time, so nothing moves while the game is paused. Distances are
 /// measured over the ground (X and Z); the agent keeps its own height above the floor.
 /// </summary>
 public sealed class NavAgent : Component
 {
     /// <summary>Top speed in world units per second.</summary>
-    public float speed = 3.5f;
+    public float Speed = 3.5f;
     /// <summary>Speed gained or lost per second.</summary>
-    public float acceleration = 8f;
+    public float Acceleration = 8f;
     /// <summary>Turn rate in degrees per second.</summary>
-    public float angularSpeed = 120f;
+    public float AngularSpeed = 120f;
     /// <summary>The agent stops once its remaining distance is this small.</summary>
-    public float stoppingDistance;
+    public float StoppingDistance;
     /// <summary>While set the agent stands still on its path.</summary>
-    public bool isStopped;
+    public bool IsStopped;
     /// <summary>Whether the agent turns its object toward where it goes.</summary>
-    public bool updateRotation = true;
+    public bool UpdateRotation = true;
     /// <summary>Slow down before the end of the path instead of stopping dead.</summary>
-    public bool autoBraking = true;
+    public bool AutoBraking = true;
 
     private readonly List<Vector3> _corners = new();
     private int _next;
@@ -43,36 +43,36 @@ public sealed class NavAgent : Component
     internal int RepairCount { get; private set; }
 
     /// <summary>The destination last asked for; setting it is <see cref="SetDestination"/>.</summary>
-    public Vector3 destination
+    public Vector3 Destination
     {
         get => _destination;
         set => SetDestination(value);
     }
 
     /// <summary>True while the agent holds a path (also once it has arrived, until <see cref="ResetPath"/>).</summary>
-    public bool hasPath => _pathGrid != null && _corners.Count > 0;
+    public bool HasPath => _pathGrid != null && _corners.Count > 0;
 
     /// <summary>Paths are found at once, so never pending.</summary>
-    public bool pathPending => false;
+    public bool PathPending => false;
 
     /// <summary>Whether the current path reaches the destination.</summary>
-    public NavPathStatus pathStatus => hasPath ? _status : NavPathStatus.Invalid;
+    public NavPathStatus PathStatus => HasPath ? _status : NavPathStatus.Invalid;
 
     /// <summary>World velocity of the last step.</summary>
-    public Vector3 velocity => _velocity;
+    public Vector3 Velocity => _velocity;
 
     /// <summary>The corner the agent is heading for; its own position without a path.</summary>
-    public Vector3 steeringTarget => hasPath ? _corners[_next] : Transform.Position;
+    public Vector3 SteeringTarget => HasPath ? _corners[_next] : Transform.Position;
 
     /// <summary>The corners still ahead, the last being the end of the path.</summary>
-    public IEnumerable<Vector3> Corners => hasPath ? _corners.Skip(_next) : Enumerable.Empty<Vector3>();
+    public IEnumerable<Vector3> Corners => HasPath ? _corners.Skip(_next) : Enumerable.Empty<Vector3>();
 
     /// <summary>Ground distance left along the path; 0 without a path.</summary>
-    public float remainingDistance
+    public float RemainingDistance
     {
         get
         {
-            if (!hasPath) return 0f;
+            if (!HasPath) return 0f;
             var p = Transform.Position;
             float sum = Flat(_corners[_next] - p);
             for (int i = _next + 1; i < _corners.Count; i++) sum += Flat(_corners[i] - _corners[i - 1]);
@@ -176,22 +176,22 @@ public sealed class NavAgent : Component
     internal void Advance(float dt, NavGrid grid)
     {
         if (_hasDestination && _pathGrid != grid) Plan(grid);
-        if (!hasPath || isStopped) { Halt(); return; }
+        if (!HasPath || IsStopped) { Halt(); return; }
 
         var pos = Transform.Position;
-        float room = remainingDistance - MathF.Max(0f, stoppingDistance);
+        float room = RemainingDistance - MathF.Max(0f, StoppingDistance);
         if (room <= 1e-4f)
         {
             // Braking leaves a hair of the path; an agent meant to stop on its destination ends exactly there.
-            if (stoppingDistance <= 0f && room > 0f) SnapToEnd(grid);
+            if (StoppingDistance <= 0f && room > 0f) SnapToEnd(grid);
             Halt();
             return;
         }
-        if (speed <= 0f) { Halt(); return; }
+        if (Speed <= 0f) { Halt(); return; }
 
-        float top = speed;
-        if (autoBraking && acceleration > 0f) top = MathF.Min(top, MathF.Sqrt(2f * acceleration * room));
-        _speedNow = acceleration > 0f ? MathX.MoveTowards(_speedNow, top, acceleration * dt) : top;
+        float top = Speed;
+        if (AutoBraking && Acceleration > 0f) top = MathF.Min(top, MathF.Sqrt(2f * Acceleration * room));
+        _speedNow = Acceleration > 0f ? MathX.MoveTowards(_speedNow, top, Acceleration * dt) : top;
         float left = MathF.Min(_speedNow * dt, room);
 
         var p = new Vector2(pos.X, pos.Z);
@@ -221,10 +221,10 @@ public sealed class NavAgent : Component
         _velocity = (moved - pos) / dt;
         Transform.Position = moved;
 
-        if (updateRotation && heading != Vector2.Zero)
+        if (UpdateRotation && heading != Vector2.Zero)
         {
             var face = MathX.LookRotation(new Vector3(heading.X, 0f, heading.Y), Vector3.UnitY);
-            Transform.Rotation = MathX.RotateTowards(Transform.Rotation, face, angularSpeed * dt);
+            Transform.Rotation = MathX.RotateTowards(Transform.Rotation, face, AngularSpeed * dt);
         }
     }
 

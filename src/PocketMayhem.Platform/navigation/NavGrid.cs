@@ -42,21 +42,21 @@ public sealed class NavGrid
     /// <summary>Bakes a grid over <paramref name="settings"/>' area from world boxes of static obstacles.</summary>
     public static NavGrid Bake(IEnumerable<Bounds> obstacles, NavigationSettings settings)
     {
-        var area = settings.area;
-        float cs = MathF.Max(0.05f, float.IsFinite(settings.cellSize) ? settings.cellSize : 0.5f);
+        var area = settings.Area;
+        float cs = MathF.Max(0.05f, float.IsFinite(settings.CellSize) ? settings.CellSize : 0.5f);
         var size = Vector3.Max(area.Size, new Vector3(cs));
         cs = MathF.Max(cs, MathF.Max(size.X, size.Z) / MaxCells);
         int width = Math.Max(1, (int)MathF.Ceiling(size.X / cs - Tolerance));
         int depth = Math.Max(1, (int)MathF.Ceiling(size.Z / cs - Tolerance));
-        var grid = new NavGrid(width, depth, cs, new Vector3(area.Min.X, settings.groundHeight, area.Min.Z));
+        var grid = new NavGrid(width, depth, cs, new Vector3(area.Min.X, settings.GroundHeight, area.Min.Z));
         grid.Fill(obstacles.Where(o => o.Intersects(area)).ToList(), settings);
         return grid;
     }
 
     private void Fill(List<Bounds> obstacles, NavigationSettings s)
     {
-        float ground = s.groundHeight;
-        float lowTop = ground + MathF.Max(0f, s.stepHeight);
+        float ground = s.GroundHeight;
+        float lowTop = ground + MathF.Max(0f, s.StepHeight);
         Array.Fill(_floor, float.NegativeInfinity);
 
         // The floor: the highest low obstacle under each cell.
@@ -78,8 +78,8 @@ public sealed class NavGrid
         }
 
         // Walls: anything else reaching into the slab an agent walks through, widened by the agent radius.
-        float radius = MathF.Max(0f, s.agentRadius);
-        float head = MathF.Max(s.agentHeight, s.stepHeight);
+        float radius = MathF.Max(0f, s.AgentRadius);
+        float head = MathF.Max(s.AgentHeight, s.StepHeight);
         foreach (var o in obstacles)
         {
             if (o.Max.Y <= lowTop) continue;
@@ -89,7 +89,7 @@ public sealed class NavGrid
                 {
                     int i = z * Width + x;
                     float floor = _floor[i];
-                    if (o.Max.Y > floor + s.stepHeight && o.Min.Y < floor + head) _region[i] = 0;
+                    if (o.Max.Y > floor + s.StepHeight && o.Min.Y < floor + head) _region[i] = 0;
                 }
         }
         LabelRegions();

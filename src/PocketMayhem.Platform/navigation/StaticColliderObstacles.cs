@@ -9,6 +9,6 @@ public sealed class StaticColliderObstacles : INavObstacleSource
     public void CollectObstacles(Scene scene, List<Bounds> into)
     {
         foreach (var c in SceneObject.FindAll<Collider>())
-            if (c.Enabled && !c.isTrigger && c.IsStatic) into.Add(c.bounds);
+            if (c.Enabled && !c.IsTrigger && c.IsStatic) into.Add(c.Bounds);
     }
 }

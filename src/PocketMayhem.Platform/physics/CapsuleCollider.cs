@@ -5,27 +5,27 @@ using PocketMayhem.Platform.Core;
 namespace PocketMayhem.Platform.Physics;
 
 /// <summary>
-/// A capsule collider: a cylinder with hemispherical caps, <see cref="height"/> tall in all (caps included) along the
-/// axis <see cref="direction"/> (0 = X, 1 = Y, 2 = Z) of the object.
+/// A capsule collider: a cylinder with hemispherical caps, <see cref="Height"/> tall in all (caps included) along the
+/// axis <see cref="Direction"/> (0 = X, 1 = Y, 2 = Z) of the object.
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
     /// <summary>Centre in local space.</summary>
-    public Vector3 center { get => _center; set { _center = value; ShapeChanged(); } }
+    public Vector3 Center { get => _center; set { _center = value; ShapeChanged(); } }
     private Vector3 _center;
-    public float radius { get => _radius; set { _radius = value; ShapeChanged(); } }
+    public float Radius { get => _radius; set { _radius = value; ShapeChanged(); } }
     private float _radius = 0.5f;
     /// <summary>Total height, caps included; never less than twice the radius in effect.</summary>
-    public float height { get => _height; set { _height = value; ShapeChanged(); } }
+    public float Height { get => _height; set { _height = value; ShapeChanged(); } }
     private float _height = 2f;
     /// <summary>Axis of the capsule: 0 = X, 1 = Y (default), 2 = Z.</summary>
-    public int direction { get => _direction; set { _direction = value; ShapeChanged(); } }
+    public int Direction { get => _direction; set { _direction = value; ShapeChanged(); } }
     private int _direction = 1;
 
-    internal override Vector4 SizeParams => new(radius, height, direction, 0f);
-    internal override Vector3 CenterParam => center;
+    internal override Vector4 SizeParams => new(Radius, Height, Direction, 0f);
+    internal override Vector3 CenterParam => Center;
 
-    internal override Quaternion AxisRotation => AxisOf(direction);
+    internal override Quaternion AxisRotation => AxisOf(Direction);
 
     internal static Quaternion AxisOf(int direction) => direction switch
     {
@@ -51,25 +51,25 @@ public sealed class CapsuleCollider : Collider
 
     internal override RigidBodyShape CreateShape(Vector3 absScale)
     {
-        var (r, half) = WorldSize(radius, height, direction, absScale);
+        var (r, half) = WorldSize(Radius, Height, Direction, absScale);
         return new ColliderCapsuleShape(this, r, half * 2f);
     }
 
     internal override float Volume(Vector3 absScale)
     {
-        var (r, half) = WorldSize(radius, height, direction, absScale);
+        var (r, half) = WorldSize(Radius, Height, Direction, absScale);
         return MathF.PI * r * r * (half * 2f + 4f / 3f * r);
     }
 
     internal override Bounds ComputeBounds(Vector3 c, Quaternion rot, Vector3 absScale)
     {
-        var (r, half) = WorldSize(radius, height, direction, absScale);
+        var (r, half) = WorldSize(Radius, Height, Direction, absScale);
         return CapsuleBounds(c, rot, r, half);
     }
 
     internal override Vector3 ClosestPoint(Vector3 p, Vector3 c, Quaternion rot, Vector3 absScale)
     {
-        var (r, half) = WorldSize(radius, height, direction, absScale);
+        var (r, half) = WorldSize(Radius, Height, Direction, absScale);
         return CapsuleClosestPoint(p, c, rot, r, half);
     }
 

@@ -7,7 +7,7 @@ namespace PocketMayhem.Platform.Physics;
 
 /// <summary>
 /// An upright capsule moved by game code through <see cref="Move"/>: it slides along solid colliders, climbs steps up
-/// to <see cref="stepOffset"/>, does not walk up slopes steeper than <see cref="slopeLimit"/>, and reports each
+/// to <see cref="StepOffset"/>, does not walk up slopes steeper than <see cref="SlopeLimit"/>, and reports each
 /// collider it touched to its object's components (<c>OnMoverHit</c>). Triggers it passes through hear trigger
 /// notices as usual. It blocks rigid bodies but never pushes them; that is up to game code reacting to the reports.
 /// The capsule does not turn with the object.
@@ -15,60 +15,60 @@ namespace PocketMayhem.Platform.Physics;
 public sealed class CharacterMover : Collider
 {
     /// <summary>Centre of the capsule relative to the object's position (scaled, not rotated).</summary>
-    public Vector3 center { get => _center; set { _center = value; ShapeChanged(); } }
+    public Vector3 Center { get => _center; set { _center = value; ShapeChanged(); } }
     private Vector3 _center;
-    public float radius { get => _radius; set { _radius = value; ShapeChanged(); } }
+    public float Radius { get => _radius; set { _radius = value; ShapeChanged(); } }
     private float _radius = 0.5f;
     /// <summary>Total height, caps included.</summary>
-    public float height { get => _height; set { _height = value; ShapeChanged(); } }
+    public float Height { get => _height; set { _height = value; ShapeChanged(); } }
     private float _height = 2f;
     /// <summary>Steepest walkable slope in degrees.</summary>
-    public float slopeLimit = 45f;
+    public float SlopeLimit = 45f;
     /// <summary>Highest step climbed while walking on the ground.</summary>
-    public float stepOffset = 0.3f;
+    public float StepOffset = 0.3f;
     /// <summary>Gap kept between the capsule and what it touches.</summary>
-    public float skinWidth = 0.02f;
+    public float SkinWidth = 0.02f;
 
     private readonly MoverState _state = new();
     private readonly List<(Collider collider, Vector3 normal, float depth)> _penetrations = new();
 
     /// <summary>True when the last move ended standing on something.</summary>
-    public bool isGrounded => (_state.Flags & CollisionFlags.Below) != 0;
+    public bool IsGrounded => (_state.Flags & CollisionFlags.Below) != 0;
 
     /// <summary>Where the last move touched something.</summary>
-    public CollisionFlags collisionFlags => _state.Flags;
+    public CollisionFlags CollisionFlags => _state.Flags;
 
     /// <summary>Velocity of the last move: the distance actually moved over that frame's (or physics step's) time.</summary>
-    public Vector3 velocity => _state.Velocity;
+    public Vector3 Velocity => _state.Velocity;
 
-    internal override Vector4 SizeParams => new(radius, height, 0f, 0f);
-    internal override Vector3 CenterParam => center;
+    internal override Vector4 SizeParams => new(Radius, Height, 0f, 0f);
+    internal override Vector3 CenterParam => Center;
     internal override Quaternion ShapeWorldRotation => Quaternion.Identity;
-    internal override Vector3 ShapeWorldCenter => Transform.Position + center * AbsScale;
+    internal override Vector3 ShapeWorldCenter => Transform.Position + Center * AbsScale;
 
-    private (float radius, float halfLength) WorldSize => CapsuleCollider.WorldSize(radius, height, 1, AbsScale);
+    private (float radius, float halfLength) WorldSize => CapsuleCollider.WorldSize(Radius, Height, 1, AbsScale);
 
     internal override RigidBodyShape CreateShape(Vector3 absScale)
     {
-        var (r, half) = CapsuleCollider.WorldSize(radius, height, 1, absScale);
+        var (r, half) = CapsuleCollider.WorldSize(Radius, Height, 1, absScale);
         return new ColliderCapsuleShape(this, r, half * 2f);
     }
 
     internal override float Volume(Vector3 absScale)
     {
-        var (r, half) = CapsuleCollider.WorldSize(radius, height, 1, absScale);
+        var (r, half) = CapsuleCollider.WorldSize(Radius, Height, 1, absScale);
         return MathF.PI * r * r * (half * 2f + 4f / 3f * r);
     }
 
     internal override Bounds ComputeBounds(Vector3 c, Quaternion rot, Vector3 absScale)
     {
-        var (r, half) = CapsuleCollider.WorldSize(radius, height, 1, absScale);
+        var (r, half) = CapsuleCollider.WorldSize(Radius, Height, 1, absScale);
         return CapsuleCollider.CapsuleBounds(c, Quaternion.Identity, r, half);
     }
 
     internal override Vector3 ClosestPoint(Vector3 p, Vector3 c, Quaternion rot, Vector3 absScale)
     {
-        var (r, half) = CapsuleCollider.WorldSize(radius, height, 1, absScale);
+        var (r, half) = CapsuleCollider.WorldSize(Radius, Height, 1, absScale);
         return CapsuleCollider.CapsuleClosestPoint(p, c, Quaternion.Identity, r, half);
     }
 
@@ -83,7 +83,7 @@ public sealed class CharacterMover : Collider
             return CollisionFlags.None;
         world.EnsureSynced();
         var (r, half) = WorldSize;
-        float skin = MathF.Max(skinWidth, 1e-3f);
+        float skin = MathF.Max(SkinWidth, 1e-3f);
         var hits = _state.Hits;
         hits.Clear();
         _state.Travelled = 0f;
@@ -91,16 +91,16 @@ public sealed class CharacterMover : Collider
         var start = ShapeWorldCenter;
         var pos = Depenetrate(world, start, r, half);
         var moveDir = MathX.Normalized(motion);
-        float minWalkableY = MathF.Cos(Math.Clamp(slopeLimit, 0f, 90f) * MathX.Deg2Rad);
+        float minWalkableY = MathF.Cos(Math.Clamp(SlopeLimit, 0f, 90f) * MathX.Deg2Rad);
 
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
         var beforeStep = pos;
         int hitMark = hits.Count;
         bool steep = false, moved = false;
-        if (isGrounded && stepOffset > 0f && horizontal.LengthSquared() > 1e-12f)
+        if (IsGrounded && StepOffset > 0f && horizontal.LengthSquared() > 1e-12f)
         {
             // Lift by the step offset, walk, then come down again: that climbs steps no higher than the offset.
-            float lift = stepOffset;
+            float lift = StepOffset;
             if (world.SweepMover(this, pos, r, half, Vector3.UnitY, lift + skin, out _, out float up, out _, out _))
                 lift = MathF.Max(up - skin, 0f);
             pos += Vector3.UnitY * lift;

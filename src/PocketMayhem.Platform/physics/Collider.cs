@@ -16,7 +16,7 @@ public abstract class Collider : Component
     /// A trigger makes no contact: things pass through and both sides hear trigger enter / stay / exit instead of
     /// collision notices. May be switched at run time; the change takes effect at the next physics step.
     /// </summary>
-    public bool isTrigger { get => _isTrigger; set { _isTrigger = value; ShapeChanged(); } }
+    public bool IsTrigger { get => _isTrigger; set { _isTrigger = value; ShapeChanged(); } }
     private bool _isTrigger;
 
     internal readonly ColliderState State = new();
@@ -28,14 +28,14 @@ public abstract class Collider : Component
     }
 
     /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
-    public Rigidbody? attachedRigidbody =>
+    public Rigidbody? AttachedRigidbody =>
         State.Registered ? State.Body?.Rigidbody : FindRigidbody(this);
 
     /// <summary>True for a collider that belongs to no rigid body and no character mover.</summary>
-    public bool IsStatic => attachedRigidbody == null && this is not CharacterMover;
+    public bool IsStatic => AttachedRigidbody == null && this is not CharacterMover;
 
     /// <summary>The axis-aligned box around the collider in world space.</summary>
-    public Bounds bounds => ComputeBounds(ShapeWorldCenter, ShapeWorldRotation, AbsScale);
+    public Bounds Bounds => ComputeBounds(ShapeWorldCenter, ShapeWorldRotation, AbsScale);
 
     /// <summary>The point of the collider closest to <paramref name="position"/>; the position itself when it lies inside.</summary>
     public Vector3 ClosestPoint(Vector3 position) => ClosestPoint(position, ShapeWorldCenter, ShapeWorldRotation, AbsScale);

@@ -11,14 +11,14 @@ namespace PocketMayhem.Platform.Physics;
 public abstract class Collider2D : Component
 {
     /// <summary>A trigger reports overlaps and pushes nothing; switchable at run time.</summary>
-    public bool isTrigger;
+    public bool IsTrigger;
     /// <summary>Offset of the shape from the object's position, in local units (scaled).</summary>
-    public Vector2 offset;
+    public Vector2 Offset;
 
     internal readonly Collider2DState State2D = new();
 
     /// <summary>The nearest two-dimensional rigid body on this object or above it.</summary>
-    public Rigidbody2D? attachedRigidbody
+    public Rigidbody2D? AttachedRigidbody
     {
         get
         {
@@ -30,7 +30,7 @@ public abstract class Collider2D : Component
     }
 
     /// <summary>The box around the shape (zero depth, at the object's Z).</summary>
-    public Bounds bounds
+    public Bounds Bounds
     {
         get
         {
@@ -42,7 +42,7 @@ public abstract class Collider2D : Component
 
     internal Vector2 Scale2D { get { var s = Transform.LossyScale; return new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y)); } }
 
-    internal Vector2 WorldCenter { get { var p = Transform.Position; return new Vector2(p.X, p.Y) + offset * Scale2D; } }
+    internal Vector2 WorldCenter { get { var p = Transform.Position; return new Vector2(p.X, p.Y) + Offset * Scale2D; } }
 
     internal abstract (Vector2 min, Vector2 max) Aabb(Vector2 center);
 

@@ -13,37 +13,37 @@ public sealed class Collision
 
     internal Collision(Collider self, Collider other, Vector3 relativeVelocity, ContactPoint[] contacts)
     {
-        thisCollider = self;
-        collider = other;
-        rigidbody = other.attachedRigidbody;
-        this.relativeVelocity = relativeVelocity;
+        ThisCollider = self;
+        Collider = other;
+        Rigidbody = other.AttachedRigidbody;
+        this.RelativeVelocity = relativeVelocity;
         _contacts = contacts;
     }
 
     /// <summary>The other collider.</summary>
-    public Collider collider { get; }
+    public Collider Collider { get; }
 
     /// <summary>The collider of the receiving side.</summary>
-    public Collider thisCollider { get; }
+    public Collider ThisCollider { get; }
 
     /// <summary>The other collider's rigid body, or null when it is static.</summary>
-    public Rigidbody? rigidbody { get; }
+    public Rigidbody? Rigidbody { get; }
 
     /// <summary>The other side's object: its rigid body's object when it has one, else the other collider's object.</summary>
-    public SceneObject sceneObject => rigidbody?.SceneObject ?? collider.SceneObject;
+    public SceneObject SceneObject => Rigidbody?.SceneObject ?? Collider.SceneObject;
 
-    /// <summary>The transform of <see cref="sceneObject"/>.</summary>
-    public Transform transform => sceneObject.Transform;
+    /// <summary>The transform of <see cref="SceneObject"/>.</summary>
+    public Transform Transform => SceneObject.Transform;
 
     /// <summary>Velocity of the other side minus the receiving side's, at the moment the contact began (for enter) or now.</summary>
-    public Vector3 relativeVelocity { get; }
+    public Vector3 RelativeVelocity { get; }
 
     /// <summary>The contact points; empty in an exit notice.</summary>
-    public IReadOnlyList<ContactPoint> contacts => _contacts;
+    public IReadOnlyList<ContactPoint> Contacts => _contacts;
 
-    public int contactCount => _contacts.Length;
+    public int ContactCount => _contacts.Length;
 
     public ContactPoint GetContact(int index) => _contacts[index];
 
-    public override string ToString() => $"Collision with {collider}";
+    public override string ToString() => $"Collision with {Collider}";
 }

@@ -6,7 +6,7 @@ namespace PocketMayhem.Platform.Physics;
 public readonly struct ContactPoint(Vector3 point, Vector3 normal)
 {
     /// <summary>Where the colliders touch, in world space.</summary>
-    public Vector3 point { get; } = point;
+    public Vector3 Point { get; } = point;
     /// <summary>Unit normal pointing from the other collider toward the one receiving the notice.</summary>
-    public Vector3 normal { get; } = normal;
+    public Vector3 Normal { get; } = normal;
 }

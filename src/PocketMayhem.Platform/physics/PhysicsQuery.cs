@@ -19,14 +19,14 @@ public static class PhysicsQuery
     private static PhysicsWorld? World => PhysicsWorld.Current;
 
     /// <summary>Gravity of the running engine's world; (0, -9.81, 0) unless changed.</summary>
-    public static Vector3 gravity
+    public static Vector3 Gravity
     {
         get => World?.Gravity ?? new Vector3(0f, -9.81f, 0f);
         set { if (World is { } w) w.Gravity = value; }
     }
 
     /// <summary>Whether queries asked with <see cref="QueryTriggers.UseGlobal"/> report triggers; true by default.</summary>
-    public static bool queriesHitTriggers
+    public static bool QueriesHitTriggers
     {
         get => World?.QueriesHitTriggers ?? true;
         set { if (World is { } w) w.QueriesHitTriggers = value; }

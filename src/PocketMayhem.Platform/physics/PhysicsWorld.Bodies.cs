@@ -41,11 +41,11 @@ public sealed partial class PhysicsWorld
     {
         if (rb.State.Body != null || rb.IsDestroyed) return;
         var j = CreateJitterBody(rb.DesiredMotion);
-        var body = new PhysicsBody(BodyKind.Rigid, j, rb.Transform, rb, null) { Kinematic = rb.isKinematic };
+        var body = new PhysicsBody(BodyKind.Rigid, j, rb.Transform, rb, null) { Kinematic = rb.IsKinematic };
         AddBody(body);
         rb.State.Body = body;
         rb.Transform.Watch(this);
-        if (rb.interpolate) SetInterpolated(body, true);
+        if (rb.Interpolate) SetInterpolated(body, true);
         // Colliders below that were static (or on an outer body) now move with this one.
         foreach (var c in rb.SceneObject.GetComponentsInChildren<Collider>())
         {
@@ -203,7 +203,7 @@ public sealed partial class PhysicsWorld
         var st = c.State;
         st.Shape = shape;
         MarkFresh(c);
-        st.Trigger = c.isTrigger;
+        st.Trigger = c.IsTrigger;
         st.Size = c.SizeParams;
         st.Center = c.CenterParam;
         st.Scale = c.AbsScale;

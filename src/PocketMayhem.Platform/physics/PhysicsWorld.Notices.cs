@@ -443,7 +443,7 @@ public sealed partial class PhysicsWorld
     private void ReportBodyContact(Collider self, Collider other, in ContactPair p, bool towardA, float dt)
     {
         var rb = self.State.Body?.Rigidbody;
-        if (rb == null || !rb.reportContactsAsMoverHits || !self.State.Registered || !rb.IsActiveAndEnabled) return;
+        if (rb == null || !rb.ReportContactsAsMoverHits || !self.State.Registered || !rb.IsActiveAndEnabled) return;
         if ((Listeners(self) & ComponentCall.OnMoverHit) == 0 || p.Count == 0) return;
         var obj = rb.SceneObject;
         var point = p.P0;
@@ -454,7 +454,7 @@ public sealed partial class PhysicsWorld
             if (p.Count > 3) point += p.P3;
             point /= p.Count;
         }
-        var v = rb.velocity;
+        var v = rb.Velocity;
         var hit = new MoverHit(other, point, towardA ? p.Normal : -p.Normal, rb.State.LastMoveDirection, v.Length() * dt, null, rb);
         ComponentNotices.Send(obj, ComponentCall.OnMoverHit, hit, PhysicsNotices.Deliver);
     }

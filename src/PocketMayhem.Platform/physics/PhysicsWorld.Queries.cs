@@ -30,7 +30,7 @@ public sealed partial class PhysicsWorld
         var c = s.Owner;
         if (_qOnly != null) return c == _qOnly;
         if (_qIgnore != null && c.State.Body == _qIgnore) return false;
-        if (!_qTriggers && c.isTrigger) return false;
+        if (!_qTriggers && c.IsTrigger) return false;
         int layer = c.SceneObject.Layer;
         if ((_qMask & (1 << layer)) == 0) return false;
         return _qLayer < 0 || _filter.Collides(_qLayer, layer);
@@ -46,7 +46,7 @@ public sealed partial class PhysicsWorld
     private bool CollectRayHit(DynamicTree.RayCastResult r)
     {
         if (!StartsInside(r.Lambda, r.Normal) && r.Entity is IColliderShape s)
-            _allHits.Add(new RaycastHit { collider = s.Owner, distance = r.Lambda, point = _qOrigin + _qDirection * r.Lambda, normal = r.Normal });
+            _allHits.Add(new RaycastHit { Collider = s.Owner, Distance = r.Lambda, Point = _qOrigin + _qDirection * r.Lambda, Normal = r.Normal });
         return false; // keep going: every hit is wanted
     }
 
@@ -90,7 +90,7 @@ public sealed partial class PhysicsWorld
             ? tree.RayCast(origin, direction, _rayPre, _rayPost, out var proxy, out var normal, out float lambda)
             : tree.RayCast(origin, direction, maxDistance, _rayPre, _rayPost, out proxy, out normal, out lambda);
         if (!ok || proxy is not IColliderShape s) return false;
-        hit = new RaycastHit { collider = s.Owner, distance = lambda, point = origin + direction * lambda, normal = normal };
+        hit = new RaycastHit { Collider = s.Owner, Distance = lambda, Point = origin + direction * lambda, Normal = normal };
         return true;
     }
 
@@ -120,13 +120,13 @@ public sealed partial class PhysicsWorld
         else tree.RayCast(origin, direction, maxDistance, _rayPre, _rayAllPost, out _, out _, out _);
         var result = _allHits.ToArray();
         _allHits.Clear();
-        Array.Sort(result, static (a, b) => a.distance.CompareTo(b.distance));
+        Array.Sort(result, static (a, b) => a.Distance.CompareTo(b.Distance));
         return result;
     }
 
     /// <summary>
     /// Moves a sphere of <paramref name="radius"/> from <paramref name="origin"/> along <paramref name="direction"/> and
-    /// reports the first collider it would touch; <see cref="RaycastHit.distance"/> is how far the centre got. Colliders
+    /// reports the first collider it would touch; <see cref="RaycastHit.Distance"/> is how far the centre got. Colliders
     /// the sphere overlaps at the start are not hit.
     /// </summary>
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
@@ -143,7 +143,7 @@ public sealed partial class PhysicsWorld
             ? tree.SweepCastSphere(radius, o, d, _sweepPre, _sweepPost, out var proxy, out _, out var pointB, out var normal, out float lambda)
             : tree.SweepCastSphere(radius, o, d, maxDistance, _sweepPre, _sweepPost, out proxy, out _, out pointB, out normal, out lambda);
         if (!ok || proxy is not IColliderShape s) return false;
-        hit = new RaycastHit { collider = s.Owner, distance = lambda, point = pointB, normal = -Vector3.Normalize(normal) };
+        hit = new RaycastHit { Collider = s.Owner, Distance = lambda, Point = pointB, Normal = -Vector3.Normalize(normal) };
         return true;
     }
 

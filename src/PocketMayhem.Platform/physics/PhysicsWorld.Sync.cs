@@ -54,7 +54,7 @@ public sealed partial class PhysicsWorld
         float volume = 0f;
         foreach (var c in body.Colliders)
         {
-            if (c.isTrigger) continue;
+            if (c.IsTrigger) continue;
             float v = MathF.Max(c.Volume(c.AbsScale), 1e-9f);
             com += Vector3.Transform(c.ShapeWorldCenter - anchorPos, inverse) * v;
             volume += v;
@@ -70,7 +70,7 @@ public sealed partial class PhysicsWorld
             // Solid shapes first so the mass and inertia come from them alone; triggers add no mass.
             foreach (var c in body.Colliders)
             {
-                if (c.isTrigger != (pass == 1)) continue;
+                if (c.IsTrigger != (pass == 1)) continue;
                 var shape = CompoundShape(body, c, anchorPos, inverse);
                 j.AddShape(shape, MassInertiaUpdateMode.Preserve);
                 MapShape(c, shape);
@@ -78,10 +78,10 @@ public sealed partial class PhysicsWorld
             }
             if (pass == 0)
             {
-                float mass = MathF.Max(rb.mass, 1e-4f);
+                float mass = MathF.Max(rb.Mass, 1e-4f);
                 if (anySolid) j.SetMassInertia(mass);
                 else j.SetMassInertia(JSymmetricMatrix.CreateScale(0.1f * mass, 0.1f * mass, 0.1f * mass), mass, false);
-                body.Mass = rb.mass;
+                body.Mass = rb.Mass;
             }
         }
 
@@ -117,7 +117,7 @@ public sealed partial class PhysicsWorld
     {
         var rb = body.Rigidbody;
         if (rb == null || body.Removed) return;
-        bool kinematic = rb.isKinematic;
+        bool kinematic = rb.IsKinematic;
         if (!force && body.Kinematic == kinematic) return;
         body.Kinematic = kinematic;
         body.World?.VisitContacts(body);
@@ -136,7 +136,7 @@ public sealed partial class PhysicsWorld
     {
         var rb = body.Rigidbody;
         if (rb == null || body.Removed) return;
-        var c = rb.constraints;
+        var c = rb.Constraints;
         if (!force && body.Constraints == c) return;
         body.Constraints = c;
         var axes = MotionAxes.All;
@@ -156,15 +156,15 @@ public sealed partial class PhysicsWorld
     {
         var rb = body.Rigidbody!;
         var j = body.JitterBody;
-        if (force || body.Drag != rb.drag || body.AngularDrag != rb.angularDrag)
+        if (force || body.Drag != rb.Drag || body.AngularDrag != rb.AngularDrag)
         {
-            body.Drag = rb.drag;
-            body.AngularDrag = rb.angularDrag;
+            body.Drag = rb.Drag;
+            body.AngularDrag = rb.AngularDrag;
             float h = GameTime.FixedStep / Math.Max(1, Substeps);
-            j.Damping = (DampingPerStep(rb.drag, h), DampingPerStep(rb.angularDrag, h));
+            j.Damping = (DampingPerStep(rb.Drag, h), DampingPerStep(rb.AngularDrag, h));
         }
-        if (force || body.Gravity != rb.useGravity) { body.Gravity = rb.useGravity; j.AffectedByGravity = rb.useGravity; }
-        if (force || body.Ccd != rb.continuousDetection) { body.Ccd = rb.continuousDetection; j.EnableCcd = rb.continuousDetection; }
+        if (force || body.Gravity != rb.UseGravity) { body.Gravity = rb.UseGravity; j.AffectedByGravity = rb.UseGravity; }
+        if (force || body.Ccd != rb.ContinuousDetection) { body.Ccd = rb.ContinuousDetection; j.EnableCcd = rb.ContinuousDetection; }
     }
 
     /// <summary>Jitter damps by (1 - d) per step; drag k means v /= (1 + k h) per step of length h.</summary>
@@ -189,7 +189,7 @@ public sealed partial class PhysicsWorld
                 var c = colliders[k];
                 var st = c.State;
                 if (c.Transform.Parent != st.Parent) { _scratchColliders.Add(c); continue; }
-                if (c.isTrigger != st.Trigger)
+                if (c.IsTrigger != st.Trigger)
                 {
                     MarkDirty(body);
                     body.JitterBody.ClearContactCache();
@@ -213,7 +213,7 @@ public sealed partial class PhysicsWorld
                     break;
                 }
                 case BodyKind.Rigid:
-                    if (body.Rigidbody!.mass != body.Mass) MarkDirty(body);
+                    if (body.Rigidbody!.Mass != body.Mass) MarkDirty(body);
                     break;
             }
         }

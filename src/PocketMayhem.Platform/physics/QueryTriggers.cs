@@ -3,7 +3,7 @@ namespace PocketMayhem.Platform.Physics;
 /// <summary>Whether a query reports trigger colliders.</summary>
 public enum QueryTriggers
 {
-    /// <summary>Follow <see cref="PhysicsQuery.queriesHitTriggers"/> (true unless changed).</summary>
+    /// <summary>Follow <see cref="PhysicsQuery.QueriesHitTriggers"/> (true unless changed).</summary>
     UseGlobal,
     /// <summary>Leave triggers out.</summary>
     Ignore,

@@ -13,18 +13,18 @@ namespace PocketMayhem.Platform.Physics;
 public sealed class Rigidbody : Component
 {
     /// <summary>Mass in kilograms.</summary>
-    public float mass { get => _mass; set { _mass = value; Touch(); } }
+    public float Mass { get => _mass; set { _mass = value; Touch(); } }
     private float _mass = 1f;
     /// <summary>Linear drag per second: each step the velocity is divided by (1 + drag × step length).</summary>
-    public float drag { get => _drag; set { _drag = value; Touch(); } }
+    public float Drag { get => _drag; set { _drag = value; Touch(); } }
     private float _drag;
-    /// <summary>Angular drag per second, applied like <see cref="drag"/>.</summary>
-    public float angularDrag { get => _angularDrag; set { _angularDrag = value; Touch(); } }
+    /// <summary>Angular drag per second, applied like <see cref="Drag"/>.</summary>
+    public float AngularDrag { get => _angularDrag; set { _angularDrag = value; Touch(); } }
     private float _angularDrag = 0.05f;
-    public bool useGravity { get => _useGravity; set { _useGravity = value; Touch(); } }
+    public bool UseGravity { get => _useGravity; set { _useGravity = value; Touch(); } }
     private bool _useGravity = true;
     /// <summary>Sweeps fast movement so thin colliders are not skipped (costs more).</summary>
-    public bool continuousDetection { get => _continuousDetection; set { _continuousDetection = value; Touch(); } }
+    public bool ContinuousDetection { get => _continuousDetection; set { _continuousDetection = value; Touch(); } }
     private bool _continuousDetection;
 
     /// <summary>
@@ -34,7 +34,7 @@ public sealed class Rigidbody : Component
     /// by rigid body, and its pushing logic is written against mover reports; this gives the rigid-body player the
     /// same reports.
     /// </summary>
-    public bool reportContactsAsMoverHits;
+    public bool ReportContactsAsMoverHits;
 
     private bool _isKinematic;
     private bool _interpolate;
@@ -45,7 +45,7 @@ public sealed class Rigidbody : Component
     /// by the frame's share of the step, so it moves smoothly at any frame rate; the rules still see the physics
     /// pose. Takes effect in engines that draw interpolated poses (the window's).
     /// </summary>
-    public bool interpolate
+    public bool Interpolate
     {
         get => _interpolate;
         set
@@ -65,7 +65,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>A kinematic body is moved by its transform (or <see cref="MovePosition"/>), not by forces; switchable at run time.</summary>
-    public bool isKinematic
+    public bool IsKinematic
     {
         get => _isKinematic;
         set
@@ -77,7 +77,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Frozen world axes of movement and rotation; <see cref="RigidbodyConstraints.None"/> frees them all.</summary>
-    public RigidbodyConstraints constraints
+    public RigidbodyConstraints Constraints
     {
         get => _constraints;
         set
@@ -89,7 +89,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Velocity in world space. Setting it on a dynamic body takes effect at once (and wakes it).</summary>
-    public Vector3 velocity
+    public Vector3 Velocity
     {
         get => State.Body is { } b ? b.JitterBody.Velocity : State.PendingVelocity ?? Vector3.Zero;
         set
@@ -100,7 +100,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Angular velocity in radians per second, world axes.</summary>
-    public Vector3 angularVelocity
+    public Vector3 AngularVelocity
     {
         get => State.Body is { } b ? b.JitterBody.AngularVelocity : State.PendingAngularVelocity ?? Vector3.Zero;
         set
@@ -111,13 +111,13 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>The body's position (its transform's); setting it teleports the body at the next step.</summary>
-    public Vector3 position { get => Transform.Position; set => Transform.Position = value; }
+    public Vector3 Position { get => Transform.Position; set => Transform.Position = value; }
 
     /// <summary>The body's rotation (its transform's); setting it teleports the body at the next step.</summary>
-    public Quaternion rotation { get => Transform.Rotation; set => Transform.Rotation = value; }
+    public Quaternion Rotation { get => Transform.Rotation; set => Transform.Rotation = value; }
 
     /// <summary>The centre of mass in world space.</summary>
-    public Vector3 worldCenterOfMass => State.Body is { } b ? b.JitterBody.Position : Transform.Position;
+    public Vector3 WorldCenterOfMass => State.Body is { } b ? b.JitterBody.Position : Transform.Position;
 
     /// <summary>
     /// Adds a force; the velocity changes at the next physics step (see <see cref="ForceMode"/>). Ignored while
@@ -126,7 +126,7 @@ public sealed class Rigidbody : Component
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (!float.IsFinite(force.X) || !float.IsFinite(force.Y) || !float.IsFinite(force.Z)) return;
-        float m = MathF.Max(mass, 1e-4f);
+        float m = MathF.Max(Mass, 1e-4f);
         Touch();
         State.PendingVelocityChange += mode switch
         {
@@ -151,7 +151,7 @@ public sealed class Rigidbody : Component
         if (explosionRadius > 0f && distance > explosionRadius) return;
         float falloff = explosionRadius > 0f ? 1f - distance / explosionRadius : 1f;
         var from = explosionPosition - new Vector3(0f, upwardsModifier, 0f);
-        var dir = MathX.Normalized(worldCenterOfMass - from);
+        var dir = MathX.Normalized(WorldCenterOfMass - from);
         if (dir == Vector3.Zero) dir = Vector3.UnitY;
         AddForce(dir * (explosionForce * falloff), mode);
     }
@@ -175,13 +175,13 @@ public sealed class Rigidbody : Component
 
     private Vector3 ClosestSolidPoint(Vector3 p)
     {
-        var best = worldCenterOfMass;
+        var best = WorldCenterOfMass;
         float bestDistance = float.PositiveInfinity;
         var colliders = State.Body?.Colliders;
         if (colliders == null) return best;
         foreach (var c in colliders)
         {
-            if (c.isTrigger) continue;
+            if (c.IsTrigger) continue;
             var q = c.ClosestPoint(p);
             float d = Vector3.DistanceSquared(q, p);
             if (d < bestDistance) { bestDistance = d; best = q; }

@@ -8,15 +8,15 @@ namespace PocketMayhem.Platform.Physics;
 public sealed class SphereCollider : Collider
 {
     /// <summary>Centre in local space.</summary>
-    public Vector3 center { get => _center; set { _center = value; ShapeChanged(); } }
+    public Vector3 Center { get => _center; set { _center = value; ShapeChanged(); } }
     private Vector3 _center;
-    public float radius { get => _radius; set { _radius = value; ShapeChanged(); } }
+    public float Radius { get => _radius; set { _radius = value; ShapeChanged(); } }
     private float _radius = 0.5f;
 
-    internal override Vector4 SizeParams => new(radius, 0f, 0f, 0f);
-    internal override Vector3 CenterParam => center;
+    internal override Vector4 SizeParams => new(Radius, 0f, 0f, 0f);
+    internal override Vector3 CenterParam => Center;
 
-    internal float WorldRadius(Vector3 absScale) => MathF.Max(MathF.Abs(radius) * MathF.Max(absScale.X, MathF.Max(absScale.Y, absScale.Z)), 1e-4f);
+    internal float WorldRadius(Vector3 absScale) => MathF.Max(MathF.Abs(Radius) * MathF.Max(absScale.X, MathF.Max(absScale.Y, absScale.Z)), 1e-4f);
 
     internal override RigidBodyShape CreateShape(Vector3 absScale) => new ColliderSphereShape(this, WorldRadius(absScale));
 

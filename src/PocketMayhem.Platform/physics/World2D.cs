@@ -52,9 +52,9 @@ internal sealed class World2D(PhysicsWorld owner)
         if (_colliders.Count == 0 && _bodies.Count == 0 && _prev.Count == 0 && _now.Count == 0) return;
         foreach (var rb in _bodies)
         {
-            if (rb.bodyType == RigidbodyType2D.Static) continue;
-            if (rb.bodyType == RigidbodyType2D.Dynamic) rb.velocity += Gravity * rb.gravityScale * dt;
-            if (rb.velocity != Vector2.Zero) rb.position += rb.velocity * dt;
+            if (rb.BodyType == RigidbodyType2D.Static) continue;
+            if (rb.BodyType == RigidbodyType2D.Dynamic) rb.Velocity += Gravity * rb.GravityScale * dt;
+            if (rb.Velocity != Vector2.Zero) rb.Position += rb.Velocity * dt;
         }
 
         (_prev, _now) = (_now, _prev);
@@ -63,24 +63,24 @@ internal sealed class World2D(PhysicsWorld owner)
         for (int i = 0; i < colliders.Length; i++)
         {
             var a = colliders[i];
-            var rbA = a.attachedRigidbody;
+            var rbA = a.AttachedRigidbody;
             for (int k = i + 1; k < colliders.Length; k++)
             {
                 var b = colliders[k];
-                var rbB = b.attachedRigidbody;
+                var rbB = b.AttachedRigidbody;
                 if (rbA == rbB) continue; // same body, or two colliders with no body at all
-                bool movingA = rbA != null && rbA.bodyType != RigidbodyType2D.Static;
-                bool movingB = rbB != null && rbB.bodyType != RigidbodyType2D.Static;
+                bool movingA = rbA != null && rbA.BodyType != RigidbodyType2D.Static;
+                bool movingB = rbB != null && rbB.BodyType != RigidbodyType2D.Static;
                 if (!movingA && !movingB) continue;
                 if (!owner.LayersCollide(a.SceneObject.Layer, b.SceneObject.Layer)) continue;
-                bool trigger = a.isTrigger || b.isTrigger;
-                bool dynA = rbA?.bodyType == RigidbodyType2D.Dynamic, dynB = rbB?.bodyType == RigidbodyType2D.Dynamic;
+                bool trigger = a.IsTrigger || b.IsTrigger;
+                bool dynA = rbA?.BodyType == RigidbodyType2D.Dynamic, dynB = rbB?.BodyType == RigidbodyType2D.Dynamic;
                 if (!trigger && !dynA && !dynB) continue; // kinematic bodies only meet triggers and dynamic bodies
                 if (!Touch(a, b, out var normal, out float depth, out var point)) continue;
                 if (!trigger && depth > 0f) Separate(rbA, rbB, dynA, dynB, normal, depth);
                 var (first, second, n) = a.State2D.Id < b.State2D.Id ? (a, b, normal) : (b, a, -normal);
-                var v1 = first.attachedRigidbody?.velocity ?? Vector2.Zero;
-                var v2 = second.attachedRigidbody?.velocity ?? Vector2.Zero;
+                var v1 = first.AttachedRigidbody?.Velocity ?? Vector2.Zero;
+                var v2 = second.AttachedRigidbody?.Velocity ?? Vector2.Zero;
                 _now[Key(first, second)] = new Pair
                 {
                     A = first, B = second, GenA = first.State2D.Generation, GenB = second.State2D.Generation,
@@ -121,7 +121,7 @@ internal sealed class World2D(PhysicsWorld owner)
             ? enter ? ComponentCall.OnTriggerEnter2D : ComponentCall.OnTriggerExit2D
             : enter ? ComponentCall.OnCollisionEnter2D : ComponentCall.OnCollisionExit2D;
         var obj = self.SceneObject;
-        var rbObj = self.attachedRigidbody?.SceneObject;
+        var rbObj = self.AttachedRigidbody?.SceneObject;
         if (rbObj == obj) rbObj = null;
         Collision2D? collision = null;
         if (!p.Trigger)
@@ -137,19 +137,19 @@ internal sealed class World2D(PhysicsWorld owner)
     /// <summary>Pushes dynamic bodies apart along the normal (shared by mass) and stops them closing in.</summary>
     private static void Separate(Rigidbody2D? rbA, Rigidbody2D? rbB, bool dynA, bool dynB, Vector2 normal, float depth)
     {
-        float wA = dynA ? 1f / MathF.Max(rbA!.mass, 1e-4f) : 0f;
-        float wB = dynB ? 1f / MathF.Max(rbB!.mass, 1e-4f) : 0f;
+        float wA = dynA ? 1f / MathF.Max(rbA!.Mass, 1e-4f) : 0f;
+        float wB = dynB ? 1f / MathF.Max(rbB!.Mass, 1e-4f) : 0f;
         float total = wA + wB;
         if (total <= 0f) return;
-        if (dynA) rbA!.position += normal * (depth * wA / total);
-        if (dynB) rbB!.position -= normal * (depth * wB / total);
-        var va = rbA?.velocity ?? Vector2.Zero;
-        var vb = rbB?.velocity ?? Vector2.Zero;
+        if (dynA) rbA!.Position += normal * (depth * wA / total);
+        if (dynB) rbB!.Position -= normal * (depth * wB / total);
+        var va = rbA?.Velocity ?? Vector2.Zero;
+        var vb = rbB?.Velocity ?? Vector2.Zero;
         float closing = Vector2.Dot(va - vb, normal);
         if (closing >= 0f) return;
         float j = -closing / total;
-        if (dynA) rbA!.velocity += normal * (j * wA);
-        if (dynB) rbB!.velocity -= normal * (j * wB);
+        if (dynA) rbA!.Velocity += normal * (j * wA);
+        if (dynB) rbB!.Velocity -= normal * (j * wB);
     }
 
     /// <summary>Whether the shapes touch; the normal points from B toward A, depth is the overlap (≥ 0 when touching).</summary>

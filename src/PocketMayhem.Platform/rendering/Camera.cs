@@ -5,7 +5,7 @@ namespace PocketMayhem.Platform.Rendering;
 
 /// <summary>
 /// A view of the scene from the object's position, looking along its forward axis (+Z) with its up axis up.
-/// Cameras with a <see cref="targetTexture"/> draw into it; the others draw to the screen in <see cref="depth"/> order.
+/// Cameras with a <see cref="TargetTexture"/> draw into it; the others draw to the screen in <see cref="Depth"/> order.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -13,22 +13,22 @@ public sealed class Camera : Component
     public const string MainCameraTag = "MainCamera";
 
     /// <summary>Vertical field of view in degrees (perspective).</summary>
-    public float fieldOfView = 60f;
-    public float nearClip = 0.3f;
-    public float farClip = 1000f;
+    public float FieldOfView = 60f;
+    public float NearClip = 0.3f;
+    public float FarClip = 1000f;
     /// <summary>The colour the view is cleared with; fully transparent uses the scene's sky colour.</summary>
-    public Color clearColor = Color.Clear;
+    public Color ClearColor = Color.Clear;
     /// <summary>Screen cameras draw in increasing depth; later ones draw over earlier ones.</summary>
-    public float depth;
-    public bool orthographic;
+    public float Depth;
+    public bool Orthographic;
     /// <summary>Half the view's height in world units (orthographic).</summary>
-    public float orthographicSize = 5f;
+    public float OrthographicSize = 5f;
     /// <summary>Where this camera draws; null for the screen.</summary>
-    public RenderTarget? targetTexture;
+    public RenderTarget? TargetTexture;
     /// <summary>Layers this camera shows, one bit per layer.</summary>
-    public int cullingMask = ~0;
+    public int CullingMask = ~0;
     /// <summary>Whether the scene's fog applies to this camera's view.</summary>
-    public bool fog = true;
+    public bool Fog = true;
 
     /// <summary>The first active, enabled camera tagged "MainCamera", or null.</summary>
     public static Camera? Main
@@ -44,9 +44,9 @@ public sealed class Camera : Component
     }
 
     /// <summary>Width of the picture this camera makes, in pixels.</summary>
-    public int PixelWidth => targetTexture?.Width ?? Screen.Width;
+    public int PixelWidth => TargetTexture?.Width ?? Screen.Width;
     /// <summary>Height of the picture this camera makes, in pixels.</summary>
-    public int PixelHeight => targetTexture?.Height ?? Screen.Height;
+    public int PixelHeight => TargetTexture?.Height ?? Screen.Height;
     public float Aspect => PixelHeight > 0 ? (float)PixelWidth / PixelHeight : 1f;
 
     protected override void OnEnable() => Engine?.Service<RenderService>().Add(this);
@@ -58,12 +58,12 @@ public sealed class Camera : Component
         var (nx, ny) = ToNdc(pixel);
         var rot = Transform.Rotation;
         var pos = Transform.Position;
-        if (orthographic)
+        if (Orthographic)
         {
-            var local = new Vector3(nx * orthographicSize * Aspect, ny * orthographicSize, nearClip);
+            var local = new Vector3(nx * OrthographicSize * Aspect, ny * OrthographicSize, NearClip);
             return new Ray(pos + Vector3.Transform(local, rot), Vector3.Transform(Vector3.UnitZ, rot));
         }
-        float t = MathF.Tan(fieldOfView * 0.5f * MathX.Deg2Rad);
+        float t = MathF.Tan(FieldOfView * 0.5f * MathX.Deg2Rad);
         var dir = new Vector3(nx * t * Aspect, ny * t, 1f);
         return new Ray(pos, Vector3.Transform(dir, rot));
     }
@@ -73,14 +73,14 @@ public sealed class Camera : Component
     {
         var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
         float nx, ny;
-        if (orthographic)
+        if (Orthographic)
         {
-            nx = local.X / (orthographicSize * Aspect);
-            ny = local.Y / orthographicSize;
+            nx = local.X / (OrthographicSize * Aspect);
+            ny = local.Y / OrthographicSize;
         }
         else
         {
-            float t = MathF.Tan(fieldOfView * 0.5f * MathX.Deg2Rad);
+            float t = MathF.Tan(FieldOfView * 0.5f * MathX.Deg2Rad);
             float z = MathF.Abs(local.Z) < 1e-6f ? 1e-6f : local.Z;
             nx = local.X / (z * t * Aspect);
             ny = local.Y / (z * t);
@@ -93,10 +93,10 @@ public sealed class Camera : Component
     {
         var (nx, ny) = ToNdc(new Vector2(screen.X, screen.Y));
         Vector3 local;
-        if (orthographic) local = new Vector3(nx * orthographicSize * Aspect, ny * orthographicSize, screen.Z);
+        if (Orthographic) local = new Vector3(nx * OrthographicSize * Aspect, ny * OrthographicSize, screen.Z);
         else
         {
-            float t = MathF.Tan(fieldOfView * 0.5f * MathX.Deg2Rad);
+            float t = MathF.Tan(FieldOfView * 0.5f * MathX.Deg2Rad);
             local = new Vector3(nx * t * Aspect * screen.Z, ny * t * screen.Z, screen.Z);
         }
         return Transform.Position + Vector3.Transform(local, Transform.Rotation);

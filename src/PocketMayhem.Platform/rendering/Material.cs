@@ -12,52 +12,52 @@ public sealed class Material
     /// <summary>The name of the main texture, as materials call it.</summary>
     public const string MainTexture = "_MainTex";
 
-    public string name = "Material";
+    public string Name = "Material";
     /// <summary>Base colour; alpha below 1 draws the mesh see-through after the solid ones.</summary>
-    public Color color = Color.White;
+    public Color Color = Color.White;
     /// <summary>Picture multiplied with the colour; null for a plain colour.</summary>
-    public Sprite? texture;
+    public Sprite? Texture;
     /// <summary>Shift of the texture coordinates, in texture lengths.</summary>
-    public Vector2 textureOffset;
+    public Vector2 TextureOffset;
     /// <summary>Repeats of the texture across the mesh.</summary>
-    public Vector2 textureScale = Vector2.One;
+    public Vector2 TextureScale = Vector2.One;
     /// <summary>Drawn at full colour, without light or shade.</summary>
-    public bool unlit;
+    public bool Unlit;
     /// <summary>Light the surface gives off itself, added after lighting.</summary>
-    public Color emission = Color.Black;
+    public Color Emission = Color.Black;
 
     internal MeshRenderer? Owner;
 
     public Material() { }
 
-    public Material(Color color, string name = "Material") { this.color = color; this.name = name; }
+    public Material(Color color, string name = "Material") { this.Color = color; this.Name = name; }
 
     /// <summary>A copy with the same values (sharing the texture).</summary>
     public Material(Material source)
     {
-        name = source.name;
-        color = source.color;
-        texture = source.texture;
-        textureOffset = source.textureOffset;
-        textureScale = source.textureScale;
-        unlit = source.unlit;
-        emission = source.emission;
+        Name = source.Name;
+        Color = source.Color;
+        Texture = source.Texture;
+        TextureOffset = source.TextureOffset;
+        TextureScale = source.TextureScale;
+        Unlit = source.Unlit;
+        Emission = source.Emission;
     }
 
     /// <summary>Sets the offset of a named texture; only the main texture exists.</summary>
     public void SetTextureOffset(string property, Vector2 offset)
     {
-        if (property == MainTexture) textureOffset = offset;
+        if (property == MainTexture) TextureOffset = offset;
     }
 
-    public Vector2 GetTextureOffset(string property) => property == MainTexture ? textureOffset : Vector2.Zero;
+    public Vector2 GetTextureOffset(string property) => property == MainTexture ? TextureOffset : Vector2.Zero;
 
     public void SetTextureScale(string property, Vector2 scale)
     {
-        if (property == MainTexture) textureScale = scale;
+        if (property == MainTexture) TextureScale = scale;
     }
 
-    public Vector2 GetTextureScale(string property) => property == MainTexture ? textureScale : Vector2.One;
+    public Vector2 GetTextureScale(string property) => property == MainTexture ? TextureScale : Vector2.One;
 
-    public override string ToString() => $"Material {name} {color}";
+    public override string ToString() => $"Material {Name} {Color}";
 }

@@ -6,10 +6,10 @@ namespace PocketMayhem.Platform.Rendering;
 /// <summary>Draws one primitive mesh with a material at the object's transform.</summary>
 public sealed class MeshRenderer : Component
 {
-    public PrimitiveMesh mesh = PrimitiveMesh.Cube;
+    public PrimitiveMesh Mesh = PrimitiveMesh.Cube;
     /// <summary>The look; shared with whatever else holds the same material. Null draws plain white.</summary>
-    public Material? material = new();
-    public bool castShadows = true;
+    public Material? Material = new();
+    public bool CastShadows = true;
 
     /// <summary>
     /// This renderer's own material: on first use the shared one is copied, so changing it (a scrolling
@@ -17,20 +17,20 @@ public sealed class MeshRenderer : Component
     /// </summary>
     public Material OwnMaterial()
     {
-        if (material != null && ReferenceEquals(material.Owner, this)) return material;
-        var own = material != null ? new Material(material) : new Material();
+        if (Material != null && ReferenceEquals(Material.Owner, this)) return Material;
+        var own = Material != null ? new Material(Material) : new Material();
         own.Owner = this;
-        material = own;
+        Material = own;
         return own;
     }
 
     /// <summary>The world box around the mesh.</summary>
-    public Bounds bounds
+    public Bounds Bounds
     {
         get
         {
             var m = Transform.LocalToWorld;
-            var e = PrimitiveBounds.Extents(mesh);
+            var e = PrimitiveBounds.Extents(Mesh);
             var ext = new Vector3(
                 MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
                 MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,

@@ -59,7 +59,7 @@ public sealed class RenderService : EngineService
         return _sorted;
     }
 
-    private static float Key(Camera c) => c.targetTexture != null ? float.MinValue : c.depth;
+    private static float Key(Camera c) => c.TargetTexture != null ? float.MinValue : c.Depth;
 
     internal void Add(Camera c) { if (!_cameras.Contains(c)) { _cameras.Add(c); _sortDirty = true; } }
     internal void Remove(Camera c) { if (_cameras.Remove(c)) _sortDirty = true; }

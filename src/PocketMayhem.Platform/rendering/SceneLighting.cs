@@ -7,15 +7,15 @@ namespace PocketMayhem.Platform.Rendering;
 public sealed class SceneLighting
 {
     /// <summary>Light that reaches every surface from all around.</summary>
-    public Color ambient = new(0.38f, 0.4f, 0.46f);
+    public Color Ambient = new(0.38f, 0.4f, 0.46f);
     /// <summary>The sky behind everything, cleared by cameras without their own clear colour.</summary>
-    public Color skyColor = new(0.53f, 0.72f, 0.9f);
-    public bool fog;
-    public Color fogColor = new(0.7f, 0.78f, 0.86f);
+    public Color SkyColor = new(0.53f, 0.72f, 0.9f);
+    public bool Fog;
+    public Color FogColor = new(0.7f, 0.78f, 0.86f);
     /// <summary>Distance where fog begins, in world units from the camera.</summary>
-    public float fogStart = 40f;
+    public float FogStart = 40f;
     /// <summary>Distance where fog hides everything.</summary>
-    public float fogEnd = 160f;
+    public float FogEnd = 160f;
     /// <summary>Light direction used when the scene has no <see cref="DirectionalLight"/>.</summary>
-    public Vector3 fallbackLightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f));
+    public Vector3 FallbackLightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f));
 }

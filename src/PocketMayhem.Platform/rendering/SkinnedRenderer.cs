@@ -14,7 +14,7 @@ public sealed class SkinnedRenderer : Component
     /// <summary>Gives every part the same colour, on each part's own material.</summary>
     public void SetColor(Color color)
     {
-        foreach (var part in Parts) part.OwnMaterial().color = color;
+        foreach (var part in Parts) part.OwnMaterial().Color = color;
     }
 
     protected override void OnEnable() => Engine?.Service<RenderService>().Add(this);

@@ -33,7 +33,7 @@ public sealed class NrbfValueRules
             o => { var v = (Vector4)o; return [v.X, v.Y, v.Z, v.W]; },
             f => new Vector4(f[0], f[1], f[2], f[3])));
         rules.Add(new NrbfValueRule(typeof(Color), colorLibrary, ["r", "g", "b", "a"],
-            o => { var c = (Color)o; return [c.r, c.g, c.b, c.a]; },
+            o => { var c = (Color)o; return [c.R, c.G, c.B, c.A]; },
             f => new Color(f[0], f[1], f[2], f[3])));
         rules.Add(new NrbfValueRule(typeof(Quaternion), "", ["x", "y", "z", "w"],
             o => { var q = (Quaternion)o; return [q.X, q.Y, q.Z, q.W]; },

@@ -6,7 +6,7 @@ namespace PocketMayhem.Platform.UI;
 
 /// <summary>
 /// The root of a user interface. Everything under its object is UI, laid out in canvas units and drawn over the
-/// 3D view. The canvas is never smaller than <see cref="referenceResolution"/> in either direction: the scale factor
+/// 3D view. The canvas is never smaller than <see cref="ReferenceResolution"/> in either direction: the scale factor
 /// is the smaller of screen width over reference width and screen height over reference height, so a layout made
 /// for the reference fits any window (wide, narrow, portrait) and the spare units go to the longer side.
 /// Canvas units run with y UP (origin bottom-left); screen pixels run with y DOWN (origin top-left).
@@ -14,13 +14,13 @@ namespace PocketMayhem.Platform.UI;
 public sealed class Canvas : Component
 {
     /// <summary>The layout size the UI is designed for; 1280 x 720 unless set.</summary>
-    public Vector2 referenceResolution = new(1280, 720);
+    public Vector2 ReferenceResolution = new(1280, 720);
 
     /// <summary>Canvases with a higher order draw on top and take the pointer first.</summary>
-    public int sortOrder;
+    public int SortOrder;
 
     /// <summary>Screen pixels per canvas unit.</summary>
-    public float ScaleFactor => ScaleFor(referenceResolution);
+    public float ScaleFactor => ScaleFor(ReferenceResolution);
 
     /// <summary>The canvas's size in canvas units.</summary>
     public Vector2 Size

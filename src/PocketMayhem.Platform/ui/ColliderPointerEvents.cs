@@ -27,9 +27,9 @@ public sealed class ColliderPointerEvents : EngineService
         if (pointer.WentDown && input?.PointerOverUi != true && Camera.Main is { } cam)
         {
             var ray = cam.ScreenPointToRay(pointer.Position);
-            if (PhysicsQuery.Raycast(ray, out var hit, cam.farClip) && hit.collider.SceneObject.Exists())
+            if (PhysicsQuery.Raycast(ray, out var hit, cam.FarClip) && hit.Collider.SceneObject.Exists())
             {
-                _pressed = hit.collider.SceneObject;
+                _pressed = hit.Collider.SceneObject;
                 ComponentNotices.Send(_pressed, ComponentCall.OnMouseDown, null, UiNotices.Deliver);
             }
         }

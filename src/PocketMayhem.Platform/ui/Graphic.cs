@@ -6,13 +6,13 @@ namespace PocketMayhem.Platform.UI;
 public abstract class Graphic : Component
 {
     /// <summary>The colour; a button or slider using this graphic tints it further.</summary>
-    public Color color = Color.White;
+    public Color Color = Color.White;
 
     /// <summary>When true, the graphic catches the pointer (and what is under it does not).</summary>
-    public bool raycastTarget = true;
+    public bool RaycastTarget = true;
 
-    /// <summary>The colour as drawn: <see cref="color"/> times the tint of the control that uses this graphic.</summary>
-    public Color DrawnColor => Engine?.TryService<UiService>()?.TintOf(this) is { } tint ? color * tint : color;
+    /// <summary>The colour as drawn: <see cref="Color"/> times the tint of the control that uses this graphic.</summary>
+    public Color DrawnColor => Engine?.TryService<UiService>()?.TintOf(this) is { } tint ? Color * tint : Color;
 
     /// <summary>This graphic's rectangle in screen pixels.</summary>
     public Rect ScreenRect => Canvas.CanvasToScreen(UiRect.RectOf(SceneObject), Canvas.ScaleOf(GetComponentInParent<Canvas>()));

@@ -9,26 +9,26 @@ namespace PocketMayhem.Platform.UI;
 /// </summary>
 public sealed class Image : Graphic
 {
-    /// <summary>The picture; null draws a plain rectangle of <see cref="Graphic.color"/>.</summary>
-    public Sprite? sprite;
+    /// <summary>The picture; null draws a plain rectangle of <see cref="Graphic.Color"/>.</summary>
+    public Sprite? Sprite;
 
     /// <summary>A camera's render target to show instead of a sprite (a minimap, for example).</summary>
-    public RenderTarget? texture;
+    public RenderTarget? Texture;
 
-    /// <summary>How much of the image shows, 0..1; only used with a <see cref="fillMethod"/>.</summary>
-    public float fillAmount = 1f;
+    /// <summary>How much of the image shows, 0..1; only used with a <see cref="FillMethod"/>.</summary>
+    public float FillAmount = 1f;
 
-    public FillMethod fillMethod = FillMethod.None;
+    public FillMethod FillMethod = FillMethod.None;
 
-    /// <summary>Which side or direction the fill starts from (see <see cref="FillMethod"/>).</summary>
-    public int fillOrigin;
+    /// <summary>Which side or direction the fill starts from (see <see cref="UI.FillMethod"/>).</summary>
+    public int FillOrigin;
 
     /// <summary>Radial fills grow clockwise unless cleared.</summary>
-    public bool fillClockwise = true;
+    public bool FillClockwise = true;
 
     /// <summary>Fits the sprite inside the rectangle keeping its width to height ratio.</summary>
-    public bool preserveAspect;
+    public bool PreserveAspect;
 
     /// <summary>The fill amount clamped to 0..1.</summary>
-    public float ClampedFill => float.IsNaN(fillAmount) ? 0f : Math.Clamp(fillAmount, 0f, 1f);
+    public float ClampedFill => float.IsNaN(FillAmount) ? 0f : Math.Clamp(FillAmount, 0f, 1f);
 }

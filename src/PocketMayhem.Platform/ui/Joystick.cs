@@ -12,19 +12,19 @@ namespace PocketMayhem.Platform.UI;
 public sealed class Joystick : Component, IPointerListener
 {
     /// <summary>The moving knob, centred on the background (anchors and pivot in the middle); the first child's rectangle when unset.</summary>
-    public UiRect? handle;
+    public UiRect? Handle;
 
     /// <summary>How far the handle may travel, as a fraction of the radius.</summary>
-    public float handleRange = 1f;
+    public float HandleRange = 1f;
 
     /// <summary>Inputs no longer than this fraction of the radius read as (0, 0).</summary>
-    public float deadZone = 0.1f;
+    public float DeadZone = 0.1f;
 
     private Vector2 _input;
     private bool _held;
 
     /// <summary>The input vector, at most length 1, y up.</summary>
-    public Vector2 Direction => _input.Length() <= deadZone ? Vector2.Zero : _input;
+    public Vector2 Direction => _input.Length() <= DeadZone ? Vector2.Zero : _input;
 
     public float Horizontal => Direction.X;
     public float Vertical => Direction.Y;
@@ -34,7 +34,7 @@ public sealed class Joystick : Component, IPointerListener
 
     protected override void OnCreate()
     {
-        if (handle == null && Transform.ChildCount > 0) handle = Transform.GetChild(0).SceneObject.GetComponent<UiRect>();
+        if (Handle == null && Transform.ChildCount > 0) Handle = Transform.GetChild(0).SceneObject.GetComponent<UiRect>();
     }
 
     public void OnPointerDown(PointerEvent e)
@@ -60,13 +60,13 @@ public sealed class Joystick : Component, IPointerListener
         if (radius <= 0) { _input = Vector2.Zero; return; }
         var offset = screen - r.Center;
         _input = MathX.ClampLength(new Vector2(offset.X, -offset.Y) / radius, 1f);
-        if (handle.Exists()) handle!.anchoredPosition = _input * (radius / scale) * handleRange;
+        if (Handle.Exists()) Handle!.AnchoredPosition = _input * (radius / scale) * HandleRange;
     }
 
     private void Release()
     {
         _held = false;
         _input = Vector2.Zero;
-        if (handle.Exists()) handle!.anchoredPosition = Vector2.Zero;
+        if (Handle.Exists()) Handle!.AnchoredPosition = Vector2.Zero;
     }
 }

@@ -5,14 +5,14 @@ namespace PocketMayhem.Platform.UI;
 /// <summary>Text in its object's rectangle. The text may carry colour mark-up (see <see cref="RichText"/>).</summary>
 public sealed class Label : Graphic
 {
-    public string text = "";
+    public string Text = "";
 
     /// <summary>Height of the text in canvas units.</summary>
-    public float fontSize = 32f;
+    public float FontSize = 32f;
 
-    public TextAnchor alignment = TextAnchor.MiddleCenter;
+    public TextAnchor Alignment = TextAnchor.MiddleCenter;
 
-    public bool bold;
+    public bool Bold;
 
     private string? _runsText;
     private Color _runsColor;
@@ -20,10 +20,10 @@ public sealed class Label : Graphic
     private List<TextRun> _runs = new();
 
     /// <summary>Labels let the pointer through unless asked.</summary>
-    public Label() { raycastTarget = false; }
+    public Label() { RaycastTarget = false; }
 
     /// <summary>The text without mark-up.</summary>
-    public string PlainText => RichText.Strip(text);
+    public string PlainText => RichText.Strip(Text);
 
     /// <summary>The text split into coloured runs, in the drawn colour; cached until the text or colour changes.</summary>
     public IReadOnlyList<TextRun> Runs
@@ -31,12 +31,12 @@ public sealed class Label : Graphic
         get
         {
             var c = DrawnColor;
-            if (!string.Equals(_runsText, text, StringComparison.Ordinal) || _runsColor != c || _runsBold != bold)
+            if (!string.Equals(_runsText, Text, StringComparison.Ordinal) || _runsColor != c || _runsBold != Bold)
             {
-                _runs = RichText.Parse(text, c, bold);
-                _runsText = text;
+                _runs = RichText.Parse(Text, c, Bold);
+                _runsText = Text;
                 _runsColor = c;
-                _runsBold = bold;
+                _runsBold = Bold;
             }
             return _runs;
         }

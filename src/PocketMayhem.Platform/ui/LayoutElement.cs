@@ -34,7 +34,7 @@ public sealed class LayoutElement : Component
     internal Vector2 BaseSize(UiRect rect)
     {
         // Captured once: the group rewrites the rectangle's size, and reading it back would feed a stretch into the next pass.
-        if (!_hasCaptured) { _captured = rect.sizeDelta; _hasCaptured = true; }
+        if (!_hasCaptured) { _captured = rect.SizeDelta; _hasCaptured = true; }
         var p = PreferredSize;
         return new Vector2(p.X >= 0 ? p.X : _captured.X, p.Y >= 0 ? p.Y : _captured.Y);
     }

@@ -58,7 +58,7 @@ public abstract class LayoutGroup : Component
     /// <summary>The size a child asks for: its element's, a nested group's content on the axes it fits, else its rectangle's.</summary>
     protected static Vector2 PreferredSizeOf(SceneObject child, UiRect rect, LayoutElement? element)
     {
-        var size = element != null ? element.BaseSize(rect) : rect.sizeDelta;
+        var size = element != null ? element.BaseSize(rect) : rect.SizeDelta;
         if (child.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } group && (group.FitWidth || group.FitHeight))
         {
             var content = group.ContentSize;
@@ -71,9 +71,9 @@ public abstract class LayoutGroup : Component
     /// <summary>Puts a child's rectangle at <paramref name="at"/> (bottom-left, group space) with <paramref name="size"/>.</summary>
     protected static void Put(UiRect rect, Vector2 at, Vector2 size)
     {
-        rect.anchorMin = rect.anchorMax = rect.pivot = Vector2.Zero;
-        rect.anchoredPosition = at;
-        rect.sizeDelta = size;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
+        rect.AnchoredPosition = at;
+        rect.SizeDelta = size;
     }
 
     /// <summary>Lays the children out when something changed since the last time; <paramref name="size"/> is the group's rectangle size.</summary>
@@ -95,11 +95,11 @@ public abstract class LayoutGroup : Component
         var rect = GetComponent<UiRect>();
         if (rect == null) return;
         var content = ContentSize;
-        var delta = rect.sizeDelta;
+        var delta = rect.SizeDelta;
         // Only on axes where the anchors meet: a stretched axis takes its size from the parent.
-        if (FitWidth && rect.anchorMin.X == rect.anchorMax.X) delta.X = content.X;
-        if (FitHeight && rect.anchorMin.Y == rect.anchorMax.Y) delta.Y = content.Y;
-        rect.sizeDelta = delta;
+        if (FitWidth && rect.AnchorMin.X == rect.AnchorMax.X) delta.X = content.X;
+        if (FitHeight && rect.AnchorMin.Y == rect.AnchorMax.Y) delta.Y = content.Y;
+        rect.SizeDelta = delta;
     }
 
     /// <summary>Before <paramref name="child"/>'s rectangle is read inside its parent: the parent group lays out, or a fitting child group sizes itself.</summary>
@@ -138,9 +138,9 @@ public abstract class LayoutGroup : Component
             if (rect == null) continue;
             element?.AddTo(ref hash);
             // A child moved or resized from outside (a pill widening for its count) is put back in line.
-            hash.Add(rect.sizeDelta);
-            hash.Add(rect.anchoredPosition);
-            hash.Add(rect.anchorMin);
+            hash.Add(rect.SizeDelta);
+            hash.Add(rect.AnchoredPosition);
+            hash.Add(rect.AnchorMin);
             if (child.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } nested && (nested.FitWidth || nested.FitHeight)) hash.Add(nested.ContentSize);
         }
         return hash.ToHashCode();

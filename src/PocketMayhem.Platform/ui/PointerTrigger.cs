@@ -9,12 +9,12 @@ namespace PocketMayhem.Platform.UI;
 public sealed class PointerTrigger : Component, IPointerListener
 {
     /// <summary>The pointer went down on this element (or a child without its own handler).</summary>
-    public UiEvent onPointerDown = new();
+    public UiEvent PointerDown = new();
 
     /// <summary>The press that began here ended, wherever the pointer is.</summary>
-    public UiEvent onPointerUp = new();
+    public UiEvent PointerUp = new();
 
-    public void OnPointerDown(PointerEvent e) => onPointerDown.Invoke();
+    public void OnPointerDown(PointerEvent e) => PointerDown.Invoke();
 
-    public void OnPointerUp(PointerEvent e) => onPointerUp.Invoke();
+    public void OnPointerUp(PointerEvent e) => PointerUp.Invoke();
 }

@@ -51,7 +51,7 @@ public static class RichText
                 Flush();
                 switch (kind)
                 {
-                    case Tag.ColorOpen: colors.Push(current); current = arg.WithAlpha(arg.a * baseColor.a); break;
+                    case Tag.ColorOpen: colors.Push(current); current = arg.WithAlpha(arg.A * baseColor.A); break;
                     case Tag.ColorClose: if (colors.Count > 0) current = colors.Pop(); break;
                     case Tag.BoldOpen: boldDepth++; break;
                     case Tag.BoldClose: if (boldDepth > 0) boldDepth--; break;

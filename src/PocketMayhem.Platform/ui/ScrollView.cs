@@ -4,50 +4,50 @@ using PocketMayhem.Platform.Core;
 namespace PocketMayhem.Platform.UI;
 
 /// <summary>
-/// Shows a part of <see cref="content"/> through <see cref="viewport"/> and moves the content when the pointer
+/// Shows a part of <see cref="Content"/> through <see cref="Viewport"/> and moves the content when the pointer
 /// drags. The normalized position runs 0..1 along each hidden length: vertical 1 = top, 0 = bottom; horizontal
 /// 0 = left, 1 = right. The content never moves past its ends. The viewport clips its children.
 /// </summary>
 public sealed class ScrollView : Component, IPointerListener
 {
     /// <summary>The moving rectangle, a child of the viewport.</summary>
-    public UiRect? content;
+    public UiRect? Content;
 
     /// <summary>The visible window; null uses this object's own rectangle.</summary>
-    public UiRect? viewport;
+    public UiRect? Viewport;
 
-    public bool vertical = true;
-    public bool horizontal;
+    public bool Vertical = true;
+    public bool Horizontal;
 
     /// <summary>Canvas units the content moves per notch of the mouse wheel.</summary>
-    public float scrollSensitivity = 40f;
+    public float ScrollSensitivity = 40f;
 
     /// <summary>Raised with the normalized position each time scrolling changes it.</summary>
-    public ScrollEvent onValueChanged = new();
+    public ScrollEvent OnValueChanged = new();
 
     private const float Still = 1e-4f;
 
     /// <summary>The object whose rectangle is the visible window.</summary>
-    public SceneObject ViewObject => viewport.Exists() ? viewport!.SceneObject : SceneObject;
+    public SceneObject ViewObject => Viewport.Exists() ? Viewport!.SceneObject : SceneObject;
 
     /// <summary>0 = bottom, 1 = top. A content no taller than the viewport reads 1.</summary>
-    public float verticalNormalizedPosition
+    public float VerticalNormalizedPosition
     {
         get => Normalized(axis: 1);
         set => SetNormalized(1, value);
     }
 
     /// <summary>0 = left, 1 = right. A content no wider than the viewport reads 0.</summary>
-    public float horizontalNormalizedPosition
+    public float HorizontalNormalizedPosition
     {
         get => Normalized(axis: 0);
         set => SetNormalized(0, value);
     }
 
     /// <summary>Both positions (x horizontal, y vertical).</summary>
-    public Vector2 normalizedPosition
+    public Vector2 NormalizedPosition
     {
-        get => new(horizontalNormalizedPosition, verticalNormalizedPosition);
+        get => new(HorizontalNormalizedPosition, VerticalNormalizedPosition);
         set { SetNormalized(0, value.X); SetNormalized(1, value.Y); }
     }
 
@@ -68,22 +68,22 @@ public sealed class ScrollView : Component, IPointerListener
     /// <summary>The wheel turned over the view: up shows what is above (or, for a horizontal-only view, to the left).</summary>
     internal void Wheel(float notches)
     {
-        float d = notches * scrollSensitivity;
-        MoveContent(vertical ? new Vector2(0, -d) : new Vector2(d, 0));
+        float d = notches * ScrollSensitivity;
+        MoveContent(Vertical ? new Vector2(0, -d) : new Vector2(d, 0));
     }
 
     private void MoveContent(Vector2 move)
     {
-        if (!content.Exists()) return;
-        if (!horizontal) move.X = 0;
-        if (!vertical) move.Y = 0;
+        if (!Content.Exists()) return;
+        if (!Horizontal) move.X = 0;
+        if (!Vertical) move.Y = 0;
         if (move == Vector2.Zero) return;
-        var before = normalizedPosition;
+        var before = NormalizedPosition;
         var view = UiRect.RectOf(ViewObject);
-        var c = UiRect.RectOf(content!.SceneObject);
+        var c = UiRect.RectOf(Content!.SceneObject);
         var shift = Vector2.Zero;
-        if (horizontal) shift.X = ClampMove(c.X, c.Width, view.X, view.Width, move.X);
-        if (vertical) shift.Y = ClampMove(c.Y, c.Height, view.Y, view.Height, move.Y);
+        if (Horizontal) shift.X = ClampMove(c.X, c.Width, view.X, view.Width, move.X);
+        if (Vertical) shift.Y = ClampMove(c.Y, c.Height, view.Y, view.Height, move.Y);
         Move(shift, before);
     }
 
@@ -99,9 +99,9 @@ public sealed class ScrollView : Component, IPointerListener
 
     private float Normalized(int axis)
     {
-        if (!content.Exists()) return axis == 1 ? 1f : 0f;
+        if (!Content.Exists()) return axis == 1 ? 1f : 0f;
         var view = UiRect.RectOf(ViewObject);
-        var c = UiRect.RectOf(content!.SceneObject);
+        var c = UiRect.RectOf(Content!.SceneObject);
         float hidden = axis == 0 ? c.Width - view.Width : c.Height - view.Height;
         if (hidden <= Still) return axis == 1 ? 1f : 0f;
         float offset = axis == 0 ? view.X - c.X : view.Y - c.Y;
@@ -110,11 +110,11 @@ public sealed class ScrollView : Component, IPointerListener
 
     private void SetNormalized(int axis, float n)
     {
-        if (!content.Exists() || float.IsNaN(n)) return;
+        if (!Content.Exists() || float.IsNaN(n)) return;
         n = MathX.Clamp01(n);
-        var before = normalizedPosition;
+        var before = NormalizedPosition;
         var view = UiRect.RectOf(ViewObject);
-        var c = UiRect.RectOf(content!.SceneObject);
+        var c = UiRect.RectOf(Content!.SceneObject);
         float hidden = axis == 0 ? c.Width - view.Width : c.Height - view.Height;
         if (hidden <= Still) return;
         float wantMin = (axis == 0 ? view.X : view.Y) - n * hidden;
@@ -125,8 +125,8 @@ public sealed class ScrollView : Component, IPointerListener
     private void Move(Vector2 shift, Vector2 before)
     {
         if (MathF.Abs(shift.X) < Still && MathF.Abs(shift.Y) < Still) return;
-        content!.anchoredPosition += shift;
-        var after = normalizedPosition;
-        if (Vector2.DistanceSquared(before, after) > 1e-12f) onValueChanged.Invoke(after);
+        Content!.AnchoredPosition += shift;
+        var after = NormalizedPosition;
+        if (Vector2.DistanceSquared(before, after) > 1e-12f) OnValueChanged.Invoke(after);
     }
 }

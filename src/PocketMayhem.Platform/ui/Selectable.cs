@@ -9,26 +9,26 @@ namespace PocketMayhem.Platform.UI;
 public abstract class Selectable : Component, IPointerListener
 {
     /// <summary>A control that is not interactable takes no presses, clicks or drags.</summary>
-    public bool interactable = true;
+    public bool Interactable = true;
 
     /// <summary>The graphic this control tints; null uses the <see cref="Image"/> on the same object.</summary>
-    public Graphic? targetGraphic;
+    public Graphic? TargetGraphic;
 
-    public Color normalColor = Color.White;
-    public Color pressedColor = new(0.78f, 0.78f, 0.78f, 1f);
-    public Color disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
+    public Color NormalColor = Color.White;
+    public Color PressedColor = new(0.78f, 0.78f, 0.78f, 1f);
+    public Color DisabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     private bool _down;
 
-    /// <summary>The graphic tinted: <see cref="targetGraphic"/>, else the image on this object.</summary>
-    public Graphic? TintedGraphic => targetGraphic.Exists() ? targetGraphic : GetComponent<Image>();
+    /// <summary>The graphic tinted: <see cref="TargetGraphic"/>, else the image on this object.</summary>
+    public Graphic? TintedGraphic => TargetGraphic.Exists() ? TargetGraphic : GetComponent<Image>();
 
     /// <summary>True while a pointer that went down on this control is held and over it.</summary>
-    public bool IsPressed => _down && interactable && IsActiveAndEnabled
+    public bool IsPressed => _down && Interactable && IsActiveAndEnabled
         && (Engine?.TryService<UiService>()?.IsPointerOver(SceneObject) ?? false);
 
     /// <summary>The tint for the current state.</summary>
-    public Color CurrentTint => !interactable ? disabledColor : IsPressed ? pressedColor : normalColor;
+    public Color CurrentTint => !Interactable ? DisabledColor : IsPressed ? PressedColor : NormalColor;
 
     protected override void OnEnable() => Engine?.Service<UiService>().AddSelectable(this);
 
@@ -38,7 +38,7 @@ public abstract class Selectable : Component, IPointerListener
         Engine?.TryService<UiService>()?.RemoveSelectable(this);
     }
 
-    public virtual void OnPointerDown(PointerEvent e) { if (interactable) _down = true; }
+    public virtual void OnPointerDown(PointerEvent e) { if (Interactable) _down = true; }
 
     public void OnPointerUp(PointerEvent e) => _down = false;
 

@@ -25,12 +25,12 @@ internal sealed class SpritePainter
             float cover = Coverage(shape(new Vector2(x + 0.5f, y + 0.5f)));
             if (cover <= 0) continue;
             int i = (y * _w + x) * 4;
-            float a = color.a * cover, da = _px[i + 3];
+            float a = color.A * cover, da = _px[i + 3];
             float oa = a + da * (1 - a);
             if (oa <= 0) continue;
-            _px[i] = (color.r * a + _px[i] * da * (1 - a)) / oa;
-            _px[i + 1] = (color.g * a + _px[i + 1] * da * (1 - a)) / oa;
-            _px[i + 2] = (color.b * a + _px[i + 2] * da * (1 - a)) / oa;
+            _px[i] = (color.R * a + _px[i] * da * (1 - a)) / oa;
+            _px[i + 1] = (color.G * a + _px[i + 1] * da * (1 - a)) / oa;
+            _px[i + 2] = (color.B * a + _px[i + 2] * da * (1 - a)) / oa;
             _px[i + 3] = oa;
         }
         return this;

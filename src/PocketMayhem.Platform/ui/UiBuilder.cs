@@ -14,7 +14,7 @@ public static class UiBuilder
     public static Canvas NewCanvas(string name = "Canvas", int sortOrder = 0)
     {
         var canvas = new SceneObject(name).AddComponent<Canvas>();
-        canvas.sortOrder = sortOrder;
+        canvas.SortOrder = sortOrder;
         return canvas;
     }
 
@@ -24,8 +24,8 @@ public static class UiBuilder
         var obj = new SceneObject(name, parent);
         UiRect.Place(obj, anchor, position, size);
         var image = obj.AddComponent<Image>();
-        image.color = color;
-        image.sprite = sprite;
+        image.Color = color;
+        image.Sprite = sprite;
         return image;
     }
 
@@ -35,8 +35,8 @@ public static class UiBuilder
         var obj = new SceneObject(name, parent);
         UiRect.Fill(obj, margin, margin, margin, margin);
         var image = obj.AddComponent<Image>();
-        image.color = color;
-        image.sprite = sprite;
+        image.Color = color;
+        image.Sprite = sprite;
         return image;
     }
 
@@ -62,14 +62,14 @@ public static class UiBuilder
         {
             float side = MathF.Min(size.X, size.Y) * 0.7f;
             var iconImage = AddImage(face.SceneObject, "Icon", UiAnchor.Center, Vector2.Zero, new Vector2(side, side), textColor ?? Color.White, icon);
-            iconImage.raycastTarget = false;
-            iconImage.preserveAspect = true;
+            iconImage.RaycastTarget = false;
+            iconImage.PreserveAspect = true;
         }
         if (text != null)
         {
             var obj = new SceneObject("Text", face.SceneObject);
             UiRect.Fill(obj, 8, 4, 8, 4);
-            Text(obj, text, fontSize, TextAnchor.MiddleCenter, textColor).bold = true;
+            Text(obj, text, fontSize, TextAnchor.MiddleCenter, textColor).Bold = true;
         }
         return button;
     }
@@ -90,9 +90,9 @@ public static class UiBuilder
         var fillObj = new SceneObject("Fill", area);
         var fillRect = UiRect.Fill(fillObj);
         var fillImage = fillObj.AddComponent<Image>();
-        fillImage.color = fill;
-        fillImage.sprite = Sprites.RoundedRect;
-        slider.fillRect = fillRect;
+        fillImage.Color = fill;
+        fillImage.Sprite = Sprites.RoundedRect;
+        slider.FillRect = fillRect;
         if (withHandle)
         {
             var slide = new SceneObject("Handle Slide Area", obj);
@@ -101,13 +101,13 @@ public static class UiBuilder
             float side = size.Y * 1.6f;
             var handleRect = UiRect.Place(handleObj, UiAnchor.Center, UiAnchor.Center, Vector2.Zero, new Vector2(side, side));
             var knob = handleObj.AddComponent<Image>();
-            knob.sprite = Sprites.Circle;
-            slider.handleRect = handleRect;
-            slider.targetGraphic = knob;
+            knob.Sprite = Sprites.Circle;
+            slider.HandleRect = handleRect;
+            slider.TargetGraphic = knob;
         }
-        else slider.interactable = false;
-        slider.minValue = minValue;
-        slider.maxValue = maxValue;
+        else slider.Interactable = false;
+        slider.MinValue = minValue;
+        slider.MaxValue = maxValue;
         slider.SetValueWithoutNotify(value);
         return slider;
     }
@@ -115,7 +115,7 @@ public static class UiBuilder
     /// <summary>
     /// A vertical scroll view: a backdrop that takes drags, a viewport that clips, and a content rectangle of
     /// <paramref name="contentHeight"/> anchored to the top and as wide as the viewport. Put the entries under
-    /// <see cref="ScrollView.content"/>.
+    /// <see cref="ScrollView.Content"/>.
     /// </summary>
     public static ScrollView AddScrollView(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
         float contentHeight, Color background)
@@ -123,15 +123,15 @@ public static class UiBuilder
         var back = AddImage(parent, name, anchor, position, size, background);
         var view = back.SceneObject.AddComponent<ScrollView>();
         var viewport = new SceneObject("Viewport", back.SceneObject);
-        view.viewport = UiRect.Fill(viewport);
+        view.Viewport = UiRect.Fill(viewport);
         var content = new SceneObject("Content", viewport);
         var contentRect = UiRect.Of(content);
-        contentRect.anchorMin = UiAnchor.TopLeft;
-        contentRect.anchorMax = UiAnchor.TopRight;
-        contentRect.pivot = UiAnchor.Top;
-        contentRect.anchoredPosition = Vector2.Zero;
-        contentRect.sizeDelta = new Vector2(0, contentHeight);
-        view.content = contentRect;
+        contentRect.AnchorMin = UiAnchor.TopLeft;
+        contentRect.AnchorMax = UiAnchor.TopRight;
+        contentRect.Pivot = UiAnchor.Top;
+        contentRect.AnchoredPosition = Vector2.Zero;
+        contentRect.SizeDelta = new Vector2(0, contentHeight);
+        view.Content = contentRect;
         return view;
     }
 
@@ -174,19 +174,19 @@ public static class UiBuilder
     {
         var back = AddImage(parent, name, anchor, position, new Vector2(diameter, diameter), background, Sprites.Circle);
         var knob = AddImage(back.SceneObject, "Handle", UiAnchor.Center, Vector2.Zero, new Vector2(diameter * 0.45f, diameter * 0.45f), handle, Sprites.Circle);
-        knob.raycastTarget = false;
+        knob.RaycastTarget = false;
         var stick = back.SceneObject.AddComponent<Joystick>();
-        stick.handle = knob.SceneObject.GetComponent<UiRect>();
+        stick.Handle = knob.SceneObject.GetComponent<UiRect>();
         return stick;
     }
 
     private static Label Text(SceneObject obj, string text, float fontSize, TextAnchor alignment, Color? color)
     {
         var label = obj.AddComponent<Label>();
-        label.text = text;
-        label.fontSize = fontSize;
-        label.alignment = alignment;
-        label.color = color ?? Color.White;
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Alignment = alignment;
+        label.Color = color ?? Color.White;
         return label;
     }
 }

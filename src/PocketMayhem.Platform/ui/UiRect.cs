@@ -6,25 +6,25 @@ namespace PocketMayhem.Platform.UI;
 /// <summary>
 /// Places a UI object inside its parent's rectangle (or the canvas) in canvas units, y UP.
 /// The anchors are fractions of the parent's rectangle (0,0 = bottom-left, 1,1 = top-right); when both anchors
-/// meet, <see cref="sizeDelta"/> is the size, otherwise it is added to the anchored span. The pivot (fractions of
-/// this rectangle) sits at the anchor point plus <see cref="anchoredPosition"/>. The object's local position
+/// meet, <see cref="SizeDelta"/> is the size, otherwise it is added to the anchored span. The pivot (fractions of
+/// this rectangle) sits at the anchor point plus <see cref="AnchoredPosition"/>. The object's local position
 /// (x, y) is added on top, so a position tween or shake moves the element too.
 /// An object under a canvas without a UiRect fills its parent's rectangle.
 /// </summary>
 public sealed class UiRect : Component
 {
     /// <summary>Bottom-left anchor, as fractions of the parent's rectangle.</summary>
-    public Vector2 anchorMin = new(0.5f, 0.5f);
+    public Vector2 AnchorMin = new(0.5f, 0.5f);
     /// <summary>Top-right anchor, as fractions of the parent's rectangle.</summary>
-    public Vector2 anchorMax = new(0.5f, 0.5f);
+    public Vector2 AnchorMax = new(0.5f, 0.5f);
     /// <summary>The point of this rectangle that sits on the anchor point, as fractions of its size.</summary>
-    public Vector2 pivot = new(0.5f, 0.5f);
+    public Vector2 Pivot = new(0.5f, 0.5f);
     /// <summary>Offset of the pivot from the anchor point, canvas units, y up.</summary>
-    public Vector2 anchoredPosition;
+    public Vector2 AnchoredPosition;
     /// <summary>Size added to the anchored span, canvas units.</summary>
-    public Vector2 sizeDelta = new(100, 100);
+    public Vector2 SizeDelta = new(100, 100);
     /// <summary>Children draw and take the pointer only inside this rectangle (a scroll view's viewport sets it).</summary>
-    public bool clipChildren;
+    public bool ClipChildren;
 
     /// <summary>The canvas this element is laid out on, or null when it sits under none.</summary>
     public Canvas? Canvas => GetComponentInParent<Canvas>();
@@ -41,11 +41,11 @@ public sealed class UiRect : Component
     /// <summary>The parent's rectangle in canvas units (the canvas when the parent is the canvas).</summary>
     public Rect ParentRect => Transform.Parent is { } p ? RectOf(p.SceneObject) : UI.Canvas.BoundsOf(null);
 
-    /// <summary>Sets <see cref="sizeDelta"/> so the rectangle gets this size with the current anchors.</summary>
+    /// <summary>Sets <see cref="SizeDelta"/> so the rectangle gets this size with the current anchors.</summary>
     public void SetSize(Vector2 size)
     {
         var parent = ParentRect.Size;
-        sizeDelta = size - (anchorMax - anchorMin) * parent;
+        SizeDelta = size - (AnchorMax - AnchorMin) * parent;
     }
 
     public void SetSize(float width, float height) => SetSize(new Vector2(width, height));
@@ -53,21 +53,21 @@ public sealed class UiRect : Component
     /// <summary>Fills the parent's rectangle, less the given margins (canvas units).</summary>
     public UiRect StretchToParent(float left = 0, float bottom = 0, float right = 0, float top = 0)
     {
-        anchorMin = Vector2.Zero;
-        anchorMax = Vector2.One;
-        pivot = new Vector2(0.5f, 0.5f);
-        sizeDelta = new Vector2(-(left + right), -(bottom + top));
-        anchoredPosition = new Vector2((left - right) / 2, (bottom - top) / 2);
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
+        SizeDelta = new Vector2(-(left + right), -(bottom + top));
+        AnchoredPosition = new Vector2((left - right) / 2, (bottom - top) / 2);
         return this;
     }
 
     /// <summary>Anchors at one point of the parent with a fixed size.</summary>
     public UiRect Set(Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
     {
-        anchorMin = anchorMax = anchor;
-        this.pivot = pivot;
-        anchoredPosition = position;
-        sizeDelta = size;
+        AnchorMin = AnchorMax = anchor;
+        this.Pivot = pivot;
+        AnchoredPosition = position;
+        SizeDelta = size;
         return this;
     }
 
@@ -89,13 +89,13 @@ public sealed class UiRect : Component
     /// <summary>This rectangle inside a parent rectangle, both in canvas units.</summary>
     public Rect LayoutIn(Rect parent)
     {
-        float ax0 = parent.X + anchorMin.X * parent.Width, ay0 = parent.Y + anchorMin.Y * parent.Height;
-        float ax1 = parent.X + anchorMax.X * parent.Width, ay1 = parent.Y + anchorMax.Y * parent.Height;
-        float w = ax1 - ax0 + sizeDelta.X, h = ay1 - ay0 + sizeDelta.Y;
+        float ax0 = parent.X + AnchorMin.X * parent.Width, ay0 = parent.Y + AnchorMin.Y * parent.Height;
+        float ax1 = parent.X + AnchorMax.X * parent.Width, ay1 = parent.Y + AnchorMax.Y * parent.Height;
+        float w = ax1 - ax0 + SizeDelta.X, h = ay1 - ay0 + SizeDelta.Y;
         var local = Transform.LocalPosition;
-        float px = ax0 + (ax1 - ax0) * pivot.X + anchoredPosition.X + local.X;
-        float py = ay0 + (ay1 - ay0) * pivot.Y + anchoredPosition.Y + local.Y;
-        return new Rect(px - pivot.X * w, py - pivot.Y * h, w, h);
+        float px = ax0 + (ax1 - ax0) * Pivot.X + AnchoredPosition.X + local.X;
+        float py = ay0 + (ay1 - ay0) * Pivot.Y + AnchoredPosition.Y + local.Y;
+        return new Rect(px - Pivot.X * w, py - Pivot.Y * h, w, h);
     }
 
     /// <summary>The rectangle of any object under a canvas, in canvas units.</summary>

@@ -273,7 +273,7 @@ public sealed class UiService : EngineService
         _sorted.Clear();
         foreach (var c in _canvases) if (c.IsActiveAndEnabled) _sorted.Add(c);
         // Stable: equal orders keep creation order.
-        _sorted.Sort((a, b) => a.sortOrder != b.sortOrder ? a.sortOrder.CompareTo(b.sortOrder) : a.Sequence.CompareTo(b.Sequence));
+        _sorted.Sort((a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence));
     }
 
     private void Refresh()
@@ -305,7 +305,7 @@ public sealed class UiService : EngineService
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Graphic g && g.IsActiveAndEnabled) Emit(g, screen, canvas, scale, hasClip, clip);
 
-        if (_clippers.Contains(obj) || obj.GetComponent<UiRect>() is { clipChildren: true })
+        if (_clippers.Contains(obj) || obj.GetComponent<UiRect>() is { ClipChildren: true })
         {
             clip = hasClip ? clip.Intersect(screen) : screen;
             hasClip = true;
@@ -326,7 +326,7 @@ public sealed class UiService : EngineService
 
     private void Emit(Graphic g, Rect screen, Canvas canvas, float scale, bool hasClip, Rect clip)
     {
-        var color = _tints.TryGetValue(g, out var sel) ? g.color * sel.CurrentTint : g.color;
+        var color = _tints.TryGetValue(g, out var sel) ? g.Color * sel.CurrentTint : g.Color;
         var outline = g.GetComponent<Outline>() is { IsActiveAndEnabled: true } o ? o : null;
         var hitRect = hasClip ? screen.Intersect(clip) : screen;
         UiDrawItem item;
@@ -335,46 +335,46 @@ public sealed class UiService : EngineService
         if (g is Image img)
         {
             var drawRect = screen;
-            float aspect = img.sprite?.Aspect ?? (img.texture != null ? (float)img.texture.Width / img.texture.Height : 0f);
-            if (img.preserveAspect && aspect > 0) drawRect = Fit(screen, aspect);
+            float aspect = img.Sprite?.Aspect ?? (img.Texture != null ? (float)img.Texture.Width / img.Texture.Height : 0f);
+            if (img.PreserveAspect && aspect > 0) drawRect = Fit(screen, aspect);
             float fill = img.ClampedFill;
             bool itemClip = hasClip;
             var itemClipRect = clip;
-            if (img.fillMethod is FillMethod.Horizontal or FillMethod.Vertical)
+            if (img.FillMethod is FillMethod.Horizontal or FillMethod.Vertical)
             {
-                var part = FillPart(drawRect, img.fillMethod, img.fillOrigin, fill);
+                var part = FillPart(drawRect, img.FillMethod, img.FillOrigin, fill);
                 itemClipRect = hasClip ? clip.Intersect(part) : part;
                 itemClip = true;
             }
             item = new UiDrawItem
             {
-                Kind = UiDrawKind.Image, Source = g.SceneObject, CanvasOrder = canvas.sortOrder, Rect = drawRect,
+                Kind = UiDrawKind.Image, Source = g.SceneObject, CanvasOrder = canvas.SortOrder, Rect = drawRect,
                 HasClip = itemClip, Clip = itemClipRect, Color = color, Scale = scale,
-                Sprite = img.sprite, Texture = img.texture, Sliced = img.sprite is { HasBorder: true } && !img.preserveAspect,
-                FillMethod = img.fillMethod, FillAmount = img.fillMethod == FillMethod.None ? 1f : fill,
-                FillOrigin = img.fillOrigin, FillClockwise = img.fillClockwise,
-                HasOutline = outline != null, OutlineColor = outline?.effectColor ?? default,
-                OutlineOffset = outline != null ? new Vector2(outline.effectDistance.X * scale, -outline.effectDistance.Y * scale) : default,
+                Sprite = img.Sprite, Texture = img.Texture, Sliced = img.Sprite is { HasBorder: true } && !img.PreserveAspect,
+                FillMethod = img.FillMethod, FillAmount = img.FillMethod == FillMethod.None ? 1f : fill,
+                FillOrigin = img.FillOrigin, FillClockwise = img.FillClockwise,
+                HasOutline = outline != null, OutlineColor = outline?.EffectColor ?? default,
+                OutlineOffset = outline != null ? new Vector2(outline.EffectDistance.X * scale, -outline.EffectDistance.Y * scale) : default,
             };
-            visible = (color.a > 0 || outline != null) && drawRect.Width > 0 && drawRect.Height > 0
-                      && (img.fillMethod == FillMethod.None || fill > 0)
+            visible = (color.A > 0 || outline != null) && drawRect.Width > 0 && drawRect.Height > 0
+                      && (img.FillMethod == FillMethod.None || fill > 0)
                       && (!itemClip || itemClipRect.Width > 0 && itemClipRect.Height > 0);
         }
         else if (g is Label label)
         {
             item = new UiDrawItem
             {
-                Kind = UiDrawKind.Label, Source = g.SceneObject, CanvasOrder = canvas.sortOrder, Rect = screen,
+                Kind = UiDrawKind.Label, Source = g.SceneObject, CanvasOrder = canvas.SortOrder, Rect = screen,
                 HasClip = hasClip, Clip = clip, Color = color, Scale = scale,
-                Text = label.text, Runs = label.Runs, FontSize = label.fontSize * scale, Alignment = label.alignment, Bold = label.bold,
-                HasOutline = outline != null, OutlineColor = outline?.effectColor ?? default,
-                OutlineOffset = outline != null ? new Vector2(outline.effectDistance.X * scale, -outline.effectDistance.Y * scale) : default,
+                Text = label.Text, Runs = label.Runs, FontSize = label.FontSize * scale, Alignment = label.Alignment, Bold = label.Bold,
+                HasOutline = outline != null, OutlineColor = outline?.EffectColor ?? default,
+                OutlineOffset = outline != null ? new Vector2(outline.EffectDistance.X * scale, -outline.EffectDistance.Y * scale) : default,
             };
-            visible = !string.IsNullOrEmpty(label.text) && (color.a > 0 || outline != null) && (!hasClip || hitRect.Width > 0 && hitRect.Height > 0);
+            visible = !string.IsNullOrEmpty(label.Text) && (color.A > 0 || outline != null) && (!hasClip || hitRect.Width > 0 && hitRect.Height > 0);
         }
         else return;
 
-        _entries.Add(new Entry { Graphic = g, Raycast = g.raycastTarget, Visible = visible, HitRect = hitRect, Item = item });
+        _entries.Add(new Entry { Graphic = g, Raycast = g.RaycastTarget, Visible = visible, HitRect = hitRect, Item = item });
     }
 
     private static Rect Fit(Rect r, float aspect)

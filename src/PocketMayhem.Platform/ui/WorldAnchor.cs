@@ -6,18 +6,18 @@ namespace PocketMayhem.Platform.UI;
 
 /// <summary>
 /// Keeps a UI element over a point of the world (a health bar over an enemy): each time the UI is laid out, the
-/// element's pivot moves to where the camera sees <see cref="target"/> plus <see cref="worldOffset"/>. While the
+/// element's pivot moves to where the camera sees <see cref="Target"/> plus <see cref="WorldOffset"/>. While the
 /// point is behind the camera, or the target is gone, the element and its children are not drawn or hit.
 /// </summary>
 public sealed class WorldAnchor : Component
 {
-    public Transform? target;
+    public Transform? Target;
 
     /// <summary>Added to the target's position, world units (above the head, for example).</summary>
-    public Vector3 worldOffset = new(0, 2, 0);
+    public Vector3 WorldOffset = new(0, 2, 0);
 
     /// <summary>The camera to project with; null uses the main camera.</summary>
-    public Camera? camera;
+    public Camera? Camera;
 
     /// <summary>True when the last layout found nothing to follow or the point behind the camera.</summary>
     public bool Hidden { get; private set; } = true;
@@ -28,9 +28,9 @@ public sealed class WorldAnchor : Component
 
     internal void Place()
     {
-        var cam = camera.Exists() ? camera : Camera.Main;
-        if (cam == null || !target.Exists()) { Hidden = true; return; }
-        var screen = cam.WorldToScreenPoint(target!.Position + worldOffset);
+        var cam = Camera.Exists() ? Camera : Camera.Main;
+        if (cam == null || !Target.Exists()) { Hidden = true; return; }
+        var screen = cam.WorldToScreenPoint(Target!.Position + WorldOffset);
         Hidden = screen.Z <= 0;
         if (Hidden) return;
         var rect = UiRect.Of(SceneObject);
@@ -38,7 +38,7 @@ public sealed class WorldAnchor : Component
         float scale = Canvas.ScaleOf(canvas);
         var point = new Vector2(screen.X / scale, (Screen.Height - screen.Y) / scale);
         var parent = rect.ParentRect;
-        rect.anchorMin = rect.anchorMax = Vector2.Zero;
-        rect.anchoredPosition = point - parent.Min - new Vector2(Transform.LocalPosition.X, Transform.LocalPosition.Y);
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.AnchoredPosition = point - parent.Min - new Vector2(Transform.LocalPosition.X, Transform.LocalPosition.Y);
     }
 }

@@ -38,7 +38,7 @@ public static class GameSettings
     public static void ApplyAudio(AudioMixer music, AudioMixer effects)
     {
         if (Store == null) return;
-        AudioListener.volume = Math.Clamp(Get(MasterVolume, 1f), 0f, 1f);
+        AudioListener.Volume = Math.Clamp(Get(MasterVolume, 1f), 0f, 1f);
         music.SetFloat(AudioMixer.VolumeParameter, Math.Clamp(Get(MusicVolume, 1f), 0f, 1f));
         effects.SetFloat(AudioMixer.VolumeParameter, Math.Clamp(Get(EffectsVolume, 1f), 0f, 1f));
     }

@@ -56,9 +56,9 @@ public sealed class AIController : Component, IRootMotionListener
         m_PlayerPosition = Vector3.Zero;
         m_CurrentWaypointIndex = 0;
         navMeshAgent = GetComponent<NavAgent>();
-        navMeshAgent!.isStopped = false;
-        navMeshAgent.speed = speedWalk;
-        navMeshAgent.destination = waypoints[0].Transform.Position;
+        navMeshAgent!.IsStopped = false;
+        navMeshAgent.Speed = speedWalk;
+        navMeshAgent.Destination = waypoints[0].Transform.Position;
     }
 
     protected override void FrameStep()
@@ -74,8 +74,8 @@ public sealed class AIController : Component, IRootMotionListener
     private void Chasing()
     {
         Move(speedRun);
-        navMeshAgent!.destination = m_PlayerPosition;
-        if (navMeshAgent.remainingDistance > navMeshAgent.stoppingDistance) return;
+        navMeshAgent!.Destination = m_PlayerPosition;
+        if (navMeshAgent.RemainingDistance > navMeshAgent.StoppingDistance) return;
         var player = SceneObject.FindWithTag("Player");
         float d = Vector3.Distance(Transform.Position, player!.Transform.Position);
         if (m_WaitTime <= 0f && d >= GiveUpDistance)
@@ -83,7 +83,7 @@ public sealed class AIController : Component, IRootMotionListener
             m_IsPatrol = true;
             Move(speedWalk);
             m_WaitTime = startWaitTime;
-            navMeshAgent.destination = waypoints[m_CurrentWaypointIndex].Transform.Position;
+            navMeshAgent.Destination = waypoints[m_CurrentWaypointIndex].Transform.Position;
             return;
         }
         if (d >= HoldDistance) Stop();
@@ -92,8 +92,8 @@ public sealed class AIController : Component, IRootMotionListener
 
     private void Patroling()
     {
-        navMeshAgent!.destination = waypoints[m_CurrentWaypointIndex].Transform.Position;
-        if (navMeshAgent.remainingDistance > navMeshAgent.stoppingDistance) return;
+        navMeshAgent!.Destination = waypoints[m_CurrentWaypointIndex].Transform.Position;
+        if (navMeshAgent.RemainingDistance > navMeshAgent.StoppingDistance) return;
         if (m_WaitTime <= 0f)
         {
             NextPoint();
@@ -111,19 +111,19 @@ public sealed class AIController : Component, IRootMotionListener
     public void NextPoint()
     {
         m_CurrentWaypointIndex = (m_CurrentWaypointIndex + 1) % waypoints.Length;
-        navMeshAgent!.destination = waypoints[m_CurrentWaypointIndex].Transform.Position;
+        navMeshAgent!.Destination = waypoints[m_CurrentWaypointIndex].Transform.Position;
     }
 
     private void Move(float speed)
     {
-        navMeshAgent!.isStopped = false;
-        navMeshAgent.speed = speed;
+        navMeshAgent!.IsStopped = false;
+        navMeshAgent.Speed = speed;
     }
 
     private void Stop()
     {
-        navMeshAgent!.isStopped = true;
-        navMeshAgent.speed = 0f;
+        navMeshAgent!.IsStopped = true;
+        navMeshAgent.Speed = 0f;
     }
 
     /// <summary>

@@ -64,7 +64,7 @@ public abstract class ChaseEnemy : Component
         Enemy = GetComponent<NavAgent>();
         Anim!.SetBool("Walking", true);
         Anim.SetBool("Patrol", true);
-        Enemy!.speed = 4f;
+        Enemy!.Speed = 4f;
     }
 
     /// <summary>Fills the animator field at set-up, each enemy by its own rule.</summary>
@@ -76,7 +76,7 @@ public abstract class ChaseEnemy : Component
         if (player.Exists())
         {
             player = SceneObject.FindWithTag("Player") ?? player;
-            enemyHealthBar!.value = enemyHP;
+            enemyHealthBar!.Value = enemyHP;
             dist = Vector3.Distance(player!.Transform.Position, Transform.Position);
             var anim = Anim!;
             anim.SetBool("Running", true);
@@ -143,7 +143,7 @@ public abstract class ChaseEnemy : Component
         if (dist <= howclose || enemyHP <= 0) return;
         Anim!.SetBool("Walking", true);
         BeforeNewDestination();
-        Enemy!.destination = list_path[current_destination].Transform.Position;
+        Enemy!.Destination = list_path[current_destination].Transform.Position;
         current_destination = current_destination + 1 == list_path.Count ? 0 : current_destination + 1;
         Anim.SetBool("Patrol", true);
         Anim.SetBool("Running", false);
@@ -158,14 +158,14 @@ public abstract class ChaseEnemy : Component
         if (Math.Abs(MathX.Angle(targetDir, Transform.Forward)) <= AheadAngle)
         {
             BeforeNewDestination();
-            Enemy!.destination = target;
+            Enemy!.Destination = target;
         }
     }
 
     private protected void effect_emoji_statut(bool st)
     {
         if (!st) emoji_effect!.Stop();
-        else if (!emoji_effect!.isPlaying) emoji_effect.Play();
+        else if (!emoji_effect!.IsPlaying) emoji_effect.Play();
     }
 
     /// <summary>Lowers the enemy's health by the amount and runs its hurt or death reaction; a dying enemy takes no more hits.</summary>
@@ -173,7 +173,7 @@ public abstract class ChaseEnemy : Component
     {
         if (dying) return;
         enemyHP -= damageAmount;
-        enemyHealthBar!.value = enemyHP;
+        enemyHealthBar!.Value = enemyHP;
         if (enemyHP > 0)
         {
             hit_effect!.Play();
@@ -184,7 +184,7 @@ public abstract class ChaseEnemy : Component
         emoji_effect!.Stop();
         enemyHealthBar.SceneObject.SetActive(false);
         blood!.SetActive(true);
-        Enemy!.isStopped = true;
+        Enemy!.IsStopped = true;
         StartRoutine(Wait());
     }
 
@@ -196,7 +196,7 @@ public abstract class ChaseEnemy : Component
         enemyHealthBar!.SceneObject.SetActive(false);
         blood!.SetActive(true);
         StartRoutine(Wait());
-        Enemy!.isStopped = true;
+        Enemy!.IsStopped = true;
         Anim!.Enabled = false;
     }
 
@@ -219,7 +219,7 @@ public abstract class ChaseEnemy : Component
         anim.SetBool("Patrol", false);
         anim.ResetTrigger(AttackTrigger);
         anim.SetBool("Walking", false);
-        Enemy!.isStopped = true;
+        Enemy!.IsStopped = true;
     }
 
     /// <summary>Lies on its side at height 1 and leaves its reward there.</summary>

@@ -58,7 +58,7 @@ public sealed class EnemyAiTutorial : Component
     private void Patroling()
     {
         if (!walkPointSet) SearchWalkPoint();
-        if (walkPointSet) agent!.destination = walkPoint;
+        if (walkPointSet) agent!.Destination = walkPoint;
         if (Vector3.Distance(Transform.Position, walkPoint) < 1f) walkPointSet = false;
     }
 
@@ -73,12 +73,12 @@ public sealed class EnemyAiTutorial : Component
         walkPointSet = true;
     }
 
-    private void ChasePlayer() => agent!.destination = player!.Position;
+    private void ChasePlayer() => agent!.Destination = player!.Position;
 
     private void AttackPlayer()
     {
         var here = Transform.Position;
-        agent!.destination = here;
+        agent!.Destination = here;
         // Turns about the vertical only, so the lob keeps its arc whatever the height difference.
         var p = player!.Position;
         Transform.LookAt(new Vector3(p.X, here.Y, p.Z));

@@ -37,18 +37,18 @@ public sealed class EnemyChaseAttackAI : ChaseEnemy
         if (dist <= StrikeDistance && enemyHP > 0)
         {
             // Position held so the player cannot shove it off its strike; it still turns.
-            m_Rigidbody!.constraints = RigidbodyConstraints.FreezePosition;
+            m_Rigidbody!.Constraints = RigidbodyConstraints.FreezePosition;
             animCon!.SetTrigger("Attack");
             if (enemyRightHandController != null) enemyRightHandController.m_RightHandCollider!.Enabled = true;
         }
-        else m_Rigidbody!.constraints = RigidbodyConstraints.None;
+        else m_Rigidbody!.Constraints = RigidbodyConstraints.None;
     }
 
     private protected override IEnumerator Die()
     {
         BeginDeath();
-        m_Rigidbody!.isKinematic = true;
-        GetComponent<CapsuleCollider>()!.isTrigger = true;
+        m_Rigidbody!.IsKinematic = true;
+        GetComponent<CapsuleCollider>()!.IsTrigger = true;
         if (enemyRightHandController != null) enemyRightHandController.m_RightHandCollider!.Enabled = false;
         FallWithReward(killreward);
         yield return Wait.Seconds(3f);

@@ -11,5 +11,5 @@ public class EnemyController : Component
 
     protected override void OnFirstFrame() => enemyMesh = GetComponent<NavAgent>();
 
-    protected override void FrameStep() => enemyMesh!.destination = playerObj!.Transform.Position;
+    protected override void FrameStep() => enemyMesh!.Destination = playerObj!.Transform.Position;
 }

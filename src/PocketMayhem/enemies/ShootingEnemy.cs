@@ -51,9 +51,9 @@ public abstract class ShootingEnemy : ChaseEnemy
         }
     }
 
-    private protected override void OnDeathRule() => Agent.isStopped = true;
+    private protected override void OnDeathRule() => Agent.IsStopped = true;
 
-    private protected override void ReleaseAgent() => Agent.isStopped = false;
+    private protected override void ReleaseAgent() => Agent.IsStopped = false;
 
     private void check_player_by_raycast(Transform ray_tr)
     {
@@ -63,7 +63,7 @@ public abstract class ShootingEnemy : ChaseEnemy
         effect_emoji_statut(true);
         OnFiring();
         player_detected = true;
-        Agent.isStopped = true;
+        Agent.IsStopped = true;
         shooting_player();
         StartRoutine(wait_to_next_shoot());
     }

@@ -25,9 +25,9 @@ public sealed class AudioManager : Component
         foreach (var s in sounds)
         {
             var source = SceneObject.AddComponent<AudioSource>();
-            source.clip = s.clip;
-            source.loop = s.loop;
-            source.outputAudioMixerGroup = mixerGroup;
+            source.Clip = s.clip;
+            source.Loop = s.loop;
+            source.OutputAudioMixerGroup = mixerGroup;
             s.source = source;
         }
     }
@@ -56,8 +56,8 @@ public sealed class AudioManager : Component
             return null;
         }
         if (s.source == null) return s;
-        s.source.volume = s.volume * (1f + Dice.Range(-s.volumeVariance / 2f, s.volumeVariance / 2f));
-        s.source.pitch = s.pitch * (1f + Dice.Range(-s.pitchVariance / 2f, s.pitchVariance / 2f));
+        s.source.Volume = s.volume * (1f + Dice.Range(-s.volumeVariance / 2f, s.volumeVariance / 2f));
+        s.source.Pitch = s.pitch * (1f + Dice.Range(-s.pitchVariance / 2f, s.pitchVariance / 2f));
         return s;
     }
 }

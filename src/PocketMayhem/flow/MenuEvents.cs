@@ -16,12 +16,12 @@ public sealed class MenuEvents : Component
     {
         GameTime.Scale = 1f;
         if (mixer != null && mixer.GetFloat("volume", out float current)) value = current;
-        if (volumeSlider != null) volumeSlider.value = value;
+        if (volumeSlider != null) volumeSlider.Value = value;
     }
 
     public void SetVolume()
     {
-        if (mixer != null && volumeSlider != null) mixer.SetFloat("volume", volumeSlider.value);
+        if (mixer != null && volumeSlider != null) mixer.SetFloat("volume", volumeSlider.Value);
     }
 
     /// <summary>Opens the build index the button names.</summary>

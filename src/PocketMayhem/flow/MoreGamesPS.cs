@@ -27,7 +27,7 @@ public sealed class MoreGamesPS : Component
     public void Open()
     {
         if (App.OpenUrl(Url) || notice == null) return;
-        notice.text = "No web browser could open it. Visit " + Url;
+        notice.Text = "No web browser could open it. Visit " + Url;
         notice.SceneObject.SetActive(true);
         _noticeLeft = NoticeSeconds;
     }

@@ -18,12 +18,12 @@ public sealed class SceneControlButton : Component
     {
         button = GetComponent<Button>();
         if (button == null) return;
-        button.onClick.RemoveAllListeners(); // only code's listeners; the scene's own stay
+        button.OnClick.RemoveAllListeners(); // only code's listeners; the scene's own stay
         switch (targetScene)
         {
-            case TargetScene.Next: button.onClick.AddListener(NextListener); break;
-            case TargetScene.Previous: button.onClick.AddListener(PreviousListener); break;
-            case TargetScene.MainMenu: button.onClick.AddListener(MainMenuListener); break;
+            case TargetScene.Next: button.OnClick.AddListener(NextListener); break;
+            case TargetScene.Previous: button.OnClick.AddListener(PreviousListener); break;
+            case TargetScene.MainMenu: button.OnClick.AddListener(MainMenuListener); break;
         }
     }
 }

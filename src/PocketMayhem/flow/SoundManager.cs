@@ -36,11 +36,11 @@ public sealed class SoundManager : Component
         foreach (var s in sounds)
         {
             var source = SceneObject.AddComponent<AudioSource>();
-            source.clip = s.clip;
-            source.playOnCreate = false;
-            source.volume = s.volume;
-            source.pitch = s.pitch;
-            source.outputAudioMixerGroup = mixerGroup;
+            source.Clip = s.clip;
+            source.PlayOnCreate = false;
+            source.Volume = s.volume;
+            source.Pitch = s.pitch;
+            source.OutputAudioMixerGroup = mixerGroup;
             s.audio = source;
         }
     }
@@ -65,14 +65,14 @@ public sealed class SoundManager : Component
             if (name == CollectCube)
             {
                 timer = 0f;
-                s.audio.pitch += 0.01f;
+                s.audio.Pitch += 0.01f;
             }
             s.audio.Play();
             return;
         }
         if (name == CollectCube)
         {
-            s.audio.pitch = 1f;
+            s.audio.Pitch = 1f;
             still_pitch = true;
         }
         s.audio.Play();
@@ -83,13 +83,13 @@ public sealed class SoundManager : Component
     {
         var s = Find(name);
         if (s?.audio == null) return;
-        s.audio.pitch = pitch;
+        s.audio.Pitch = pitch;
         s.audio.Play();
     }
 
     public void stop(string name) => Find(name)?.audio?.Stop();
 
-    public void changeMasterVolume(float value) => AudioListener.volume = value;
+    public void changeMasterVolume(float value) => AudioListener.Volume = value;
 
     private Sounds? Find(string name)
     {

@@ -10,5 +10,5 @@ public sealed class VolumeSlider : Component
     /// <summary>The slider, set in the scene; its range and starting value come from the scene too.</summary>
     public Slider? _slider;
 
-    protected override void OnFirstFrame() => _slider?.onValueChanged.AddListener(v => AudioListener.volume = v);
+    protected override void OnFirstFrame() => _slider?.OnValueChanged.AddListener(v => AudioListener.Volume = v);
 }

@@ -50,12 +50,12 @@ public sealed class Bots : Component
         {
             bool mine = SceneObject.CompareTag(BotsManager.PlayerTag);
             (mine ? manager.playerbots : manager.enemybots).Add(SceneObject);
-            if (meter != null) meter.color = mine ? manager.PlayerColor : manager.BotColor;
+            if (meter != null) meter.Color = mine ? manager.PlayerColor : manager.BotColor;
         }
 
-        if (PhysicsQuery.Raycast(Transform.Position, -Vector3.UnitY, out frompresent) && frompresent.collider.SceneObject.CompareTag(grid.CellTag))
+        if (PhysicsQuery.Raycast(Transform.Position, -Vector3.UnitY, out frompresent) && frompresent.Collider.SceneObject.CompareTag(grid.CellTag))
         {
-            var cellObject = frompresent.collider.SceneObject;
+            var cellObject = frompresent.Collider.SceneObject;
             Transform.Position = cellObject.Transform.Position;
             var cell = cellObject.GetComponent<grid>();
             if (cell != null) cell.have = SceneObject;
@@ -143,8 +143,8 @@ public sealed class Bots : Component
     public void meterchange()
     {
         if (meter == null) return;
-        meter.fillAmount = Math.Clamp(meter.fillAmount - StrikeDamage, 0f, 1f);
-        if (meter.fillAmount > 0f) return;
+        meter.FillAmount = Math.Clamp(meter.FillAmount - StrikeDamage, 0f, 1f);
+        if (meter.FillAmount > 0f) return;
         var manager = BotsManager.instance;
         if (SceneObject.CompareTag(BotsManager.PlayerTag)) manager?.playerbots.Remove(SceneObject);
         else if (SceneObject.CompareTag(BotsManager.EnemyTag)) manager?.enemybots.Remove(SceneObject);

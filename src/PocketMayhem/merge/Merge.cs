@@ -55,9 +55,9 @@ public sealed class Merge : Component
         if (cam == null) return;
         // A press on a button or a panel is theirs, not a grab of the fighter behind it.
         if (Engine?.TryService<UiService>()?.HitTest(at) != null) return;
-        if (!PhysicsQuery.Raycast(cam.ScreenPointToRay(at), out hit) || !hit.collider.SceneObject.CompareTag(BotsManager.PlayerTag)) return;
+        if (!PhysicsQuery.Raycast(cam.ScreenPointToRay(at), out hit) || !hit.Collider.SceneObject.CompareTag(BotsManager.PlayerTag)) return;
 
-        var fighter = hit.collider.SceneObject;
+        var fighter = hit.Collider.SceneObject;
         presentlift = fighter;
         liftedfrom = fighter.Transform.Position;
         var agent = fighter.GetComponent<NavAgent>();
@@ -65,9 +65,9 @@ public sealed class Merge : Component
         fighter.Transform.Position += new Vector3(0, LiftHeight, 0);
         screenPoint = cam.WorldToScreenPoint(fighter.Transform.Position);
 
-        if (CastDown(fighter, out frompresent) && frompresent.collider.SceneObject.CompareTag(grid.CellTag))
+        if (CastDown(fighter, out frompresent) && frompresent.Collider.SceneObject.CompareTag(grid.CellTag))
         {
-            fromlift = frompresent.collider.SceneObject;
+            fromlift = frompresent.Collider.SceneObject;
             var cell = fromlift.GetComponent<grid>();
             if (cell != null) cell.have = null;
         }
@@ -81,8 +81,8 @@ public sealed class Merge : Component
         var fighter = presentlift!;
         var p = cam.ScreenToWorldPoint(new Vector3(at, screenPoint.Z));
         fighter.Transform.Position = new Vector3(p.X + offset.X, fighter.Transform.Position.Y, p.Z + offset.Z);
-        if (CastDown(fighter, out frompresent) && frompresent.collider.SceneObject.CompareTag(grid.CellTag))
-            frompresent.collider.SceneObject.GetComponent<grid>()?.greenpanle();
+        if (CastDown(fighter, out frompresent) && frompresent.Collider.SceneObject.CompareTag(grid.CellTag))
+            frompresent.Collider.SceneObject.GetComponent<grid>()?.greenpanle();
     }
 
     private void Drop()
@@ -90,10 +90,10 @@ public sealed class Merge : Component
         if (presentlift.Exists())
         {
             var dragged = presentlift!;
-            if (!CastDown(dragged, out frompresent) || !frompresent.collider.SceneObject.CompareTag(grid.CellTag)) sendbacktotile();
+            if (!CastDown(dragged, out frompresent) || !frompresent.Collider.SceneObject.CompareTag(grid.CellTag)) sendbacktotile();
             else
             {
-                var cellObject = frompresent.collider.SceneObject;
+                var cellObject = frompresent.Collider.SceneObject;
                 var cell = cellObject.GetComponent<grid>();
                 if (cell == null) sendbacktotile();
                 else if (cell.IsFree)

@@ -59,6 +59,6 @@ public sealed class grid : Component
     private void SetLook(Material? look)
     {
         var r = GetComponent<MeshRenderer>();
-        if (r != null && look != null) r.material = look;
+        if (r != null && look != null) r.Material = look;
     }
 }

@@ -48,10 +48,10 @@ public sealed class CameraOcclusionFade : Component
         {
             if (!_faded.TryGetValue(r, out var f))
             {
-                if (r.material == null) continue;
-                f = new Faded { Own = r.material, Copy = new Material(r.material) };
+                if (r.Material == null) continue;
+                f = new Faded { Own = r.Material, Copy = new Material(r.Material) };
                 _faded[r] = f;
-                r.material = f.Copy;
+                r.Material = f.Copy;
             }
             f.Alpha = MathF.Max(FadedAlpha, f.Alpha - step);
         }
@@ -65,7 +65,7 @@ public sealed class CameraOcclusionFade : Component
         foreach (var r in _done)
         {
             // Back to the shared look, so the scenery batches with its kind again.
-            if (!r.IsDestroyed && ReferenceEquals(r.material, _faded[r].Copy)) r.material = _faded[r].Own;
+            if (!r.IsDestroyed && ReferenceEquals(r.Material, _faded[r].Copy)) r.Material = _faded[r].Own;
             _faded.Remove(r);
         }
         _done.Clear();
@@ -92,19 +92,19 @@ public sealed class CameraOcclusionFade : Component
 
     private void Collect(RaycastHit[] hits, Transform player)
     {
-        foreach (var hit in hits) Collect(hit.collider, player);
+        foreach (var hit in hits) Collect(hit.Collider, player);
     }
 
     private void Collect(Collider collider, Transform player)
     {
         var obj = collider.SceneObject;
-        if (obj.Transform.IsChildOf(player) || obj.CompareTag("Player") || collider.attachedRigidbody is { isKinematic: false }) return;
+        if (obj.Transform.IsChildOf(player) || obj.CompareTag("Player") || collider.AttachedRigidbody is { IsKinematic: false }) return;
         foreach (var r in obj.GetComponentsInChildren<MeshRenderer>()) _blocking.Add(r);
     }
 
     private static void Tint(Faded f)
     {
-        var own = f.Own?.color ?? Color.White;
-        f.Copy.color = own.WithAlpha(own.a * f.Alpha);
+        var own = f.Own?.Color ?? Color.White;
+        f.Copy.Color = own.WithAlpha(own.A * f.Alpha);
     }
 }

@@ -23,7 +23,7 @@ public sealed class HealthManager : Component
 
     protected override void FrameStep()
     {
-        for (int i = 0; i < hearts.Length; i++) hearts[i].sprite = emptyHeart;
-        for (int i = 0; i < health; i++) hearts[i].sprite = fullHeart;
+        for (int i = 0; i < hearts.Length; i++) hearts[i].Sprite = emptyHeart;
+        for (int i = 0; i < health; i++) hearts[i].Sprite = fullHeart;
     }
 }

@@ -40,9 +40,9 @@ public sealed class Player : Component, ICollision2DListener
 
     public void OnCollisionEnter2D(Collision2D collision)
     {
-        if (!collision.collider.CompareTag("coin")) return;
+        if (!collision.Collider.CompareTag("coin")) return;
         GameDataManager.AddCoins(0);
         GameSharedUI.Instance?.UpdateAllCoinsUIText();
-        SceneObject.Destroy(collision.collider.SceneObject);
+        SceneObject.Destroy(collision.Collider.SceneObject);
     }
 }

@@ -62,7 +62,7 @@ public sealed class PlayerCollision : Component, ICollisionListener
     {
         if (_handleBound) return;
         _handleBound = true;
-        GunHandle?.onClick.AddListener(RotatePlayer);
+        GunHandle?.OnClick.AddListener(RotatePlayer);
     }
 
     protected override void OnDisable()
@@ -73,7 +73,7 @@ public sealed class PlayerCollision : Component, ICollisionListener
 
     public void OnCollisionEnter(Collision collision)
     {
-        if (!collision.sceneObject.CompareTag("Death")) return;
+        if (!collision.SceneObject.CompareTag("Death")) return;
         anim?.SetBool("Death", true);
         PlayerManager.isGameOver = true;
     }

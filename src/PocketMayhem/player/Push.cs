@@ -39,15 +39,15 @@ public sealed class Push : Component, IMoverHitListener
 
     public void OnMoverHit(MoverHit hit)
     {
-        var body = hit.collider?.attachedRigidbody;
-        if (body == null || !body.CompareTag("Pushable") || hit.moveDirection.Y < -0.3f) return;
+        var body = hit.Collider?.AttachedRigidbody;
+        if (body == null || !body.CompareTag("Pushable") || hit.MoveDirection.Y < -0.3f) return;
 
-        body.constraints = RigidbodyConstraints.FreezeRotation;
+        body.Constraints = RigidbodyConstraints.FreezeRotation;
         float d = Vector3.Distance(body.Transform.Position, Transform.Position);
         if (CanPush && d < PushDistance)
         {
-            body.isKinematic = false;
-            var md = hit.moveDirection;
+            body.IsKinematic = false;
+            var md = hit.MoveDirection;
             var dir = MathX.Normalized(new Vector3(md.X, 0, md.Z));
             ApplyForceToReachVelocity(body, dir * PushPower, 0.1f, ForceMode.Force);
             ObjectMoving = true;
@@ -55,10 +55,10 @@ public sealed class Push : Component, IMoverHitListener
         else
         {
             ObjectMoving = false;
-            body.isKinematic = true;
-            body.constraints = RigidbodyConstraints.None;
+            body.IsKinematic = true;
+            body.Constraints = RigidbodyConstraints.None;
         }
-        ObjectMoving = body.velocity.Length() > 0.01f;
+        ObjectMoving = body.Velocity.Length() > 0.01f;
     }
 
     /// <summary>Adds the force that drives <paramref name="body"/> toward <paramref name="velocity"/> without overshooting it.</summary>
@@ -66,11 +66,11 @@ public sealed class Push : Component, IMoverHitListener
     {
         if (force == 0 || velocity.Length() == 0) return;
         var n = MathX.Normalized(velocity);
-        float limit = body.mass / GameTime.FixedStep;
+        float limit = body.Mass / GameTime.FixedStep;
         force = Math.Clamp(force, -limit, limit);
-        velocity += n * 0.2f * body.drag;
+        velocity += n * 0.2f * body.Drag;
 
-        if (body.velocity.Length() == 0)
+        if (body.Velocity.Length() == 0)
         {
             body.AddForce(velocity * force, mode);
         }
@@ -78,7 +78,7 @@ public sealed class Push : Component, IMoverHitListener
         {
             float m = velocity.Length();
             var unit = MathX.Normalized(velocity);
-            var reached = unit * (Vector3.Dot(velocity, body.velocity) / m);
+            var reached = unit * (Vector3.Dot(velocity, body.Velocity) / m);
             body.AddForce((velocity - reached) * force, mode);
         }
     }

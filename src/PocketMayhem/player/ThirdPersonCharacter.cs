@@ -50,9 +50,9 @@ public sealed class ThirdPersonCharacter : Component, IRootMotionListener
         m_Animator = GetComponent<Animator>();
         m_Rigidbody = GetComponent<Rigidbody>();
         m_Capsule = GetComponent<CapsuleCollider>();
-        m_CapsuleHeight = m_Capsule!.height;
-        m_CapsuleCenter = m_Capsule.center;
-        m_Rigidbody!.constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY | RigidbodyConstraints.FreezeRotationZ;
+        m_CapsuleHeight = m_Capsule!.Height;
+        m_CapsuleCenter = m_Capsule.Center;
+        m_Rigidbody!.Constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY | RigidbodyConstraints.FreezeRotationZ;
         m_OrigGroundCheckDistance = m_GroundCheckDistance;
     }
 
@@ -83,8 +83,8 @@ public sealed class ThirdPersonCharacter : Component, IRootMotionListener
         if (m_IsGrounded && crouch)
         {
             if (m_Crouching) return;
-            m_Capsule!.height /= 2f;
-            m_Capsule.center /= 2f;
+            m_Capsule!.Height /= 2f;
+            m_Capsule.Center /= 2f;
             m_Crouching = true;
         }
         else
@@ -94,8 +94,8 @@ public sealed class ThirdPersonCharacter : Component, IRootMotionListener
                 m_Crouching = true;
                 return;
             }
-            m_Capsule!.height = m_CapsuleHeight;
-            m_Capsule.center = m_CapsuleCenter;
+            m_Capsule!.Height = m_CapsuleHeight;
+            m_Capsule.Center = m_CapsuleCenter;
             m_Crouching = false;
         }
     }
@@ -108,8 +108,8 @@ public sealed class ThirdPersonCharacter : Component, IRootMotionListener
     // A sphere of half the capsule radius swept up from the feet over the standing height.
     private bool HeadroomBlocked()
     {
-        float r = m_Capsule!.radius * k_Half;
-        var origin = m_Rigidbody!.position + Vector3.UnitY * r;
+        float r = m_Capsule!.Radius * k_Half;
+        var origin = m_Rigidbody!.Position + Vector3.UnitY * r;
         float length = m_CapsuleHeight - r;
         return PhysicsQuery.SphereCast(origin, r, Vector3.UnitY, out _, length, PhysicsQuery.AllLayers, QueryTriggers.Ignore);
     }
@@ -122,32 +122,32 @@ public sealed class ThirdPersonCharacter : Component, IRootMotionListener
         a.SetFloat("Turn", m_TurnAmount, 0.1f, dt);
         a.SetBool("Crouch", m_Crouching);
         a.SetBool("OnGround", m_IsGrounded);
-        if (!m_IsGrounded) a.SetFloat("Jump", m_Rigidbody!.velocity.Y);
+        if (!m_IsGrounded) a.SetFloat("Jump", m_Rigidbody!.Velocity.Y);
 
-        float cycle = a.GetCurrentStateInfo(0).normalizedTime + m_RunCycleLegOffset;
+        float cycle = a.GetCurrentStateInfo(0).NormalizedTime + m_RunCycleLegOffset;
         float runCycle = Math.Clamp(cycle - MathF.Floor(cycle), 0f, 1f);
         float jumpLeg = (runCycle < k_Half ? 1f : -1f) * m_ForwardAmount;
         if (m_IsGrounded) a.SetFloat("JumpLeg", jumpLeg);
 
-        a.speed = m_IsGrounded && move.Length() > 0f ? m_AnimSpeedMultiplier : 1f;
+        a.Speed = m_IsGrounded && move.Length() > 0f ? m_AnimSpeedMultiplier : 1f;
     }
 
     private void HandleAirborneMovement()
     {
-        var g = PhysicsQuery.gravity;
+        var g = PhysicsQuery.Gravity;
         // As an acceleration, so the total pull is the multiple of gravity whatever the body's mass.
         m_Rigidbody!.AddForce(g * m_GravityMultiplier - g, ForceMode.Acceleration);
-        m_GroundCheckDistance = m_Rigidbody.velocity.Y < 0 ? m_OrigGroundCheckDistance : 0.01f;
+        m_GroundCheckDistance = m_Rigidbody.Velocity.Y < 0 ? m_OrigGroundCheckDistance : 0.01f;
     }
 
     private void HandleGroundedMovement(bool crouch, bool jump)
     {
         if (jump && !crouch && m_Animator!.GetCurrentStateInfo(0).IsName("Grounded"))
         {
-            var v = m_Rigidbody!.velocity;
-            m_Rigidbody.velocity = new Vector3(v.X, m_JumpPower, v.Z);
+            var v = m_Rigidbody!.Velocity;
+            m_Rigidbody.Velocity = new Vector3(v.X, m_JumpPower, v.Z);
             m_IsGrounded = false;
-            m_Animator.applyRootMotion = false;
+            m_Animator.ApplyRootMotion = false;
             m_GroundCheckDistance = 0.1f;
         }
     }
@@ -162,24 +162,24 @@ public sealed class ThirdPersonCharacter : Component, IRootMotionListener
     {
         float dt = GameTime.Delta;
         if (!m_IsGrounded || dt <= 0 || m_Rigidbody == null) return;
-        var v = m_Animator!.deltaPosition * m_MoveSpeedMultiplier / dt;
-        v.Y = m_Rigidbody.velocity.Y;
-        m_Rigidbody.velocity = v;
+        var v = m_Animator!.DeltaPosition * m_MoveSpeedMultiplier / dt;
+        v.Y = m_Rigidbody.Velocity.Y;
+        m_Rigidbody.Velocity = v;
     }
 
     private void CheckGroundStatus()
     {
         if (PhysicsQuery.Raycast(Transform.Position + Vector3.UnitY * 0.1f, -Vector3.UnitY, out var hit, m_GroundCheckDistance))
         {
-            m_GroundNormal = hit.normal;
+            m_GroundNormal = hit.Normal;
             m_IsGrounded = true;
-            m_Animator!.applyRootMotion = true;
+            m_Animator!.ApplyRootMotion = true;
         }
         else
         {
             m_IsGrounded = false;
             m_GroundNormal = Vector3.UnitY;
-            m_Animator!.applyRootMotion = false;
+            m_Animator!.ApplyRootMotion = false;
         }
     }
 }

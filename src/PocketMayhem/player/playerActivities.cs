@@ -25,7 +25,7 @@ public sealed class playerActivities : Component
         if (anim != null)
         {
             anim.Play("win");
-            anim.speed = 1f;
+            anim.Speed = 1f;
         }
         winpanel?.SetActive(true);
         yield return Wait.Seconds(WinSeconds);

@@ -43,15 +43,15 @@ public sealed class AdmobRewardAd : Component
 
     protected override void OnFirstFrame()
     {
-        defaultWatchAdButtonText = uiWatchAdTextGiftReward?.text ?? "";
-        uiWatchAdButtonGiftReward?.onClick.AddListener(OnWatchAdButtonClicked);
+        defaultWatchAdButtonText = uiWatchAdTextGiftReward?.Text ?? "";
+        uiWatchAdButtonGiftReward?.OnClick.AddListener(OnWatchAdButtonClicked);
     }
 
     public void OnWatchAdButtonClicked()
     {
         if (Advertising.IsRewardedVideoAvailable) Advertising.ShowRewardedVideo(OnRewardAdWatchedHandle);
-        if (uiWatchAdButtonGiftReward != null) uiWatchAdButtonGiftReward.interactable = false;
-        if (uiWatchAdTextGiftReward != null) uiWatchAdTextGiftReward.text = LoadingText;
+        if (uiWatchAdButtonGiftReward != null) uiWatchAdButtonGiftReward.Interactable = false;
+        if (uiWatchAdTextGiftReward != null) uiWatchAdTextGiftReward.Text = LoadingText;
     }
 
     public void OnRewardAdWatchedHandle(bool completed)
@@ -61,13 +61,13 @@ public sealed class AdmobRewardAd : Component
         // The counters show it now rather than at the next physics step.
         GameSharedUI.Instance?.UpdateAllCoinsUIText();
         SoundManager.instance?.Play("GiftConfetti");
-        if (uiWatchAdButtonGiftReward != null) uiWatchAdButtonGiftReward.interactable = false;
-        if (uiWatchAdTextGiftReward != null) uiWatchAdTextGiftReward.text = defaultWatchAdButtonText;
+        if (uiWatchAdButtonGiftReward != null) uiWatchAdButtonGiftReward.Interactable = false;
+        if (uiWatchAdTextGiftReward != null) uiWatchAdTextGiftReward.Text = defaultWatchAdButtonText;
         OnRewarded.Invoke();
     }
 
     public void SetcoinsUIText(Label? label, int value)
     {
-        if (label != null) label.text = value.ToString();
+        if (label != null) label.Text = value.ToString();
     }
 }

@@ -28,68 +28,68 @@ public sealed class CharacterItemUI : Component
     public void SetItemPosition(Vector2 offset)
     {
         var rect = UiRect.Of(SceneObject);
-        rect.anchoredPosition += offset;
+        rect.AnchoredPosition += offset;
     }
 
     public void SetCharacterImage(Sprite? sprite)
     {
-        if (characterImage != null) characterImage.sprite = sprite;
+        if (characterImage != null) characterImage.Sprite = sprite;
     }
 
     public void SetCharacterName(string name)
     {
-        if (characterNameText != null) characterNameText.text = name;
+        if (characterNameText != null) characterNameText.Text = name;
     }
 
     public void SetCharacterSpeed(float speed)
     {
-        if (characterSpeedFill != null) characterSpeedFill.fillAmount = speed / 100f;
+        if (characterSpeedFill != null) characterSpeedFill.FillAmount = speed / 100f;
     }
 
     public void SetCharacterPower(float power)
     {
-        if (characterPowerFill != null) characterPowerFill.fillAmount = power / 100f;
+        if (characterPowerFill != null) characterPowerFill.FillAmount = power / 100f;
     }
 
     public void SetCharacterPrice(int price)
     {
-        if (characterPriceText != null) characterPriceText.text = price.ToString();
+        if (characterPriceText != null) characterPriceText.Text = price.ToString();
     }
 
     public void SetCharacterAsPurchased()
     {
         characterPurchaseButton?.SceneObject.SetActive(false);
-        if (itemButton != null) itemButton.interactable = true;
-        if (itemImage != null) itemImage.color = itemNotSelectedColor;
+        if (itemButton != null) itemButton.Interactable = true;
+        if (itemImage != null) itemImage.Color = itemNotSelectedColor;
     }
 
     public void OnItemPurchase(int itemIndex, Action<int> action)
     {
         if (characterPurchaseButton == null) return;
-        characterPurchaseButton.onClick.RemoveAllListeners();
-        characterPurchaseButton.onClick.AddListener(() => action(itemIndex));
+        characterPurchaseButton.OnClick.RemoveAllListeners();
+        characterPurchaseButton.OnClick.AddListener(() => action(itemIndex));
     }
 
     public void OnItemSelect(int itemIndex, Action<int> action)
     {
         if (itemButton == null) return;
-        itemButton.interactable = true;
-        itemButton.onClick.RemoveAllListeners();
-        itemButton.onClick.AddListener(() => action(itemIndex));
+        itemButton.Interactable = true;
+        itemButton.OnClick.RemoveAllListeners();
+        itemButton.OnClick.AddListener(() => action(itemIndex));
     }
 
     public void SelectItem()
     {
         if (itemOutline != null) itemOutline.Enabled = true;
-        if (itemImage != null) itemImage.color = itemSelectedColor;
-        if (itemButton != null) itemButton.interactable = false;
+        if (itemImage != null) itemImage.Color = itemSelectedColor;
+        if (itemButton != null) itemButton.Interactable = false;
     }
 
     public void DeselectItem()
     {
         if (itemOutline != null) itemOutline.Enabled = false;
-        if (itemImage != null) itemImage.color = itemNotSelectedColor;
-        if (itemButton != null) itemButton.interactable = true;
+        if (itemImage != null) itemImage.Color = itemNotSelectedColor;
+        if (itemButton != null) itemButton.Interactable = true;
     }
 
     /// <summary>
@@ -101,7 +101,7 @@ public sealed class CharacterItemUI : Component
         GameTime.Scale = 1f;
         var rect = UiRect.Of(SceneObject);
         Tweens.Complete(rect);
-        Tweens.Shake(() => new Vector3(rect.anchoredPosition, 0), p => rect.anchoredPosition = new Vector2(p.X, p.Y), ShakeSeconds,
+        Tweens.Shake(() => new Vector3(rect.AnchoredPosition, 0), p => rect.AnchoredPosition = new Vector2(p.X, p.Y), ShakeSeconds,
             new Vector3(ShakeStrength, ShakeStrength, 0), ShakeVibrato, randomness: 0f, snapping: false, fadeOut: true, Ease.Linear, rect)
             .SetUnscaled();
         GameTime.Scale = 0f;

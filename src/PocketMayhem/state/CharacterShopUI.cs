@@ -56,10 +56,10 @@ public sealed class CharacterShopUI : Component
 
     public void AddShopEvents()
     {
-        if (openShopButton != null) { openShopButton.onClick.RemoveAllListeners(); openShopButton.onClick.AddListener(OpenShop); }
-        if (closeShopButton != null) { closeShopButton.onClick.RemoveAllListeners(); closeShopButton.onClick.AddListener(CloseShop); }
-        if (scrollRect != null) { scrollRect.onValueChanged.RemoveAllListeners(); scrollRect.onValueChanged.AddListener(OnShopListScroll); }
-        if (scrollUpButton != null) { scrollUpButton.onClick.RemoveAllListeners(); scrollUpButton.onClick.AddListener(OnScollUpClicked); }
+        if (openShopButton != null) { openShopButton.OnClick.RemoveAllListeners(); openShopButton.OnClick.AddListener(OpenShop); }
+        if (closeShopButton != null) { closeShopButton.OnClick.RemoveAllListeners(); closeShopButton.OnClick.AddListener(CloseShop); }
+        if (scrollRect != null) { scrollRect.OnValueChanged.RemoveAllListeners(); scrollRect.OnValueChanged.AddListener(OnShopListScroll); }
+        if (scrollUpButton != null) { scrollUpButton.OnClick.RemoveAllListeners(); scrollUpButton.OnClick.AddListener(OnScollUpClicked); }
     }
 
     public void GenerateShopItemsUI()
@@ -76,7 +76,7 @@ public sealed class CharacterShopUI : Component
         if (container.ChildCount > 0)
         {
             var placeholder = container.GetChild(0).SceneObject;
-            itemHeight = UiRect.Of(placeholder).sizeDelta.Y;
+            itemHeight = UiRect.Of(placeholder).SizeDelta.Y;
             SceneObject.Destroy(placeholder);
         }
         while (container.ChildCount > 0) container.GetChild(0).SetParent(null);
@@ -102,7 +102,7 @@ public sealed class CharacterShopUI : Component
             else ui.OnItemPurchase(i, OnItemPurchased);
         }
         var rect = UiRect.Of(container.SceneObject);
-        rect.sizeDelta = new Vector2(rect.sizeDelta.X, itemSpacing + (itemHeight + itemSpacing) * Count);
+        rect.SizeDelta = new Vector2(rect.SizeDelta.X, itemSpacing + (itemHeight + itemSpacing) * Count);
     }
 
     public void SetSelectedCharacter()
@@ -128,9 +128,9 @@ public sealed class CharacterShopUI : Component
     {
         var selected = GameDataManager.GetSelectedCharacter();
         if (selected.image == null) return;
-        if (mainMenuCharacterImage != null) mainMenuCharacterImage.sprite = selected.image;
-        if (selectedCharacterIcon != null) selectedCharacterIcon.sprite = selected.image;
-        if (mainMenuCharacterName != null) mainMenuCharacterName.text = selected.name;
+        if (mainMenuCharacterImage != null) mainMenuCharacterImage.Sprite = selected.image;
+        if (selectedCharacterIcon != null) selectedCharacterIcon.Sprite = selected.image;
+        if (mainMenuCharacterName != null) mainMenuCharacterName.Text = selected.name;
     }
 
     /// <summary>Scrolls so the entry shows: the first at the top (1), the last at the bottom (0).</summary>
@@ -138,7 +138,7 @@ public sealed class CharacterShopUI : Component
     {
         if (scrollRect == null) return;
         // With one character there is nothing to scroll: the top.
-        scrollRect.verticalNormalizedPosition = Count <= 1 ? 1f : Math.Clamp(1f - (float)itemIndex / (Count - 1), 0f, 1f);
+        scrollRect.VerticalNormalizedPosition = Count <= 1 ? 1f : Math.Clamp(1f - (float)itemIndex / (Count - 1), 0f, 1f);
     }
 
     public void OnItemSelected(int index)
@@ -183,7 +183,7 @@ public sealed class CharacterShopUI : Component
     {
         if (scrollRect == null) return;
         var view = scrollRect;
-        Tweens.To(() => view.verticalNormalizedPosition, v => view.verticalNormalizedPosition = v, 1f, ScrollUpSeconds, Ease.OutBack)
+        Tweens.To(() => view.VerticalNormalizedPosition, v => view.VerticalNormalizedPosition = v, 1f, ScrollUpSeconds, Ease.OutBack)
             .SetTarget(view).SetUnscaled();
     }
 

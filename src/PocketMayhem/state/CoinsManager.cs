@@ -13,15 +13,15 @@ public sealed class CoinsManager : Component
     protected override void OnFirstFrame()
     {
         string shown = Prefs.GetInt(PrefKeys.RewardCoin, 0).ToString();
-        if (coincornerTxt_ingame != null) coincornerTxt_ingame.text = shown;
-        if (coincornerTxt_inshop != null) coincornerTxt_inshop.text = shown;
+        if (coincornerTxt_ingame != null) coincornerTxt_ingame.Text = shown;
+        if (coincornerTxt_inshop != null) coincornerTxt_inshop.Text = shown;
     }
 
     protected override void FrameStep()
     {
         // A label that does not hold a whole number (a "1K.2" style figure, an empty text) leaves the stored
         // figure as it was, rather than failing on every frame.
-        if (coincornerTxt_inshop != null && int.TryParse(coincornerTxt_inshop.text, out int value))
+        if (coincornerTxt_inshop != null && int.TryParse(coincornerTxt_inshop.Text, out int value))
             Prefs.SetInt(PrefKeys.RewardCoin, value);
     }
 }

@@ -39,23 +39,23 @@ public sealed class DailyRewardTimer : Component
     {
         string stored = Prefs.GetString(PrefKeys.LastTimeClicked1, "");
         lastTimeClicked = ulong.TryParse(stored, NumberStyles.None, CultureInfo.InvariantCulture, out ulong t) ? t : 0;
-        if (!Ready() && Target is { } b) b.interactable = false;
+        if (!Ready() && Target is { } b) b.Interactable = false;
     }
 
     protected override void FrameStep()
     {
         var b = Target;
-        if (b == null || b.interactable) return;
+        if (b == null || b.Interactable) return;
         if (Ready())
         {
-            b.interactable = true;
-            if (Time != null) Time.text = ReadyText;
+            b.Interactable = true;
+            if (Time != null) Time.Text = ReadyText;
             return;
         }
         if (Time != null)
         {
             string text = Countdown(SToWait - ElapsedSeconds());
-            if (Time.text != text) Time.text = text;
+            if (Time.Text != text) Time.Text = text;
         }
     }
 
@@ -63,7 +63,7 @@ public sealed class DailyRewardTimer : Component
     {
         lastTimeClicked = Now;
         Prefs.SetString(PrefKeys.LastTimeClicked1, lastTimeClicked.ToString(CultureInfo.InvariantCulture));
-        if (Target is { } b) b.interactable = false;
+        if (Target is { } b) b.Interactable = false;
     }
 
     /// <summary>True once more than <see cref="SToWait"/> whole seconds have passed since the last claim.</summary>

@@ -63,7 +63,7 @@ public sealed class GameSharedUI : Component
     public void SetcoinsUIText(Label? label, int value)
     {
         if (label == null) return;
-        label.text = FormatCoins(value);
+        label.Text = FormatCoins(value);
     }
 
     /// <summary>Below 1000 the plain number; from 1000 on thousands and the hundreds digit, "1K.2" for 1234, never rounded.</summary>

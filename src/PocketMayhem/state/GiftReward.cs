@@ -22,16 +22,16 @@ public sealed class GiftReward : Component
 
     protected override void OnFirstFrame()
     {
-        defaultWatchAdButtonText = uiWatchAdText?.text ?? "";
-        uiWatchAdButton?.onClick.AddListener(OnGetRewardButtonClicked);
+        defaultWatchAdButtonText = uiWatchAdText?.Text ?? "";
+        uiWatchAdButton?.OnClick.AddListener(OnGetRewardButtonClicked);
         admob?.ShowRewardAd(OnRewardAdWatchedHandle);
     }
 
     public void OnGetRewardButtonClicked()
     {
         admob?.RequestRewardAd();
-        if (uiWatchAdButton != null) uiWatchAdButton.interactable = false;
-        if (uiWatchAdText != null) uiWatchAdText.text = AdmobRewardAd.LoadingText;
+        if (uiWatchAdButton != null) uiWatchAdButton.Interactable = false;
+        if (uiWatchAdText != null) uiWatchAdText.Text = AdmobRewardAd.LoadingText;
     }
 
     public void OnRewardAdWatchedHandle(bool completed)
@@ -39,19 +39,19 @@ public sealed class GiftReward : Component
         if (!completed) return;
         AddTo(coinsUIText);
         AddTo(CoinsUIText);
-        if (uiWatchAdButton != null) uiWatchAdButton.interactable = true;
-        if (uiWatchAdText != null) uiWatchAdText.text = defaultWatchAdButtonText;
+        if (uiWatchAdButton != null) uiWatchAdButton.Interactable = true;
+        if (uiWatchAdText != null) uiWatchAdText.Text = defaultWatchAdButtonText;
     }
 
     private void AddTo(Label? label)
     {
         if (label == null) return;
         // A label that holds no whole number is left as it is, rather than failing the rest of the reward.
-        if (!int.TryParse(label.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int shown))
+        if (!int.TryParse(label.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int shown))
         {
-            Log.Warning($"GiftReward: '{label.text}' on '{label.SceneObject.Name}' is not a whole number; left as it is.");
+            Log.Warning($"GiftReward: '{label.Text}' on '{label.SceneObject.Name}' is not a whole number; left as it is.");
             return;
         }
-        label.text = (shown + (long)rewardGiftAmount).ToString(CultureInfo.InvariantCulture);
+        label.Text = (shown + (long)rewardGiftAmount).ToString(CultureInfo.InvariantCulture);
     }
 }

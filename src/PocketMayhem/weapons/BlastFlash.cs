@@ -22,7 +22,7 @@ public sealed class BlastFlash : Component
     protected override void OnCreate()
     {
         _look = GetComponent<MeshRenderer>();
-        if (_look != null) _colour = _look.OwnMaterial().color;
+        if (_look != null) _colour = _look.OwnMaterial().Color;
         Transform.LocalScale = new Vector3(size * 0.15f);
     }
 
@@ -33,7 +33,7 @@ public sealed class BlastFlash : Component
         float t = MathF.Min(_age / time, 1f);
         float scale = t < swell ? 0.15f + 0.85f * Ease(t / swell) : 1f - Ease((t - swell) / (1f - swell));
         Transform.LocalScale = new Vector3(size * scale);
-        _look.material!.color = Color.Lerp(new Color(1f, 0.98f, 0.85f), _colour, MathF.Min(t * 2f, 1f));
+        _look.Material!.Color = Color.Lerp(new Color(1f, 0.98f, 0.85f), _colour, MathF.Min(t * 2f, 1f));
         if (t >= 1f) _look.Enabled = false;
     }
 

@@ -21,15 +21,15 @@ public sealed class BlastLoose : Component, ITriggerListener
         if (other.GetComponent<ExplosionDamage>() == null) return;
         var body = GetComponent<Rigidbody>();
         if (body == null) return;
-        body.isKinematic = false;
-        body.constraints = RigidbodyConstraints.None;
-        float radius = other is SphereCollider s ? MathF.Max(s.radius, 0.1f) : 5f;
+        body.IsKinematic = false;
+        body.Constraints = RigidbodyConstraints.None;
+        float radius = other is SphereCollider s ? MathF.Max(s.Radius, 0.1f) : 5f;
         var away = Transform.Position - other.Transform.Position;
         away.Y = 0;
         float distance = away.Length();
         var flat = distance > 1e-3f ? away / distance : Vector3.UnitX;
         float speed = farSpeed + (nearSpeed - farSpeed) * (1f - MathF.Min(distance / radius, 1f));
         body.AddForce(Vector3.Normalize(flat + Vector3.UnitY * lift) * speed, ForceMode.VelocityChange);
-        body.angularVelocity = new Vector3(flat.Z, 0, -flat.X) * tumble;
+        body.AngularVelocity = new Vector3(flat.Z, 0, -flat.X) * tumble;
     }
 }

@@ -12,6 +12,6 @@ public sealed class ButtonKey : Component
 
     protected override void FrameStep()
     {
-        if (button != null && button.IsActiveAndEnabled && button.interactable && GameInput.GetButtonDown(inputName)) button.onClick.Invoke();
+        if (button != null && button.IsActiveAndEnabled && button.Interactable && GameInput.GetButtonDown(inputName)) button.OnClick.Invoke();
     }
 }

@@ -35,21 +35,21 @@ public abstract class Firearm : Component
         bool any = Cast(out var first);
         if (any)
         {
-            var chaser = first.sceneObject.GetComponent<EnemyChaseAttackAI>();
+            var chaser = first.SceneObject.GetComponent<EnemyChaseAttackAI>();
             Impact(first);
             chaser?.TakeDamage(damage);
             Push(first);
         }
         if (Cast(out var hit))
         {
-            var gunner = hit.sceneObject.GetComponent<EnemyChaseAttackAIGun>();
+            var gunner = hit.SceneObject.GetComponent<EnemyChaseAttackAIGun>();
             gunner?.TakeDamage(damage);
             Push(hit);
             Impact(hit);
         }
         if (Cast(out hit))
         {
-            var officer = hit.sceneObject.GetComponent<Police>();
+            var officer = hit.SceneObject.GetComponent<Police>();
             officer?.TakeDamage(damage);
             Push(hit);
             Impact(hit);
@@ -58,8 +58,8 @@ public abstract class Firearm : Component
         if (feedback != null)
         {
             var aim = fpsCam!.Transform;
-            var end = any ? first.point : aim.Position + aim.Forward * range;
-            feedback.Shot(end, any && IsEnemy(first.sceneObject) ? damage : 0);
+            var end = any ? first.Point : aim.Position + aim.Forward * range;
+            feedback.Shot(end, any && IsEnemy(first.SceneObject) ? damage : 0);
         }
     }
 
@@ -73,11 +73,11 @@ public abstract class Firearm : Component
 
     private void Impact(in RaycastHit hit)
     {
-        var copy = SceneObject.Instantiate(impactEffect!, hit.point, MathX.LookRotation(hit.normal, System.Numerics.Vector3.UnitY));
+        var copy = SceneObject.Instantiate(impactEffect!, hit.Point, MathX.LookRotation(hit.Normal, System.Numerics.Vector3.UnitY));
         SceneObject.Destroy(copy, ImpactLifetime);
     }
 
-    private void Push(in RaycastHit hit) => hit.rigidbody?.AddForce(-hit.normal * impactForce);
+    private void Push(in RaycastHit hit) => hit.Rigidbody?.AddForce(-hit.Normal * impactForce);
 
     private static bool IsEnemy(SceneObject o) =>
         o.GetComponent<EnemyChaseAttackAI>() != null || o.GetComponent<EnemyChaseAttackAIGun>() != null || o.GetComponent<Police>() != null;

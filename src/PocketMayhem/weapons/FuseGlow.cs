@@ -25,6 +25,6 @@ public sealed class FuseGlow : Component
         float rate = 2f + 8f * (1f - System.Math.Clamp(left / System.MathF.Max(bomb.delay, 0.01f), 0f, 1f));
         _phase += GameTime.Delta * rate;
         bool on = _phase % 1f < 0.5f;
-        tip.material!.emission = on ? glow : glow * 0.15f;
+        tip.Material!.Emission = on ? glow : glow * 0.15f;
     }
 }

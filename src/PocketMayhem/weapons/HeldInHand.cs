@@ -38,8 +38,8 @@ public sealed class HeldInHand : Component
         if (_rig == null || _rig.IsDestroyed || !_rig.SceneObject.ActiveInHierarchy)
             _rig = SceneObject.GetComponentInChildren<CharacterRig>();
         if (_rig == null) return;
-        var upper = leftHand ? _rig.leftUpperArm : _rig.rightUpperArm;
-        var forearm = (leftHand ? _rig.leftLowerArm : _rig.rightLowerArm) ?? upper;
+        var upper = leftHand ? _rig.LeftUpperArm : _rig.RightUpperArm;
+        var forearm = (leftHand ? _rig.LeftLowerArm : _rig.RightLowerArm) ?? upper;
         if (upper == null || forearm == null) return;
 
         float dt = GameTime.Delta;

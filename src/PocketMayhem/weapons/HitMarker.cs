@@ -27,9 +27,9 @@ public sealed class HitMarker : Component
         if (!_point.Exists()) _point = new SceneObject("Hit Point");
         _at = at;
         _point!.Transform.Position = at;
-        anchor.target = _point.Transform;
-        anchor.worldOffset = Vector3.Zero;
-        label.text = "-" + damage;
+        anchor.Target = _point.Transform;
+        anchor.WorldOffset = Vector3.Zero;
+        label.Text = "-" + damage;
         _left = showTime;
         SceneObject.SetActive(true);
         Fade();
@@ -56,7 +56,7 @@ public sealed class HitMarker : Component
     {
         float t = 1f - _left / showTime;
         _point!.Transform.Position = _at + new Vector3(0, rise * t, 0);
-        label!.color = label.color.WithAlpha(t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f);
+        label!.Color = label.Color.WithAlpha(t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f);
         Transform.LocalScale = new Vector3(t < 0.15f ? 0.7f + 2f * t : 1f);
     }
 }

@@ -61,9 +61,9 @@ public sealed class ShotFeedback : Component
         {
             _tracer = new SceneObject("Tracer");
             var r = _tracer.AddComponent<MeshRenderer>();
-            r.mesh = PrimitiveMesh.Cube;
-            r.material = tracerMaterial ?? new Material(new Color(1f, 0.9f, 0.45f), "Tracer") { unlit = true };
-            r.castShadows = false;
+            r.Mesh = PrimitiveMesh.Cube;
+            r.Material = tracerMaterial ?? new Material(new Color(1f, 0.9f, 0.45f), "Tracer") { Unlit = true };
+            r.CastShadows = false;
         }
         _tracer!.Transform.Position = from + along / 2f;
         _tracer.Transform.Rotation = MathX.LookRotation(along, Vector3.UnitY);

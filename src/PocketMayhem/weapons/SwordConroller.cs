@@ -51,13 +51,13 @@ public sealed class SwordConroller : Component, ITriggerListener
         if (_listening == SwordHandle) return;
         Destroy();
         _listener ??= Sword;
-        SwordHandle?.onClick.AddListener(_listener);
+        SwordHandle?.OnClick.AddListener(_listener);
         _listening = SwordHandle;
     }
 
     private void Destroy()
     {
-        if (_listening != null && _listener != null) _listening.onClick.RemoveListener(_listener);
+        if (_listening != null && _listener != null) _listening.OnClick.RemoveListener(_listener);
         _listening = null;
     }
 

@@ -16,6 +16,6 @@ public sealed class UnlockScreenLook : Component
     {
         lockBadge?.SetActive(!unlocked);
         equippedMark?.SetActive(unlocked && carried);
-        if (statsText != null) statsText.text = index >= 0 && index < stats.Length ? stats[index] : "";
+        if (statsText != null) statsText.Text = index >= 0 && index < stats.Length ? stats[index] : "";
     }
 }

@@ -36,29 +36,29 @@ public abstract class WeaponSelect : Component
     public void UpdateUI()
     {
         var item = Items[Shown];
-        nameText!.text = item.name;
+        nameText!.Text = item.name;
         // Nothing stored yet means the first item: that is what the player carries then.
         look?.Show(Shown, item.isUnlocked, Prefs.GetInt(SelectionKey, 0) == Shown);
         if (item.isUnlocked)
         {
             unlockButton!.SceneObject.SetActive(false);
-            applyButton!.interactable = true;
+            applyButton!.Interactable = true;
             return;
         }
         var price = unlockButton!.GetComponentInChildren<Label>(includeInactive: true);
-        if (price != null) price.text = "Unlock Price: " + item.price;
+        if (price != null) price.Text = "Unlock Price: " + item.price;
         unlockButton.SceneObject.SetActive(true);
         int balance = Prefs.GetInt(PrefKeys.NumberOfCoins2, 0);
         if (balance < item.price)
         {
-            unlockButton.interactable = false;
-            applyButton!.interactable = false;
+            unlockButton.Interactable = false;
+            applyButton!.Interactable = false;
             Log.Info("you haven't enough coins");
         }
         else
         {
-            unlockButton.interactable = true;
-            applyButton!.interactable = false;
+            unlockButton.Interactable = true;
+            applyButton!.Interactable = false;
         }
     }
 
@@ -91,10 +91,10 @@ public abstract class WeaponSelect : Component
     {
         if (!Items[Shown].isUnlocked)
         {
-            applyButton!.interactable = false;
+            applyButton!.Interactable = false;
             return;
         }
-        applyButton!.interactable = true;
+        applyButton!.Interactable = true;
         Prefs.SetInt(SelectionKey, Shown);
         UpdateUI();
     }

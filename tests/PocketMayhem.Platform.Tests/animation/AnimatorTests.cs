@@ -16,7 +16,7 @@ public class AnimatorTests
         var host = HeadlessHost.ForScene(_ =>
         {
             animator = new SceneObject("Animated").AddComponent<Animator>();
-            animator.controller = controller;
+            animator.Controller = controller;
         });
         return (host, animator);
     }
@@ -57,7 +57,7 @@ public class AnimatorTests
             case AnimatorParameterType.Int: animator.SetInteger("P", (int)value); break;
         }
         host.Step(2);
-        Assert.Equal(fires ? "B" : "A", animator.GetCurrentStateInfo(0).name);
+        Assert.Equal(fires ? "B" : "A", animator.GetCurrentStateInfo(0).Name);
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public class AnimatorTests
     {
         var c = TwoStates(AnimatorParameterType.Trigger, out var a, out var b, lengthOfB: 0.2f);
         a.AddTransition(b, 0f).If("P");
-        b.AddTransition(a, 0f).ExitTime(1f);
+        b.AddTransition(a, 0f).WithExitTime(1f);
         var (host, animator) = Play(c);
         using var run = host;
 
@@ -124,7 +124,7 @@ public class AnimatorTests
             animator.Play("B", 0, 0.25f);
             var info = animator.GetCurrentStateInfo(0);
             Assert.True(info.IsName("B"));
-            Assert.Equal(0.25f, info.normalizedTime);
+            Assert.Equal(0.25f, info.NormalizedTime);
 
             animator.Play("Nowhere");
             animator.SetBool("Missing", true);
@@ -146,22 +146,22 @@ public class AnimatorTests
 
         host.RunFor(1f);
         var info = animator.GetCurrentStateInfo(0);
-        Assert.Equal(0.5f, info.normalizedTime, 2);
-        Assert.Equal(2f, info.length, 3);
+        Assert.Equal(0.5f, info.NormalizedTime, 2);
+        Assert.Equal(2f, info.Length, 3);
 
-        animator.speed = 2f;
+        animator.Speed = 2f;
         host.RunFor(1f);
-        Assert.Equal(1.5f, animator.GetCurrentStateInfo(0).normalizedTime, 2);
+        Assert.Equal(1.5f, animator.GetCurrentStateInfo(0).NormalizedTime, 2);
 
         animator.Enabled = false;
         host.RunFor(1f);
-        Assert.Equal(1.5f, animator.GetCurrentStateInfo(0).normalizedTime, 2);
+        Assert.Equal(1.5f, animator.GetCurrentStateInfo(0).NormalizedTime, 2);
 
         animator.Enabled = true;
         GameTime.Scale = 0f;
         try { host.RunFor(1f); }
         finally { GameTime.Scale = 1f; }
-        Assert.Equal(1.5f, animator.GetCurrentStateInfo(0).normalizedTime, 2);
+        Assert.Equal(1.5f, animator.GetCurrentStateInfo(0).NormalizedTime, 2);
     }
 
     /// <summary>Base layer holds the arms down; layer 1, masked to the right arm, raises both arms forward.</summary>
@@ -172,7 +172,7 @@ public class AnimatorTests
         base0.AddState("Down", new PoseClip("down").Key(0, _ => { }));
         base0.AddState("Up", new PoseClip("up").Key(0, p => p.Set(RigPart.RightUpperArm, -90)));
         var arms = c.AddLayer("Right arm", 0f);
-        arms.mask = [RigPart.RightUpperArm];
+        arms.Mask = [RigPart.RightUpperArm];
         arms.AddState("Raise", new PoseClip("raise").Key(0, p => p.Set(RigPart.RightUpperArm, -90).Set(RigPart.LeftUpperArm, -90)));
         return c;
     }
@@ -187,20 +187,20 @@ public class AnimatorTests
     public void AHigherLayerLaysItsPoseOverTheBaseByItsWeightOnItsMaskedParts(float weight, float expected)
     {
         using var host = HeadlessHost.ForScene(_ => { });
-        var rig = CharacterFactory.Build("Figure", Color.White, new CharacterOptions { controller = ArmLayers() });
+        var rig = CharacterFactory.Build("Figure", Color.White, new CharacterOptions { Controller = ArmLayers() });
         var animator = rig.GetComponent<Animator>()!;
         animator.SetLayerWeight(1, weight);
         host.Step();
         Assert.Equal(Math.Clamp(weight, 0, 1), animator.GetLayerWeight(1));
-        Assert.Equal(expected, Raised(rig.rightUpperArm!), 1);
-        Assert.Equal(0f, Raised(rig.leftUpperArm!), 1);
+        Assert.Equal(expected, Raised(rig.RightUpperArm!), 1);
+        Assert.Equal(0f, Raised(rig.LeftUpperArm!), 1);
     }
 
     [Fact]
     public void ACrossFadeBlendsThePosesOverItsDuration()
     {
         using var host = HeadlessHost.ForScene(_ => { });
-        var rig = CharacterFactory.Build("Figure", Color.White, new CharacterOptions { controller = ArmLayers() });
+        var rig = CharacterFactory.Build("Figure", Color.White, new CharacterOptions { Controller = ArmLayers() });
         var animator = rig.GetComponent<Animator>()!;
         animator.SetLayerWeight(1, 0f);
         host.Step();
@@ -209,11 +209,11 @@ public class AnimatorTests
         Assert.True(animator.IsInTransition(0));
         Assert.True(animator.GetCurrentStateInfo(0).IsName("Down"));
         Assert.True(animator.GetNextStateInfo(0).IsName("Up"));
-        Assert.InRange(Raised(rig.rightUpperArm!), 35f, 55f);
+        Assert.InRange(Raised(rig.RightUpperArm!), 35f, 55f);
 
         host.RunFor(0.3f);
         Assert.False(animator.IsInTransition(0));
         Assert.True(animator.GetCurrentStateInfo(0).IsName("Up"));
-        Assert.Equal(90f, Raised(rig.rightUpperArm!), 1);
+        Assert.Equal(90f, Raised(rig.RightUpperArm!), 1);
     }
 }

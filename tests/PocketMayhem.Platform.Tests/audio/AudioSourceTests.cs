@@ -15,8 +15,8 @@ public class AudioSourceTests
         var host = HeadlessHost.ForScene(_ =>
         {
             made = new SceneObject("Speaker").AddComponent<AudioSource>();
-            made.clip = HalfSecond;
-            made.playOnCreate = false;
+            made.Clip = HalfSecond;
+            made.PlayOnCreate = false;
             setup?.Invoke(made);
         });
         return (host, made!);
@@ -31,7 +31,7 @@ public class AudioSourceTests
         using var _ = host;
         source.Play();
         host.Step(12);
-        Assert.True(source.time > 0.15f);
+        Assert.True(source.Time > 0.15f);
 
         source.Play();
 
@@ -39,8 +39,8 @@ public class AudioSourceTests
         Assert.Single(Backend(host).Voices);
         Assert.Equal(2, voice.Starts);
         Assert.Equal(0f, voice.Position);
-        Assert.Equal(0f, source.time);
-        Assert.True(source.isPlaying);
+        Assert.Equal(0f, source.Time);
+        Assert.True(source.IsPlaying);
     }
 
     [Theory]
@@ -51,14 +51,14 @@ public class AudioSourceTests
     public void EffectiveVolumeIsSourceTimesGroupTimesMaster(float volume, float groupVolume, float master, float expected)
     {
         var mixer = new AudioMixer();
-        var (host, source) = Speaker(s => s.outputAudioMixerGroup = mixer.Master);
+        var (host, source) = Speaker(s => s.OutputAudioMixerGroup = mixer.Master);
         using var _ = host;
         source.Play();
 
-        source.volume = volume;
+        source.Volume = volume;
         mixer.SetFloat("volume", groupVolume);
-        AudioListener.volume = master;
-        source.pitch = 1.5f;
+        AudioListener.Volume = master;
+        source.Pitch = 1.5f;
         host.Step();
 
         var voice = Backend(host).VoiceOf(source)!;
@@ -73,49 +73,49 @@ public class AudioSourceTests
         using var host = HeadlessHost.ForScene(_ =>
         {
             music = new SceneObject("Music").AddComponent<AudioSource>();
-            music.clip = HalfSecond;
-            music.loop = true;
+            music.Clip = HalfSecond;
+            music.Loop = true;
             effect = new SceneObject("Effect").AddComponent<AudioSource>();
-            effect.clip = HalfSecond;
-            effect.playOnCreate = false;
+            effect.Clip = HalfSecond;
+            effect.PlayOnCreate = false;
         });
         host.Step();
-        Assert.True(music!.isPlaying);
+        Assert.True(music!.IsPlaying);
 
-        AudioListener.volume = 0f;
+        AudioListener.Volume = 0f;
         effect!.Play();
         host.Step(60);
 
         var backend = Backend(host);
         Assert.Equal(0f, backend.VoiceOf(music)!.Volume);
-        Assert.True(music.isPlaying); // still running, just silent
+        Assert.True(music.IsPlaying); // still running, just silent
         effect.Play();
         Assert.Equal(0f, backend.VoiceOf(effect)!.Volume);
 
-        AudioListener.volume = 1f;
+        AudioListener.Volume = 1f;
         Assert.Equal(1f, backend.VoiceOf(music)!.Volume);
     }
 
     [Fact]
     public void ANonLoopingClipStopsAfterItsLengthDividedByPitchAndALoopingOneGoesOn()
     {
-        var (host, source) = Speaker(s => s.pitch = 2f);
+        var (host, source) = Speaker(s => s.Pitch = 2f);
         using var _ = host;
         var looping = new SceneObject("Loop").AddComponent<AudioSource>();
-        looping.clip = HalfSecond;
-        looping.loop = true;
+        looping.Clip = HalfSecond;
+        looping.Loop = true;
         looping.Play();
         source.Play();
 
         host.Step(14); // 0.233 s of real time at pitch 2 = 0.47 s of clip
-        Assert.True(source.isPlaying);
+        Assert.True(source.IsPlaying);
         host.Step(2);
-        Assert.False(source.isPlaying);
+        Assert.False(source.IsPlaying);
         Assert.Null(Backend(host).VoiceOf(source));
 
         host.Step(120);
-        Assert.True(looping.isPlaying);
-        Assert.InRange(looping.time, 0f, HalfSecond.length);
+        Assert.True(looping.IsPlaying);
+        Assert.InRange(looping.Time, 0f, HalfSecond.Length);
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public class AudioSourceTests
         source.Play();
         GameTime.Scale = 0f;
         host.Step(40);
-        Assert.False(source.isPlaying);
+        Assert.False(source.IsPlaying);
     }
 
     [Fact]
@@ -137,33 +137,33 @@ public class AudioSourceTests
         source.Play();
         host.Step(10);
         source.Pause();
-        float held = source.time;
+        float held = source.Time;
         host.Step(60);
 
-        Assert.False(source.isPlaying);
-        Assert.True(source.isPaused);
-        Assert.Equal(held, source.time);
+        Assert.False(source.IsPlaying);
+        Assert.True(source.IsPaused);
+        Assert.Equal(held, source.Time);
         Assert.True(Backend(host).VoiceOf(source)!.Paused);
 
         source.UnPause();
         host.Step(10);
-        Assert.True(source.isPlaying);
-        Assert.True(source.time > held);
+        Assert.True(source.IsPlaying);
+        Assert.True(source.Time > held);
     }
 
     [Fact]
     public void PlayOnCreateStartsWithTheObjectAndDisablingOrDestroyingStops()
     {
-        var (host, source) = Speaker(s => s.playOnCreate = true);
+        var (host, source) = Speaker(s => s.PlayOnCreate = true);
         using var _ = host;
-        Assert.True(source.isPlaying);
+        Assert.True(source.IsPlaying);
 
         source.SceneObject.SetActive(false);
-        Assert.False(source.isPlaying);
+        Assert.False(source.IsPlaying);
         Assert.Null(Backend(host).VoiceOf(source));
 
         source.SceneObject.SetActive(true);
-        Assert.True(source.isPlaying);
+        Assert.True(source.IsPlaying);
         SceneObject.DestroyImmediate(source.SceneObject);
         Assert.Empty(Backend(host).Voices);
     }
@@ -171,10 +171,10 @@ public class AudioSourceTests
     [Fact]
     public void ASourceWithoutAClipPlaysNothing()
     {
-        var (host, source) = Speaker(s => s.clip = null);
+        var (host, source) = Speaker(s => s.Clip = null);
         using var _ = host;
         source.Play();
-        Assert.False(source.isPlaying);
+        Assert.False(source.IsPlaying);
         Assert.Empty(Backend(host).Voices);
     }
 
@@ -190,6 +190,6 @@ public class AudioSourceTests
 
         Assert.NotNull(next.VoiceOf(source));
         host.Step();
-        Assert.True(source.isPlaying);
+        Assert.True(source.IsPlaying);
     }
 }

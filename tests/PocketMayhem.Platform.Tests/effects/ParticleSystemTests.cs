@@ -13,7 +13,7 @@ public class ParticleSystemTests
         var host = HeadlessHost.ForScene(_ =>
         {
             made = new SceneObject("Fx").AddComponent<ParticleSystem>();
-            made.rate = 0f;
+            made.Rate = 0f;
             setup(made);
         });
         return (host, made!);
@@ -22,63 +22,63 @@ public class ParticleSystemTests
     [Fact]
     public void ABurstEmitsItsCountAtOnceAndTheyDieAtTheEndOfTheirLifetime()
     {
-        var (host, fx) = Effect(p => { p.burstCount = 30; p.lifetime = 0.5f; p.duration = 0.1f; });
+        var (host, fx) = Effect(p => { p.BurstCount = 30; p.Lifetime = 0.5f; p.Duration = 0.1f; });
         using var _ = host;
-        Assert.Equal(30, fx.particleCount);
-        Assert.True(fx.isPlaying);
+        Assert.Equal(30, fx.ParticleCount);
+        Assert.True(fx.IsPlaying);
 
         host.Step(29);
-        Assert.Equal(30, fx.particleCount);
+        Assert.Equal(30, fx.ParticleCount);
         host.Step(2);
-        Assert.Equal(0, fx.particleCount);
-        Assert.True(fx.isStopped);
+        Assert.Equal(0, fx.ParticleCount);
+        Assert.True(fx.IsStopped);
         Assert.Empty(host.Engine.Service<ParticleService>().ActiveSystems);
     }
 
     [Fact]
     public void StopEndsEmissionButLiveParticlesPlayOut()
     {
-        var (host, fx) = Effect(p => { p.rate = 60f; p.loop = true; p.lifetime = 1f; });
+        var (host, fx) = Effect(p => { p.Rate = 60f; p.Loop = true; p.Lifetime = 1f; });
         using var _ = host;
         host.Step(30);
-        int alive = fx.particleCount;
+        int alive = fx.ParticleCount;
         Assert.InRange(alive, 28, 31);
 
         fx.Stop();
-        Assert.False(fx.isPlaying);
-        Assert.False(fx.isStopped);
+        Assert.False(fx.IsPlaying);
+        Assert.False(fx.IsStopped);
         host.Step(45); // the first half second's particles reach their end
-        Assert.InRange(fx.particleCount, 1, alive - 1);
+        Assert.InRange(fx.ParticleCount, 1, alive - 1);
         host.Step(16);
-        Assert.Equal(0, fx.particleCount);
-        Assert.True(fx.isStopped);
+        Assert.Equal(0, fx.ParticleCount);
+        Assert.True(fx.IsStopped);
     }
 
     [Fact]
     public void RateEmitsOverTheDurationAndALoopBurstsAgainEachCycle()
     {
-        var (host, once) = Effect(p => { p.rate = 20f; p.duration = 1f; p.lifetime = 5f; });
+        var (host, once) = Effect(p => { p.Rate = 20f; p.Duration = 1f; p.Lifetime = 5f; });
         using var _ = host;
         host.Step(120);
-        Assert.InRange(once.particleCount, 19, 21);
-        Assert.False(once.isEmitting);
-        Assert.True(once.isPlaying); // still showing what it emitted
+        Assert.InRange(once.ParticleCount, 19, 21);
+        Assert.False(once.IsEmitting);
+        Assert.True(once.IsPlaying); // still showing what it emitted
 
         var looping = new SceneObject("Loop").AddComponent<ParticleSystem>();
-        looping.rate = 0f;
-        looping.burstCount = 5;
-        looping.loop = true;
-        looping.duration = 0.5f;
-        looping.lifetime = 10f;
+        looping.Rate = 0f;
+        looping.BurstCount = 5;
+        looping.Loop = true;
+        looping.Duration = 0.5f;
+        looping.Lifetime = 10f;
         looping.Play();
         host.Step(61); // just past two more cycle starts
-        Assert.Equal(15, looping.particleCount);
+        Assert.Equal(15, looping.ParticleCount);
     }
 
     [Fact]
     public void ParticlesLiveInTheWorldFlyAlongTheAxisAndFallWithGravity()
     {
-        var (host, fx) = Effect(p => { p.burstCount = 10; p.spread = 0f; p.startSpeed = 2f; p.lifetime = 5f; p.axis = EmitAxis.Forward; });
+        var (host, fx) = Effect(p => { p.BurstCount = 10; p.Spread = 0f; p.StartSpeed = 2f; p.Lifetime = 5f; p.Axis = EmitAxis.Forward; });
         using var _ = host;
         fx.Transform.Position = new Vector3(100, 0, 0); // moving the emitter leaves them where they are
         host.Step(30);
@@ -89,7 +89,7 @@ public class ParticleSystemTests
         }
 
         fx.Clear();
-        fx.gravity = 1f;
+        fx.Gravity = 1f;
         fx.Emit(1);
         host.Step(60);
         Assert.True(fx.Particles[0].Velocity.Y < -9f);
@@ -100,34 +100,34 @@ public class ParticleSystemTests
     {
         var (host, fx) = Effect(p =>
         {
-            p.burstCount = 1; p.lifetime = 1f; p.startSize = 1f; p.endSize = 0f;
-            p.startColor = Color.White; p.endColor = new Color(1, 0, 0, 0);
+            p.BurstCount = 1; p.Lifetime = 1f; p.StartSize = 1f; p.EndSize = 0f;
+            p.StartColor = Color.White; p.EndColor = new Color(1, 0, 0, 0);
         });
         using var _ = host;
         host.Step(30);
         var one = fx.Particles[0];
         Assert.Equal(0.5f, one.Size, 1);
-        Assert.Equal(0.5f, one.Color.g, 1);
-        Assert.Equal(0.5f, one.Color.a, 1);
+        Assert.Equal(0.5f, one.Color.G, 1);
+        Assert.Equal(0.5f, one.Color.A, 1);
     }
 
     [Fact]
     public void NoMoreThanMaxParticlesLiveAtOnce()
     {
-        var (host, fx) = Effect(p => { p.burstCount = 50; p.maxParticles = 20; p.lifetime = 10f; });
+        var (host, fx) = Effect(p => { p.BurstCount = 50; p.MaxParticles = 20; p.Lifetime = 10f; });
         using var _ = host;
         fx.Emit(5);
-        Assert.Equal(20, fx.particleCount);
+        Assert.Equal(20, fx.ParticleCount);
     }
 
     [Fact]
     public void ASystemThatDoesNotPlayOnCreateWaitsForPlay()
     {
-        var (host, fx) = Effect(p => { p.playOnCreate = false; p.burstCount = 3; });
+        var (host, fx) = Effect(p => { p.PlayOnCreate = false; p.BurstCount = 3; });
         using var _ = host;
         host.Step(5);
-        Assert.True(fx.isStopped);
+        Assert.True(fx.IsStopped);
         fx.Play();
-        Assert.Equal(3, fx.particleCount);
+        Assert.Equal(3, fx.ParticleCount);
     }
 }

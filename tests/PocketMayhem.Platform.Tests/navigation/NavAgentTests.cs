@@ -14,7 +14,7 @@ public class NavAgentTests
         var wall = NavScene.Wall(0, 0, 12, 1);
         using var scene = new NavScene(wall);
         var agent = scene.Agent(new Vector3(0, 0, -5));
-        agent.stoppingDistance = 0.5f;
+        agent.StoppingDistance = 0.5f;
         var goal = new Vector3(0, 0, 5);
         Assert.True(agent.SetDestination(goal));
         var corners = agent.Corners.ToList();
@@ -24,12 +24,12 @@ public class NavAgentTests
         scene.Host.StepUntil(() =>
         {
             visited.Add(agent.Transform.Position);
-            return visited.Count > 10 && agent.velocity == Vector3.Zero;
+            return visited.Count > 10 && agent.Velocity == Vector3.Zero;
         }, maxFrames: 1200);
 
         float end = Flat(agent.Transform.Position, goal);
         Assert.InRange(end, 0.45f, 0.5f + 1e-3f);
-        Assert.True(agent.remainingDistance <= agent.stoppingDistance + 1e-3f);
+        Assert.True(agent.RemainingDistance <= agent.StoppingDistance + 1e-3f);
         // It went round the end of the wall, keeping clear of it by the agent radius.
         Assert.Contains(visited, p => MathF.Abs(p.X) > 6.4f);
         Assert.DoesNotContain(visited, p => MathF.Abs(p.X) < 6.4f && MathF.Abs(p.Z) < 0.9f);
@@ -50,9 +50,9 @@ public class NavAgentTests
         var goal = new Vector3(9, 0, 0); // nearer the west face
         var agent = scene.Agent(new Vector3(-10, 0, 0));
         Assert.True(agent.SetDestination(goal));
-        Assert.Equal(NavPathStatus.Partial, agent.pathStatus);
+        Assert.Equal(NavPathStatus.Partial, agent.PathStatus);
 
-        scene.Host.StepUntil(() => agent.velocity == Vector3.Zero && agent.remainingDistance == 0, maxFrames: 1200);
+        scene.Host.StepUntil(() => agent.Velocity == Vector3.Zero && agent.RemainingDistance == 0, maxFrames: 1200);
         var at = agent.Transform.Position;
         Assert.True(scene.Grid.IsWalkable(at));
         // The nearest walkable spot is just outside the west face, widened by the agent radius.
@@ -78,7 +78,7 @@ public class NavAgentTests
         agent.SetDestination(new Vector3(5, 0, 0));
         switch (reason)
         {
-            case "stopped": agent.isStopped = true; break;
+            case "stopped": agent.IsStopped = true; break;
             case "paused": GameTime.Scale = 0; break;
             case "disabled": agent.Enabled = false; break;
         }
@@ -86,11 +86,11 @@ public class NavAgentTests
         {
             scene.Host.RunFor(1f);
             Assert.Equal(start, agent.Transform.Position);
-            Assert.Equal(Vector3.Zero, agent.velocity);
+            Assert.Equal(Vector3.Zero, agent.Velocity);
         }
         finally { GameTime.Scale = 1; }
 
-        agent.isStopped = false;
+        agent.IsStopped = false;
         agent.Enabled = true;
         scene.Host.RunFor(1f);
         Assert.True(agent.Transform.Position.X > start.X + 1f);
@@ -140,10 +140,10 @@ public class NavAgentTests
         float fastest = 0;
         scene.Host.StepUntil(() =>
         {
-            fastest = MathF.Max(fastest, new Vector2(agent.velocity.X, agent.velocity.Z).Length());
+            fastest = MathF.Max(fastest, new Vector2(agent.Velocity.X, agent.Velocity.Z).Length());
             return agent.Transform.Position.X > 4.9f;
         }, maxFrames: 600);
         Assert.Equal(1.3f, agent.Transform.Position.Y, 3);
-        Assert.InRange(fastest, agent.speed - 0.05f, agent.speed + 1e-3f);
+        Assert.InRange(fastest, agent.Speed - 0.05f, agent.Speed + 1e-3f);
     }
 }

@@ -15,7 +15,7 @@ public class NavBakeTests
         var o = new SceneObject(name);
         o.Transform.Position = at;
         var box = o.AddComponent<BoxCollider>();
-        box.size = size;
+        box.Size = size;
         return box;
     }
 
@@ -25,10 +25,10 @@ public class NavBakeTests
         BoxCollider door = null!;
         using var host = HeadlessHost.ForScene(s =>
         {
-            s.Settings<NavigationSettings>().area = new Bounds(Vector3.Zero, new Vector3(40, 20, 40));
+            s.Settings<NavigationSettings>().Area = new Bounds(Vector3.Zero, new Vector3(40, 20, 40));
             Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
             Box("Wall", new Vector3(5, 1, 0), new Vector3(2, 2, 2));
-            Box("Zone", new Vector3(-5, 1, 0), new Vector3(2, 2, 2)).isTrigger = true;
+            Box("Zone", new Vector3(-5, 1, 0), new Vector3(2, 2, 2)).IsTrigger = true;
             Box("Crate", new Vector3(0, 1, 5), new Vector3(2, 2, 2)).SceneObject.AddComponent<Rigidbody>();
             door = Box("Door", new Vector3(0, 1, -5), new Vector3(2, 2, 2));
             door.Enabled = false;

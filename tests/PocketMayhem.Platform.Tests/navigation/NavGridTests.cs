@@ -8,9 +8,9 @@ public class NavGridTests
 {
     private static NavigationSettings Area(float size, float cell = 0.5f, float radius = 0.5f) => new()
     {
-        area = new Bounds(new Vector3(size / 2, 0, size / 2), new Vector3(size, 20, size)),
-        cellSize = cell,
-        agentRadius = radius,
+        Area = new Bounds(new Vector3(size / 2, 0, size / 2), new Vector3(size, 20, size)),
+        CellSize = cell,
+        AgentRadius = radius,
     };
 
     [Fact]

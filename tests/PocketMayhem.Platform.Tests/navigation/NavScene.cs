@@ -22,7 +22,7 @@ internal sealed class NavScene : IDisposable
         Walls = walls.ToList();
         Host = HeadlessHost.ForScene(s =>
         {
-            s.Settings<NavigationSettings>().area = new Bounds(Vector3.Zero, new Vector3(40, 20, 40));
+            s.Settings<NavigationSettings>().Area = new Bounds(Vector3.Zero, new Vector3(40, 20, 40));
             Engine.Current!.Service<NavService>().Sources.Add(new Boxes(Walls));
         });
     }

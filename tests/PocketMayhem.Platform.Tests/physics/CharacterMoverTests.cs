@@ -14,7 +14,7 @@ public class CharacterMoverTests
         o.Tag = "Player";
         o.Transform.Position = at;
         var m = o.AddComponent<CharacterMover>();
-        m.center = new Vector3(0, 1, 0);
+        m.Center = new Vector3(0, 1, 0);
         o.Notices();
         return m;
     }
@@ -37,19 +37,19 @@ public class CharacterMoverTests
         using var host = Scene(s => { Ground(); Mover(new Vector3(0, 0.5f, 0)); });
         Walk(host, new Vector3(0, -0.2f, 0), 5);
         var m = TheMover;
-        Assert.True(m.isGrounded);
-        Assert.Equal(CollisionFlags.Below, m.collisionFlags);
+        Assert.True(m.IsGrounded);
+        Assert.Equal(CollisionFlags.Below, m.CollisionFlags);
         Assert.InRange(m.Transform.Position.Y, 0f, 0.03f);
         var hit = Get("Player").Notices().Hits.Last();
-        Assert.Equal("Ground", hit.collider.Name);
-        Assert.Equal(-Vector3.UnitY, hit.moveDirection);
-        Assert.True(hit.normal.Y > 0.99f);
-        Assert.Equal(m, hit.mover);
+        Assert.Equal("Ground", hit.Collider.Name);
+        Assert.Equal(-Vector3.UnitY, hit.MoveDirection);
+        Assert.True(hit.Normal.Y > 0.99f);
+        Assert.Equal(m, hit.Mover);
 
         m.Move(Vector3.Zero);
-        Assert.True(m.isGrounded, "still on the ground without moving");
+        Assert.True(m.IsGrounded, "still on the ground without moving");
         m.Move(new Vector3(0, 1f, 0));
-        Assert.False(m.isGrounded);
+        Assert.False(m.IsGrounded);
     }
 
     [Fact]
@@ -63,19 +63,19 @@ public class CharacterMoverTests
         });
         var step = new Vector3(0.1f, -0.05f, 0.1f);
         Walk(host, step, 40);
-        Assert.Equal(new Vector3(0, 0, 5f), TheMover.velocity, new VectorNear(0.01f)); // sliding: 0.1 along z per 0.02 s
+        Assert.Equal(new Vector3(0, 0, 5f), TheMover.Velocity, new VectorNear(0.01f)); // sliding: 0.1 along z per 0.02 s
         var p = TheMover.Transform.Position;
         Assert.InRange(p.X, 1.45f, 1.5f);   // the capsule's side stops short of the wall's face at x = 2
         Assert.InRange(p.Z, 3.9f, 4.01f);   // and slides on along it
         Assert.InRange(p.Y, 0f, 0.03f);
-        var wallHits = Get("Player").Notices().Hits.Where(h => h.collider.Name == "Wall").ToList();
+        var wallHits = Get("Player").Notices().Hits.Where(h => h.Collider.Name == "Wall").ToList();
         Assert.NotEmpty(wallHits);
         Assert.True(wallHits.Count <= 40, "once per touched collider per move");
         var hit = wallHits[^1];
-        Assert.Equal(Vector3.Normalize(step), hit.moveDirection);
-        Assert.True(hit.normal.X < -0.99f);
-        Assert.InRange(hit.point.X, 1.99f, 2.01f);
-        Assert.True((TheMover.collisionFlags & CollisionFlags.Sides) != 0);
+        Assert.Equal(Vector3.Normalize(step), hit.MoveDirection);
+        Assert.True(hit.Normal.X < -0.99f);
+        Assert.InRange(hit.Point.X, 1.99f, 2.01f);
+        Assert.True((TheMover.CollisionFlags & CollisionFlags.Sides) != 0);
     }
 
     [Theory]
@@ -96,7 +96,7 @@ public class CharacterMoverTests
         {
             Assert.InRange(p.Y, stepHeight, stepHeight + 0.03f);
             Assert.True(p.X > 2.9f);
-            Assert.True(TheMover.isGrounded);
+            Assert.True(TheMover.IsGrounded);
         }
         else
         {
@@ -140,7 +140,7 @@ public class CharacterMoverTests
         Assert.Equal(1, Get("Player").Notices().Count("TriggerEnter", "Coin"));
         Assert.InRange(TheMover.Transform.Position.X, 3.95f, 4.0f); // blocked by the crate's face at x = 4.5
         Assert.InRange(Get("Crate").Transform.Position.X, 4.98f, 5.02f);
-        var crateHit = Get("Player").Notices().Hits.Last(h => h.collider.Name == "Crate");
-        Assert.Equal(Get("Crate").GetComponent<Rigidbody>(), crateHit.rigidbody);
+        var crateHit = Get("Player").Notices().Hits.Last(h => h.Collider.Name == "Crate");
+        Assert.Equal(Get("Crate").GetComponent<Rigidbody>(), crateHit.Rigidbody);
     }
 }

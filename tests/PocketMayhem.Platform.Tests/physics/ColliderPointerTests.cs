@@ -33,7 +33,7 @@ public class ColliderPointerTests
             near.AddComponent<MouseListener>();
             var far = new SceneObject("Far");
             far.Transform.Position = new Vector3(0, 0, 9);
-            far.AddComponent<BoxCollider>().size = new Vector3(4, 4, 1);
+            far.AddComponent<BoxCollider>().Size = new Vector3(4, 4, 1);
             far.AddComponent<MouseListener>();
         });
         var input = host.Engine.Service<InputService>().UseScripted();

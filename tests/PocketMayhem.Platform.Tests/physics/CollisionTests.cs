@@ -20,7 +20,7 @@ public class CollisionTests
             ball.Body();
             ball.Notices();
             var shell = new SceneObject("Shell", ball);
-            shell.AddComponent<SphereCollider>().radius = 0.5f;
+            shell.AddComponent<SphereCollider>().Radius = 0.5f;
             shell.Notices();
         });
         host.RunFor(2f);
@@ -33,14 +33,14 @@ public class CollisionTests
         Assert.True(ball.Count("CollisionStay", "Ground") > 20);
 
         var landing = ball.Collisions[0];
-        Assert.Equal(Get("Ground"), landing.sceneObject);
-        Assert.Null(landing.rigidbody);
-        Assert.True(landing.contactCount > 0);
-        Assert.True(landing.GetContact(0).normal.Y > 0.99f, "normal points from the ground toward the ball");
-        Assert.True(landing.relativeVelocity.Y > 3f, "the ground comes up at the falling ball");
+        Assert.Equal(Get("Ground"), landing.SceneObject);
+        Assert.Null(landing.Rigidbody);
+        Assert.True(landing.ContactCount > 0);
+        Assert.True(landing.GetContact(0).Normal.Y > 0.99f, "normal points from the ground toward the ball");
+        Assert.True(landing.RelativeVelocity.Y > 3f, "the ground comes up at the falling ball");
         var seenByGround = ground.Collisions[0];
-        Assert.True(seenByGround.GetContact(0).normal.Y < -0.99f);
-        Assert.Equal(Get("Ball"), seenByGround.sceneObject); // the other side's body object
+        Assert.True(seenByGround.GetContact(0).Normal.Y < -0.99f);
+        Assert.Equal(Get("Ball"), seenByGround.SceneObject); // the other side's body object
 
         Get("Ball").Transform.Position = new Vector3(0, 10, 0);
         host.Step(2);
@@ -98,28 +98,28 @@ public class CollisionTests
             var player = new SceneObject("Player");
             player.Transform.Position = new Vector3(0, 0.02f, 0);
             var capsule = player.AddComponent<CapsuleCollider>();
-            capsule.center = new Vector3(0, 0.9f, 0);
-            capsule.height = 1.8f;
-            capsule.radius = 0.3f;
+            capsule.Center = new Vector3(0, 0.9f, 0);
+            capsule.Height = 1.8f;
+            capsule.Radius = 0.3f;
             var rb = player.Body(mass: 60f);
-            rb.constraints = RigidbodyConstraints.FreezeRotation;
-            rb.reportContactsAsMoverHits = true;
+            rb.Constraints = RigidbodyConstraints.FreezeRotation;
+            rb.ReportContactsAsMoverHits = true;
             player.Notices();
         });
         var rb = Get("Player").GetComponent<Rigidbody>()!;
         for (int i = 0; i < 60; i++)
         {
-            rb.velocity = new Vector3(2, rb.velocity.Y, 0);
+            rb.Velocity = new Vector3(2, rb.Velocity.Y, 0);
             host.Step();
         }
         var log = Get("Player").Notices();
-        var crateHits = log.Hits.Where(h => h.collider.Name == "Crate").ToList();
+        var crateHits = log.Hits.Where(h => h.Collider.Name == "Crate").ToList();
         Assert.True(crateHits.Count > 10, "reported each step while touching");
         var hit = crateHits[^1];
-        Assert.Equal(Get("Crate").GetComponent<Rigidbody>(), hit.rigidbody);
-        Assert.True(hit.moveDirection.X > 0.95f);
-        Assert.True(hit.normal.X < -0.9f, "normal points from the crate toward the player");
-        Assert.Equal(rb, hit.reporter);
-        Assert.Contains(log.Hits, h => h.collider.Name == "Ground");
+        Assert.Equal(Get("Crate").GetComponent<Rigidbody>(), hit.Rigidbody);
+        Assert.True(hit.MoveDirection.X > 0.95f);
+        Assert.True(hit.Normal.X < -0.9f, "normal points from the crate toward the player");
+        Assert.Equal(rb, hit.Reporter);
+        Assert.Contains(log.Hits, h => h.Collider.Name == "Ground");
     }
 }

@@ -32,9 +32,9 @@ public class InterpolationTests
         {
             var o = Ball("Ball", new Vector3(0, 5, 0));
             var rb = o.Body();
-            rb.useGravity = false;
-            rb.interpolate = interpolate;
-            rb.velocity = new Vector3(3, 0, 1);
+            rb.UseGravity = false;
+            rb.Interpolate = interpolate;
+            rb.Velocity = new Vector3(3, 0, 1);
             o.AddComponent<PoseLog>();
         });
         host.Engine.Service<PhysicsWorld>().DrawInterpolated = true;

@@ -16,12 +16,12 @@ internal sealed class NoticeLog : Component, ICollision2DListener, ICollisionLis
     public void OnTriggerEnter(Collider other) => Events.Add("TriggerEnter:" + other.Name);
     public void OnTriggerStay(Collider other) => Events.Add("TriggerStay:" + other.Name);
     public void OnTriggerExit(Collider other) => Events.Add("TriggerExit:" + other.Name);
-    public void OnCollisionEnter(Collision c) { Events.Add("CollisionEnter:" + c.collider.Name); Collisions.Add(c); }
-    public void OnCollisionStay(Collision c) => Events.Add("CollisionStay:" + c.collider.Name);
-    public void OnCollisionExit(Collision c) => Events.Add("CollisionExit:" + c.collider.Name);
-    public void OnMoverHit(MoverHit h) { Events.Add("MoverHit:" + h.collider.Name); Hits.Add(h); }
+    public void OnCollisionEnter(Collision c) { Events.Add("CollisionEnter:" + c.Collider.Name); Collisions.Add(c); }
+    public void OnCollisionStay(Collision c) => Events.Add("CollisionStay:" + c.Collider.Name);
+    public void OnCollisionExit(Collision c) => Events.Add("CollisionExit:" + c.Collider.Name);
+    public void OnMoverHit(MoverHit h) { Events.Add("MoverHit:" + h.Collider.Name); Hits.Add(h); }
     public void OnTriggerEnter2D(Collider2D other) => Events.Add("TriggerEnter2D:" + other.Name);
     public void OnTriggerExit2D(Collider2D other) => Events.Add("TriggerExit2D:" + other.Name);
-    public void OnCollisionEnter2D(Collision2D c) => Events.Add("CollisionEnter2D:" + c.collider.Name);
-    public void OnCollisionExit2D(Collision2D c) => Events.Add("CollisionExit2D:" + c.collider.Name);
+    public void OnCollisionEnter2D(Collision2D c) => Events.Add("CollisionEnter2D:" + c.Collider.Name);
+    public void OnCollisionExit2D(Collision2D c) => Events.Add("CollisionExit2D:" + c.Collider.Name);
 }

@@ -11,8 +11,8 @@ public class Physics2DTests
     {
         var o = new SceneObject(name);
         o.Transform.Position = new Vector3(at, 0f);
-        o.AddComponent<T>().isTrigger = trigger;
-        if (body is { } type) o.AddComponent<Rigidbody2D>().bodyType = type;
+        o.AddComponent<T>().IsTrigger = trigger;
+        if (body is { } type) o.AddComponent<Rigidbody2D>().BodyType = type;
         o.Notices();
         return o;
     }
@@ -23,7 +23,7 @@ public class Physics2DTests
         using var host = Scene(s =>
         {
             var floor = Flat<BoxCollider2D>("Floor", new Vector2(0, -0.5f));
-            floor.GetComponent<BoxCollider2D>()!.size = new Vector2(10, 1);
+            floor.GetComponent<BoxCollider2D>()!.Size = new Vector2(10, 1);
             Flat<CircleCollider2D>("Ball", new Vector2(0, 3), RigidbodyType2D.Dynamic);
         });
         host.RunFor(3f);
@@ -41,8 +41,8 @@ public class Physics2DTests
         {
             var player = Flat<BoxCollider2D>("Player", new Vector2(-3, 0), RigidbodyType2D.Dynamic);
             var rb = player.GetComponent<Rigidbody2D>()!;
-            rb.gravityScale = 0f;
-            rb.velocity = new Vector2(4, 0);
+            rb.GravityScale = 0f;
+            rb.Velocity = new Vector2(4, 0);
             Flat<CircleCollider2D>("Pickup", new Vector2(0, 0), trigger: true);
             Flat<CircleCollider2D>("coin", new Vector2(3, 0));
             Flat<BoxCollider2D>("Far", new Vector2(0, 20));

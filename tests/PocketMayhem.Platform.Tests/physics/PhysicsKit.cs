@@ -21,7 +21,7 @@ internal static class PhysicsKit
     {
         var o = new SceneObject(name);
         o.Transform.Position = new Vector3(0f, top - 0.5f, 0f);
-        o.AddComponent<BoxCollider>().size = new Vector3(size, 1f, size);
+        o.AddComponent<BoxCollider>().Size = new Vector3(size, 1f, size);
         return o;
     }
 
@@ -30,8 +30,8 @@ internal static class PhysicsKit
         var o = new SceneObject(name);
         o.Transform.Position = position;
         var c = o.AddComponent<BoxCollider>();
-        c.size = size ?? Vector3.One;
-        c.isTrigger = trigger;
+        c.Size = size ?? Vector3.One;
+        c.IsTrigger = trigger;
         return o;
     }
 
@@ -40,16 +40,16 @@ internal static class PhysicsKit
         var o = new SceneObject(name);
         o.Transform.Position = position;
         var c = o.AddComponent<SphereCollider>();
-        c.radius = radius;
-        c.isTrigger = trigger;
+        c.Radius = radius;
+        c.IsTrigger = trigger;
         return o;
     }
 
     public static Rigidbody Body(this SceneObject o, float mass = 1f, bool kinematic = false)
     {
         var rb = o.AddComponent<Rigidbody>();
-        rb.mass = mass;
-        rb.isKinematic = kinematic;
+        rb.Mass = mass;
+        rb.IsKinematic = kinematic;
         return rb;
     }
 

@@ -34,10 +34,10 @@ public class QueryTests
         bool hit = PhysicsQuery.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var h, 100f, mask, triggers);
         Assert.Equal(expected != null, hit);
         if (expected == null) return;
-        Assert.Equal(expected, h.collider.Name);
-        Assert.Equal(distance, h.distance, 3);
-        Assert.Equal(10 - distance, h.point.Y, 3);
-        Assert.True(h.normal.Y > 0.999f);
+        Assert.Equal(expected, h.Collider.Name);
+        Assert.Equal(distance, h.Distance, 3);
+        Assert.Equal(10 - distance, h.Point.Y, 3);
+        Assert.True(h.Normal.Y > 0.999f);
     }
 
     [Fact]
@@ -45,31 +45,31 @@ public class QueryTests
     {
         using var host = Scene(Stack);
         Assert.True(PhysicsQuery.Raycast(new Vector3(0, 1, 0), Vector3.UnitX, out var side, 20f));
-        Assert.Equal("Side", side.collider.Name);
-        Assert.Equal(9.5f, side.point.X, 3);
-        Assert.True(side.normal.X < -0.999f);
-        Assert.Null(side.rigidbody);
-        Assert.Equal(side.collider.Transform, side.transform);
+        Assert.Equal("Side", side.Collider.Name);
+        Assert.Equal(9.5f, side.Point.X, 3);
+        Assert.True(side.Normal.X < -0.999f);
+        Assert.Null(side.Rigidbody);
+        Assert.Equal(side.Collider.Transform, side.Transform);
 
         // Reaching the crate's top exactly is not enough; from inside the crate the crate itself is not hit.
         Assert.False(PhysicsQuery.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out _, 8.99f, 1 << 5));
         Assert.True(PhysicsQuery.Raycast(new Vector3(0, 0.5f, 0), -Vector3.UnitY, out var below, 5f, PhysicsQuery.AllLayers, QueryTriggers.Ignore));
-        Assert.Equal("Ground", below.collider.Name);
+        Assert.Equal("Ground", below.Collider.Name);
 
         Assert.True(PhysicsQuery.Raycast(new Ray(new Vector3(0, 10, 0), -Vector3.UnitY), out var crate, 100f, 1 << 5));
-        Assert.Equal(Get("Crate").GetComponent<Rigidbody>(), crate.rigidbody);
+        Assert.Equal(Get("Crate").GetComponent<Rigidbody>(), crate.Rigidbody);
 
         var all = PhysicsQuery.RaycastAll(new Vector3(0, 10, 0), -Vector3.UnitY, 100f, PhysicsQuery.AllLayers, QueryTriggers.Collide);
-        Assert.Equal(new[] { "Sensor", "Zone", "Crate", "Ground" }, all.Select(x => x.collider.Name));
+        Assert.Equal(new[] { "Sensor", "Zone", "Crate", "Ground" }, all.Select(x => x.Collider.Name));
 
         var sideCollider = Get("Side").GetComponent<SphereCollider>()!;
         Assert.True(sideCollider.Raycast(new Ray(new Vector3(10, 10, 0), -Vector3.UnitY), out var own, 20f));
-        Assert.Equal(8.5f, own.distance, 3);
+        Assert.Equal(8.5f, own.Distance, 3);
         Assert.False(sideCollider.Raycast(new Ray(new Vector3(0, 10, 0), -Vector3.UnitY), out _, 20f));
 
         Get("Crate").GetComponent<BoxCollider>()!.Enabled = false;
         Assert.True(PhysicsQuery.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var through, 100f, PhysicsQuery.AllLayers, QueryTriggers.Ignore));
-        Assert.Equal("Ground", through.collider.Name); // disabled colliders never hit
+        Assert.Equal("Ground", through.Collider.Name); // disabled colliders never hit
     }
 
     [Fact]
@@ -77,14 +77,14 @@ public class QueryTests
     {
         using var host = Scene(Stack);
         Assert.True(PhysicsQuery.SphereCast(new Vector3(0, 1, 0), 0.5f, Vector3.UnitX, out var hit, 20f));
-        Assert.Equal("Side", hit.collider.Name);
-        Assert.Equal(9f, hit.distance, 2);
-        Assert.True(hit.normal.X < -0.99f);
-        Assert.Equal(9.5f, hit.point.X, 2);
+        Assert.Equal("Side", hit.Collider.Name);
+        Assert.Equal(9f, hit.Distance, 2);
+        Assert.True(hit.Normal.X < -0.99f);
+        Assert.Equal(9.5f, hit.Point.X, 2);
         Assert.False(PhysicsQuery.SphereCast(new Vector3(0, 1, 0), 0.5f, Vector3.UnitX, out _, 8.9f));
         // Starting inside the crate (and touching the ground), the upward cast finds the zone, not the crate.
         Assert.True(PhysicsQuery.SphereCast(new Vector3(0, 0.5f, 0), 0.25f, Vector3.UnitY, out var up, 10f, PhysicsQuery.AllLayers, QueryTriggers.Collide));
-        Assert.Equal("Zone", up.collider.Name);
+        Assert.Equal("Zone", up.Collider.Name);
     }
 
     [Fact]
@@ -119,11 +119,11 @@ public class QueryTests
         host.Step();
         var made = Box("Made", new Vector3(0, 3, 0));
         Assert.True(PhysicsQuery.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var hit, 100f));
-        Assert.Equal("Made", hit.collider.Name);
+        Assert.Equal("Made", hit.Collider.Name);
         made.Transform.Position = new Vector3(5, 3, 0);
         host.Step();
         Assert.True(PhysicsQuery.Raycast(new Vector3(5, 10, 0), -Vector3.UnitY, out hit, 100f));
-        Assert.Equal("Made", hit.collider.Name);
-        Assert.Equal(new Vector3(5, 3, 0), made.GetComponent<BoxCollider>()!.bounds.Center);
+        Assert.Equal("Made", hit.Collider.Name);
+        Assert.Equal(new Vector3(5, 3, 0), made.GetComponent<BoxCollider>()!.Bounds.Center);
     }
 }

@@ -87,12 +87,12 @@ public class RestingBodyTests
         var walker = Get("Walker").GetComponent<Rigidbody>()!;
         for (int i = 0; i < 100 && Get("Chest").Notices().Count("TriggerEnter", "Walker") == 0; i++)
         {
-            walker.MovePosition(walker.position + new Vector3(-0.1f, 0, 0));
+            walker.MovePosition(walker.Position + new Vector3(-0.1f, 0, 0));
             host.Step();
         }
         Assert.Equal(1, Get("Chest").Notices().Count("TriggerEnter", "Walker"));
         Assert.Equal(1, Get("Walker").Notices().Count("TriggerEnter", "Aura"));
-        Assert.True(walker.position.X > 1.4f, "heard when the walker reached the aura, not before");
+        Assert.True(walker.Position.X > 1.4f, "heard when the walker reached the aura, not before");
     }
 
     [Fact]
@@ -129,31 +129,31 @@ public class RestingBodyTests
         var pad = Get("Other").GetComponent<Rigidbody>()!;
 
         // Without gravity a kick upward carries on at the same speed.
-        rb.useGravity = false;
+        rb.UseGravity = false;
         host.Step();
-        rb.velocity = new Vector3(0, 1, 0);
+        rb.Velocity = new Vector3(0, 1, 0);
         host.Step(10);
-        float speed = rb.velocity.Y;
+        float speed = rb.Velocity.Y;
         host.Step(10);
-        Assert.True(speed > 0.5f && MathF.Abs(rb.velocity.Y - speed) < 0.01f, $"{speed} then {rb.velocity.Y}");
+        Assert.True(speed > 0.5f && MathF.Abs(rb.Velocity.Y - speed) < 0.01f, $"{speed} then {rb.Velocity.Y}");
 
         // Kinematic: a sleeper taken over by code stays where it is told.
-        pad.isKinematic = true;
+        pad.IsKinematic = true;
         host.Step();
         pad.MovePosition(new Vector3(4, 2, 0));
         host.Step(5);
-        Assert.True(Vector3.Distance(pad.position, new Vector3(4, 2, 0)) < 0.01f, $"at {pad.position}");
+        Assert.True(Vector3.Distance(pad.Position, new Vector3(4, 2, 0)) < 0.01f, $"at {pad.Position}");
 
         // A heavier sleeper pushes harder: the mass reaches the world before the next contact.
-        pad.isKinematic = false;
-        pad.mass = 50f;
+        pad.IsKinematic = false;
+        pad.Mass = 50f;
         host.RunFor(3f);
         Assert.True(pad.IsSleeping());
         var light = Box("Light", new Vector3(6, 0.5f, 0)).Body();
         host.RunFor(2f);
-        light.velocity = new Vector3(-4, 0, 0);
+        light.Velocity = new Vector3(-4, 0, 0);
         host.RunFor(0.5f);
-        Assert.True(pad.position.X > 3.8f && pad.position.X < 4.3f, $"the heavy crate barely moves: {pad.position}");
+        Assert.True(pad.Position.X > 3.8f && pad.Position.X < 4.3f, $"the heavy crate barely moves: {pad.Position}");
     }
 
     [Fact]
@@ -163,12 +163,12 @@ public class RestingBodyTests
         var ground = Get("Ground").Notices();
 
         // A taller box stands up out of the floor on its new size.
-        Get("Other").GetComponent<BoxCollider>()!.size = new Vector3(1, 3, 1);
+        Get("Other").GetComponent<BoxCollider>()!.Size = new Vector3(1, 3, 1);
         host.RunFor(2f);
         Assert.InRange(Get("Other").Transform.Position.Y, 1.4f, 1.6f);
 
         // Turned into a trigger, the crate no longer stands on the floor: it leaves the contact and falls through.
-        Get("Crate").GetComponent<BoxCollider>()!.isTrigger = true;
+        Get("Crate").GetComponent<BoxCollider>()!.IsTrigger = true;
         host.Step();
         Assert.Equal(1, ground.Count("CollisionExit", "Crate"));
         host.RunFor(1f);

@@ -18,7 +18,7 @@ public class RigidbodyTests
         Assert.True(crate.Transform.Position.Y > 0.45f, "must not sink into the ground");
         host.RunFor(2f);
         Assert.InRange(crate.Transform.Position.Y, 0.46f, 0.52f);
-        Assert.True(crate.GetComponent<Rigidbody>()!.velocity.Length() < 0.05f);
+        Assert.True(crate.GetComponent<Rigidbody>()!.Velocity.Length() < 0.05f);
     }
 
     [Fact]
@@ -30,7 +30,7 @@ public class RigidbodyTests
             Ground();
             var low = new SceneObject("Low");
             low.Transform.Position = new Vector3(0, 2, 0);
-            low.AddComponent<BoxCollider>().center = new Vector3(0, 0.5f, 0);
+            low.AddComponent<BoxCollider>().Center = new Vector3(0, 0.5f, 0);
             low.Body();
             var big = Box("Big", new Vector3(5, 3, 0));
             big.Transform.LocalScale = new Vector3(2f);
@@ -46,18 +46,18 @@ public class RigidbodyTests
     [Fact]
     public void GravityIsSettableAndBodiesCanIgnoreIt()
     {
-        using var host = Scene(s => { Ball("Falls", new Vector3(0, 10, 0)).Body(); Ball("Floats", new Vector3(5, 10, 0)).Body().useGravity = false; });
-        Assert.Equal(new Vector3(0, -9.81f, 0), PhysicsQuery.gravity);
+        using var host = Scene(s => { Ball("Falls", new Vector3(0, 10, 0)).Body(); Ball("Floats", new Vector3(5, 10, 0)).Body().UseGravity = false; });
+        Assert.Equal(new Vector3(0, -9.81f, 0), PhysicsQuery.Gravity);
         host.RunFor(1f);
         // Free fall for a second: about 4.9 m down, -9.8 m/s.
         Assert.InRange(Get("Falls").Transform.Position.Y, 5f, 5.3f);
-        Assert.InRange(Get("Falls").GetComponent<Rigidbody>()!.velocity.Y, -9.9f, -9.4f);
+        Assert.InRange(Get("Falls").GetComponent<Rigidbody>()!.Velocity.Y, -9.9f, -9.4f);
         Assert.Equal(10f, Get("Floats").Transform.Position.Y);
 
-        PhysicsQuery.gravity = new Vector3(0, 9.81f, 0);
-        Get("Falls").GetComponent<Rigidbody>()!.velocity = Vector3.Zero;
+        PhysicsQuery.Gravity = new Vector3(0, 9.81f, 0);
+        Get("Falls").GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
         host.RunFor(0.5f);
-        Assert.True(Get("Falls").GetComponent<Rigidbody>()!.velocity.Y > 4f);
+        Assert.True(Get("Falls").GetComponent<Rigidbody>()!.Velocity.Y > 4f);
     }
 
     [Theory]
@@ -67,26 +67,26 @@ public class RigidbodyTests
     [InlineData(ForceMode.VelocityChange, 10f)]
     public void ForceModesChangeTheVelocityOfABodyAtRest(ForceMode mode, float expected)
     {
-        using var host = Scene(s => { var rb = Ball("Ball", Vector3.Zero).Body(mass: 2f); rb.useGravity = false; });
+        using var host = Scene(s => { var rb = Ball("Ball", Vector3.Zero).Body(mass: 2f); rb.UseGravity = false; });
         var rb = Get("Ball").GetComponent<Rigidbody>()!;
         host.Step();
         rb.AddForce(new Vector3(10, 0, 0), mode);
-        Assert.Equal(0f, rb.velocity.X); // applied at the next physics step
+        Assert.Equal(0f, rb.Velocity.X); // applied at the next physics step
         host.Step();
-        Assert.Equal(expected, rb.velocity.X, 3);
+        Assert.Equal(expected, rb.Velocity.X, 3);
         host.Step();
-        Assert.Equal(expected, rb.velocity.X, 3); // once, not every step
+        Assert.Equal(expected, rb.Velocity.X, 3); // once, not every step
     }
 
     [Fact]
     public void DragSlowsABodyLikeAGameEnginesDrag()
     {
-        using var host = Scene(s => { var rb = Ball("Ball", Vector3.Zero).Body(); rb.useGravity = false; rb.drag = 2f; });
+        using var host = Scene(s => { var rb = Ball("Ball", Vector3.Zero).Body(); rb.UseGravity = false; rb.Drag = 2f; });
         var rb = Get("Ball").GetComponent<Rigidbody>()!;
-        rb.velocity = new Vector3(10, 0, 0);
+        rb.Velocity = new Vector3(10, 0, 0);
         host.RunFor(1f);
         // v /= (1 + drag × dt) per step: 10 / 1.04^50 ≈ 1.41.
-        Assert.InRange(rb.velocity.X, 1.3f, 1.5f);
+        Assert.InRange(rb.Velocity.X, 1.3f, 1.5f);
     }
 
     [Fact]
@@ -96,16 +96,16 @@ public class RigidbodyTests
         var crate = Get("Crate");
         var rb = crate.GetComponent<Rigidbody>()!;
         host.RunFor(0.4f);
-        rb.isKinematic = true;
+        rb.IsKinematic = true;
         float held = crate.Transform.Position.Y;
         host.RunFor(1f);
         Assert.Equal(held, crate.Transform.Position.Y, 4);
-        Assert.Equal(Vector3.Zero, rb.velocity);
+        Assert.Equal(Vector3.Zero, rb.Velocity);
         rb.AddForce(new Vector3(0, 100, 0), ForceMode.VelocityChange); // ignored while kinematic
         host.Step(2);
         Assert.Equal(held, crate.Transform.Position.Y, 4);
 
-        rb.isKinematic = false;
+        rb.IsKinematic = false;
         host.RunFor(3f);
         Assert.InRange(crate.Transform.Position.Y, 0.46f, 0.52f);
     }
@@ -137,25 +137,25 @@ public class RigidbodyTests
         {
             Ground(top: -5f);
             foreach (var (name, x) in new[] { ("Near", 1.5f), ("Mid", 3.5f), ("Far", 7.5f) })
-                Box(name, new Vector3(x, 0, 0)).Body().useGravity = false;
+                Box(name, new Vector3(x, 0, 0)).Body().UseGravity = false;
         });
         host.Step();
         foreach (var name in new[] { "Near", "Mid", "Far" })
             Get(name).GetComponent<Rigidbody>()!.AddExplosionForce(10f, Vector3.Zero, 5f, 0f, ForceMode.Impulse);
         host.Step();
         // Distances are to the closest point of each box: 1 and 3 of a radius of 5.
-        var near = Get("Near").GetComponent<Rigidbody>()!.velocity;
-        var mid = Get("Mid").GetComponent<Rigidbody>()!.velocity;
+        var near = Get("Near").GetComponent<Rigidbody>()!.Velocity;
+        var mid = Get("Mid").GetComponent<Rigidbody>()!.Velocity;
         Assert.Equal(8f, near.X, 2);
         Assert.Equal(4f, mid.X, 2);
         Assert.Equal(0f, near.Y, 3);
-        Assert.Equal(Vector3.Zero, Get("Far").GetComponent<Rigidbody>()!.velocity);
+        Assert.Equal(Vector3.Zero, Get("Far").GetComponent<Rigidbody>()!.Velocity);
 
         var mid2 = Get("Mid").GetComponent<Rigidbody>()!;
-        mid2.velocity = Vector3.Zero;
+        mid2.Velocity = Vector3.Zero;
         mid2.AddExplosionForce(10f, Vector3.Zero, 5f, upwardsModifier: 2f, ForceMode.VelocityChange);
         host.Step();
-        Assert.True(mid2.velocity.Y > 1f, "the upward modifier lifts the push");
+        Assert.True(mid2.Velocity.Y > 1f, "the upward modifier lifts the push");
     }
 
     [Fact]
@@ -164,15 +164,15 @@ public class RigidbodyTests
         using var host = Scene(s => { Ground(); Box("Crate", new Vector3(0, 3, 0)).Body(); });
         var crate = Get("Crate");
         var rb = crate.GetComponent<Rigidbody>()!;
-        rb.constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
-        rb.angularVelocity = new Vector3(0, 5, 0);
-        rb.velocity = new Vector3(1, 0, 0);
+        rb.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+        rb.AngularVelocity = new Vector3(0, 5, 0);
+        rb.Velocity = new Vector3(1, 0, 0);
         host.RunFor(1f);
         Assert.Equal(3f, crate.Transform.Position.Y, 3);
         Assert.True(crate.Transform.Position.X > 0.9f, "free axes still move");
         Assert.True(MathF.Abs(crate.Transform.Rotation.W) > 0.9999f);
 
-        rb.constraints = RigidbodyConstraints.None;
+        rb.Constraints = RigidbodyConstraints.None;
         host.RunFor(2f);
         Assert.InRange(crate.Transform.Position.Y, 0.46f, 0.52f);
     }

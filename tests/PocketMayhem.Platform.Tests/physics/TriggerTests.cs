@@ -17,11 +17,11 @@ public class TriggerTests
         var flyer = new SceneObject("Flyer");
         flyer.Transform.Position = new Vector3(-5, 0, 0);
         var rb = flyer.Body();
-        rb.useGravity = false;
-        rb.velocity = new Vector3(5, 0, 0);
+        rb.UseGravity = false;
+        rb.Velocity = new Vector3(5, 0, 0);
         flyer.Notices();
         var feet = new SceneObject("Feet", flyer);
-        feet.AddComponent<SphereCollider>().radius = 0.5f;
+        feet.AddComponent<SphereCollider>().Radius = 0.5f;
         feet.Notices();
     }
 
@@ -44,7 +44,7 @@ public class TriggerTests
         }
         Assert.Equal(0, zone.Count("TriggerEnter", "Ground")); // static never meets static
         Assert.DoesNotContain(zone.Events, e => e.StartsWith("Collision"));
-        Assert.Equal(5f, Get("Flyer").GetComponent<Rigidbody>()!.velocity.X, 3); // a trigger does not slow the body
+        Assert.Equal(5f, Get("Flyer").GetComponent<Rigidbody>()!.Velocity.X, 3); // a trigger does not slow the body
     }
 
     [Fact]
@@ -150,7 +150,7 @@ public class TriggerTests
         Assert.True(crate.Transform.Position.Y > 2.5f);
         Assert.Equal(1, crate.Notices().Count("CollisionEnter", "Shelf"));
 
-        Get("Shelf").GetComponent<BoxCollider>()!.isTrigger = true;
+        Get("Shelf").GetComponent<BoxCollider>()!.IsTrigger = true;
         host.RunFor(2f);
         Assert.InRange(crate.Transform.Position.Y, 0.46f, 0.52f);
         Assert.Equal(1, crate.Notices().Count("CollisionExit", "Shelf"));

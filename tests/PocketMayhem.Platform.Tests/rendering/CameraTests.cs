@@ -27,7 +27,7 @@ public class CameraTests
     {
         using var host = HeadlessHost.ForScene(s => { });
         var cam = MakeCamera(new Vector3(3, 5, -7), MathX.FromEuler(30, 20, 0));
-        cam.orthographic = ortho;
+        cam.Orthographic = ortho;
         var world = cam.ScreenToWorldPoint(new Vector3(px, py, 12f));
         var back = cam.WorldToScreenPoint(world);
         Assert.Equal(px, back.X, 2);
@@ -79,12 +79,12 @@ public class CameraTests
     public void RenderTargetCamerasDrawFirstThenScreenCamerasByDepth()
     {
         using var host = HeadlessHost.ForScene(s => { });
-        var late = MakeCamera(Vector3.Zero, Quaternion.Identity); late.depth = 5;
-        var early = MakeCamera(Vector3.Zero, Quaternion.Identity); early.depth = -1;
-        var map = MakeCamera(Vector3.Zero, Quaternion.Identity, "Untagged"); map.targetTexture = new RenderTarget(256, 256); map.depth = 10;
+        var late = MakeCamera(Vector3.Zero, Quaternion.Identity); late.Depth = 5;
+        var early = MakeCamera(Vector3.Zero, Quaternion.Identity); early.Depth = -1;
+        var map = MakeCamera(Vector3.Zero, Quaternion.Identity, "Untagged"); map.TargetTexture = new RenderTarget(256, 256); map.Depth = 10;
         var render = host.Engine.Service<RenderService>();
         Assert.Equal(new[] { map, early, late }, render.CamerasInDrawOrder().ToArray());
-        early.depth = 9;
+        early.Depth = 9;
         Assert.Equal(new[] { map, late, early }, render.CamerasInDrawOrder().ToArray());
         // A target camera converts in its own picture's pixels.
         Assert.Equal(new Vector3(128, 128, 4), map.WorldToScreenPoint(new Vector3(0, 0, 4)));

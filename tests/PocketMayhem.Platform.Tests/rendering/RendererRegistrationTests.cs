@@ -45,20 +45,20 @@ public class RendererRegistrationTests
         var shared = new Material(Color.Red);
         using var host = HeadlessHost.ForScene(s =>
         {
-            new SceneObject("A").AddComponent<MeshRenderer>().material = shared;
-            new SceneObject("B").AddComponent<MeshRenderer>().material = shared;
+            new SceneObject("A").AddComponent<MeshRenderer>().Material = shared;
+            new SceneObject("B").AddComponent<MeshRenderer>().Material = shared;
         });
         var a = SceneObject.Find("A")!.GetComponent<MeshRenderer>()!;
         var own = a.OwnMaterial();
         own.SetTextureOffset(Material.MainTexture, new Vector2(0, 0.5f));
         Assert.Same(own, a.OwnMaterial());
-        Assert.Equal(Vector2.Zero, shared.textureOffset);
-        Assert.Same(shared, SceneObject.Find("B")!.GetComponent<MeshRenderer>()!.material);
+        Assert.Equal(Vector2.Zero, shared.TextureOffset);
+        Assert.Same(shared, SceneObject.Find("B")!.GetComponent<MeshRenderer>()!.Material);
 
         // A copy of A shares A's material until it asks for its own.
         var copy = SceneObject.Instantiate(a.SceneObject).GetComponent<MeshRenderer>()!;
         Assert.NotSame(own, copy.OwnMaterial());
-        Assert.Equal(new Vector2(0, 0.5f), copy.material!.textureOffset);
+        Assert.Equal(new Vector2(0, 0.5f), copy.Material!.TextureOffset);
     }
 
     [Fact]

@@ -40,15 +40,15 @@ public class ButtonTests
         var template = SceneObject.CreateTemplate("Entry");
         template.AddComponent<Image>();
         var b = template.AddComponent<Button>();
-        b.onClick.AddSceneListener(() => sceneCalls++);
+        b.OnClick.AddSceneListener(() => sceneCalls++);
 
         var copy = SceneObject.Instantiate(template, SceneObject.FindFirst<Canvas>()!.Transform).GetComponent<Button>()!;
         int copyCalls = 0;
-        copy.onClick.AddListener(() => copyCalls++);
+        copy.OnClick.AddListener(() => copyCalls++);
 
-        Assert.NotSame(b.onClick, copy.onClick);
-        Assert.Equal(1, b.onClick.ListenerCount);
-        copy.onClick.Invoke();
+        Assert.NotSame(b.OnClick, copy.OnClick);
+        Assert.Equal(1, b.OnClick.ListenerCount);
+        copy.OnClick.Invoke();
         Assert.Equal((1, 1), (sceneCalls, copyCalls));
     }
 
@@ -67,10 +67,10 @@ public class ButtonTests
             a = UiBuilder.AddButton(canvas, "A", UiAnchor.BottomLeft, new Vector2(100, 100), Size, Color.White, "A");
             b = UiBuilder.AddButton(canvas, "B", UiAnchor.BottomLeft, new Vector2(400, 100), Size, Color.White, "B");
         });
-        a.interactable = interactable;
+        a.Interactable = interactable;
         int ac = 0, bc = 0;
-        a.onClick.AddListener(() => ac++);
-        b.onClick.AddListener(() => bc++);
+        a.OnClick.AddListener(() => ac++);
+        b.OnClick.AddListener(() => bc++);
         Vector2 Where(string n) => n switch { "A" => UiScene.CentreOf(a), "B" => UiScene.CentreOf(b), _ => UiScene.Px(900, 600) };
 
         ui.Down(Where(downOn)).Up(Where(upOn));
@@ -83,21 +83,21 @@ public class ButtonTests
     {
         Button a = null!;
         using var ui = UiScene.Build(canvas => a = UiBuilder.AddButton(canvas, "A", UiAnchor.BottomLeft, new Vector2(100, 100), Size, Color.White));
-        a.pressedColor = new Color(0.5f, 0.5f, 0.5f);
+        a.PressedColor = new Color(0.5f, 0.5f, 0.5f);
         Color Drawn() => ui.Service.DrawList().Single(i => i.Source == a.SceneObject).Color;
 
         ui.Down(UiScene.CentreOf(a));
         Assert.True(a.IsPressed);
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f), Drawn());
-        Assert.Equal(Color.White, a.GetComponent<Image>()!.color); // the image's own colour is untouched
+        Assert.Equal(Color.White, a.GetComponent<Image>()!.Color); // the image's own colour is untouched
 
         ui.Move(UiScene.Px(900, 600));
         Assert.False(a.IsPressed);
         ui.Move(UiScene.CentreOf(a)).Up();
         Assert.False(a.IsPressed);
 
-        a.interactable = false;
-        Assert.Equal(a.disabledColor, Drawn());
+        a.Interactable = false;
+        Assert.Equal(a.DisabledColor, Drawn());
         ui.Down(UiScene.CentreOf(a));
         Assert.False(a.IsPressed);
     }
@@ -112,8 +112,8 @@ public class ButtonTests
             fire = face.SceneObject.AddComponent<PointerTrigger>();
         });
         bool firing = false;
-        fire.onPointerDown.AddSceneListener(() => firing = true);
-        fire.onPointerUp.AddSceneListener(() => firing = false);
+        fire.PointerDown.AddSceneListener(() => firing = true);
+        fire.PointerUp.AddSceneListener(() => firing = false);
 
         ui.Down(UiScene.CentreOf(fire));
         Assert.True(firing);

@@ -32,10 +32,10 @@ public class CanvasLayoutTests
         using var ui = UiScene.Build(_ => { });
         var canvas = SceneObject.FindFirst<Canvas>()!;
         var bar = UiRect.Of(new SceneObject("Bar", canvas.SceneObject));
-        bar.anchorMin = new Vector2(0, 0);
-        bar.anchorMax = new Vector2(1, 0);
-        bar.pivot = new Vector2(0.5f, 0);
-        bar.anchoredPosition = new Vector2(0, 30);   // 30 units above the bottom edge
+        bar.AnchorMin = new Vector2(0, 0);
+        bar.AnchorMax = new Vector2(1, 0);
+        bar.Pivot = new Vector2(0.5f, 0);
+        bar.AnchoredPosition = new Vector2(0, 30);   // 30 units above the bottom edge
 
         bar.SetSize(600, 40);
 

@@ -10,9 +10,9 @@ public class DrawListTests
     private static Image Bar(SceneObject parent, string name, FillMethod method, int origin, float fill)
     {
         var img = UiBuilder.AddImage(parent, name, UiAnchor.BottomLeft, new Vector2(100, 100), new Vector2(200, 100), Color.Red);
-        img.fillMethod = method;
-        img.fillOrigin = origin;
-        img.fillAmount = fill;
+        img.FillMethod = method;
+        img.FillOrigin = origin;
+        img.FillAmount = fill;
         return img;
     }
 
@@ -30,8 +30,8 @@ public class DrawListTests
             Bar(canvas, "hidden", FillMethod.None, 0, 1f).SceneObject.SetActive(false);
             Bar(canvas, "off", FillMethod.None, 0, 1f).Enabled = false;
             var fitted = Bar(canvas, "fitted", FillMethod.None, 0, 1f);
-            fitted.sprite = Sprites.Circle;
-            fitted.preserveAspect = true;
+            fitted.Sprite = Sprites.Circle;
+            fitted.PreserveAspect = true;
         });
         var items = ui.Service.DrawList().ToDictionary(i => i.Source.Name);
 
@@ -55,7 +55,7 @@ public class DrawListTests
             UiBuilder.AddImage(back, "backdrop", UiAnchor.Center, Vector2.Zero, new Vector2(1280, 720), Color.Black);
             label = UiBuilder.AddLabel(canvas, "score", "Coins <color=#FFCC00>12</color>!", UiAnchor.TopLeft, new Vector2(10, -10), new Vector2(300, 60), fontSize: 40);
             var outline = label.SceneObject.AddComponent<Outline>();
-            outline.effectDistance = new Vector2(2, -2);
+            outline.EffectDistance = new Vector2(2, -2);
         });
         Screen.SetSize(1920, 1080);
 
@@ -84,8 +84,8 @@ public class DrawListTests
             enemy.Transform.Position = new Vector3(0, 0, 10);
             bar = UiBuilder.AddImage(canvas, "HealthBar", UiAnchor.Center, Vector2.Zero, new Vector2(80, 10), Color.Green);
             var anchor = bar.SceneObject.AddComponent<WorldAnchor>();
-            anchor.target = enemy.Transform;
-            anchor.worldOffset = Vector3.Zero;
+            anchor.Target = enemy.Transform;
+            anchor.WorldOffset = Vector3.Zero;
         });
         Screen.SetSize(1920, 1080);
 

@@ -31,7 +31,7 @@ public class HitTestTests
             front = Box(canvas, "front", 200, 200);        // later sibling: over back
             child = Box(back.SceneObject, "child", 0, 0, 50); // in back's corner, clear of front
             glass = Box(canvas, "glass", 900, 100);
-            glass.raycastTarget = false;
+            glass.RaycastTarget = false;
             Box(canvas, "under", 900, 100);                // drawn before "high"'s canvas, so under it
         });
 
@@ -43,7 +43,7 @@ public class HitTestTests
         Assert.Same(high, s.HitTest(UiScene.Px(1000, 200)));   // higher sort order wins; labels let the pointer through
         Assert.Null(s.HitTest(UiScene.Px(700, 650)));
 
-        high.raycastTarget = false;
+        high.RaycastTarget = false;
         Assert.Equal("under", s.HitTest(UiScene.Px(1000, 200))!.Name); // the glass image is not a target either
 
         var input = ui.Host.Engine.Service<InputService>();

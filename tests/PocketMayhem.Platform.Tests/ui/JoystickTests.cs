@@ -33,7 +33,7 @@ public class JoystickTests
         Assert.Equal(x, stick.Direction.X, 3);
         Assert.Equal(y, stick.Direction.Y, 3);
         Assert.Equal(stick.Direction.X, stick.Horizontal);
-        Assert.True(stick.handle!.anchoredPosition.Length() <= 100.001f); // the handle stays on the disc
+        Assert.True(stick.Handle!.AnchoredPosition.Length() <= 100.001f); // the handle stays on the disc
     }
 
     [Fact]
@@ -44,11 +44,11 @@ public class JoystickTests
 
         ui.Down(centre + new Vector2(80, 0));
         Assert.Equal(new Vector2(0.8f, 0), stick.Direction);
-        Assert.Equal(new Vector2(80, 0), stick.handle!.anchoredPosition);
+        Assert.Equal(new Vector2(80, 0), stick.Handle!.AnchoredPosition);
 
         ui.Up();
         Assert.Equal(Vector2.Zero, stick.Direction);
-        Assert.Equal(Vector2.Zero, stick.handle.anchoredPosition);
+        Assert.Equal(Vector2.Zero, stick.Handle.AnchoredPosition);
 
         ui.Down(UiScene.Px(900, 600)).Move(centre + new Vector2(80, 0)); // a press that began elsewhere
         Assert.Equal(Vector2.Zero, stick.Direction);

@@ -176,7 +176,7 @@ public class LayoutGroupTests
         for (int i = 0; i < 5; i++) ui.Host.Step();
         Assert.Equal(passes, column.LayoutPasses);
 
-        a.sizeDelta = new Vector2(100, 60);   // a child grows: one pass
+        a.SizeDelta = new Vector2(100, 60);   // a child grows: one pass
         ui.Host.Step();
         ui.Host.Step();
         Assert.Equal(passes + 1, column.LayoutPasses);

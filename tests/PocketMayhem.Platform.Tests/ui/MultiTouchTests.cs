@@ -24,7 +24,7 @@ public class MultiTouchTests
             made.Stick = UiBuilder.AddJoystick(canvas, "Stick", UiAnchor.BottomLeft, new Vector2(100, 100), 200, Color.White, Color.White);
             var face = UiBuilder.AddImage(canvas, "Button", UiAnchor.BottomRight, new Vector2(-100, 100), new Vector2(150, 150), Color.White);
             made.Button = face.SceneObject.AddComponent<Button>();
-            made.Button.onClick.AddListener(() => made.Clicks++);
+            made.Button.OnClick.AddListener(() => made.Clicks++);
             made.Slider = UiBuilder.AddSlider(canvas, "Slider", UiAnchor.Top, new Vector2(0, -100), new Vector2(600, 40), 0, 1, 0, Color.White, Color.White);
         });
         c = made;
@@ -52,7 +52,7 @@ public class MultiTouchTests
         else
         {
             ui.TouchDown(2, slider - new Vector2(300, 0)).TouchMove(2, slider + new Vector2(150, 0));
-            Assert.InRange(c.Slider.value, 0.6f, 0.9f); // three quarters along the track, less the handle's inset
+            Assert.InRange(c.Slider.Value, 0.6f, 0.9f); // three quarters along the track, less the handle's inset
             ui.TouchUp(2);
         }
         Assert.Equal(1f, c.Stick.Direction.Y, 3); // untouched by the other finger's press, drag and lift

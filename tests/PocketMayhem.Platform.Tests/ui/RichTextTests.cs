@@ -16,7 +16,7 @@ public class RichTextTests
     public void MarkUpSplitsIntoColouredRuns(string text, string expected)
     {
         var runs = RichText.Parse(text, Color.White);
-        string Hex(Color c) => $"{(int)MathF.Round(c.r * 255):X2}{(int)MathF.Round(c.g * 255):X2}{(int)MathF.Round(c.b * 255):X2}";
+        string Hex(Color c) => $"{(int)MathF.Round(c.R * 255):X2}{(int)MathF.Round(c.G * 255):X2}{(int)MathF.Round(c.B * 255):X2}";
         var described = string.Join(" ", runs.Select(r => $"{r.Text}|{Hex(r.Color)}{(r.Bold ? "|b" : "")}"));
         Assert.Equal(expected, described);
     }

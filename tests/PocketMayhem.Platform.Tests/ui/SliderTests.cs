@@ -11,22 +11,22 @@ public class SliderTests
     {
         using var ui = UiScene.Build(_ => { });
         var slider = new SceneObject("s", SceneObject.FindFirst<Canvas>()!.SceneObject).AddComponent<Slider>();
-        slider.maxValue = 100;
+        slider.MaxValue = 100;
         var heard = new List<float>();
-        slider.onValueChanged.AddListener(heard.Add);
+        slider.OnValueChanged.AddListener(heard.Add);
 
-        slider.value = 40;
-        slider.value = 40;
-        slider.value = 250;
-        slider.value = 300;  // still the maximum
-        slider.value = -5;
+        slider.Value = 40;
+        slider.Value = 40;
+        slider.Value = 250;
+        slider.Value = 300;  // still the maximum
+        slider.Value = -5;
         slider.SetValueWithoutNotify(70);
-        slider.wholeNumbers = true;
-        slider.value = 12.6f;
-        slider.minValue = 20; // the range moves over the value
+        slider.WholeNumbers = true;
+        slider.Value = 12.6f;
+        slider.MinValue = 20; // the range moves over the value
 
         Assert.Equal([40f, 100f, 0f, 13f, 20f], heard);
-        Assert.Equal(20f, slider.value);
+        Assert.Equal(20f, slider.Value);
     }
 
     [Fact]
@@ -37,20 +37,20 @@ public class SliderTests
         using var ui = UiScene.Build(canvas => slider = UiBuilder.AddSlider(canvas, "Volume", UiAnchor.BottomLeft,
             new Vector2(100, 100), new Vector2(400, 20), 0, 10, 5, Color.Grey, Color.Green));
         var heard = new List<float>();
-        slider.onValueChanged.AddListener(heard.Add);
+        slider.OnValueChanged.AddListener(heard.Add);
         float y = UiScene.CentreOf(slider).Y;
 
         ui.Down(new Vector2(110, y));
-        Assert.Equal(0f, slider.value, 3);
+        Assert.Equal(0f, slider.Value, 3);
         ui.Move(new Vector2(300, y)).Move(new Vector2(2000, y)).Up();
 
-        Assert.Equal(10f, slider.value);
+        Assert.Equal(10f, slider.Value);
         Assert.Equal(3, heard.Count);
-        Assert.Equal(1f, slider.fillRect!.anchorMax.X);
-        Assert.Equal(1f, slider.handleRect!.anchorMin.X);
+        Assert.Equal(1f, slider.FillRect!.AnchorMax.X);
+        Assert.Equal(1f, slider.HandleRect!.AnchorMin.X);
 
-        slider.interactable = false;
+        slider.Interactable = false;
         ui.Down(new Vector2(110, y));
-        Assert.Equal(10f, slider.value);
+        Assert.Equal(10f, slider.Value);
     }
 }

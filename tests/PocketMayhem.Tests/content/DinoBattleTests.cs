@@ -55,7 +55,7 @@ public class DinoBattleTests
         g.Step(2);
         Assert.Equal(4, manager.playerbots.Count);
         Assert.Equal(0, manager.addhowmany);
-        Assert.Equal("x0", SceneObject.Find("Count")!.GetComponent<PocketMayhem.Platform.UI.Label>()!.text);
+        Assert.Equal("x0", SceneObject.Find("Count")!.GetComponent<PocketMayhem.Platform.UI.Label>()!.Text);
 
         var first = board.GetChild(0).SceneObject.GetComponent<grid>()!.have!;
         var second = board.GetChild(1).SceneObject.GetComponent<grid>()!.have!;
@@ -69,7 +69,7 @@ public class DinoBattleTests
         Assert.False(SceneObject.Find(DinoBattleHud.FightButton) != null);
         Assert.True(g.Host.StepUntil(() => SceneObject.Find(DinoBattleHud.WinPanel) != null, 60 * 60), "no winner after a minute");
         Assert.Empty(manager.enemybots);
-        Assert.True(Particaleffect.instance!.GetComponent<ParticleSystem>()!.isPlaying || Particaleffect.instance.GetComponent<ParticleSystem>()!.particleCount > 0);
+        Assert.True(Particaleffect.instance!.GetComponent<ParticleSystem>()!.IsPlaying || Particaleffect.instance.GetComponent<ParticleSystem>()!.ParticleCount > 0);
         Assert.Null(SceneObject.Find(DinoBattleHud.LossPanel));
 
         g.Tap(g.Button("Next Battle"));

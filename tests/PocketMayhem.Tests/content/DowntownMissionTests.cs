@@ -47,13 +47,13 @@ public class DowntownMissionTests
         Assert.True(g.Host.StepUntil(() => SceneObject.FindWithTag(tag) == null, 60 * 8), $"{tag} still standing");
     }
 
-    private static string Goal() => SceneObject.FindFirst<MissionBanner>()!.label!.text;
+    private static string Goal() => SceneObject.FindFirst<MissionBanner>()!.label!.Text;
 
     /// <summary>The mission-passed panel is up; "Continue" takes the player back to the streets.</summary>
     private static void PassAndContinue(GameHost g, int passed)
     {
         Assert.True(g.Host.StepUntil(() => SceneObject.Find(WinScreen.Name) != null, 300), $"mission {passed} not passed");
-        Assert.Equal("MISSION PASSED!", SceneObject.Find(WinScreen.Name)!.GetComponent<MissionPassedPanel>()!.title!.text);
+        Assert.Equal("MISSION PASSED!", SceneObject.Find(WinScreen.Name)!.GetComponent<MissionPassedPanel>()!.title!.Text);
         g.Run(0.5f);
         Assert.True(Player.GetComponent<OutcomeStop>()!.Stopped);
         g.Tap(g.Button(WinScreen.ContinueButton)).Run(0.2f);
@@ -137,7 +137,7 @@ public class DowntownMissionTests
         Assert.True(g.Host.StepUntil(() => SceneObject.Find(WinScreen.Name) != null, 300));
         var panel = SceneObject.Find(WinScreen.Name)!.GetComponent<MissionPassedPanel>()!;
         Assert.True(panel.AllPassed);
-        Assert.Equal("ALL MISSIONS PASSED!", panel.title!.text);
+        Assert.Equal("ALL MISSIONS PASSED!", panel.title!.Text);
         Assert.Null(SceneObject.Find(WinScreen.ContinueButton));
         Assert.NotNull(SceneObject.Find("Escape Route"));
         Assert.All(PrefKeys.MissionDoneKeys, k => Assert.Equal(1, Prefs.GetInt(k)));
@@ -156,8 +156,8 @@ public class DowntownMissionTests
         foreach (var tag in new[] { "GreenGang", "BlueGang", "VioletGang" })
             foreach (var member in SceneObject.FindAllWithTag(tag))
             {
-                var shirt = member.GetComponentsInChildren<MeshRenderer>(includeInactive: true).First(r => r.material?.name == "Shirt");
-                Assert.Equal(EnemyLooks.ShirtFor(tag), shirt.material!.color);
+                var shirt = member.GetComponentsInChildren<MeshRenderer>(includeInactive: true).First(r => r.Material?.Name == "Shirt");
+                Assert.Equal(EnemyLooks.ShirtFor(tag), shirt.Material!.Color);
             }
         for (int i = 1; i <= 7; i++) Assert.Null(SceneObject.Find("DONE" + i));
         Assert.All(PrefKeys.MissionDoneKeys, k => Assert.Equal(0, Prefs.GetInt(k)));

@@ -26,18 +26,18 @@ public class DowntownPlayTests
     {
         using var h = Level();
         var label = h.Object("Coin Count").GetComponent<Label>()!;
-        Assert.Equal("0", label.text);
-        var seen = new List<string> { label.text };
+        Assert.Equal("0", label.Text);
+        var seen = new List<string> { label.Text };
 
         h.Keys.Press(Key.W);
         Assert.True(h.StepUntil(() =>
         {
-            if (seen[^1] != label.text) seen.Add(label.text);
+            if (seen[^1] != label.Text) seen.Add(label.Text);
             return GameSharedUI.numberOfCoins == DowntownScene.CoinTrailCount;
         }, 400));
         h.Step(2);
 
-        Assert.Equal(Enumerable.Range(0, DowntownScene.CoinTrailCount + 1).Select(i => i.ToString()), seen.Append(label.text).Distinct());
+        Assert.Equal(Enumerable.Range(0, DowntownScene.CoinTrailCount + 1).Select(i => i.ToString()), seen.Append(label.Text).Distinct());
         Assert.Equal(DowntownScene.CoinTrailCount, Prefs.GetInt(PrefKeys.NumberOfCoins2));
         Assert.Equal(0, SceneObject.FindAll<Coin>().Count(c => MathF.Abs(c.Transform.Position.X) < 0.1f));
     }
@@ -116,13 +116,13 @@ public class DowntownPlayTests
         using var h = Level();
         var crate = h.Object("Crate1").GetComponent<Rigidbody>()!;
         var push = h.Find<Push>();
-        Assert.True(crate.isKinematic);
+        Assert.True(crate.IsKinematic);
 
         h.Keys.PointerDown(new Vector2(640, 300)); // on the street, clear of the on-screen controls
         h.Keys.Press(Key.D);
         Assert.True(h.StepUntil(() => crate.Transform.Position.X > DowntownScene.CrateStart.X + 3f, 300));
 
-        Assert.False(crate.isKinematic);
+        Assert.False(crate.IsKinematic);
         Assert.True(push.CanPush);
         Assert.True(h.Find<PocketMayhem.Platform.Animation.Animator>().GetBool("pushing"));
         // Pushed straight along the street, upright.

@@ -105,7 +105,7 @@ public class GameBuildTests
 
         GameSharedUI.numberOfCoins = -1_500_000; // "-1500000": the longest a count shows
         g.Step(3);
-        Assert.Equal("-1500000", label.GetComponent<Label>()!.text);
+        Assert.Equal("-1500000", label.GetComponent<Label>()!.Text);
         Assert.True(pill.Size.X > usual);
         Assert.True(label.Size.X >= 8 * 32 * CoinPillFit.CharWidth, $"label {label.Size.X}");
         Assert.True(pill.CanvasRect.XMax >= label.CanvasRect.XMax && pill.CanvasRect.X <= label.CanvasRect.X);
@@ -172,7 +172,7 @@ public class GameBuildTests
         var fill = g.Find<ProgressFill>();
         g.Run(1.5f);
         Assert.InRange(fill.Progress, 0.45f, 0.55f);
-        Assert.Equal(fill.bar!.value, fill.Progress);
+        Assert.Equal(fill.bar!.Value, fill.Progress);
         g.Run(1.6f);
         Assert.Equal(12, g.ActiveIndex);
     }
@@ -197,9 +197,9 @@ public class GameBuildTests
         g.Tap(g.Button("Settings Button"));
         var master = SceneObject.Find("Master Volume")!.GetComponent<Slider>()!;
         var music = SceneObject.Find("Music Volume")!.GetComponent<Slider>()!;
-        master.value = 0.25f;
-        music.value = 0.6f;
-        Assert.Equal(0.25f, AudioListener.volume);
+        master.Value = 0.25f;
+        music.Value = 0.6f;
+        Assert.Equal(0.25f, AudioListener.Volume);
         Assert.True(SoundSetup.Mixer.GetFloat("volume", out float v));
         Assert.Equal(0.6f, v);
         var tune = BackgroundMusic.instance!.GetComponent<AudioSource>()!;
@@ -238,7 +238,7 @@ public class GameBuildTests
         g.Run(1f);
         Assert.Equal(1, g.ActiveIndex);
         Assert.Same(tune, BackgroundMusic.instance!.GetComponent<AudioSource>());
-        Assert.True(tune.isPlaying);
-        Assert.True(tune.time > 0.9f);
+        Assert.True(tune.IsPlaying);
+        Assert.True(tune.Time > 0.9f);
     }
 }

@@ -27,7 +27,7 @@ public class LevelOutcomeTests
 
     private static SceneObject Player => SceneObject.FindWithTag("Player")!;
 
-    private static int FullHearts() => SceneObject.FindFirst<HealthManager>()!.hearts.Count(h => h.sprite == Icons.HeartFull);
+    private static int FullHearts() => SceneObject.FindFirst<HealthManager>()!.hearts.Count(h => h.Sprite == Icons.HeartFull);
 
     [Fact]
     public void WalkingIntoFourBulletsEndsInGameOverAndReplayStartsTheLevelAgainWithFourHearts()
@@ -42,8 +42,8 @@ public class LevelOutcomeTests
             var bullet = new SceneObject("Stray Bullet");
             bullet.Transform.Position = Player.Transform.Position + new Vector3(0, 1, 2f);
             var s = bullet.AddComponent<SphereCollider>();
-            s.isTrigger = true;
-            s.radius = 0.3f;
+            s.IsTrigger = true;
+            s.Radius = 0.3f;
             bullet.AddComponent<Bullet>();
             Assert.True(g.Host.StepUntil(() => HealthManager.health == 4 - hit, 120), $"hit {hit} never landed");
             g.Step();
@@ -107,7 +107,7 @@ public class LevelOutcomeTests
         g.Run(0.5f);
         var stand = Player.Transform.Position;
         var shot = SceneObject.Instantiate(EnemyBulletTemplate.Create(), stand + new Vector3(4, -5, 4), Quaternion.Identity);
-        shot.GetComponent<Rigidbody>()!.velocity = new Vector3(0, -30, 0);
+        shot.GetComponent<Rigidbody>()!.Velocity = new Vector3(0, -30, 0);
         g.Run(1f);
         Assert.InRange(Vector3.Distance(Player.Transform.Position, stand), 0f, 0.3f);
     }

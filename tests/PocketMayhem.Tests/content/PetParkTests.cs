@@ -57,9 +57,9 @@ public class PetParkTests
         var collection = g.Find<PetCollection>();
         Assert.Equal(PetParkScene.PetSpots.Count, collection.Found);
         var cat = SceneObject.Find("Cat Name")!.GetComponent<Label>()!;
-        Assert.Equal("Cat", cat.text);
-        Assert.Equal("???", SceneObject.Find("Trex Name")!.GetComponent<Label>()!.text); // found elsewhere, not in the park
-        Assert.Equal($"{PetParkScene.PetSpots.Count} of 19 pets found", SceneObject.Find("Pets Found")!.GetComponent<Label>()!.text);
+        Assert.Equal("Cat", cat.Text);
+        Assert.Equal("???", SceneObject.Find("Trex Name")!.GetComponent<Label>()!.Text); // found elsewhere, not in the park
+        Assert.Equal($"{PetParkScene.PetSpots.Count} of 19 pets found", SceneObject.Find("Pets Found")!.GetComponent<Label>()!.Text);
     }
 
     [Fact]

@@ -58,7 +58,7 @@ public class PlayableLevelTests
 
         var minimap = g.Find<MinimapFollowPlayer>();
         Assert.Equal(player.Transform.Position.X, minimap.Transform.Position.X, 2);
-        Assert.NotNull(minimap.GetComponent<Camera>()!.targetTexture);
+        Assert.NotNull(minimap.GetComponent<Camera>()!.TargetTexture);
 
         var input = player.GetComponent<ThirdPersonInput>()!;
         Assert.NotNull(input.LeftJoystick);
@@ -91,7 +91,7 @@ public class PlayableLevelTests
         g.Run(4f);
         g.Input.Release(Key.W);
         Assert.InRange(Vector3.Distance(stoppedAt, player.Transform.Position), 0f, 0.3f);
-        Assert.Equal("win", player.GetComponent<Animator>()!.GetCurrentStateInfo(0).name);
+        Assert.Equal("win", player.GetComponent<Animator>()!.GetCurrentStateInfo(0).Name);
         Assert.True(player.GetComponent<OutcomeStop>()!.Stopped);
 
         Prefs.SetInt(PrefKeys.LevelEndBuild, g.Engine.Build.Count); // as the level's player manager stores it
@@ -110,7 +110,7 @@ public class PlayableLevelTests
         foreach (var coin in SceneObject.FindAll<Coin>())
         {
             var solid = PhysicsQuery.OverlapSphere(coin.Transform.Position, 0.55f, PhysicsQuery.AllLayers, QueryTriggers.Ignore)
-                .Where(c => c.attachedRigidbody?.CompareTag("Player") != true);
+                .Where(c => c.AttachedRigidbody?.CompareTag("Player") != true);
             Assert.True(!solid.Any(), $"{coin.Name} at {coin.Transform.Position} is inside {string.Join(", ", solid.Select(c => c.SceneObject.Name))}");
         }
         foreach (var crate in SceneObject.FindAllWithTag("Pushable"))
@@ -119,7 +119,7 @@ public class PlayableLevelTests
             var inside = PhysicsQuery.OverlapSphere(crate.Transform.Position, CrateTemplate.Size.X / 2f - 0.05f, PhysicsQuery.AllLayers, QueryTriggers.Ignore)
                 .Where(c => c.SceneObject != crate);
             Assert.True(!inside.Any(), $"{crate.Name} is inside {string.Join(", ", inside.Select(c => c.SceneObject.Name))}");
-            Assert.True(crate.GetComponent<Rigidbody>()!.isKinematic);
+            Assert.True(crate.GetComponent<Rigidbody>()!.IsKinematic);
         }
     }
 
@@ -135,7 +135,7 @@ public class PlayableLevelTests
         g.Step();
         g.Input.PointerDown(new Vector2(640, 300)).Press(Key.D);
         Assert.True(g.Host.StepUntil(() => crate.Transform.Position.X > start.X + 2f, 300), $"crate at {crate.Transform.Position}, player at {player.Transform.Position}");
-        Assert.False(crate.GetComponent<Rigidbody>()!.isKinematic);
+        Assert.False(crate.GetComponent<Rigidbody>()!.IsKinematic);
     }
 
     /// <summary>Scenes without a walking player: the dino battles, the loading screen and the end.</summary>

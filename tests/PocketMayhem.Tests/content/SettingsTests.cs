@@ -89,7 +89,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(0, h.Engine.Settings.Count);
         Assert.Equal(content, File.ReadAllText(path + ".corrupt"));
         Assert.True(Presses(h, Key.Space, "Jump"));
-        Assert.Equal(1f, AudioListener.volume);
+        Assert.Equal(1f, AudioListener.Volume);
     }
 
     [Fact]
@@ -144,7 +144,7 @@ public sealed class SettingsTests : IDisposable
             g.Step();
             g.Tap(g.Button("Settings Button"));
             var panel = g.Find<SettingsPanel>();
-            string Text(string button) => g.Button(button).SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<PocketMayhem.Platform.UI.Label>()!.text;
+            string Text(string button) => g.Button(button).SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<PocketMayhem.Platform.UI.Label>()!.Text;
             bool Shared(string action) => SceneObject.Find("Shared " + action) != null;
 
             g.Tap(g.Button("Bind Jump"));
@@ -172,9 +172,9 @@ public sealed class SettingsTests : IDisposable
             Assert.Equal("Frame Cap: 120", Text("Frame Cap Button"));
             g.Tap(g.Button("Full Screen Button"));
             Assert.Equal(1, GameSettings.GetInt(GameSettings.FullScreen, 0));
-            SceneObject.Find("Effects Volume")!.GetComponent<PocketMayhem.Platform.UI.Slider>()!.value = 0.3f;
+            SceneObject.Find("Effects Volume")!.GetComponent<PocketMayhem.Platform.UI.Slider>()!.Value = 0.3f;
             Assert.True(SoundSetup.EffectsMixer.GetFloat(AudioMixer.VolumeParameter, out float fx) && fx == 0.3f);
-            SceneObject.Find("Master Volume")!.GetComponent<PocketMayhem.Platform.UI.Slider>()!.value = 0.5f;
+            SceneObject.Find("Master Volume")!.GetComponent<PocketMayhem.Platform.UI.Slider>()!.Value = 0.5f;
             Assert.Empty(g.Problems);
             g.Engine.Settings.Flush();
             File.Copy(Path.Combine(g.Host.DataPath, Engine.SettingsFileName), Path.Combine(_dir, Engine.SettingsFileName));
@@ -185,7 +185,7 @@ public sealed class SettingsTests : IDisposable
         Assert.True(Presses(next, Key.K, "Jump"));
         Assert.True(Presses(next, Key.K, "Throw"));
         Assert.Equal(120, GameSettings.GetInt(GameSettings.FrameCap, 0));
-        Assert.Equal(0.5f, AudioListener.volume);
+        Assert.Equal(0.5f, AudioListener.Volume);
         Assert.True(SoundSetup.EffectsMixer.GetFloat(AudioMixer.VolumeParameter, out float effects) && effects == 0.3f);
     }
 
@@ -197,12 +197,12 @@ public sealed class SettingsTests : IDisposable
             h.Open(3).Step(2);
             SceneObject.FindFirst<PauseControls>()!.Pause();
             h.Step();
-            SceneObject.Find("Volume Slider")!.GetComponent<PocketMayhem.Platform.UI.Slider>()!.value = 0.4f;
+            SceneObject.Find("Volume Slider")!.GetComponent<PocketMayhem.Platform.UI.Slider>()!.Value = 0.4f;
             h.Step();
         }
         using var next = Host();
         next.Open(1).Step(2);
-        Assert.Equal(0.4f, AudioListener.volume);
+        Assert.Equal(0.4f, AudioListener.Volume);
         Assert.Equal(0.4f, GameSettings.Get(GameSettings.MasterVolume, 1f));
     }
 }

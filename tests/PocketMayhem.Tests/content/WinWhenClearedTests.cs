@@ -37,16 +37,16 @@ public class WinWhenClearedTests
         using var g = GameHost.Game(12);
         g.Step(5);
         var line = SceneObject.FindFirst<ClearOutGoal>()!.label!;
-        Assert.Equal("Take down the gang: 3 left, gems: 3 left", line.text);
+        Assert.Equal("Take down the gang: 3 left, gems: 3 left", line.Text);
         var thugs = SceneObject.FindAllWithTag("Enemy");
         thugs[0].GetComponent<ChaseEnemy>()!.TakeDamage(1000);
         g.Step(2);
-        Assert.Equal("Take down the gang: 2 left, gems: 3 left", line.text);
+        Assert.Equal("Take down the gang: 2 left, gems: 3 left", line.Text);
         foreach (var o in thugs) SceneObject.Destroy(o);
         g.Step(2);
-        Assert.Equal("Grab the gems: 3 left", line.text);
+        Assert.Equal("Grab the gems: 3 left", line.Text);
         foreach (var o in SceneObject.FindAllWithTag("rareobject")) SceneObject.Destroy(o);
         g.Step(2);
-        Assert.Equal(ClearOutGoal.ClearedText, line.text);
+        Assert.Equal(ClearOutGoal.ClearedText, line.Text);
     }
 }

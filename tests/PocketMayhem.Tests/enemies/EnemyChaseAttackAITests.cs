@@ -35,8 +35,8 @@ public class EnemyChaseAttackAITests
             ai.TakeDamage(10);
             Assert.Equal(100 - 10 * i, ai.enemyHP);
             Assert.True(Anim(ai).GetBool("Hit"));
-            Assert.True(ai.hit_effect!.isPlaying);
-            Assert.Equal(ai.enemyHP, ai.enemyHealthBar!.value);
+            Assert.True(ai.hit_effect!.IsPlaying);
+            Assert.Equal(ai.enemyHP, ai.enemyHealthBar!.Value);
             Assert.False(ai.IsDying);
             scene.Step();
         }
@@ -60,9 +60,9 @@ public class EnemyChaseAttackAITests
         var anim = Anim(ai);
         Assert.True(anim.GetBool("Death"));
         Assert.False(anim.GetBool("Running") || anim.GetBool("Walking") || anim.GetBool("Patrol"));
-        Assert.True(EnemyScene.Agent(ai).isStopped);
-        Assert.True(ai.m_Rigidbody!.isKinematic);
-        Assert.True(ai.GetComponent<CapsuleCollider>()!.isTrigger);
+        Assert.True(EnemyScene.Agent(ai).IsStopped);
+        Assert.True(ai.m_Rigidbody!.IsKinematic);
+        Assert.True(ai.GetComponent<CapsuleCollider>()!.IsTrigger);
         Assert.Equal(1f, ai.Transform.Position.Y, 4);
         // On its side: its up axis now lies flat.
         Assert.True(MathF.Abs(ai.Transform.Up.Y) < 0.3f);
@@ -105,18 +105,18 @@ public class EnemyChaseAttackAITests
         Assert.True(Vector3.Dot(Vector3.Normalize(player), ai.Transform.Forward) > 0.999f);
         Assert.Equal(0f, ai.Transform.Forward.Y, 4);
         Assert.True(ai.enemyRightHandController!.m_RightHandCollider!.Enabled);
-        Assert.Equal(RigidbodyConstraints.FreezePosition, ai.m_Rigidbody!.constraints);
-        Assert.True(ai.emoji_effect!.isPlaying);
+        Assert.Equal(RigidbodyConstraints.FreezePosition, ai.m_Rigidbody!.Constraints);
+        Assert.True(ai.emoji_effect!.IsPlaying);
         var anim = Anim(ai);
         Assert.True(anim.GetBool("Running"));
         Assert.False(anim.GetBool("Walking") || anim.GetBool("Patrol"));
         scene.Step(3);
-        Assert.Equal("Strike", anim.GetCurrentStateInfo(0).name);
+        Assert.Equal("Strike", anim.GetCurrentStateInfo(0).Name);
 
         // Walked away past the striking range, the hold is released; the hand stays armed until death.
         scene.Player.Transform.Position = new Vector3(0, 0, 6);
         scene.Step();
-        Assert.Equal(RigidbodyConstraints.None, ai.m_Rigidbody.constraints);
+        Assert.Equal(RigidbodyConstraints.None, ai.m_Rigidbody.Constraints);
         Assert.True(ai.enemyRightHandController.m_RightHandCollider!.Enabled);
     }
 
@@ -126,14 +126,14 @@ public class EnemyChaseAttackAITests
         var (scene, ai) = Chaser(new Vector3(0, 0, 5));
         using var _ = scene;
         scene.Step();
-        Assert.True(ai.emoji_effect!.isPlaying);
+        Assert.True(ai.emoji_effect!.IsPlaying);
         // Keep the player well behind, so the enemy does not chase it down.
         scene.Player.Transform.Position = ai.Transform.Position - ai.Transform.Forward * 9f;
         scene.Step(5);
-        Assert.True(ai.emoji_effect.isPlaying);
+        Assert.True(ai.emoji_effect.IsPlaying);
         scene.Player.Transform.Position = ai.Transform.Position - ai.Transform.Forward * 10.01f;
         scene.Step();
-        Assert.False(ai.emoji_effect.isPlaying);
+        Assert.False(ai.emoji_effect.IsPlaying);
         Assert.True(Anim(ai).GetBool("Walking"));
         Assert.True(Anim(ai).GetBool("Patrol"));
     }
@@ -149,8 +149,8 @@ public class EnemyChaseAttackAITests
         {
             scene.Step();
             var expected = points[frame % 3];
-            Assert.Equal(expected.X, agent.destination.X, 4);
-            Assert.Equal(expected.Z, agent.destination.Z, 4);
+            Assert.Equal(expected.X, agent.Destination.X, 4);
+            Assert.Equal(expected.Z, agent.Destination.Z, 4);
             Assert.Equal((frame + 1) % 3, ai.current_destination);
         }
     }
@@ -161,7 +161,7 @@ public class EnemyChaseAttackAITests
         var (scene, ai) = Chaser(new Vector3(3, 0, 30), 8f, new Vector3(-6, 0, -6)); // about 6 degrees off the heading
         using var _ = scene;
         scene.Step();
-        Assert.Equal(new Vector3(3, 0, 30), EnemyScene.Agent(ai).destination);
+        Assert.Equal(new Vector3(3, 0, 30), EnemyScene.Agent(ai).Destination);
         Assert.Equal(0, ai.current_destination); // the patrol step ran too, first
     }
 
@@ -175,7 +175,7 @@ public class EnemyChaseAttackAITests
         Assert.Equal(100, ai.enemyHP);
         Assert.False(Anim(ai).Enabled);
         Assert.True(ai.blood!.ActiveSelf);
-        Assert.False(ai.emoji_effect!.isPlaying);
+        Assert.False(ai.emoji_effect!.IsPlaying);
         Assert.Equal(1, EnemyScene.Rewards);
         Assert.False(ai.enemyRightHandController!.m_RightHandCollider!.Enabled);
 
@@ -187,7 +187,7 @@ public class EnemyChaseAttackAITests
         Assert.Equal(lying, ai.Transform.Rotation);
         Assert.Equal(at, ai.Transform.Position);
         Assert.False(ai.enemyRightHandController.m_RightHandCollider!.Enabled);
-        Assert.False(ai.emoji_effect.isPlaying);
+        Assert.False(ai.emoji_effect.IsPlaying);
 
         scene.GoneAfter(ai.SceneObject, 2.8f);
     }
@@ -198,7 +198,7 @@ public class EnemyChaseAttackAITests
         var (scene, ai) = Chaser(new Vector3(0, 0, 6));
         using var _ = scene;
         scene.Step(3);
-        Assert.True(ai.emoji_effect!.isPlaying);
+        Assert.True(ai.emoji_effect!.IsPlaying);
         var last = scene.Player.Transform.Position;
         SceneObject.DestroyImmediate(scene.Player);
         scene.Step(4);
@@ -206,7 +206,7 @@ public class EnemyChaseAttackAITests
         Assert.False(anim.GetBool("Running"));
         Assert.False(anim.GetBool("Attack"));
         Assert.True(anim.GetBool("Patrol"));
-        Assert.False(ai.emoji_effect.isPlaying);
-        Assert.Equal(last, EnemyScene.Agent(ai).destination);
+        Assert.False(ai.emoji_effect.IsPlaying);
+        Assert.Equal(last, EnemyScene.Agent(ai).Destination);
     }
 }

@@ -28,7 +28,7 @@ public class EnemyPlacementTests
     }
 
     private static Color Shirt(SceneObject enemy) =>
-        enemy.GetComponentsInChildren<MeshRenderer>(includeInactive: true).First(r => r.material?.name == "Shirt").material!.color;
+        enemy.GetComponentsInChildren<MeshRenderer>(includeInactive: true).First(r => r.Material?.Name == "Shirt").Material!.Color;
 
     [Fact]
     public void APlacedEnemyWearsTheColoursOfItsTagAndOfficersKeepTheirUniform()
@@ -68,9 +68,9 @@ public class EnemyPlacementTests
 
     private static float Hue(Color c)
     {
-        float max = MathF.Max(c.r, MathF.Max(c.g, c.b)), min = MathF.Min(c.r, MathF.Min(c.g, c.b)), d = max - min;
+        float max = MathF.Max(c.R, MathF.Max(c.G, c.B)), min = MathF.Min(c.R, MathF.Min(c.G, c.B)), d = max - min;
         if (d < 1e-4f) return 0f;
-        float h = max == c.r ? (c.g - c.b) / d : max == c.g ? 2f + (c.b - c.r) / d : 4f + (c.r - c.g) / d;
+        float h = max == c.R ? (c.G - c.B) / d : max == c.G ? 2f + (c.B - c.R) / d : 4f + (c.R - c.G) / d;
         return (h * 60f + 360f) % 360f;
     }
 

@@ -25,7 +25,7 @@ public class EnemyPlayTests
         h.Step(180);
         Assert.True(Vector3.Distance(start, brawler.Transform.Position) > 1f); // on its beat
         Assert.True(anim.GetBool("Walking") && anim.GetBool("Patrol"));
-        Assert.False(brawler.emoji_effect!.isPlaying);
+        Assert.False(brawler.emoji_effect!.IsPlaying);
         Assert.Equal(4, HealthManager.health);
 
         // Straight up the street into the first knot, then stand there.
@@ -36,10 +36,10 @@ public class EnemyPlayTests
         bool ran = false, struck = false;
         Assert.True(h.StepUntil(() =>
         {
-            foe ??= brawlers.FirstOrDefault(b => b.emoji_effect!.isPlaying);
+            foe ??= brawlers.FirstOrDefault(b => b.emoji_effect!.IsPlaying);
             if (foe == null) return false;
             var a = foe.GetComponent<Animator>()!;
-            ran |= a.GetBool("Running") && !a.GetBool("Walking") && EnemyScene.Agent(foe).velocity.Length() > 1f;
+            ran |= a.GetBool("Running") && !a.GetBool("Walking") && EnemyScene.Agent(foe).Velocity.Length() > 1f;
             struck |= foe.enemyRightHandController!.m_RightHandCollider!.Enabled;
             if (struck) h.Keys.Release(Key.W);
             return HealthManager.health < 4;
@@ -64,7 +64,7 @@ public class EnemyPlayTests
         bool firePose = false;
         Assert.True(h.StepUntil(() =>
         {
-            firePose |= anim.GetCurrentStateInfo(0).name == "Fire";
+            firePose |= anim.GetCurrentStateInfo(0).Name == "Fire";
             return HealthManager.health < 4;
         }, 240));
         Assert.True(firePose);

@@ -25,11 +25,11 @@ internal sealed class EnemyScene : IDisposable
         {
             if (ground) PlayerHost.Ground(120f);
             Player = new SceneObject("Player") { Tag = "Player", Layer = PocketMayhem.Player.PlayerCollision.HurtLayer };
-            Player.AddComponent<Rigidbody>().isKinematic = true;
+            Player.AddComponent<Rigidbody>().IsKinematic = true;
             var capsule = Player.AddComponent<CapsuleCollider>();
-            capsule.height = 1.8f;
-            capsule.radius = 0.3f;
-            capsule.center = new Vector3(0, 0.9f, 0);
+            capsule.Height = 1.8f;
+            capsule.Radius = 0.3f;
+            capsule.Center = new Vector3(0, 0.9f, 0);
             build(this);
         });
     }

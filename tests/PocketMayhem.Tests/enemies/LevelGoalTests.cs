@@ -22,17 +22,17 @@ public class LevelGoalTests
         var goal = g.Find<EnemyGoal>();
         var gang = SceneObject.FindAll<ChaseEnemy>();
         Assert.Equal(gang.Count, goal.enemies.Count);
-        Assert.Equal(string.Format(GangStreetsScene.GoalText, gang.Count), goal.label!.text);
+        Assert.Equal(string.Format(GangStreetsScene.GoalText, gang.Count), goal.label!.Text);
         var exit = SceneObject.Find(GangStreetsScene.ExitName);
         Assert.Null(exit); // hidden until the street is cleared
 
         gang[0].TakeDamage(100);
         g.Step();
-        Assert.Equal(string.Format(GangStreetsScene.GoalText, gang.Count - 1), goal.label.text);
+        Assert.Equal(string.Format(GangStreetsScene.GoalText, gang.Count - 1), goal.label.Text);
 
         foreach (var e in gang.Skip(1)) e.effect_kill();
         g.Step();
-        Assert.Equal(GangStreetsScene.ClearedText, goal.label.text);
+        Assert.Equal(GangStreetsScene.ClearedText, goal.label.Text);
         exit = SceneObject.Find(GangStreetsScene.ExitName);
         Assert.NotNull(exit);
 
@@ -48,7 +48,7 @@ public class LevelGoalTests
         using var g = new GameHost(GameBuild.Create(), PolicePrecinctScene.BuildIndex);
         g.Step(3);
         Assert.Empty(g.Problems);
-        Assert.Equal(PolicePrecinctScene.GoalText, g.Find<EnemyGoal>().label!.text);
+        Assert.Equal(PolicePrecinctScene.GoalText, g.Find<EnemyGoal>().label!.Text);
         Assert.All(SceneObject.FindAll<ChaseEnemy>(), e => Assert.IsType<Police>(e));
         var exit = SceneObject.Find(PolicePrecinctScene.ExitName)!;
         var player = SceneObject.FindWithTag("Player")!;
@@ -77,14 +77,14 @@ public class LevelGoalTests
         var brawler = g.Find<EnemyChaseAttackAI>();
         var voice = brawler.GetComponent<EnemyVoice>()!;
         var shared = PocketMayhem.Flow.SoundManager.instance!.sounds.First(s => s.name == "boxinghit").audio!;
-        float sharedPitch = shared.pitch;
+        float sharedPitch = shared.Pitch;
         brawler.TakeDamage(10);
         g.Step();
-        Assert.True(voice.hit!.isPlaying);
-        Assert.False(voice.fall!.isPlaying);
+        Assert.True(voice.hit!.IsPlaying);
+        Assert.False(voice.fall!.IsPlaying);
         brawler.TakeDamage(90);
         g.Step();
-        Assert.True(voice.fall.isPlaying);
-        Assert.Equal(sharedPitch, shared.pitch); // the level's own sound is left as it was
+        Assert.True(voice.fall.IsPlaying);
+        Assert.Equal(sharedPitch, shared.Pitch); // the level's own sound is left as it was
     }
 }

@@ -32,7 +32,7 @@ public class PatrolGuardTests
     {
         var crate = new SceneObject("Crate") { Layer = GuardTemplate.SightBlockLayer };
         crate.Transform.Position = at + new Vector3(0, 0.75f, 0);
-        crate.AddComponent<BoxCollider>().size = new Vector3(1.5f, 1.5f, 1.5f);
+        crate.AddComponent<BoxCollider>().Size = new Vector3(1.5f, 1.5f, 1.5f);
     }
 
     public static TheoryData<float, float, bool, bool> Sightings => new()
@@ -72,8 +72,8 @@ public class PatrolGuardTests
         {
             scene.Step();
             t += GameClock.FixedStep;
-            int now = Array.FindIndex(points, p => Vector3.Distance(p, agent.destination) < 0.01f);
-            bool standing = agent.isStopped;
+            int now = Array.FindIndex(points, p => Vector3.Distance(p, agent.Destination) < 0.01f);
+            bool standing = agent.IsStopped;
             if (standing && arrivedAt < 0) arrivedAt = t;
             if (now != heading)
             {
@@ -99,9 +99,9 @@ public class PatrolGuardTests
         Assert.False(guard.IsPatrolling);
         scene.Player.Transform.Position = new Vector3(0, 0, 40); // gone, out of its sphere
         scene.Step(10);
-        Assert.Equal(guard.speedRun, agent.speed);
-        Assert.Equal(spot, agent.destination);
-        Assert.True(scene.Host.StepUntil(() => agent.isStopped, 200)); // arrived at the spot
+        Assert.Equal(guard.speedRun, agent.Speed);
+        Assert.Equal(spot, agent.Destination);
+        Assert.True(scene.Host.StepUntil(() => agent.IsStopped, 200)); // arrived at the spot
         var feet = guard.Transform.Position with { Y = 0 };
         Assert.True(Vector3.Distance(feet, spot) < 0.5f);
 
@@ -116,8 +116,8 @@ public class PatrolGuardTests
         scene.Player.Transform.Position = feet + new Vector3(0, 0, 6.5f);
         scene.Step();
         Assert.True(guard.IsPatrolling);
-        Assert.Equal(guard.speedWalk, agent.speed);
-        Assert.Equal(new Vector3(0, 0, -8), agent.destination);
+        Assert.Equal(guard.speedWalk, agent.Speed);
+        Assert.Equal(new Vector3(0, 0, -8), agent.Destination);
     }
 
     [Fact]
@@ -130,6 +130,6 @@ public class PatrolGuardTests
         scene.Player.Transform.Position = new Vector3(-3, 0, -12); // behind its back
         scene.Step(2);
         Assert.True(guard.PlayerInRange);
-        Assert.Equal(scene.Player.Transform.Position, EnemyScene.Agent(guard).destination);
+        Assert.Equal(scene.Player.Transform.Position, EnemyScene.Agent(guard).Destination);
     }
 }

@@ -22,7 +22,7 @@ public class ShootingEnemyTests
                 // A wall on the player's own layer: every ray meets it.
                 var wall = new SceneObject("Wall") { Layer = PocketMayhem.Player.PlayerCollision.HurtLayer };
                 wall.Transform.Position = new Vector3(0, 1.5f, wallAhead);
-                wall.AddComponent<BoxCollider>().size = new Vector3(20, 3, 0.5f);
+                wall.AddComponent<BoxCollider>().Size = new Vector3(20, 3, 0.5f);
             }
             ai = officer
                 ? EnemyScene.Enemy<Police>(OfficerTemplate.Create(), Vector3.Zero)
@@ -88,7 +88,7 @@ public class ShootingEnemyTests
             var at = shot.Transform.Position;
             GameTime.Scale = 1f;
             scene.Step(2);
-            var v = shot.velocity;
+            var v = shot.Velocity;
             Assert.Equal(0f, new Vector2(v.X, v.Z).Length(), 3);
             Assert.Equal(at.X, shot.Transform.Position.X, 3);
             Assert.Equal(at.Z, shot.Transform.Position.Z, 3);
@@ -156,7 +156,7 @@ public class ShootingEnemyTests
         var at = ai.Transform.Position;
         scene.Seconds(2f); // its pause runs out meanwhile, with the player still in its sights
         Assert.Equal(1, Shots(scene));
-        Assert.True(EnemyScene.Agent(ai).isStopped);
+        Assert.True(EnemyScene.Agent(ai).IsStopped);
         Assert.Equal(at.X, ai.Transform.Position.X, 4);
         Assert.Equal(at.Z, ai.Transform.Position.Z, 4);
     }
@@ -168,7 +168,7 @@ public class ShootingEnemyTests
         using var _ = scene;
         scene.Step();
         Assert.Single(EnemyScene.Bullets);
-        Assert.False(EnemyScene.Agent(ai).isStopped); // the patrol step of the same frame freed it
+        Assert.False(EnemyScene.Agent(ai).IsStopped); // the patrol step of the same frame freed it
         scene.Seconds(0.5f);
         Assert.True(ai.Transform.Position.Z > 0.5f);
     }

@@ -41,10 +41,10 @@ public class SimpleMoverTests
             dog.playerObj = s.Player;
         });
         scene.Step();
-        Assert.Equal(new Vector3(0, 0, 10), EnemyScene.Agent(dog!).destination);
+        Assert.Equal(new Vector3(0, 0, 10), EnemyScene.Agent(dog!).Destination);
         scene.Player.Transform.Position = new Vector3(-6, 0, 3);
         scene.Step();
-        Assert.Equal(new Vector3(-6, 0, 3), EnemyScene.Agent(dog!).destination);
+        Assert.Equal(new Vector3(-6, 0, 3), EnemyScene.Agent(dog!).Destination);
         scene.Seconds(3f);
         Assert.True(Vector3.Distance(dog!.Transform.Position, scene.Player.Transform.Position) < 1.5f);
     }
@@ -60,7 +60,7 @@ public class SimpleMoverTests
                 // A 2 x 2 platform over nothing.
                 var pad = new SceneObject("Pad");
                 pad.Transform.Position = new Vector3(0, -0.5f, 0);
-                pad.AddComponent<BoxCollider>().size = new Vector3(2, 1, 2);
+                pad.AddComponent<BoxCollider>().Size = new Vector3(2, 1, 2);
             }
             ai = SceneObject.Instantiate(LobberTemplate.Create(), new Vector3(0, LobberTemplate.CentreHeight, 0), Quaternion.Identity)
                 .GetComponent<EnemyAiTutorial>()!;

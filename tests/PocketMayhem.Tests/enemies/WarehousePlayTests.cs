@@ -68,7 +68,7 @@ public class WarehousePlayTests
         Assert.True(seen);
         g.Step();
         var chaser = Assert.Single(guards, a => !a.IsPatrolling);
-        Assert.Equal(chaser.speedRun, EnemyScene.Agent(chaser).speed);
+        Assert.Equal(chaser.speedRun, EnemyScene.Agent(chaser).Speed);
         Assert.True(alarm.Spotted);
         Assert.NotNull(SceneObject.Find("Spotted")); // the red banner under the goal line
     }

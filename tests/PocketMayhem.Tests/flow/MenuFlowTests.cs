@@ -13,8 +13,8 @@ public class MenuFlowTests
     {
         var canvas = UiBuilder.NewCanvas("C" + name).SceneObject;
         var b = UiBuilder.AddButton(canvas, name, UiAnchor.Center, default, new(100, 50), Color.White);
-        b.onClick.AddSceneListener(() => heard.Add(name + ":scene"));
-        b.onClick.AddListener(() => heard.Add(name + ":code"));
+        b.OnClick.AddSceneListener(() => heard.Add(name + ":scene"));
+        b.OnClick.AddListener(() => heard.Add(name + ":code"));
         b.SceneObject.AddComponent<SceneControlButton>().targetScene = target;
         return b;
     }
@@ -32,8 +32,8 @@ public class MenuFlowTests
         g.Engine.LoadScene(from);
         var button = AddButton("B", target, heard);
         g.Step();
-        Assert.Equal((2, 1), (button.onClick.ListenerCount, button.onClick.SceneListenerCount));
-        button.onClick.Invoke();
+        Assert.Equal((2, 1), (button.OnClick.ListenerCount, button.OnClick.SceneListenerCount));
+        button.OnClick.Invoke();
         g.Step();
         Assert.Equal(new[] { "B:scene" }, heard);
         Assert.Equal(expected, g.ActiveIndex);
@@ -47,8 +47,8 @@ public class MenuFlowTests
         g.Engine.LoadScene(1);
         var button = AddButton("B", (TargetScene)7, heard);
         g.Step();
-        Assert.Equal((1, 1), (button.onClick.ListenerCount, button.onClick.SceneListenerCount));
-        button.onClick.Invoke();
+        Assert.Equal((1, 1), (button.OnClick.ListenerCount, button.OnClick.SceneListenerCount));
+        button.OnClick.Invoke();
         g.Step();
         Assert.Equal(new[] { "B:scene" }, heard);
         Assert.Equal(1, g.ActiveIndex);
@@ -142,15 +142,15 @@ public class MenuFlowTests
             var events = new SceneObject("Events").AddComponent<MenuEvents>();
             events.volumeSlider = slider;
             events.mixer = mixer;
-            slider.onValueChanged.AddSceneListener(_ => events.SetVolume());
+            slider.OnValueChanged.AddSceneListener(_ => events.SetVolume());
         });
         GameTime.Scale = 0f;
         g.Step();
         var events = g.Find<MenuEvents>();
         Assert.Equal(1f, GameTime.Scale);
-        Assert.Equal(0.3f, events.volumeSlider!.value);
+        Assert.Equal(0.3f, events.volumeSlider!.Value);
 
-        events.volumeSlider.value = 0.8f;
+        events.volumeSlider.Value = 0.8f;
         Assert.True(mixer.GetFloat("volume", out float v));
         Assert.Equal(0.8f, v);
 

@@ -175,7 +175,7 @@ public class SceneFlowTests
         Assert.False(more.notice!.SceneObject.ActiveSelf);
         more.Open();
         Assert.True(more.notice.SceneObject.ActiveSelf);
-        Assert.Contains("https://example.com/pocket-mayhem", more.notice.text);
+        Assert.Contains("https://example.com/pocket-mayhem", more.notice.Text);
         GameTime.Scale = 0f; // counts real seconds, paused or not
         g.Run(MoreGamesPS.NoticeSeconds - 0.5f);
         Assert.True(more.notice.SceneObject.ActiveSelf);

@@ -27,7 +27,7 @@ public class SoundTests
         using var g = GameHost.Scenes(1, s => Registry(s, "Coins", "roar"));
         var coins = Entry("Coins").audio!;
         Assert.NotSame(coins, Entry("roar").audio);
-        Assert.Equal((0.8f, 1f, false, false), (coins.volume, coins.pitch, coins.loop, coins.isPlaying));
+        Assert.Equal((0.8f, 1f, false, false), (coins.Volume, coins.Pitch, coins.Loop, coins.IsPlaying));
         Assert.True(SoundManager.instance!.SceneObject.KeptAcrossScenes);
     }
 
@@ -57,7 +57,7 @@ public class SoundTests
         g.Step();
         var cube = Entry("collect_cube").audio!;
         var heard = new List<float>();
-        void Play() { SoundManager.instance!.Play("collect_cube"); heard.Add(cube.pitch); }
+        void Play() { SoundManager.instance!.Play("collect_cube"); heard.Add(cube.Pitch); }
 
         Play();
         GameTime.Scale = timeScale;
@@ -79,17 +79,17 @@ public class SoundTests
         m.Play("collect_cube");
         g.Run(0.4f);
         m.Play("Coins");
-        Assert.Equal(1f, Entry("Coins").audio!.pitch);
+        Assert.Equal(1f, Entry("Coins").audio!.Pitch);
         g.Run(0.4f);
         m.Play("collect_cube");
-        Assert.Equal(1.01f, Entry("collect_cube").audio!.pitch, 3);
+        Assert.Equal(1.01f, Entry("collect_cube").audio!.Pitch, 3);
 
         // The timer counts from the last cube, not from "Coins": 1.2 s after the cube the streak is over.
         g.Run(0.7f);
         m.Play("Coins");
         g.Run(0.5f);
         m.Play("collect_cube");
-        Assert.Equal(1f, Entry("collect_cube").audio!.pitch);
+        Assert.Equal(1f, Entry("collect_cube").audio!.Pitch);
     }
 
     [Theory]
@@ -115,9 +115,9 @@ public class SoundTests
                    s => new SceneObject("Starter").AddComponent<backgoundMusic>()))
         {
             var music = Entry("BackgroundMusic").audio!;
-            Assert.False(music.isPlaying);
+            Assert.False(music.IsPlaying);
             g.Step();
-            Assert.True(music.isPlaying);
+            Assert.True(music.IsPlaying);
             g.Engine.LoadScene(1);
             g.Step();
             Assert.Equal(2, Backend(g).VoiceOf(music)!.Starts);
@@ -141,7 +141,7 @@ public class SoundTests
         Assert.Equal((0.5f, 2), (voice.Pitch, voice.Starts));
 
         m.stop("roar");
-        Assert.False(Entry("roar").audio!.isPlaying);
+        Assert.False(Entry("roar").audio!.IsPlaying);
         m.Play("Roar");        // names are case-sensitive
         m.sPlay("nothing", 2f);
         m.stop("nothing");
@@ -161,7 +161,7 @@ public class SoundTests
         Assert.Single(SceneObject.FindAll<SoundManager>());
         Assert.Equal(new[] { "Coins" }, first.sounds.Select(s => s.name));
         first.Play("Coins");
-        Assert.True(Entry("Coins").audio!.isPlaying);
+        Assert.True(Entry("Coins").audio!.IsPlaying);
     }
 
     [Fact]
@@ -173,21 +173,21 @@ public class SoundTests
             var slider = UiBuilder.AddSlider(UiBuilder.NewCanvas().SceneObject, "Volume", UiAnchor.Center, default, new(300, 20), 0, 1, 1, Color.Grey, Color.White);
             new SceneObject("Volume").AddComponent<VolumeSlider>()._slider = slider;
             var music = new SceneObject("Music").AddComponent<AudioSource>();
-            music.clip = Clip("music");
-            music.loop = true;
+            music.Clip = Clip("music");
+            music.Loop = true;
         });
         g.Step();
         SoundManager.instance!.Play("Coins");
         var slider = g.Find<VolumeSlider>()._slider!;
-        slider.value = 0f;
+        slider.Value = 0f;
         g.Step();
         var backend = Backend(g);
         Assert.Equal(2, backend.Voices.Count);
         Assert.All(backend.Voices, v => Assert.Equal(0f, v.Volume));
         SoundManager.instance.changeMasterVolume(0.5f);
-        Assert.Equal(0.5f, AudioListener.volume);
-        slider.value = 1f;
-        Assert.Equal(1f, AudioListener.volume);
+        Assert.Equal(0.5f, AudioListener.Volume);
+        slider.Value = 1f;
+        Assert.Equal(1f, AudioListener.Volume);
     }
 
     [Fact]
@@ -214,23 +214,23 @@ public class SoundTests
         using var g = GameHost.Scenes(1, Battle);
         g.Step();
         var pop = AudioManager.instance!.sounds[0];
-        Assert.Same(AudioManager.instance.mixerGroup, pop.source!.outputAudioMixerGroup);
-        Assert.True(AudioManager.instance.sounds[1].source!.loop);
+        Assert.Same(AudioManager.instance.mixerGroup, pop.source!.OutputAudioMixerGroup);
+        Assert.True(AudioManager.instance.sounds[1].source!.Loop);
         var volumes = new List<float>();
         var pitches = new List<float>();
         for (int i = 0; i < 300; i++)
         {
             AudioManager.instance.Play("pop");
-            volumes.Add(pop.source.volume);
-            pitches.Add(pop.source.pitch);
+            volumes.Add(pop.source.Volume);
+            pitches.Add(pop.source.Pitch);
         }
         Assert.InRange(volumes.Min(), 0.7125f - 1e-5f, 0.72f);
         Assert.InRange(volumes.Max(), 0.78f, 0.7875f + 1e-5f);
         Assert.InRange(pitches.Min(), 0.95f - 1e-5f, 0.96f);
         Assert.InRange(pitches.Max(), 1.04f, 1.05f + 1e-5f);
-        Assert.True(pop.source.isPlaying);
+        Assert.True(pop.source.IsPlaying);
         AudioManager.instance.Pause("pop");
-        Assert.True(pop.source.isPaused);
+        Assert.True(pop.source.IsPaused);
     }
 
     [Fact]
@@ -252,22 +252,22 @@ public class SoundTests
             var o = new SceneObject("Music");
             o.AddComponent<BackgroundMusic>();
             var src = o.AddComponent<AudioSource>();
-            src.clip = Clip("tune");
-            src.loop = true;
+            src.Clip = Clip("tune");
+            src.Loop = true;
             Battle(s);
         }
         using var g = GameHost.Scenes(2, Music, Music);
         var manager = AudioManager.instance!;
         var music = BackgroundMusic.instance!;
         var tune = music.GetComponent<AudioSource>()!;
-        Assert.True(tune.isPlaying);
+        Assert.True(tune.IsPlaying);
         g.Engine.LoadScene(1);
         g.Step();
         Assert.Same(manager, AudioManager.instance);
         Assert.Same(music, BackgroundMusic.instance);
         Assert.Single(SceneObject.FindAll<AudioManager>());
         Assert.Single(SceneObject.FindAll<BackgroundMusic>());
-        Assert.True(tune.isPlaying);
+        Assert.True(tune.IsPlaying);
         Assert.Equal(1, Backend(g).TotalStarts); // the copy's tune never started, not even for a frame
     }
 }

@@ -99,8 +99,8 @@ public class BattleFighterTests
         Assert.True(Vector3.Dot(theirs.Transform.Forward, -Vector3.UnitZ) > 0.99f);
 
         f.Game.Run(0.55f);
-        Assert.Equal(0.9f, a.meter!.fillAmount, 3);
-        Assert.Equal(0.9f, b.meter!.fillAmount, 3);
+        Assert.Equal(0.9f, a.meter!.FillAmount, 3);
+        Assert.Equal(0.9f, b.meter!.FillAmount, 3);
     }
 
     [Fact]
@@ -111,10 +111,10 @@ public class BattleFighterTests
         f.Game.Step(2);
         var bots = mine.GetComponent<Bots>()!;
         for (int i = 0; i < 9; i++) bots.meterchange();
-        Assert.True(bots.meter!.fillAmount > 0f);
+        Assert.True(bots.meter!.FillAmount > 0f);
         Assert.Single(f.Manager.playerbots);
         bots.meterchange();
-        Assert.Equal(0f, bots.meter.fillAmount);
+        Assert.Equal(0f, bots.meter.FillAmount);
         Assert.Empty(f.Manager.playerbots);
         f.Game.Step();
         Assert.False(mine.Exists());

@@ -50,7 +50,7 @@ internal sealed class BattleFixture : IDisposable
         cam.AddComponent<Camera>();
         var ground = new SceneObject("Ground");
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
-        ground.AddComponent<BoxCollider>().size = new Vector3(200, 1, 200);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(200, 1, 200);
 
         var logic = new SceneObject("Battle");
         var manager = logic.AddComponent<BotsManager>();
@@ -70,8 +70,8 @@ internal sealed class BattleFixture : IDisposable
             var cell = new SceneObject("Cell" + i, Board) { Tag = grid.CellTag };
             cell.Transform.Position = new Vector3(i * CellPitch, 0.06f, 0);
             cell.Transform.LocalScale = new Vector3(2.6f, 0.1f, 2.6f);
-            cell.AddComponent<MeshRenderer>().material = manager.planegrid;
-            cell.AddComponent<BoxCollider>().center = new Vector3(0, -0.6f, 0);
+            cell.AddComponent<MeshRenderer>().Material = manager.planegrid;
+            cell.AddComponent<BoxCollider>().Center = new Vector3(0, -0.6f, 0);
             cell.AddComponent<grid>();
         }
         merge.gridsurface = Board;
@@ -94,8 +94,8 @@ internal sealed class BattleFixture : IDisposable
         var root = SceneObject.CreateTemplate(kind + " Fighter");
         root.Tag = tag;
         var box = root.AddComponent<BoxCollider>();
-        box.size = new Vector3(1, 1.4f, 1);
-        box.center = new Vector3(0, 0.65f, 0);
+        box.Size = new Vector3(1, 1.4f, 1);
+        box.Center = new Vector3(0, 0.65f, 0);
         var figure = new SceneObject(kind, root);
         figure.AddComponent<SkinnedRenderer>();
         var meter = new SceneObject("Meter", root).AddComponent<Image>();

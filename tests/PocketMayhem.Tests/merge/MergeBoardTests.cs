@@ -20,8 +20,8 @@ public class MergeBoardTests
         Assert.Equal([enemy], f.Manager.enemybots);
         Assert.Equal(Bots.FighterLayer, a.Layer);
         Assert.Equal(grid.CellLayer, f.Cell(0).Layer);
-        Assert.Equal(f.Manager.PlayerColor, a.GetComponent<Bots>()!.meter!.color);
-        Assert.Equal(f.Manager.BotColor, enemy.GetComponent<Bots>()!.meter!.color);
+        Assert.Equal(f.Manager.PlayerColor, a.GetComponent<Bots>()!.meter!.Color);
+        Assert.Equal(f.Manager.BotColor, enemy.GetComponent<Bots>()!.meter!.Color);
     }
 
     public enum Drop { OwnCell, FreeCell, OtherKind, HighestKinds, OffBoard }
@@ -121,12 +121,12 @@ public class MergeBoardTests
 
         var renderer = f.Cell(1).GetComponent<PocketMayhem.Platform.Rendering.MeshRenderer>()!;
         Assert.True(f.CellOf(1).a);
-        Assert.Same(f.Manager.greengrid, renderer.material);
+        Assert.Same(f.Manager.greengrid, renderer.Material);
 
         f.Game.Input.PointerMove(new Vector2(from.X, from.Y));
         f.Game.Step(6); // 0.1 s: past the 0.05 s the highlight outlives the last hover
         Assert.False(f.CellOf(1).a);
-        Assert.Same(f.Manager.planegrid, renderer.material);
+        Assert.Same(f.Manager.planegrid, renderer.Material);
         f.Game.Input.PointerUp();
         f.Game.Step();
         Assert.Same(fighter, f.CellOf(0).have);

@@ -47,7 +47,7 @@ public class PetTests
         var pet = new SceneObject("Pet");
         pet.SetActive(false);
         var volume = new SceneObject("Pickup");
-        volume.AddComponent<SphereCollider>().isTrigger = true;
+        volume.AddComponent<SphereCollider>().IsTrigger = true;
         var pickup = (PetPickUp)volume.AddComponent(type);
         type.GetField(field)!.SetValue(pickup, pet);
         g.Step();
@@ -72,7 +72,7 @@ public class PetTests
         pickup.Notify(ComponentCall.OnTriggerEnter, Toucher("Player"));
         Assert.True(pet.ActiveInHierarchy);
         Assert.Equal(1, Prefs.GetInt(key));
-        Assert.True(SoundManager.instance!.sounds[0].audio!.isPlaying);
+        Assert.True(SoundManager.instance!.sounds[0].audio!.IsPlaying);
         // A second touch in the same frame does the same again.
         pickup.Notify(ComponentCall.OnTriggerEnter, Toucher("Player"));
         g.Step();

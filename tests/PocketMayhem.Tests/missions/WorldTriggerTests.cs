@@ -28,7 +28,7 @@ public class WorldTriggerTests
         sensor.instructions = prompt;
         var door = Toucher("Door", "Door");
         var animator = door.SceneObject.AddComponent<Animator>();
-        animator.controller = PropControllers.Door();
+        animator.Controller = PropControllers.Door();
         g.Step();
 
         sensor.Notify(ComponentCall.OnTriggerStay, door);
@@ -204,14 +204,14 @@ public class WorldTriggerTests
         var billboard = new SceneObject("Billboard");
         var shared = new Material();
         var picture = billboard.AddComponent<MeshRenderer>();
-        picture.material = shared;
+        picture.Material = shared;
         billboard.AddComponent<MaterialMover>().scrollSpeed = 0.5f;
         g.Run(1f);
 
         Assert.Equal(90f, MathX.ToEuler(rotator.Transform.LocalRotation).Y, 1f);
         Assert.Equal(45f, MathX.ToEuler(wheel.Transform.LocalRotation).Z, 1f);
         Assert.Equal(Quaternion.Identity, still.Transform.LocalRotation);
-        Assert.Equal(GameTime.Time * 0.5f, picture.material!.textureOffset.Y, 3);
-        Assert.Equal(Vector2.Zero, shared.textureOffset); // the renderer scrolls its own copy
+        Assert.Equal(GameTime.Time * 0.5f, picture.Material!.TextureOffset.Y, 3);
+        Assert.Equal(Vector2.Zero, shared.TextureOffset); // the renderer scrolls its own copy
     }
 }

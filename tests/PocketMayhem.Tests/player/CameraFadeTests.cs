@@ -16,7 +16,7 @@ public class CameraFadeTests
         wall.Transform.Position = at;
         wall.Transform.LocalScale = new Vector3(4, 6, 1);
         wall.AddComponent<BoxCollider>();
-        wall.AddComponent<MeshRenderer>().material = look;
+        wall.AddComponent<MeshRenderer>().Material = look;
         return wall;
     }
 
@@ -42,11 +42,11 @@ public class CameraFadeTests
         var beside = SceneObject.Find("Beside")!.GetComponent<MeshRenderer>()!;
 
         Assert.True(fade.IsFaded(between));
-        Assert.Equal(CameraOcclusionFade.FadedAlpha, between.material!.color.a, 3);
-        Assert.NotSame(look, between.material); // a copy: the other walls sharing the look stay solid
+        Assert.Equal(CameraOcclusionFade.FadedAlpha, between.Material!.Color.A, 3);
+        Assert.NotSame(look, between.Material); // a copy: the other walls sharing the look stay solid
         Assert.False(fade.IsFaded(beside));
-        Assert.Same(look, beside.material);
-        Assert.Equal(1f, look.color.a);
+        Assert.Same(look, beside.Material);
+        Assert.Equal(1f, look.Color.A);
 
         // The camera backs into the beside wall: from inside, it blocks too.
         var camera = SceneObject.Find("Main Camera")!;
@@ -59,7 +59,7 @@ public class CameraFadeTests
         SceneObject.FindWithTag("Player")!.Transform.Position = new Vector3(-12, 0, 0);
         g.Step(60);
         Assert.False(fade.IsFaded(between));
-        Assert.Same(look, between.material);
+        Assert.Same(look, between.Material);
         Assert.False(fade.IsFaded(beside));
         Assert.Empty(g.Problems);
     }

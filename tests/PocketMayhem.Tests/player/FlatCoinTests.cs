@@ -21,7 +21,7 @@ public class FlatCoinTests
             var player = new SceneObject("Player") { Tag = "Player" };
             player.Transform.Position = playerAt;
             var body = player.AddComponent<Rigidbody2D>();
-            if (kinematic) body.bodyType = RigidbodyType2D.Kinematic;
+            if (kinematic) body.BodyType = RigidbodyType2D.Kinematic;
             player.AddComponent<BoxCollider2D>();
             player.AddComponent<PocketMayhem.Player.Player>().skins = [new SceneObject("Skin", player)];
 
@@ -46,7 +46,7 @@ public class FlatCoinTests
         h.Step(60);
         Assert.Equal(!taken, h.Game.Host.Find("Coin") != null);
         Assert.Equal(recordCoins, GameDataManager.GetCoins());
-        Assert.Equal("7", label.text);
+        Assert.Equal("7", label.Text);
         Assert.Equal(taken ? 1 : 0, h.Game.Texts(LogLevel.Info).Count(t => t == "<color=magenta>[PlayerData] Saved.</color>"));
         Assert.NotNull(h.Find<PocketMayhem.Player.Player>().rb);
     }
@@ -57,14 +57,14 @@ public class FlatCoinTests
         // The coin far away: only the notice sent below touches it.
         using var h = Scene(out var label, "coin", Vector3.Zero, new Vector3(50, 0, 0), kinematic: true);
         h.Step();
-        Assert.Equal("0", label.text);
+        Assert.Equal("0", label.Text);
         GameSharedUI.numberOfCoins = 7;
 
         var player = h.Find<PocketMayhem.Player.Player>();
         var coin = h.Game.Host.Find("Coin")!.GetComponent<BoxCollider2D>()!;
         player.Notify(ComponentCall.OnCollisionEnter2D, new Collision2D(player.GetComponent<BoxCollider2D>()!, coin, Vector2.Zero, Vector2.UnitY, Vector2.Zero));
 
-        Assert.Equal("7", label.text); // no physics step has run since
+        Assert.Equal("7", label.Text); // no physics step has run since
         h.Step();
         Assert.Null(h.Game.Host.Find("Coin"));
     }

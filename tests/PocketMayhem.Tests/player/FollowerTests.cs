@@ -95,15 +95,15 @@ public class FollowerTests
             var repeller = new SceneObject("Repeller");
             repeller.Transform.Rotation = MathX.FromEuler(0, repellerYaw, 0);
             var volume = repeller.AddComponent<BoxCollider>();
-            volume.isTrigger = true;
-            volume.size = new Vector3(1, 1, 1);
+            volume.IsTrigger = true;
+            volume.Size = new Vector3(1, 1, 1);
             repeller.AddComponent<PlayerRepeller>();
 
             mover = new SceneObject("Mover") { Tag = tag };
             mover.Transform.Position = new Vector3(0.2f, 0, -0.2f);
             var body = mover.AddComponent<Rigidbody>();
-            body.useGravity = false;
-            mover.AddComponent<SphereCollider>().radius = 0.3f;
+            body.UseGravity = false;
+            mover.AddComponent<SphereCollider>().Radius = 0.3f;
         });
         h.Step(5);
         Assert.Equal(0.2f, mover!.Transform.Position.X, 3);

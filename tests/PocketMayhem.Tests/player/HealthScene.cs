@@ -75,8 +75,8 @@ internal sealed class HealthScene : IDisposable
         var o = new SceneObject(name);
         o.Transform.Position = at ?? new Vector3(0, 1, 0);
         var s = o.AddComponent<SphereCollider>();
-        s.isTrigger = true;
-        s.radius = radius;
+        s.IsTrigger = true;
+        s.Radius = radius;
         return o.AddComponent<T>();
     }
 

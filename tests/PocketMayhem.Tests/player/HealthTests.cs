@@ -131,11 +131,11 @@ public class HealthTests
         using var s = new HealthScene();
         HealthManager.health = 2;
         s.Host.Step();
-        Assert.Equal(new[] { Icons.HeartFull, Icons.HeartFull, Icons.HeartEmpty, Icons.HeartEmpty }, s.Health.hearts.Select(h => h.sprite));
-        s.Health.hearts[0].sprite = null;
+        Assert.Equal(new[] { Icons.HeartFull, Icons.HeartFull, Icons.HeartEmpty, Icons.HeartEmpty }, s.Health.hearts.Select(h => h.Sprite));
+        s.Health.hearts[0].Sprite = null;
         HealthManager.health = 3;
         s.Host.Step();
-        Assert.Equal(new[] { Icons.HeartFull, Icons.HeartFull, Icons.HeartFull, Icons.HeartEmpty }, s.Health.hearts.Select(h => h.sprite));
+        Assert.Equal(new[] { Icons.HeartFull, Icons.HeartFull, Icons.HeartFull, Icons.HeartEmpty }, s.Health.hearts.Select(h => h.Sprite));
     }
 
     [Fact]

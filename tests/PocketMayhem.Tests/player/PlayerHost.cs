@@ -42,7 +42,7 @@ internal sealed class PlayerHost : IDisposable
     {
         var o = new SceneObject("Ground");
         o.Transform.Position = new Vector3(0, -0.5f, 0);
-        o.AddComponent<BoxCollider>().size = new Vector3(size, 1, size);
+        o.AddComponent<BoxCollider>().Size = new Vector3(size, 1, size);
         return o;
     }
 

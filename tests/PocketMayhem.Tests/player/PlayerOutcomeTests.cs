@@ -58,7 +58,7 @@ public class PlayerOutcomeTests
         {
             var water = new SceneObject("Water") { Tag = "Death" };
             water.Transform.Position = new Vector3(0, -0.2f, 20);
-            water.AddComponent<BoxCollider>().size = new Vector3(4, 0.4f, 4);
+            water.AddComponent<BoxCollider>().Size = new Vector3(4, 0.4f, 4);
         });
         s.Player.Transform.Position = new Vector3(0, 2, 20);
         s.Host.StepUntil(() => PlayerManager.isGameOver, 200);
@@ -89,7 +89,7 @@ public class PlayerOutcomeTests
         var start = s.Player.Transform.Position;
         s.Player.Transform.Position = new Vector3(0, start.Y, 0);
         SceneObject.Find("Enemy")!.Transform.Position = new Vector3(away, start.Y + higher, 0);
-        aim!.onClick.Invoke();
+        aim!.OnClick.Invoke();
         Assert.Equal(MathF.Sqrt(away * away + higher * higher), s.Collision.distance, 3);
         var forward = s.Player.Transform.Forward;
         if (turns)
@@ -106,7 +106,7 @@ public class PlayerOutcomeTests
         Button? aim = null;
         using var s = new HealthScene(h => h.Collision.GunHandle = aim = UiBuilder.NewCanvas("Aim").SceneObject.AddComponent<Button>());
         s.Host.Step(2);
-        aim!.onClick.Invoke();
+        aim!.OnClick.Invoke();
         Assert.Null(s.Collision.target);
         Assert.Equal(1f, s.Player.Transform.Forward.Z, 3);
     }
@@ -126,7 +126,7 @@ public class PlayerOutcomeTests
         s.Host.Step(20);
         Assert.True(run.IsDone);
         Assert.True(s.WinPanel.ActiveSelf);
-        Assert.Equal("win", s.Animator.GetCurrentStateInfo(0).name);
+        Assert.Equal("win", s.Animator.GetCurrentStateInfo(0).Name);
         var expected = MathX.FromEuler(1, 0, 0);
         Assert.True(MathF.Abs(Quaternion.Dot(expected, s.Player.Transform.Rotation)) > 0.9999f);
     }

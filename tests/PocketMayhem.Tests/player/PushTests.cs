@@ -13,9 +13,9 @@ public class PushTests
     {
         var o = SceneObject.CreateTemplate("Body");
         var body = o.AddComponent<Rigidbody>();
-        body.mass = mass;
-        body.drag = drag;
-        body.velocity = velocity;
+        body.Mass = mass;
+        body.Drag = drag;
+        body.Velocity = velocity;
         return body;
     }
 
@@ -69,14 +69,14 @@ public class PushTests
                 var pusher = new SceneObject("Pusher");
                 pusher.Transform.Position = new Vector3(0, 3, 0);
                 var animator = pusher.AddComponent<Animator>();
-                animator.controller = AnimatorControllers.ThirdPerson();
+                animator.Controller = AnimatorControllers.ThirdPerson();
                 push = pusher.AddComponent<Push>();
                 push.animator = animator;
                 var box = new SceneObject("Crate") { Tag = "Pushable" };
                 box.Transform.Position = new Vector3(crateDistance, 3, 0);
                 crate = box.AddComponent<Rigidbody>();
-                crate.isKinematic = true;
-                box.AddComponent<BoxCollider>().center = new Vector3(colliderOffset, 0, 0);
+                crate.IsKinematic = true;
+                box.AddComponent<BoxCollider>().Center = new Vector3(colliderOffset, 0, 0);
             });
             Host.Step();
             Push = push!;
@@ -104,17 +104,17 @@ public class PushTests
         using var s = new Scene(distance, colliderOffset);
         // Start from the other state, so the contact must change both: a resting crate for a push, one left loose by
         // an earlier push for a contact out of reach.
-        s.Crate.isKinematic = pushes;
-        s.Crate.constraints = pushes ? RigidbodyConstraints.None : RigidbodyConstraints.FreezeRotation;
+        s.Crate.IsKinematic = pushes;
+        s.Crate.Constraints = pushes ? RigidbodyConstraints.None : RigidbodyConstraints.FreezeRotation;
         s.Push.CanPush = held;
         s.Hit(Vector3.UnitX);
 
-        Assert.Equal(!pushes, s.Crate.isKinematic);
-        Assert.Equal(pushes ? RigidbodyConstraints.FreezeRotation : RigidbodyConstraints.None, s.Crate.constraints);
+        Assert.Equal(!pushes, s.Crate.IsKinematic);
+        Assert.Equal(pushes ? RigidbodyConstraints.FreezeRotation : RigidbodyConstraints.None, s.Crate.Constraints);
         if (pushes)
         {
             s.Host.Step();
-            Assert.True(s.Crate.velocity.X > 0);
+            Assert.True(s.Crate.Velocity.X > 0);
         }
     }
 
@@ -128,7 +128,7 @@ public class PushTests
         s.Push.CanPush = true;
         var dir = new Vector3(MathF.Sqrt(1 - down * down), down, 0);
         s.Hit(dir);
-        Assert.Equal(!reacts, s.Crate.isKinematic);
+        Assert.Equal(!reacts, s.Crate.IsKinematic);
     }
 
     [Theory]
@@ -147,7 +147,7 @@ public class PushTests
         Assert.Equal(ex, added.X, 5);
         Assert.Equal(0f, added.Y, 5);
         Assert.Equal(ez, added.Z, 5);
-        Assert.False(s.Crate.isKinematic);
+        Assert.False(s.Crate.IsKinematic);
     }
 
     [Theory]
@@ -161,8 +161,8 @@ public class PushTests
     public void ObjectMovingFollowsTheBodysSpeed(float distance, bool held, float speed, bool moving)
     {
         using var s = new Scene(distance);
-        s.Crate.isKinematic = false;
-        s.Crate.velocity = new Vector3(speed, 0, 0);
+        s.Crate.IsKinematic = false;
+        s.Crate.Velocity = new Vector3(speed, 0, 0);
         s.Push.CanPush = held;
         s.Push.ObjectMoving = !moving;
         s.Hit(Vector3.UnitX);
@@ -182,8 +182,8 @@ public class PushTests
             var box = new SceneObject("Crate") { Tag = "Pushable" };
             box.Transform.Position = new Vector3(0, 0.6f, 0);
             crate = box.AddComponent<Rigidbody>();
-            crate.isKinematic = true;
-            box.AddComponent<BoxCollider>().size = new Vector3(1.2f, 1.2f, 1.2f);
+            crate.IsKinematic = true;
+            box.AddComponent<BoxCollider>().Size = new Vector3(1.2f, 1.2f, 1.2f);
             player = PlayerHost.Player(new Vector3(0, 3f, 0));
         });
         var push = player!.GetComponent<Push>()!;
@@ -194,8 +194,8 @@ public class PushTests
         h.Step(20);
 
         Assert.Equal(1.2f, player.Transform.Position.Y, 1);
-        Assert.True(crate!.isKinematic);
-        Assert.Equal(RigidbodyConstraints.None, crate.constraints);
+        Assert.True(crate!.IsKinematic);
+        Assert.Equal(RigidbodyConstraints.None, crate.Constraints);
         Assert.False(push.ObjectMoving);
     }
 
@@ -206,8 +206,8 @@ public class PushTests
         s.Crate.Tag = "Untagged";
         s.Push.CanPush = true;
         s.Hit(Vector3.UnitX);
-        Assert.True(s.Crate.isKinematic);
-        Assert.Equal(RigidbodyConstraints.None, s.Crate.constraints);
+        Assert.True(s.Crate.IsKinematic);
+        Assert.Equal(RigidbodyConstraints.None, s.Crate.Constraints);
     }
 
     [Fact]

@@ -82,11 +82,11 @@ public class ThirdPersonCharacterTests
         h.Step();
         Assert.False(c.IsGrounded);
         Assert.Equal(0.1f, c.m_GroundCheckDistance);
-        Assert.Equal(12f - 9.81f * GameTime.FixedStep, body.velocity.Y, 1);
+        Assert.Equal(12f - 9.81f * GameTime.FixedStep, body.Velocity.Y, 1);
 
         h.Step();
         Assert.Equal(0.01f, c.m_GroundCheckDistance);
-        Assert.True(h.StepUntil(() => body.velocity.Y < 0, 100));
+        Assert.True(h.StepUntil(() => body.Velocity.Y < 0, 100));
         h.Step();
         Assert.Equal(PlayerTemplate.GroundCheckDistance, c.m_GroundCheckDistance);
 
@@ -101,9 +101,9 @@ public class ThirdPersonCharacterTests
         var body = player.GetComponent<Rigidbody>()!;
         player.GetComponent<ThirdPersonUserControl>()!.m_Jump = true;
         h.Step(2);
-        float v0 = body.velocity.Y;
+        float v0 = body.Velocity.Y;
         h.Step(10);
-        Assert.Equal(v0 - 2f * 9.81f * 10 * GameTime.FixedStep, body.velocity.Y, 1);
+        Assert.Equal(v0 - 2f * 9.81f * 10 * GameTime.FixedStep, body.Velocity.Y, 1);
     }
 
     [Fact]
@@ -120,14 +120,14 @@ public class ThirdPersonCharacterTests
         control.m_Jump = true;
         h.Step();
         Assert.True(c.IsGrounded);
-        Assert.InRange(body.velocity.Y, -0.5f, 0.5f);
+        Assert.InRange(body.Velocity.Y, -0.5f, 0.5f);
 
         animator.Play("Grounded");
         h.Step();
         control.m_Jump = true;
         h.Step();
         Assert.False(c.IsGrounded);
-        float peak = body.velocity.Y;
+        float peak = body.Velocity.Y;
         Assert.True(peak > 10f);
 
         // Keep asking while airborne: the body only slows down until it lands.
@@ -136,8 +136,8 @@ public class ThirdPersonCharacterTests
         {
             control.m_Jump = true;
             h.Step();
-            Assert.True(body.velocity.Y < last);
-            last = body.velocity.Y;
+            Assert.True(body.Velocity.Y < last);
+            last = body.Velocity.Y;
         }
     }
 
@@ -159,7 +159,7 @@ public class ThirdPersonCharacterTests
         string before;
         do
         {
-            before = animator.GetCurrentStateInfo(0).name;
+            before = animator.GetCurrentStateInfo(0).Name;
             h.Step();
             groundedSteps++;
         } while (c.IsGrounded && groundedSteps < 100);
@@ -177,7 +177,7 @@ public class ThirdPersonCharacterTests
         var p = player.Transform.Position;
         Assert.InRange(p.Z, 8f, 11.5f);
         Assert.Equal(0f, p.X, 1);
-        Assert.InRange(player.GetComponent<Rigidbody>()!.velocity.Z, 5f, 6f);
+        Assert.InRange(player.GetComponent<Rigidbody>()!.Velocity.Z, 5f, 6f);
     }
 
     // The character with its controls switched off, so each Move below is the only movement step.
@@ -200,7 +200,7 @@ public class ThirdPersonCharacterTests
         {
             var ramp = new SceneObject("Ramp");
             ramp.Transform.Rotation = MathX.FromEuler(pitch, 0, roll);
-            ramp.AddComponent<BoxCollider>().size = new Vector3(20, 1, 20);
+            ramp.AddComponent<BoxCollider>().Size = new Vector3(20, 1, 20);
             float top = 0.5f / (MathF.Cos(pitch * MathX.Deg2Rad) * MathF.Cos(roll * MathX.Deg2Rad));
             p = PlayerHost.Player(new Vector3(0, top + 0.02f, 0));
         });
@@ -281,10 +281,10 @@ public class ThirdPersonCharacterTests
         var c = Alone(p!);
         c.m_AnimSpeedMultiplier = 1.5f;
         var animator = p!.GetComponent<Animator>()!;
-        animator.speed = 0.3f;
+        animator.Speed = 0.3f;
         c.Move(Vector3.UnitZ * length, false, false);
         Assert.Equal(onGround, c.IsGrounded);
-        Assert.Equal(speed, animator.speed);
+        Assert.Equal(speed, animator.Speed);
     }
 
     [Theory]
@@ -301,8 +301,8 @@ public class ThirdPersonCharacterTests
         animator.Play(state);
         c.Move(Vector3.Zero, crouch, jump: true);
         Assert.Equal(!jumps, c.IsGrounded);
-        Assert.Equal(!jumps, animator.applyRootMotion);
-        Assert.Equal(jumps ? 12f : 0f, body.velocity.Y, 1);
+        Assert.Equal(!jumps, animator.ApplyRootMotion);
+        Assert.Equal(jumps ? 12f : 0f, body.Velocity.Y, 1);
         Assert.Equal(crouch, c.IsCrouching);
     }
 
@@ -323,9 +323,9 @@ public class ThirdPersonCharacterTests
         h.Keys.ConnectGamepad().SetAxis("Vertical", 1f);
         h.Step(21);
         Assert.True(c.IsGrounded);
-        Assert.Equal(-9.81f * 20 * GameTime.FixedStep, body.velocity.Y, 0);
-        Assert.True(body.velocity.Z > 0.5f, "root motion walks it forward");
-        Assert.Equal(0f, body.velocity.X, 3);
+        Assert.Equal(-9.81f * 20 * GameTime.FixedStep, body.Velocity.Y, 0);
+        Assert.True(body.Velocity.Z > 0.5f, "root motion walks it forward");
+        Assert.Equal(0f, body.Velocity.X, 3);
     }
 
     [Fact]
@@ -339,14 +339,14 @@ public class ThirdPersonCharacterTests
         player.GetComponent<ThirdPersonUserControl>()!.m_Jump = true;
         h.Step();
         Assert.False(c.IsGrounded);
-        var launch = body.velocity;
+        var launch = body.Velocity;
         Assert.True(launch.Z > 4f);
 
         h.Keys.SetAxis("Vertical", 0f).SetAxis("Horizontal", 1f); // turns the figure, not the flight
         h.Step(20);
         Assert.False(c.IsGrounded);
-        Assert.Equal(launch.X, body.velocity.X, 2);
-        Assert.Equal(launch.Z, body.velocity.Z, 2);
+        Assert.Equal(launch.X, body.Velocity.X, 2);
+        Assert.Equal(launch.Z, body.Velocity.Z, 2);
     }
 
     [Fact]
@@ -358,23 +358,23 @@ public class ThirdPersonCharacterTests
         h.Keys.Press(Key.C);
         h.Step(2);
         Assert.True(c.IsCrouching);
-        Assert.Equal(PlayerTemplate.Height / 2f, capsule.height, 3);
-        Assert.Equal(PlayerTemplate.Height / 4f, capsule.center.Y, 3);
+        Assert.Equal(PlayerTemplate.Height / 2f, capsule.Height, 3);
+        Assert.Equal(PlayerTemplate.Height / 4f, capsule.Center.Y, 3);
 
         // A ceiling lower than standing height above the head: letting go of C keeps the crouch.
         var ceiling = new SceneObject("Ceiling");
         ceiling.Transform.Position = new Vector3(0, 1.5f, 0);
-        ceiling.AddComponent<BoxCollider>().size = new Vector3(4, 0.2f, 4);
+        ceiling.AddComponent<BoxCollider>().Size = new Vector3(4, 0.2f, 4);
         h.Step();
         h.Keys.Release(Key.C);
         h.Step(3);
         Assert.True(c.IsCrouching);
-        Assert.Equal(PlayerTemplate.Height / 2f, capsule.height, 3);
+        Assert.Equal(PlayerTemplate.Height / 2f, capsule.Height, 3);
 
         SceneObject.Destroy(ceiling);
         h.Step(3);
         Assert.False(c.IsCrouching);
-        Assert.Equal(PlayerTemplate.Height, capsule.height, 3);
+        Assert.Equal(PlayerTemplate.Height, capsule.Height, 3);
     }
 
     [Fact]
@@ -415,7 +415,7 @@ public class ThirdPersonCharacterTests
         animator.SetBool("Crouch", !crouchShown);
         animator.SetFloat("Jump", 99f);
         animator.SetFloat("JumpLeg", 0.77f);
-        if (!onGround) body.velocity = new Vector3(0, jump, 0);
+        if (!onGround) body.Velocity = new Vector3(0, jump, 0);
 
         c.Move(Vector3.UnitZ, crouch, false);
 
@@ -423,7 +423,7 @@ public class ThirdPersonCharacterTests
         Assert.Equal(crouchShown, animator.GetBool("Crouch"));
         Assert.Equal(onGroundShown, animator.GetBool("OnGround"));
         if (onGround) Assert.Equal(99f, animator.GetFloat("Jump"));
-        else Assert.Equal(body.velocity.Y, animator.GetFloat("Jump"), 3);
+        else Assert.Equal(body.Velocity.Y, animator.GetFloat("Jump"), 3);
         Assert.Equal(legWritten, animator.GetFloat("JumpLeg") != 0.77f);
     }
 
@@ -441,12 +441,12 @@ public class ThirdPersonCharacterTests
         {
             var floor = new SceneObject("Floor");
             floor.Transform.Position = new Vector3(0, -0.5f, 0);
-            floor.AddComponent<BoxCollider>().size = new Vector3(10, 1, 10);
+            floor.AddComponent<BoxCollider>().Size = new Vector3(10, 1, 10);
             p = PlayerHost.Player(new Vector3(0, height, 0));
         });
         h.Step();
         var c = Alone(p!);
-        p!.GetComponent<Rigidbody>()!.isKinematic = true;
+        p!.GetComponent<Rigidbody>()!.IsKinematic = true;
         p.Transform.Position = new Vector3(0, height, 0);
         c.m_GroundCheckDistance = probe;
         c.Move(Vector3.Zero, false, false);
@@ -462,7 +462,7 @@ public class ThirdPersonCharacterTests
             player.GetComponent<ThirdPersonCharacter>()!.m_MoveSpeedMultiplier = multiplier;
             h.Keys.ConnectGamepad().SetAxis("Vertical", 1f);
             h.Step(100);
-            return player.GetComponent<Rigidbody>()!.velocity.Z;
+            return player.GetComponent<Rigidbody>()!.Velocity.Z;
         }
         float normal = Speed(1f), fast = Speed(2f), slow = Speed(0.5f);
         Assert.InRange(normal, 5f, 6f);

@@ -108,7 +108,7 @@ public class ThirdPersonControlTests
         h.Keys.Tap(PocketMayhem.Platform.Input.Key.Space);
         Assert.True(h.StepUntil(() => control.m_Jump, 4));
         Assert.True(h.StepUntil(() => !control.m_Jump, 4));
-        Assert.True(h.StepUntil(() => h.Find<PocketMayhem.Platform.Physics.Rigidbody>().velocity.Y > 5f, 4));
+        Assert.True(h.StepUntil(() => h.Find<PocketMayhem.Platform.Physics.Rigidbody>().Velocity.Y > 5f, 4));
 
         h.Step(200);
         button.Pressed = true;
@@ -158,7 +158,7 @@ public class ThirdPersonControlTests
         GameTime.Scale = 1f;
         h.Step(30);
         Assert.True(character.IsGrounded, "a press made while paused must not jump on resume");
-        Assert.True(h.Find<PocketMayhem.Platform.Physics.Rigidbody>().velocity.Y < 1f);
+        Assert.True(h.Find<PocketMayhem.Platform.Physics.Rigidbody>().Velocity.Y < 1f);
     }
 
     [Theory]

@@ -43,24 +43,24 @@ public class CharacterShopTests
         {
             var e = Entry(i);
             Assert.Equal("Item" + i + "-" + Characters.Names[i], e.Name);
-            Assert.Equal(Characters.Names[i], e.characterNameText!.text);
-            Assert.Equal(Characters.Speeds[i] / 100f, e.characterSpeedFill!.fillAmount, 4);
-            Assert.Equal(Characters.Powers[i] / 100f, e.characterPowerFill!.fillAmount, 4);
-            Assert.Equal(Characters.Prices[i].ToString(), e.characterPriceText!.text);
+            Assert.Equal(Characters.Names[i], e.characterNameText!.Text);
+            Assert.Equal(Characters.Speeds[i] / 100f, e.characterSpeedFill!.FillAmount, 4);
+            Assert.Equal(Characters.Powers[i] / 100f, e.characterPowerFill!.FillAmount, 4);
+            Assert.Equal(Characters.Prices[i].ToString(), e.characterPriceText!.Text);
             Assert.Equal(-CharacterShopScreen.ItemSpacing - i * (CharacterShopScreen.ItemHeight + CharacterShopScreen.ItemSpacing),
-                UiRect.Of(e.SceneObject).anchoredPosition.Y, 3);
-            Assert.Same(CharacterShopAsset.Database.characters[i].image, e.characterImage!.sprite);
+                UiRect.Of(e.SceneObject).AnchoredPosition.Y, 3);
+            Assert.Same(CharacterShopAsset.Database.characters[i].image, e.characterImage!.Sprite);
         }
         // Owned from the start without being in the saved list, and selected: outline on, not clickable.
         Assert.Empty(GameDataManager.GetAllPurchasedCharacter());
         Assert.False(Entry(0).characterPurchaseButton!.SceneObject.ActiveSelf);
         Assert.True(Entry(0).itemOutline!.Enabled);
-        Assert.False(Entry(0).itemButton!.interactable);
+        Assert.False(Entry(0).itemButton!.Interactable);
         Assert.True(Entry(1).characterPurchaseButton!.SceneObject.ActiveSelf);
-        Assert.False(Entry(1).itemButton!.interactable);
-        Assert.Equal("Franky", SceneObject.Find("Card Name")!.GetComponent<Label>()!.text);
+        Assert.False(Entry(1).itemButton!.Interactable);
+        Assert.Equal("Franky", SceneObject.Find("Card Name")!.GetComponent<Label>()!.Text);
         g.Step();
-        Assert.Equal(ShopItemState.Selected, Entry(0).SceneObject.Transform.Find("State Badge/State")!.SceneObject.GetComponent<Label>()!.text);
+        Assert.Equal(ShopItemState.Selected, Entry(0).SceneObject.Transform.Find("State Badge/State")!.SceneObject.GetComponent<Label>()!.Text);
         Assert.Empty(g.Problems);
     }
 
@@ -75,7 +75,7 @@ public class CharacterShopTests
         Assert.True(File.Exists(g.SavePath("characters-shop-data2.txt")));
         Assert.True(CharacterShopAsset.Database.characters[1].isPurchased);
         Assert.False(Entry(1).characterPurchaseButton!.SceneObject.ActiveSelf);
-        Assert.True(Entry(1).itemButton!.interactable);
+        Assert.True(Entry(1).itemButton!.Interactable);
         Assert.True(Ui.ApplyCharacter!.ActiveSelf);
         // Bought, not yet chosen.
         Assert.Equal(0, GameDataManager.GetSelectedCharacterIndex());
@@ -84,9 +84,9 @@ public class CharacterShopTests
         Assert.Equal(1, GameDataManager.GetSelectedCharacterIndex());
         Assert.True(Entry(1).itemOutline!.Enabled);
         Assert.False(Entry(0).itemOutline!.Enabled);
-        Assert.True(Entry(0).itemButton!.interactable);
-        Assert.Equal("Rosa", SceneObject.Find("Card Name")!.GetComponent<Label>()!.text);
-        Assert.Same(CharacterShopAsset.Database.characters[1].image, Ui.selectedCharacterIcon!.sprite);
+        Assert.True(Entry(0).itemButton!.Interactable);
+        Assert.Equal("Rosa", SceneObject.Find("Card Name")!.GetComponent<Label>()!.Text);
+        Assert.Same(CharacterShopAsset.Database.characters[1].image, Ui.selectedCharacterIcon!.Sprite);
 
         // The next process starts with it owned and chosen.
         g.Restart();
@@ -99,7 +99,7 @@ public class CharacterShopTests
     {
         using var g = Shop(coins: 150);
         var entry = Entry(2);
-        var rest = UiRect.Of(entry.SceneObject).anchoredPosition;
+        var rest = UiRect.Of(entry.SceneObject).AnchoredPosition;
         g.Tap(entry.characterPurchaseButton!);
         Assert.Equal(150, GameSharedUI.numberOfCoins);
         Assert.Empty(GameDataManager.GetAllPurchasedCharacter());
@@ -109,10 +109,10 @@ public class CharacterShopTests
 
         // Paused, and still shaking.
         bool moved = false;
-        for (int i = 0; i < 20; i++) { g.Step(); moved |= UiRect.Of(entry.SceneObject).anchoredPosition != rest; }
+        for (int i = 0; i < 20; i++) { g.Step(); moved |= UiRect.Of(entry.SceneObject).AnchoredPosition != rest; }
         Assert.True(moved);
         g.Run(1f);
-        Assert.Equal(rest, UiRect.Of(entry.SceneObject).anchoredPosition);
+        Assert.Equal(rest, UiRect.Of(entry.SceneObject).AnchoredPosition);
         Assert.Equal(0f, GameTime.Scale);
 
         g.Tap(g.Button(CharacterShopScreen.BackButton));
@@ -127,7 +127,7 @@ public class CharacterShopTests
     public void TheListOpensScrolledToTheSelectedCharacter(int selected, float position)
     {
         using var g = Shop(before: () => GameDataManager.SetSelectedCharacter(new Character(), selected));
-        Assert.Equal(position, Ui.scrollRect!.verticalNormalizedPosition, 3);
+        Assert.Equal(position, Ui.scrollRect!.VerticalNormalizedPosition, 3);
         Assert.True(Entry(selected).itemOutline!.Enabled);
     }
 
@@ -149,12 +149,12 @@ public class CharacterShopTests
     public void TheTopButtonScrollsBackToTheTop()
     {
         using var g = Shop();
-        Ui.scrollRect!.verticalNormalizedPosition = 0f;
+        Ui.scrollRect!.VerticalNormalizedPosition = 0f;
         g.Step();
         Assert.True(Ui.scrollUpButton!.SceneObject.ActiveSelf);
         g.Tap(Ui.scrollUpButton);
         g.Run(0.6f);
-        Assert.Equal(1f, Ui.scrollRect.verticalNormalizedPosition, 3);
+        Assert.Equal(1f, Ui.scrollRect.VerticalNormalizedPosition, 3);
         Assert.False(Ui.scrollUpButton.SceneObject.ActiveSelf);
     }
 
@@ -169,7 +169,7 @@ public class CharacterShopTests
         });
         Assert.Equal([3, 3, 42], GameDataManager.GetAllPurchasedCharacter());
         Assert.False(Entry(3).characterPurchaseButton!.SceneObject.ActiveSelf);
-        Assert.True(Entry(3).itemButton!.interactable);
+        Assert.True(Entry(3).itemButton!.Interactable);
         Assert.True(Entry(4).characterPurchaseButton!.SceneObject.ActiveSelf);
         Assert.Contains(g.Problems, p => p.Contains("42"));
     }
@@ -186,9 +186,9 @@ public class CharacterShopTests
             shop.characterDB = new CharacterShopDatabase { characters = [Characters.Entry(0)] };
         });
         var ui = g.Find<CharacterShopUI>();
-        ui.scrollRect!.verticalNormalizedPosition = 0f;
+        ui.scrollRect!.VerticalNormalizedPosition = 0f;
         ui.AutoScrollShopList(0);
-        Assert.Equal(1f, ui.scrollRect.verticalNormalizedPosition);
+        Assert.Equal(1f, ui.scrollRect.VerticalNormalizedPosition);
     }
 
     [Fact]

@@ -54,30 +54,30 @@ public class CoinRewardTests
         using var g = Daily(3600);
         g.Step();
         var (timer, button, time) = Parts(g);
-        Assert.True(button.interactable);
+        Assert.True(button.Interactable);
         Assert.True(timer.Ready());
 
         timer.Click();
         Assert.Equal(Claimed.ToString(), Prefs.GetString("LastTimeClicked1"));
-        Assert.False(button.interactable);
+        Assert.False(button.Interactable);
 
         // A restart (the scene built anew, reading the stored claim) 20 minutes later.
         now = Claimed + 1200 * Second;
         g.Engine.LoadScene(1);
         g.Step(2);
         (timer, button, time) = Parts(g);
-        Assert.False(button.interactable);
-        Assert.Equal("0h40m 00s", time.text);
+        Assert.False(button.Interactable);
+        Assert.Equal("0h40m 00s", time.Text);
 
         now = Claimed + 3600 * Second;          // exactly the wait: not yet
         g.Step();
         Assert.False(timer.Ready());
-        Assert.Equal("0h00m 00s", time.text);
+        Assert.Equal("0h00m 00s", time.Text);
         now += Second;                           // a second later
         g.Step();
         Assert.True(timer.Ready());
-        Assert.True(button.interactable);
-        Assert.Equal("Ready!", time.text);
+        Assert.True(button.Interactable);
+        Assert.Equal("Ready!", time.Text);
     }
 
     [Fact]
@@ -90,7 +90,7 @@ public class CoinRewardTests
         now = Claimed - 3600 * Second;
         g.Step();
         Assert.True(Parts(g).timer.Ready());
-        Assert.True(Parts(g).button.interactable);
+        Assert.True(Parts(g).button.Interactable);
     }
 
     [Theory]
@@ -103,7 +103,7 @@ public class CoinRewardTests
         using var g = Daily(86400);
         Prefs.SetString("LastTimeClicked1", stored);
         g.Step();
-        Assert.True(Parts(g).button.interactable);
+        Assert.True(Parts(g).button.Interactable);
         Assert.Equal(0ul, Parts(g).timer.lastTimeClicked);
     }
 
@@ -138,7 +138,7 @@ public class CoinRewardTests
         return g;
     }
 
-    private static bool Confetti() => SoundManager.instance!.sounds.First(s => s.name == "GiftConfetti").audio!.isPlaying;
+    private static bool Confetti() => SoundManager.instance!.sounds.First(s => s.name == "GiftConfetti").audio!.IsPlaying;
 
     [Fact]
     public void WatchedOutVideoAddsTheRewardStoresItAndPlaysConfetti()
@@ -149,12 +149,12 @@ public class CoinRewardTests
         var button = reward.uiWatchAdButtonGiftReward!;
         g.Tap(button);
         Assert.Equal(ShownAd.RewardedVideo, g.Engine.Service<Service>().Showing);
-        Assert.Equal(("Loading..", false), (reward.uiWatchAdTextGiftReward!.text, button.interactable));
+        Assert.Equal(("Loading..", false), (reward.uiWatchAdTextGiftReward!.Text, button.Interactable));
         g.Run(5.1f);
         Assert.Equal(170, Prefs.GetInt("NumberOfCoins2"));
         Assert.Equal(170, GameSharedUI.numberOfCoins);
         Assert.True(Confetti());
-        Assert.Equal(("Watch Video", false), (reward.uiWatchAdTextGiftReward!.text, button.interactable)); // once per visit
+        Assert.Equal(("Watch Video", false), (reward.uiWatchAdTextGiftReward!.Text, button.Interactable)); // once per visit
     }
 
     [Fact]
@@ -168,7 +168,7 @@ public class CoinRewardTests
         g.Run(5f);
         Assert.Equal(120, Prefs.GetInt("NumberOfCoins2"));
         Assert.False(Confetti());
-        Assert.Equal(("Loading..", false), (reward.uiWatchAdTextGiftReward!.text, reward.uiWatchAdButtonGiftReward!.interactable));
+        Assert.Equal(("Loading..", false), (reward.uiWatchAdTextGiftReward!.Text, reward.uiWatchAdButtonGiftReward!.Interactable));
     }
 
     [Fact]
@@ -179,7 +179,7 @@ public class CoinRewardTests
         g.Tap(reward.uiWatchAdButtonGiftReward!);
         g.Run(6f);
         Assert.Equal(120, Prefs.GetInt("NumberOfCoins2"));
-        Assert.Equal("Loading..", reward.uiWatchAdTextGiftReward!.text);
+        Assert.Equal("Loading..", reward.uiWatchAdTextGiftReward!.Text);
     }
 
     [Fact]
@@ -204,17 +204,17 @@ public class CoinRewardTests
         g.Engine.LoadScene(1);
         g.Step(2);
         var gift = g.Find<GiftReward>();
-        Assert.Equal(("15", "12"), (gift.coinsUIText!.text, gift.CoinsUIText!.text));
+        Assert.Equal(("15", "12"), (gift.coinsUIText!.Text, gift.CoinsUIText!.Text));
         Assert.Equal(120, Prefs.GetInt("NumberOfCoins2"));
 
         gift.OnGetRewardButtonClicked();
-        Assert.Equal(("Loading..", false), (gift.uiWatchAdText!.text, gift.uiWatchAdButton!.interactable));
-        gift.CoinsUIText.text = "lots";
+        Assert.Equal(("Loading..", false), (gift.uiWatchAdText!.Text, gift.uiWatchAdButton!.Interactable));
+        gift.CoinsUIText.Text = "lots";
         gift.OnRewardAdWatchedHandle(true);
-        Assert.Equal(("20", "lots"), (gift.coinsUIText.text, gift.CoinsUIText.text));  // a label without a number is left alone
-        Assert.Equal(("Get Gift", true), (gift.uiWatchAdText.text, gift.uiWatchAdButton.interactable));
+        Assert.Equal(("20", "lots"), (gift.coinsUIText.Text, gift.CoinsUIText.Text));  // a label without a number is left alone
+        Assert.Equal(("Get Gift", true), (gift.uiWatchAdText.Text, gift.uiWatchAdButton.Interactable));
         gift.OnRewardAdWatchedHandle(false);
-        Assert.Equal("20", gift.coinsUIText.text);
+        Assert.Equal("20", gift.coinsUIText.Text);
     }
 
     [Fact]
@@ -230,7 +230,7 @@ public class CoinRewardTests
         Assert.Null(SceneObject.Find("Placeholder"));
         g.Tap(g.Button("Watch Button")).Step();    // the headless ads end their video at once, watched out
         Assert.Equal(50, GameSharedUI.numberOfCoins);
-        Assert.Equal("50", SceneObject.Find("Screen Coins")!.GetComponentInChildren<Label>()!.text);
+        Assert.Equal("50", SceneObject.Find("Screen Coins")!.GetComponentInChildren<Label>()!.Text);
         Assert.True(free.GetComponentInChildren<ConfettiBurst>()!.Playing);
         Assert.True(Confetti());
         free.SetActive(false);
@@ -239,13 +239,13 @@ public class CoinRewardTests
         daily.SetActive(true);
         g.Step();
         var claim = g.Button("Claim Button");
-        Assert.True(claim.interactable);
+        Assert.True(claim.Interactable);
         g.Tap(claim).Step();
         Assert.Equal(150, Prefs.GetInt("NumberOfCoins2"));
-        Assert.False(claim.interactable);
+        Assert.False(claim.Interactable);
         now += 65 * Second;
         g.Step();
-        Assert.Equal("23h58m 55s", SceneObject.Find("Time Left")!.GetComponent<Label>()!.text);
+        Assert.Equal("23h58m 55s", SceneObject.Find("Time Left")!.GetComponent<Label>()!.Text);
         Assert.True(daily.GetComponentInChildren<ConfettiBurst>()!.Playing);
         Assert.Empty(g.Problems);
     }
@@ -260,17 +260,17 @@ public class CoinRewardTests
         g.Step();
         var watch = g.Button("Watch Button");
         var caption = watch.GetComponentInChildren<Label>()!;
-        Assert.Equal(("Loading..", false), (caption.text, watch.interactable));
+        Assert.Equal(("Loading..", false), (caption.Text, watch.Interactable));
         g.Tap(watch);
         Assert.Equal(ShownAd.None, g.Engine.Service<Service>().Showing);
 
         g.Run(1.7f);    // the service is ready and a video loaded
-        Assert.Equal((FreeCoinsScreen.WatchText, true), (caption.text, watch.interactable));
+        Assert.Equal((FreeCoinsScreen.WatchText, true), (caption.Text, watch.Interactable));
         g.Tap(watch);
         Assert.Equal(ShownAd.RewardedVideo, g.Engine.Service<Service>().Showing);
         g.Run(5.2f);
         Assert.Equal(50, GameSharedUI.numberOfCoins);
-        Assert.Equal((FreeCoinsScreen.WatchText, false), (caption.text, watch.interactable)); // once per visit
+        Assert.Equal((FreeCoinsScreen.WatchText, false), (caption.Text, watch.Interactable)); // once per visit
         Assert.Empty(g.Problems);
     }
 }

@@ -28,7 +28,7 @@ public class CoinTests
         using var g = GameHost.Scenes(1, s => new SceneObject("UI").AddComponent<GameSharedUI>());
         var label = new SceneObject("Label").AddComponent<Label>();
         g.Find<GameSharedUI>().SetcoinsUIText(label, value);
-        Assert.Equal(shown, label.text);
+        Assert.Equal(shown, label.Text);
     }
 
     private static void CoinScene(Scene s)
@@ -38,7 +38,7 @@ public class CoinTests
         var registry = new SceneObject("SoundManager").AddComponent<SoundManager>();
         registry.sounds = [new Sounds { name = "Coins", volume = 1, pitch = 1, clip = new AudioClip("Coins", new float[4410]) }];
         var coin = new SceneObject("Coin");
-        coin.AddComponent<SphereCollider>().isTrigger = true;
+        coin.AddComponent<SphereCollider>().IsTrigger = true;
         coin.AddComponent<Coin>();
     }
 
@@ -59,10 +59,10 @@ public class CoinTests
         coin.Notify(ComponentCall.OnTriggerEnter, Toucher("Player"));
         Assert.Equal(11, GameSharedUI.numberOfCoins);
         Assert.Equal(11, Prefs.GetInt("NumberOfCoins2"));
-        Assert.True(SoundManager.instance!.sounds[0].audio!.isPlaying);
+        Assert.True(SoundManager.instance!.sounds[0].audio!.IsPlaying);
         g.Step();
         Assert.True(coin.SceneObject.IsDestroyed);
-        Assert.Equal("11", g.Find<GameSharedUI>().coinsUIText[0]!.text);
+        Assert.Equal("11", g.Find<GameSharedUI>().coinsUIText[0]!.Text);
     }
 
     [Theory]
@@ -92,7 +92,7 @@ public class CoinTests
             s.Roots.First(o => o.Name == "Coin").Transform.Position = new System.Numerics.Vector3(0, 1, 0);
             var body = new SceneObject("Body") { Tag = tag };
             body.Transform.Position = new System.Numerics.Vector3(0, 3, 0);
-            body.AddComponent<SphereCollider>().radius = 0.3f;
+            body.AddComponent<SphereCollider>().Radius = 0.3f;
             body.AddComponent<Rigidbody>();
         });
         var coin = g.Find<Coin>().SceneObject;
@@ -108,7 +108,7 @@ public class CoinTests
         using var g = GameHost.Scenes(1, s =>
         {
             var coin = new SceneObject("Coin");
-            coin.AddComponent<SphereCollider>().isTrigger = true;
+            coin.AddComponent<SphereCollider>().IsTrigger = true;
             coin.AddComponent<Coin>();
         });
         g.Step();
@@ -135,7 +135,7 @@ public class CoinTests
         g.Engine.LoadScene(1);
         Assert.Equal(60, GameSharedUI.numberOfCoins);
         g.Step();
-        Assert.All(g.Find<GameSharedUI>().coinsUIText, l => Assert.Equal("60", l!.text));
+        Assert.All(g.Find<GameSharedUI>().coinsUIText, l => Assert.Equal("60", l!.Text));
         Assert.Contains("60", g.Texts(LogLevel.Info));
 
         Assert.True(GameSharedUI.CanSpendCoins(60));
@@ -143,7 +143,7 @@ public class CoinTests
         GameSharedUI.MinusCoins(100); // unchecked: the caller asks first
         Assert.Equal((-40, -40), (GameSharedUI.numberOfCoins, Prefs.GetInt("NumberOfCoins2")));
         g.Step(3);
-        Assert.Equal("-40", g.Find<GameSharedUI>().coinsUIText[0]!.text);
+        Assert.Equal("-40", g.Find<GameSharedUI>().coinsUIText[0]!.Text);
     }
 
     [Fact]
@@ -169,11 +169,11 @@ public class CoinTests
         m.coincornerTxt_ingame = new SceneObject("In game").AddComponent<Label>();
         m.coincornerTxt_inshop = new SceneObject("In shop").AddComponent<Label>();
         g.Step();
-        Assert.Equal(("75", "75"), (m.coincornerTxt_ingame.text, m.coincornerTxt_inshop.text));
-        m.coincornerTxt_inshop.text = "125";
+        Assert.Equal(("75", "75"), (m.coincornerTxt_ingame.Text, m.coincornerTxt_inshop.Text));
+        m.coincornerTxt_inshop.Text = "125";
         g.Step();
         Assert.Equal(125, Prefs.GetInt("rewardcoin"));
-        m.coincornerTxt_inshop.text = "1K.2"; // not a whole number: the stored figure stays
+        m.coincornerTxt_inshop.Text = "1K.2"; // not a whole number: the stored figure stays
         g.Step();
         Assert.Equal(125, Prefs.GetInt("rewardcoin"));
     }

@@ -27,8 +27,8 @@ public sealed class BombTests
             SoundSetup.Add(scene);
             var o = new SceneObject("Bomb");
             o.Transform.Position = new Vector3(0, 1, 0);
-            o.AddComponent<Rigidbody>().useGravity = false;
-            o.AddComponent<SphereCollider>().radius = 0.25f;
+            o.AddComponent<Rigidbody>().UseGravity = false;
+            o.AddComponent<SphereCollider>().Radius = 0.25f;
             made = o.AddComponent<Bomb>();
             made.explosionEffect = SceneObject.CreateTemplate("Blast");
             made.explosionEffect.AddComponent<ImpactMark>();
@@ -46,16 +46,16 @@ public sealed class BombTests
         host.Step(11); // 2.75 s of fuse
         Assert.False(bomb.IsDestroyed);
         Assert.Equal(0, WeaponRange.Impacts);
-        Assert.False(sound.isPlaying);
+        Assert.False(sound.IsPlaying);
 
         host.Step(); // 3 s: this frame's step blasts
         Assert.True(bomb.IsDestroyed);
         Assert.Equal(1, WeaponRange.Impacts);
-        Assert.True(sound.isPlaying);
-        float played = sound.time;
+        Assert.True(sound.IsPlaying);
+        float played = sound.Time;
         host.Step(2);
         Assert.Equal(1, WeaponRange.Impacts);
-        Assert.True(sound.time > played); // not started again
+        Assert.True(sound.Time > played); // not started again
     }
 
     [Fact]
@@ -71,8 +71,8 @@ public sealed class BombTests
         bomb.delay = 0.1f;
         host.StepUntil(() => bomb.IsDestroyed);
         host.Step();
-        Assert.True(near.velocity.X > 0.5f, $"near crate moved at {near.velocity}");
-        Assert.Equal(Vector3.Zero, far.velocity);
+        Assert.True(near.Velocity.X > 0.5f, $"near crate moved at {near.Velocity}");
+        Assert.Equal(Vector3.Zero, far.Velocity);
     }
 
     [Fact]
@@ -83,8 +83,8 @@ public sealed class BombTests
         {
             volume = new SceneObject("Volume");
             var c = volume.AddComponent<SphereCollider>();
-            c.isTrigger = true;
-            c.radius = 3f;
+            c.IsTrigger = true;
+            c.Radius = 3f;
             volume.AddComponent<ExplosionDamage45>();
         });
         host.Step(); // its first frame step
@@ -130,7 +130,7 @@ public sealed class BombTests
         var bombs = SceneObject.FindAll<Bomb>();
         Assert.Equal(3, bombs.Count);
         // Thrown forward (+Z) at the set speed.
-        Assert.All(bombs, b => Assert.True(b.GetComponent<Rigidbody>()!.velocity.Z > 4f));
+        Assert.All(bombs, b => Assert.True(b.GetComponent<Rigidbody>()!.Velocity.Z > 4f));
 
         // Two frames apart they blast two frames apart.
         int frames = 0;
@@ -170,7 +170,7 @@ public sealed class BombTests
         });
         host.Step(20);
         var body = crate.GetComponent<Rigidbody>()!;
-        Assert.False(body.isKinematic);
+        Assert.False(body.IsKinematic);
         Assert.True(crate.Transform.Position.X > 2.8f, $"crate at {crate.Transform.Position}");
         Assert.True(crate.Transform.Position.Y > 0.8f, $"crate at {crate.Transform.Position}");
     }

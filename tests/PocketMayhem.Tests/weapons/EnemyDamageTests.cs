@@ -75,9 +75,9 @@ public sealed class EnemyDamageTests
         var shot = new SceneObject("Shot");
         shot.Transform.Position = new Vector3(0, 1, 0);
         var c = shot.AddComponent<SphereCollider>();
-        c.isTrigger = true;
-        c.radius = 0.2f;
-        shot.AddComponent<Rigidbody>().isKinematic = true;
+        c.IsTrigger = true;
+        c.Radius = 0.2f;
+        shot.AddComponent<Rigidbody>().IsKinematic = true;
         shot.AddComponent<bullet>();
         host.Step(3);
         Assert.Equal(health, enemy.enemyHP);
@@ -89,8 +89,8 @@ public sealed class EnemyDamageTests
     {
         var volume = new SceneObject("Blast");
         var c = volume.AddComponent<SphereCollider>();
-        c.isTrigger = true;
-        c.radius = 3f;
+        c.IsTrigger = true;
+        c.Radius = 3f;
         return volume;
     }
 
@@ -148,7 +148,7 @@ public sealed class EnemyDamageTests
         });
         host.Step(3);
         Assert.Equal(100, first.enemyHP); // off before the click
-        handle.onClick.Invoke();
+        handle.OnClick.Invoke();
         host.Step(3);
         Assert.Equal(192, first.enemyHP + second.enemyHP);
         Assert.False(blade.m_ObjectCollider!.Enabled);

@@ -27,7 +27,7 @@ public sealed class FirearmTests
         range.Gun.Shoot();
         range.Host.Step(2);
         Assert.Equal(0, WeaponRange.Impacts);
-        Assert.Equal(Vector3.Zero, crate.velocity);
+        Assert.Equal(Vector3.Zero, crate.Velocity);
     }
 
     [Fact]
@@ -48,8 +48,8 @@ public sealed class FirearmTests
 
         range.Host.Step();
         // Three continuous pushes of 30 on a body of mass 1, over one 0.02 s step.
-        Assert.Equal(3 * 30f * 0.02f, crate.velocity.Z, 3);
-        Assert.Equal(0f, crate.velocity.X, 3);
+        Assert.Equal(3 * 30f * 0.02f, crate.Velocity.Z, 3);
+        Assert.Equal(0f, crate.Velocity.X, 3);
 
         range.Host.Game.Run(1.9f);
         Assert.Equal(3, WeaponRange.Impacts);
@@ -66,15 +66,15 @@ public sealed class FirearmTests
             var zone = new SceneObject("Zone");
             zone.Transform.Position = new Vector3(0, 1, 3);
             var c = zone.AddComponent<SphereCollider>();
-            c.isTrigger = true;
-            c.radius = 1f;
+            c.IsTrigger = true;
+            c.Radius = 1f;
             crate = WeaponRange.Crate(new Vector3(0, 1, 6));
         });
         range.Host.Step();
         range.Gun.Shoot();
         Assert.All(SceneObject.FindAll<ImpactMark>(), i => Assert.Equal(5.5f, i.Transform.Position.Z, 3));
         range.Host.Step();
-        Assert.True(crate.velocity.Z > 0f);
+        Assert.True(crate.Velocity.Z > 0f);
     }
 
     [Fact]

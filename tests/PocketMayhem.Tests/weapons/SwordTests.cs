@@ -38,7 +38,7 @@ public sealed class SwordTests
 
         public bool Live => Blade.m_ObjectCollider!.Enabled;
 
-        public void Click() { Handle.onClick.Invoke(); Host.Step(); }
+        public void Click() { Handle.OnClick.Invoke(); Host.Step(); }
 
         public void Dispose() => Host.Dispose();
     }
@@ -48,8 +48,8 @@ public sealed class SwordTests
     {
         var o = new SceneObject("Target") { Tag = tag };
         o.Transform.Position = at ?? new Vector3(0, 1, 0.6f);
-        o.AddComponent<CapsuleCollider>().radius = 0.3f;
-        o.AddComponent<Rigidbody>().isKinematic = true;
+        o.AddComponent<CapsuleCollider>().Radius = 0.3f;
+        o.AddComponent<Rigidbody>().IsKinematic = true;
         return o;
     }
 
@@ -105,10 +105,10 @@ public sealed class SwordTests
     {
         using var duel = new Duel();
         duel.Host.Step(20);
-        Assert.Equal(1, duel.Handle.onClick.ListenerCount - duel.Handle.onClick.SceneListenerCount);
+        Assert.Equal(1, duel.Handle.OnClick.ListenerCount - duel.Handle.OnClick.SceneListenerCount);
         SceneObject.Destroy(duel.Blade.SceneObject);
         duel.Host.Step();
-        Assert.Equal(0, duel.Handle.onClick.ListenerCount - duel.Handle.onClick.SceneListenerCount);
+        Assert.Equal(0, duel.Handle.OnClick.ListenerCount - duel.Handle.OnClick.SceneListenerCount);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class UnlockScreenTests
         return s.GetComponentInChildren<T>()!;
     }
 
-    private static string PriceText(WeaponSelect s) => s.unlockButton!.GetComponentInChildren<Label>(includeInactive: true)!.text;
+    private static string PriceText(WeaponSelect s) => s.unlockButton!.GetComponentInChildren<Label>(includeInactive: true)!.Text;
 
     [Fact]
     public void A_free_item_is_unlocked_on_a_fresh_install()
@@ -41,8 +41,8 @@ public sealed class UnlockScreenTests
         Assert.Equal(0, bombs.selectedBomb);
         Assert.True(bombs.bombs[0].isUnlocked);
         Assert.False(bombs.unlockButton!.SceneObject.ActiveSelf);
-        Assert.True(bombs.applyButton!.interactable);
-        Assert.Equal(WeaponCatalog.Bombs[0].Name, bombs.nameText!.text);
+        Assert.True(bombs.applyButton!.Interactable);
+        Assert.Equal(WeaponCatalog.Bombs[0].Name, bombs.nameText!.Text);
         Assert.False(bombs.bombs[1].isUnlocked);
     }
 
@@ -54,8 +54,8 @@ public sealed class UnlockScreenTests
         bombs.ChangeNext(); // Toxic Bomb, 200
         Assert.Equal("Unlock Price: 200", PriceText(bombs));
         Assert.True(bombs.unlockButton!.SceneObject.ActiveSelf);
-        Assert.False(bombs.unlockButton.interactable);
-        Assert.False(bombs.applyButton!.interactable);
+        Assert.False(bombs.unlockButton.Interactable);
+        Assert.False(bombs.applyButton!.Interactable);
         Assert.Contains("you haven't enough coins", g.Texts(LogLevel.Info));
         // Browsing onto a locked item leaves the selection where it was.
         Assert.False(Prefs.HasKey(PrefKeys.SelectedBomb));
@@ -67,15 +67,15 @@ public sealed class UnlockScreenTests
         using var g = Menu(coins: 200);
         var bombs = Open<BombSelect>(g, MenuScene.BombScreen);
         bombs.ChangeNext();
-        Assert.True(bombs.unlockButton!.interactable);
-        Assert.False(bombs.applyButton!.interactable);
+        Assert.True(bombs.unlockButton!.Interactable);
+        Assert.False(bombs.applyButton!.Interactable);
         g.Tap(bombs.unlockButton);
         Assert.Equal(0, Prefs.GetInt(PrefKeys.NumberOfCoins2, -1));
         Assert.Equal(0, GameSharedUI.numberOfCoins);
         Assert.Equal(1, Prefs.GetInt("Toxic Bomb", 0));
         Assert.Equal(1, Prefs.GetInt(PrefKeys.SelectedBomb, -1));
         Assert.False(bombs.unlockButton.SceneObject.ActiveSelf);
-        Assert.True(bombs.applyButton.interactable);
+        Assert.True(bombs.applyButton.Interactable);
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public sealed class UnlockScreenTests
         var swords = Open<SwordSelect>(g, MenuScene.SwordScreen);
         swords.ChangeNext(); // Broadsword, locked
         swords.addselectedsword();
-        Assert.False(swords.applyButton!.interactable);
+        Assert.False(swords.applyButton!.Interactable);
         Assert.False(Prefs.HasKey(PrefKeys.SelectedSword1));
         swords.ChangePrevious();
         swords.addselectedsword();
@@ -119,6 +119,6 @@ public sealed class UnlockScreenTests
         Assert.Equal(2, bombs.selectedBomb);
         Assert.True(bombs.Bombskins[2].ActiveSelf);
         Assert.Equal(0, swords.selectedSword);
-        Assert.Equal(WeaponCatalog.Swords[0].Name, swords.nameText!.text);
+        Assert.Equal(WeaponCatalog.Swords[0].Name, swords.nameText!.Text);
     }
 }

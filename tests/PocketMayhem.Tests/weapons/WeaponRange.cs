@@ -44,11 +44,11 @@ internal sealed class WeaponRange : IDisposable
     {
         var o = new SceneObject(typeof(T).Name, aim);
         var flash = o.AddComponent<ParticleSystem>();
-        flash.playOnCreate = false;
-        flash.burstCount = 1;
-        flash.rate = 0f;
-        flash.lifetime = 1000f;
-        flash.startSpeed = 0f;
+        flash.PlayOnCreate = false;
+        flash.BurstCount = 1;
+        flash.Rate = 0f;
+        flash.Lifetime = 1000f;
+        flash.StartSpeed = 0f;
         var weapon = o.AddComponent<T>();
         weapon.fpsCam = aim.GetComponent<Camera>();
         weapon.impactEffect = impact;
@@ -56,8 +56,8 @@ internal sealed class WeaponRange : IDisposable
         return (weapon, flash);
     }
 
-    public int GunShots => _gunFlash.particleCount;
-    public int RifleShots => _rifleFlash.particleCount;
+    public int GunShots => _gunFlash.ParticleCount;
+    public int RifleShots => _rifleFlash.ParticleCount;
     public static int Impacts => SceneObject.FindAll<ImpactMark>().Count;
 
     /// <summary>A floating box with a body that only the shots move.</summary>
@@ -65,10 +65,10 @@ internal sealed class WeaponRange : IDisposable
     {
         var o = new SceneObject("Crate");
         o.Transform.Position = at;
-        o.AddComponent<BoxCollider>().size = Vector3.One;
+        o.AddComponent<BoxCollider>().Size = Vector3.One;
         var body = o.AddComponent<Rigidbody>();
-        body.useGravity = false;
-        body.mass = 1f;
+        body.UseGravity = false;
+        body.Mass = 1f;
         return body;
     }
 

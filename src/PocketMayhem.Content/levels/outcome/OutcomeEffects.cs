@@ -22,7 +22,7 @@ public static class OutcomeEffects
         keep.offset = new Vector3(0, 1.1f, 0);
         Burst(blood, 60, 4.5f, 180f, 0.16f, 0.06f, Blood, Blood * 0.6f, gravity: 1.4f, lifetime: 1.1f);
         var pool = WorldKit.Shape("Pool", PrimitiveMesh.Cylinder, new Vector3(0, -1.06f, 0), new Vector3(1.6f, 0.03f, 1.3f), Blood * 0.8f, blood);
-        pool.castShadows = false;
+        pool.CastShadows = false;
         return blood;
     }
 
@@ -39,8 +39,8 @@ public static class OutcomeEffects
     {
         var coins = Hidden("Win Coins", player, new Vector3(0, 0.4f, 0));
         var p = Burst(coins, 24, 5.5f, 25f, 0.34f, 0.3f, Palette.Gold, Palette.GoldDark, gravity: 1f, lifetime: 1.6f);
-        p.rate = 14f;
-        p.duration = 1.5f;
+        p.Rate = 14f;
+        p.Duration = 1.5f;
         return coins;
     }
 
@@ -56,21 +56,21 @@ public static class OutcomeEffects
         float gravity, float lifetime)
     {
         var p = on.AddComponent<ParticleSystem>();
-        p.burstCount = count;
-        p.rate = 0f;
-        p.duration = lifetime;
-        p.lifetime = lifetime;
-        p.lifetimeVariance = 0.3f;
-        p.startSpeed = speed;
-        p.speedVariance = 0.4f;
-        p.spread = spread;
-        p.radius = 0.2f;
-        p.startSize = size;
-        p.endSize = endSize;
-        p.startColor = start;
-        p.endColor = end;
-        p.gravity = gravity;
-        p.maxParticles = count + 40;
+        p.BurstCount = count;
+        p.Rate = 0f;
+        p.Duration = lifetime;
+        p.Lifetime = lifetime;
+        p.LifetimeVariance = 0.3f;
+        p.StartSpeed = speed;
+        p.SpeedVariance = 0.4f;
+        p.Spread = spread;
+        p.Radius = 0.2f;
+        p.StartSize = size;
+        p.EndSize = endSize;
+        p.StartColor = start;
+        p.EndColor = end;
+        p.Gravity = gravity;
+        p.MaxParticles = count + 40;
         return p;
     }
 }

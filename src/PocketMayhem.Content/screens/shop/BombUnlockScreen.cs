@@ -24,7 +24,7 @@ public static class BombUnlockScreen
         select.Bombskins = parts.Skins;
         select.bombs = [.. kinds.Select(k => new BombChar { name = k.Name, price = k.Price })];
         Wire(select, parts);
-        parts.Apply.onClick.AddSceneListener(select.addselectedbomb);
+        parts.Apply.OnClick.AddSceneListener(select.addselectedbomb);
     }
 
     internal static void Wire(WeaponSelect select, UnlockScreenKit.Parts parts)
@@ -33,8 +33,8 @@ public static class BombUnlockScreen
         select.applyButton = parts.Apply;
         select.nameText = parts.Name;
         select.look = parts.Look;
-        parts.Next.onClick.AddSceneListener(select.ChangeNext);
-        parts.Previous.onClick.AddSceneListener(select.ChangePrevious);
-        parts.Unlock.onClick.AddSceneListener(select.Unlock);
+        parts.Next.OnClick.AddSceneListener(select.ChangeNext);
+        parts.Previous.OnClick.AddSceneListener(select.ChangePrevious);
+        parts.Unlock.OnClick.AddSceneListener(select.Unlock);
     }
 }

@@ -39,13 +39,13 @@ public static class CharacterPortraits
             eye.Transform.Position = spot + new Vector3(0, 1.5f, -2.1f);
             eye.Transform.LookAt(spot + new Vector3(0, 1.38f, 0));
             var camera = eye.AddComponent<Camera>();
-            camera.targetTexture = pictures[i];
-            camera.cullingMask = 1 << PortraitLayer;
-            camera.clearColor = Palette.Dusk;
-            camera.fog = false;
-            camera.fieldOfView = 30f;
-            camera.nearClip = 0.1f;
-            camera.farClip = 8f;
+            camera.TargetTexture = pictures[i];
+            camera.CullingMask = 1 << PortraitLayer;
+            camera.ClearColor = Palette.Dusk;
+            camera.Fog = false;
+            camera.FieldOfView = 30f;
+            camera.NearClip = 0.1f;
+            camera.FarClip = 8f;
             eye.AddComponent<DrawOnce>();
         }
         return pictures;

@@ -43,10 +43,10 @@ public static class CharacterShopAsset
     /// <summary>How character <paramref name="index"/> is dressed: shirt in its colour, darker trousers, knees and elbows.</summary>
     public static CharacterOptions Skin(int index) => new()
     {
-        name = "Skin" + index + "-" + Characters.Names[index],
-        shirtColour = Characters.SkinColors[index],
-        trouserColour = Characters.SkinColors[index] * 0.45f,
-        lowerLimbs = true,
+        Name = "Skin" + index + "-" + Characters.Names[index],
+        ShirtColour = Characters.SkinColors[index],
+        TrouserColour = Characters.SkinColors[index] * 0.45f,
+        LowerLimbs = true,
     };
 
     private static Sprite Picture(int index)

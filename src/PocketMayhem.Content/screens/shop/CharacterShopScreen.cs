@@ -39,7 +39,7 @@ public static class CharacterShopScreen
         screen.Screen.AddComponent<ResumeOnClose>();
 
         var icon = UiBuilder.AddImage(panel, "Selected Character", UiAnchor.TopLeft, new Vector2(100, -18), new Vector2(68, 68), Color.White);
-        icon.raycastTarget = false;
+        icon.RaycastTarget = false;
         shop.selectedCharacterIcon = icon;
         Portrait(icon, database, portraits);
         var coins = UiKit.CoinPill(panel, UiAnchor.TopRight, new Vector2(-22, -22), "Shop Coins");
@@ -47,7 +47,7 @@ public static class CharacterShopScreen
 
         var list = UiBuilder.AddScrollView(panel, ListName, UiAnchor.Top, new Vector2(0, -98), new Vector2(ListWidth, ListHeight), ListHeight,
             Palette.Ink.WithAlpha(0.55f));
-        var container = list.content!.SceneObject;
+        var container = list.Content!.SceneObject;
         var placeholder = new SceneObject("Placeholder", container);
         UiRect.Place(placeholder, UiAnchor.Top, UiAnchor.Top, new Vector2(0, -ItemSpacing), new Vector2(ListWidth - 24, ItemHeight));
         shop.ShopItemsContainer = container.Transform;
@@ -94,24 +94,24 @@ public static class CharacterShopScreen
         var back = UiBuilder.AddFill(root, "Background", item.itemNotSelectedColor, Sprites.RoundedRect);
         item.itemImage = back;
         var outline = back.SceneObject.AddComponent<Outline>();
-        outline.effectColor = Palette.Gold;
-        outline.effectDistance = new Vector2(3, -3);
+        outline.EffectColor = Palette.Gold;
+        outline.EffectDistance = new Vector2(3, -3);
         outline.Enabled = false;
         item.itemOutline = outline;
         var select = root.AddComponent<Button>();
-        select.targetGraphic = back;
-        select.interactable = false;
+        select.TargetGraphic = back;
+        select.Interactable = false;
         item.itemButton = select;
 
         var frame = UiBuilder.AddImage(root, "Picture Frame", UiAnchor.Left, new Vector2(10, 0), new Vector2(86, 86), Palette.Ink, Sprites.RoundedRect);
-        frame.raycastTarget = false;
+        frame.RaycastTarget = false;
         var picture = UiBuilder.AddImage(frame.SceneObject, "Picture", UiAnchor.Center, Vector2.Zero, new Vector2(80, 80), Color.White);
-        picture.raycastTarget = false;
+        picture.RaycastTarget = false;
         item.characterImage = picture;
         Portrait(picture, database, portraits);
 
         var name = UiKit.Label(root, "", 30, UiAnchor.TopLeft, new Vector2(112, -6), new Vector2(260, 40), Palette.Paper, TextAnchor.MiddleLeft, "Name");
-        name.bold = true;
+        name.Bold = true;
         item.characterNameText = name;
         item.characterSpeedFill = Bar(root, "Speed", -52, Palette.Info);
         item.characterPowerFill = Bar(root, "Power", -76, Palette.Accent);
@@ -121,9 +121,9 @@ public static class CharacterShopScreen
         item.characterPriceText = buy.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>();
 
         var badge = UiBuilder.AddImage(root, "State Badge", UiAnchor.Right, new Vector2(-16, 0), new Vector2(210, 56), Palette.Info, Sprites.RoundedRect);
-        badge.raycastTarget = false;
+        badge.RaycastTarget = false;
         var state = UiKit.Label(badge.SceneObject, "", 26, UiAnchor.Center, Vector2.Zero, new Vector2(200, 50), Palette.Paper, name: "State");
-        state.bold = true;
+        state.Bold = true;
         var watch = root.AddComponent<ShopItemState>();
         watch.item = item;
         watch.label = state;
@@ -137,17 +137,17 @@ public static class CharacterShopScreen
         UiKit.Label(root, caption.ToUpperInvariant(), 16, UiAnchor.TopLeft, new Vector2(112, y), new Vector2(72, 20), Palette.Mist, TextAnchor.MiddleLeft,
             caption + " Caption", outline: false);
         var track = UiBuilder.AddImage(root, caption + " Bar", UiAnchor.TopLeft, new Vector2(186, y - 3), new Vector2(190, 14), Palette.Ink, Sprites.RoundedRect);
-        track.raycastTarget = false;
+        track.RaycastTarget = false;
         var fill = UiBuilder.AddFill(track.SceneObject, caption + " Fill", colour, Sprites.RoundedRect, 2);
-        fill.raycastTarget = false;
-        fill.fillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        fill.FillMethod = FillMethod.Horizontal;
         return fill;
     }
 
     private static Image Fade(SceneObject panel, string name, float top)
     {
         var fade = UiBuilder.AddImage(panel, name, UiAnchor.Top, new Vector2(0, top), new Vector2(ListWidth, 22), Palette.Ink.WithAlpha(0.7f));
-        fade.raycastTarget = false;
+        fade.RaycastTarget = false;
         return fade;
     }
 
@@ -170,13 +170,13 @@ public static class CharacterShopScreen
         for (int i = 0; i < stars.Length; i++)
         {
             var star = UiBuilder.AddImage(centre, "Star", UiAnchor.Center, Vector2.Zero, new Vector2(44, 44), Palette.Gold, Icons.Star);
-            star.raycastTarget = false;
+            star.RaycastTarget = false;
             star.SceneObject.SetActive(false);
             stars[i] = UiRect.Of(star.SceneObject);
         }
         var banner = UiKit.Panel(centre, "Unlocked", UiAnchor.Center, Vector2.Zero, new Vector2(360, 90), Palette.GoDark);
-        UiKit.Label(banner, "UNLOCKED!", 44, UiAnchor.Center, Vector2.Zero, new Vector2(340, 80), Palette.Gold, name: "Unlocked Text").bold = true;
-        foreach (var image in banner.GetComponentsInChildren<Image>()) image.raycastTarget = false;
+        UiKit.Label(banner, "UNLOCKED!", 44, UiAnchor.Center, Vector2.Zero, new Vector2(340, 80), Palette.Gold, name: "Unlocked Text").Bold = true;
+        foreach (var image in banner.GetComponentsInChildren<Image>()) image.RaycastTarget = false;
         banner.SetActive(false);
         burst.stars = stars;
         burst.banner = UiRect.Of(banner);
@@ -187,15 +187,15 @@ public static class CharacterShopScreen
     {
         var canvas = UiKit.Canvas("Character Card", 1);
         var card = UiKit.Panel(canvas, "Character Card", UiAnchor.TopRight, new Vector2(-350, -118), new Vector2(230, 292), Palette.Night.WithAlpha(0.85f));
-        foreach (var image in card.GetComponentsInChildren<Image>()) image.raycastTarget = false;
+        foreach (var image in card.GetComponentsInChildren<Image>()) image.RaycastTarget = false;
         UiKit.Label(card, "PLAYING AS", 20, UiAnchor.Top, new Vector2(0, -8), new Vector2(210, 28), Palette.Mist, name: "Card Caption", outline: false);
         var frame = UiBuilder.AddImage(card, "Card Frame", UiAnchor.Top, new Vector2(0, -38), new Vector2(196, 196), Palette.Ink, Sprites.RoundedRect);
-        frame.raycastTarget = false;
+        frame.RaycastTarget = false;
         var picture = UiBuilder.AddImage(frame.SceneObject, "Card Picture", UiAnchor.Center, Vector2.Zero, new Vector2(188, 188), Color.White);
-        picture.raycastTarget = false;
+        picture.RaycastTarget = false;
         Portrait(picture, database, portraits);
         var name = UiKit.Label(card, "", 32, UiAnchor.Bottom, new Vector2(0, 10), new Vector2(210, 44), Palette.Gold, name: "Card Name");
-        name.bold = true;
+        name.Bold = true;
         shop.mainMenuCharacterImage = picture;
         shop.mainMenuCharacterName = name;
     }

@@ -16,10 +16,10 @@ public sealed class PortraitImage : Component
 
     protected override void LateStep()
     {
-        if (image == null || database == null || ReferenceEquals(image.sprite, _shown)) return;
-        _shown = image.sprite;
-        image.texture = null;
+        if (image == null || database == null || ReferenceEquals(image.Sprite, _shown)) return;
+        _shown = image.Sprite;
+        image.Texture = null;
         for (int i = 0; i < database.CharactersCount && i < portraits.Length; i++)
-            if (ReferenceEquals(database.characters[i].image, _shown)) image.texture = portraits[i];
+            if (ReferenceEquals(database.characters[i].image, _shown)) image.Texture = portraits[i];
     }
 }

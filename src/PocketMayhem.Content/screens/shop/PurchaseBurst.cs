@@ -24,7 +24,7 @@ public sealed class PurchaseBurst : Component
 
     protected override void FrameStep()
     {
-        bool playing = effect != null && effect.isPlaying;
+        bool playing = effect != null && effect.IsPlaying;
         if (playing && !_wasPlaying)
         {
             _age = 0f;
@@ -42,14 +42,14 @@ public sealed class PurchaseBurst : Component
             var star = stars[i];
             star.SceneObject.SetActive(on);
             float a = i / (float)stars.Length * MathF.Tau;
-            star.anchoredPosition = new Vector2(MathF.Cos(a), MathF.Sin(a)) * Reach * ease;
-            if (star.GetComponent<Image>() is { } image) image.color = Palette.Gold.WithAlpha(1f - t);
+            star.AnchoredPosition = new Vector2(MathF.Cos(a), MathF.Sin(a)) * Reach * ease;
+            if (star.GetComponent<Image>() is { } image) image.Color = Palette.Gold.WithAlpha(1f - t);
         }
         if (banner != null)
         {
             banner.SceneObject.SetActive(on);
             float pop = t < 0.2f ? t / 0.2f * 1.15f : 1.15f - MathF.Min(0.15f, (t - 0.2f) * 0.6f);
-            banner.sizeDelta = new Vector2(360, 90) * pop;
+            banner.SizeDelta = new Vector2(360, 90) * pop;
         }
         if (!on) _age = -1f;
     }

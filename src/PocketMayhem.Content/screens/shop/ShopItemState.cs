@@ -18,10 +18,10 @@ public sealed class ShopItemState : Component
     {
         if (item == null || label == null) return;
         bool forSale = item.characterPurchaseButton is { } buy && buy.SceneObject.ActiveSelf;
-        bool chosen = !forSale && item.itemButton is { interactable: false };
+        bool chosen = !forSale && item.itemButton is { Interactable: false };
         string text = forSale ? "" : chosen ? Selected : Select;
-        if (label.text != text) label.text = text;
+        if (label.Text != text) label.Text = text;
         badge?.SceneObject.SetActive(!forSale);
-        if (badge != null) badge.color = chosen ? Palette.Go : Palette.Info;
+        if (badge != null) badge.Color = chosen ? Palette.Go : Palette.Info;
     }
 }

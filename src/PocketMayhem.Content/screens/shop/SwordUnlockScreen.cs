@@ -28,6 +28,6 @@ public static class SwordUnlockScreen
         select.Sowrdskins = parts.Skins;
         select.swords = [.. kinds.Select(k => new SwordChar { name = k.Name, price = k.Price })];
         BombUnlockScreen.Wire(select, parts);
-        parts.Apply.onClick.AddSceneListener(select.addselectedsword);
+        parts.Apply.OnClick.AddSceneListener(select.addselectedsword);
     }
 }

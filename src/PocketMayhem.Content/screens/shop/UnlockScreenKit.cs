@@ -42,20 +42,20 @@ public static class UnlockScreenKit
         var frame = UiKit.Picture(stageRow, "Preview", new Vector2(PreviewWidth + 12, PreviewHeight + 12), Palette.Ink, Sprites.RoundedRect);
         var next = UiKit.IconButton(stageRow, "Next Button", Icons.Next, 76, Palette.Info);
         var view = UiBuilder.AddFill(frame.SceneObject, "Picture", Color.White, margin: 6);
-        view.texture = picture;
-        view.raycastTarget = false;
+        view.Texture = picture;
+        view.RaycastTarget = false;
 
         var lockBadge = UiBuilder.AddImage(frame.SceneObject, "Lock Badge", UiAnchor.TopRight, new Vector2(-12, -12), new Vector2(64, 64), Palette.Night.WithAlpha(0.92f), Sprites.Circle);
-        lockBadge.raycastTarget = false;
+        lockBadge.RaycastTarget = false;
         var padlock = UiBuilder.AddImage(lockBadge.SceneObject, "Lock", UiAnchor.Center, Vector2.Zero, new Vector2(36, 36), Palette.Gold, Icons.Lock);
-        padlock.raycastTarget = false;
-        padlock.preserveAspect = true;
+        padlock.RaycastTarget = false;
+        padlock.PreserveAspect = true;
         var equipped = UiBuilder.AddImage(frame.SceneObject, "Equipped", UiAnchor.Bottom, new Vector2(0, 12), new Vector2(170, 40), Palette.Go, Sprites.RoundedRect);
-        equipped.raycastTarget = false;
-        UiKit.Label(equipped.SceneObject, "EQUIPPED", 22, UiAnchor.Center, Vector2.Zero, new Vector2(160, 36), Palette.Paper, name: "Equipped Text").bold = true;
+        equipped.RaycastTarget = false;
+        UiKit.Label(equipped.SceneObject, "EQUIPPED", 22, UiAnchor.Center, Vector2.Zero, new Vector2(160, 36), Palette.Paper, name: "Equipped Text").Bold = true;
 
         var name = UiKit.Label(column, "", 36, new Vector2(600, 46), Palette.Paper, name: "Item Name");
-        name.bold = true;
+        name.Bold = true;
         var statsLabel = UiKit.Label(column, "", 22, new Vector2(700, 30), Palette.Mist, name: "Item Stats", outline: false);
 
         var buttons = UiKit.Row(panel, "Buttons", UiAnchor.Bottom, new Vector2(0, 22), 55);
@@ -97,13 +97,13 @@ public static class UnlockScreenKit
         eye.Transform.LocalPosition = new Vector3(0, 0.35f, -distance);
         eye.Transform.LookAt(origin + new Vector3(0, -0.05f, 0));
         var camera = eye.AddComponent<Camera>();
-        camera.targetTexture = target;
-        camera.cullingMask = 1 << PreviewLayer;
-        camera.clearColor = Palette.Night;
-        camera.fog = false;
-        camera.fieldOfView = 35f;
-        camera.nearClip = 0.1f;
-        camera.farClip = 20f;
+        camera.TargetTexture = target;
+        camera.CullingMask = 1 << PreviewLayer;
+        camera.ClearColor = Palette.Night;
+        camera.Fog = false;
+        camera.FieldOfView = 35f;
+        camera.NearClip = 0.1f;
+        camera.FarClip = 20f;
         camera.Enabled = false;
         screen.Screen.AddComponent<DrawWhileOpen>().preview = camera;
         return (target, skins);

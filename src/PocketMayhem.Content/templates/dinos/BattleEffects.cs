@@ -11,23 +11,23 @@ public static class BattleEffects
         float radius = 0f, float lifetime = 1.2f, float spread = 70f, float gravity = 6f, bool playOnCreate = true, Color? endColour = null)
     {
         var ps = host.AddComponent<ParticleSystem>();
-        ps.playOnCreate = playOnCreate;
-        ps.loop = loop;
-        ps.burstCount = burst;
-        ps.rate = rate;
-        ps.duration = loop ? 1f : 0.2f;
-        ps.lifetime = lifetime;
-        ps.lifetimeVariance = lifetime * 0.3f;
-        ps.startSpeed = speed;
-        ps.speedVariance = speed * 0.35f;
-        ps.spread = spread;
-        ps.radius = radius;
-        ps.startSize = size;
-        ps.endSize = size * 0.2f;
-        ps.startColor = colour;
-        ps.endColor = (endColour ?? colour).WithAlpha(0f);
-        ps.gravity = gravity;
-        ps.maxParticles = Math.Max(burst, 1) + (int)MathF.Ceiling(rate * lifetime * 1.5f) + 8;
+        ps.PlayOnCreate = playOnCreate;
+        ps.Loop = loop;
+        ps.BurstCount = burst;
+        ps.Rate = rate;
+        ps.Duration = loop ? 1f : 0.2f;
+        ps.Lifetime = lifetime;
+        ps.LifetimeVariance = lifetime * 0.3f;
+        ps.StartSpeed = speed;
+        ps.SpeedVariance = speed * 0.35f;
+        ps.Spread = spread;
+        ps.Radius = radius;
+        ps.StartSize = size;
+        ps.EndSize = size * 0.2f;
+        ps.StartColor = colour;
+        ps.EndColor = (endColour ?? colour).WithAlpha(0f);
+        ps.Gravity = gravity;
+        ps.MaxParticles = Math.Max(burst, 1) + (int)MathF.Ceiling(rate * lifetime * 1.5f) + 8;
         return ps;
     }
 }

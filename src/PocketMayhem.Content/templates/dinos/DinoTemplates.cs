@@ -35,21 +35,21 @@ public static class DinoTemplates
         float height = (k.FourLegs ? 1.45f : 1.85f) * k.Scale;
         var box = root.AddComponent<BoxCollider>();
         // Taller than a lift, so a downward ray from a lifted fighter starts inside the one below and looks past it.
-        box.size = new Vector3(1.3f * k.Scale, height, 1.7f * k.Scale);
-        box.center = new Vector3(0, height / 2f - 0.05f, 0);
+        box.Size = new Vector3(1.3f * k.Scale, height, 1.7f * k.Scale);
+        box.Center = new Vector3(0, height / 2f - 0.05f, 0);
 
         root.AddComponent<NavAgent>().Enabled = false;
         var look = enemy ? EnemyLook(k) : k;
         var (figure, rig, skins) = Figure(root, look, enemy);
 
         var animator = root.AddComponent<Animator>();
-        animator.controller = _controller ??= DinoPoses.Controller();
-        animator.rig = rig;
+        animator.Controller = _controller ??= DinoPoses.Controller();
+        animator.Rig = rig;
 
         var meterObject = new SceneObject("Meter", root);
         var meter = meterObject.AddComponent<Image>();
-        meter.fillMethod = FillMethod.Horizontal;
-        meter.fillAmount = k.Health;
+        meter.FillMethod = FillMethod.Horizontal;
+        meter.FillAmount = k.Health;
 
         var bots = root.AddComponent<Bots>();
         bots.meter = meter;
@@ -86,7 +86,7 @@ public static class DinoTemplates
         var belly = new Material(k.Belly, k.Name + " Belly");
         var accent = new Material(k.Accent, k.Name + " Accent");
         var eyeWhite = new Material(enemy ? Color.FromHex("#FF3B30") : Color.FromHex("#FFFFFF"), "Eye");
-        if (enemy) eyeWhite.emission = Color.FromHex("#FF3B30") * 0.6f;
+        if (enemy) eyeWhite.Emission = Color.FromHex("#FF3B30") * 0.6f;
         var pupil = new Material(Color.FromHex("#15171F"), "Pupil");
         var claw = new Material(Color.FromHex("#F4F1E8"), "Claw");
 
@@ -130,13 +130,13 @@ public static class DinoTemplates
         Feature(k, body, head, accent, headSize);
 
         var rig = figure.AddComponent<CharacterRig>();
-        rig.hips = hips.Transform;
-        rig.body = body.Transform;
-        rig.head = head.Transform;
-        rig.leftLeg = left.Transform;
-        rig.rightLeg = right.Transform;
-        rig.leftUpperArm = leftArm.Transform;
-        rig.rightUpperArm = rightArm.Transform;
+        rig.Hips = hips.Transform;
+        rig.Body = body.Transform;
+        rig.Head = head.Transform;
+        rig.LeftLeg = left.Transform;
+        rig.RightLeg = right.Transform;
+        rig.LeftUpperArm = leftArm.Transform;
+        rig.RightUpperArm = rightArm.Transform;
         figure.AddComponent<SkinnedRenderer>();
 
         var skins = enemy ? Array.Empty<SceneObject?>() : Riders(body, quad);
@@ -208,16 +208,16 @@ public static class DinoTemplates
     {
         var bar = new SceneObject("Meter Bar", root);
         bar.Transform.LocalPosition = new Vector3(0, height, 0);
-        var back = new Material(Color.FromHex("#1B1F2E"), "Meter Back") { unlit = true };
-        var front = new Material(Color.White, "Meter Fill") { unlit = true };
+        var back = new Material(Color.FromHex("#1B1F2E"), "Meter Back") { Unlit = true };
+        var front = new Material(Color.White, "Meter Fill") { Unlit = true };
         Part("Back", bar, PrimitiveMesh.Cube, Vector3.Zero, new Vector3(width + 0.08f, 0.2f, 0.03f), back);
         var fillObject = new SceneObject("Fill", bar);
         fillObject.Transform.LocalPosition = new Vector3(0, 0, -0.03f);
         fillObject.Transform.LocalScale = new Vector3(width, 0.13f, 0.03f);
         var fill = fillObject.AddComponent<MeshRenderer>();
-        fill.mesh = PrimitiveMesh.Cube;
-        fill.material = front;
-        fill.castShadows = false;
+        fill.Mesh = PrimitiveMesh.Cube;
+        fill.Material = front;
+        fill.CastShadows = false;
         return (bar.Transform, fill);
     }
 
@@ -246,5 +246,5 @@ public static class DinoTemplates
     }
 
     private static void Part(string name, SceneObject parent, PrimitiveMesh mesh, Vector3 at, Vector3 scale, Material look, Vector3? euler = null) =>
-        WorldKit.Shape(name, mesh, at, scale, look.color, parent, euler).material = look;
+        WorldKit.Shape(name, mesh, at, scale, look.Color, parent, euler).Material = look;
 }

@@ -64,7 +64,7 @@ public sealed class FighterLook : Component
                 float shown = MathX.Clamp01(health / _full);
                 fill.Transform.LocalScale = new Vector3(MathF.Max(width * shown, 0.0001f), fill.Transform.LocalScale.Y, fill.Transform.LocalScale.Z);
                 fill.Transform.LocalPosition = new Vector3(-(1f - shown) * width / 2f, 0, fill.Transform.LocalPosition.Z);
-                if (fill.material != null) fill.material.color = meter.color;
+                if (fill.Material != null) fill.Material.Color = meter.Color;
             }
         }
 

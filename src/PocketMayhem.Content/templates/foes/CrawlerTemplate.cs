@@ -27,9 +27,9 @@ public static class CrawlerTemplate
     {
         var root = SceneObject.CreateTemplate(Name);
         root.Layer = EnemyBody.Layer;
-        root.AddComponent<Rigidbody>().isKinematic = true;
-        root.AddComponent<SphereCollider>().radius = 0.7f;
-        root.GetComponent<SphereCollider>()!.center = new Vector3(0, 0.7f, 0);
+        root.AddComponent<Rigidbody>().IsKinematic = true;
+        root.AddComponent<SphereCollider>().Radius = 0.7f;
+        root.GetComponent<SphereCollider>()!.Center = new Vector3(0, 0.7f, 0);
         root.AddComponent<EnemyCollision>();
         root.AddComponent<MoveObject>().objectSpeed = Speed;
 
@@ -40,8 +40,8 @@ public static class CrawlerTemplate
         foreach (float x in new[] { -0.18f, 0.18f })
         {
             var eye = WorldKit.Shape("Eye", PrimitiveMesh.Sphere, new Vector3(x, 0.85f, 1.15f), new Vector3(0.16f), Color.FromHex("#FF3B3B"), figure);
-            eye.material!.unlit = true;
-            eye.material.emission = Color.FromHex("#FF3B3B");
+            eye.Material!.Unlit = true;
+            eye.Material.Emission = Color.FromHex("#FF3B3B");
         }
         for (int i = 0; i < 3; i++)
             foreach (float side in new[] { -1f, 1f })
@@ -51,26 +51,26 @@ public static class CrawlerTemplate
 
         // Its touch: a trigger round the body that stays armed.
         var bite = new SceneObject("Bite", root);
-        bite.AddComponent<Rigidbody>().isKinematic = true;
+        bite.AddComponent<Rigidbody>().IsKinematic = true;
         var reach = bite.AddComponent<SphereCollider>();
-        reach.isTrigger = true;
-        reach.radius = 1.05f;
-        reach.center = new Vector3(0, 0.7f, 0.2f);
+        reach.IsTrigger = true;
+        reach.Radius = 1.05f;
+        reach.Center = new Vector3(0, 0.7f, 0.2f);
         bite.AddComponent<EnemyLeftHandController>();
         bite.AddComponent<HitPlayer>();
         bite.AddComponent<ArmedTouch>();
 
         var drool = new SceneObject("Drool", figure).AddComponent<ParticleSystem>();
         drool.Transform.LocalPosition = new Vector3(0, 0.45f, 1.1f);
-        drool.loop = true;
-        drool.rate = 5f;
-        drool.lifetime = 0.8f;
-        drool.startSpeed = 0.3f;
-        drool.startSize = 0.1f;
-        drool.endSize = 0.02f;
-        drool.gravity = 0.5f;
-        drool.startColor = LobberTemplate.Acid;
-        drool.endColor = LobberTemplate.Acid with { a = 0f };
+        drool.Loop = true;
+        drool.Rate = 5f;
+        drool.Lifetime = 0.8f;
+        drool.StartSpeed = 0.3f;
+        drool.StartSize = 0.1f;
+        drool.EndSize = 0.02f;
+        drool.Gravity = 0.5f;
+        drool.StartColor = LobberTemplate.Acid;
+        drool.EndColor = LobberTemplate.Acid with { A = 0f };
 
         root.AddComponent<CreaturePlacement>();
         return root;

@@ -54,27 +54,27 @@ public static class EnemyBody
 
         // Kinematic: the agent moves it, it shoulders the player aside and nothing tips it over.
         var body = root.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        body.mass = 70f;
+        body.IsKinematic = true;
+        body.Mass = 70f;
         var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.height = Height;
-        capsule.radius = Radius;
-        capsule.center = new Vector3(0, Height / 2f - centreHeight, 0);
+        capsule.Height = Height;
+        capsule.Radius = Radius;
+        capsule.Center = new Vector3(0, Height / 2f - centreHeight, 0);
         root.AddComponent<EnemyCollision>();
 
         var agent = root.AddComponent<NavAgent>();
-        agent.speed = 4f;
-        agent.acceleration = 14f;
-        agent.angularSpeed = 360f;
-        agent.stoppingDistance = stoppingDistance;
+        agent.Speed = 4f;
+        agent.Acceleration = 14f;
+        agent.AngularSpeed = 360f;
+        agent.StoppingDistance = stoppingDistance;
 
         var rig = CharacterFactory.Build(root, Skin, new CharacterOptions
         {
-            name = "Figure",
-            shirtColour = shirt,
-            trouserColour = trousers,
-            lowerLimbs = true,
-            controller = controller,
+            Name = "Figure",
+            ShirtColour = shirt,
+            TrouserColour = trousers,
+            LowerLimbs = true,
+            Controller = controller,
         });
         rig.SceneObject.Transform.LocalPosition = new Vector3(0, -centreHeight, 0);
         root.AddComponent<AgentPace>();
@@ -84,8 +84,8 @@ public static class EnemyBody
     private static MeshRenderer Flat(string name, SceneObject parent, PrimitiveMesh mesh, Vector3 at, Vector3 scale, Color color)
     {
         var r = WorldKit.Shape(name, mesh, at, scale, color, parent);
-        r.material!.unlit = true;
-        r.castShadows = false;
+        r.Material!.Unlit = true;
+        r.CastShadows = false;
         return r;
     }
 
@@ -97,10 +97,10 @@ public static class EnemyBody
         Flat("Back", bar, PrimitiveMesh.Quad, Vector3.Zero, new Vector3(width + 0.06f, 0.17f, 1f), Palette.Ink);
         var fill = Flat("Fill", bar, PrimitiveMesh.Quad, new Vector3(0, 0, -0.01f), new Vector3(width, 0.11f, 1f), Palette.Go);
         var slider = bar.AddComponent<Slider>();
-        slider.interactable = false;
-        slider.minValue = 0;
-        slider.maxValue = FullHealth;
-        slider.value = FullHealth;
+        slider.Interactable = false;
+        slider.MinValue = 0;
+        slider.MaxValue = FullHealth;
+        slider.Value = FullHealth;
         var view = bar.AddComponent<HealthBarView>();
         view.slider = slider;
         view.fill = fill.Transform;
@@ -113,16 +113,16 @@ public static class EnemyBody
         var alert = new SceneObject("Alert", root);
         alert.Transform.LocalPosition = new Vector3(0, 2.62f, 0);
         var fx = alert.AddComponent<ParticleSystem>();
-        fx.loop = true;
-        fx.playOnCreate = false;
-        fx.rate = 6f;
-        fx.lifetime = 0.6f;
-        fx.startSpeed = 0.9f;
-        fx.spread = 35f;
-        fx.startSize = 0.14f;
-        fx.endSize = 0.02f;
-        fx.startColor = Palette.Gold;
-        fx.endColor = Palette.Accent with { a = 0f };
+        fx.Loop = true;
+        fx.PlayOnCreate = false;
+        fx.Rate = 6f;
+        fx.Lifetime = 0.6f;
+        fx.StartSpeed = 0.9f;
+        fx.Spread = 35f;
+        fx.StartSize = 0.14f;
+        fx.EndSize = 0.02f;
+        fx.StartColor = Palette.Gold;
+        fx.EndColor = Palette.Accent with { A = 0f };
 
         var mark = new SceneObject("Mark", alert);
         Flat("Stroke", mark, PrimitiveMesh.Capsule, new Vector3(0, 0.2f, 0), new Vector3(0.11f, 0.15f, 0.11f), Palette.Accent);
@@ -139,20 +139,20 @@ public static class EnemyBody
         var o = new SceneObject("Hit Sparks", root);
         o.Transform.LocalPosition = new Vector3(0, 1.3f, 0.15f);
         var fx = o.AddComponent<ParticleSystem>();
-        fx.playOnCreate = false;
-        fx.burstCount = 16;
-        fx.rate = 0f;
-        fx.duration = 0.1f;
-        fx.lifetime = 0.35f;
-        fx.startSpeed = 4f;
-        fx.speedVariance = 1.5f;
-        fx.spread = 80f;
-        fx.axis = EmitAxis.Forward;
-        fx.startSize = 0.12f;
-        fx.endSize = 0.02f;
-        fx.startColor = Palette.Paper;
-        fx.endColor = Palette.Danger;
-        fx.gravity = 0.6f;
+        fx.PlayOnCreate = false;
+        fx.BurstCount = 16;
+        fx.Rate = 0f;
+        fx.Duration = 0.1f;
+        fx.Lifetime = 0.35f;
+        fx.StartSpeed = 4f;
+        fx.SpeedVariance = 1.5f;
+        fx.Spread = 80f;
+        fx.Axis = EmitAxis.Forward;
+        fx.StartSize = 0.12f;
+        fx.EndSize = 0.02f;
+        fx.StartColor = Palette.Paper;
+        fx.EndColor = Palette.Danger;
+        fx.Gravity = 0.6f;
         return fx;
     }
 
@@ -161,22 +161,22 @@ public static class EnemyBody
         var blood = new SceneObject("Blood", root);
         blood.AddComponent<BloodPool>();
         WorldKit.Shape("Puddle", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(1.5f, 0.01f, 1.1f), Color.FromHex("#6E0E16"), blood)
-            .castShadows = false;
+            .CastShadows = false;
         var spatter = new SceneObject("Spatter", blood);
         spatter.Transform.LocalPosition = new Vector3(0, 1f, 0);
         var fx = spatter.AddComponent<ParticleSystem>();
-        fx.burstCount = 26;
-        fx.rate = 0f;
-        fx.duration = 0.2f;
-        fx.lifetime = 0.8f;
-        fx.startSpeed = 3f;
-        fx.speedVariance = 1f;
-        fx.spread = 70f;
-        fx.startSize = 0.11f;
-        fx.endSize = 0.05f;
-        fx.startColor = Color.FromHex("#B3141F");
-        fx.endColor = Color.FromHex("#5A0A10");
-        fx.gravity = 1f;
+        fx.BurstCount = 26;
+        fx.Rate = 0f;
+        fx.Duration = 0.2f;
+        fx.Lifetime = 0.8f;
+        fx.StartSpeed = 3f;
+        fx.SpeedVariance = 1f;
+        fx.Spread = 70f;
+        fx.StartSize = 0.11f;
+        fx.EndSize = 0.05f;
+        fx.StartColor = Color.FromHex("#B3141F");
+        fx.EndColor = Color.FromHex("#5A0A10");
+        fx.Gravity = 1f;
         blood.SetActive(false);
         return blood;
     }

@@ -24,28 +24,28 @@ public static class EnemyBulletTemplate
         var root = SceneObject.CreateTemplate(name);
         root.Layer = EnemyBody.Layer;
         var body = root.AddComponent<Rigidbody>();
-        body.mass = mass;
-        body.continuousDetection = true;
+        body.Mass = mass;
+        body.ContinuousDetection = true;
         var trigger = root.AddComponent<SphereCollider>();
-        trigger.isTrigger = true;
-        trigger.radius = radius;
+        trigger.IsTrigger = true;
+        trigger.Radius = radius;
         root.AddComponent<Bullet>();
         root.AddComponent<HitPlayer>();
 
         var glow = WorldKit.Shape("Glow", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(radius * 1.33f), glowColour, root);
-        glow.material!.unlit = true;
-        glow.material.emission = glowColour;
-        glow.castShadows = false;
+        glow.Material!.Unlit = true;
+        glow.Material.Emission = glowColour;
+        glow.CastShadows = false;
 
         var trail = new SceneObject("Trail", root).AddComponent<ParticleSystem>();
-        trail.loop = true;
-        trail.rate = 40f;
-        trail.lifetime = 0.25f;
-        trail.startSpeed = 0f;
-        trail.startSize = radius * 0.9f;
-        trail.endSize = 0f;
-        trail.startColor = glowColour;
-        trail.endColor = Palette.Accent with { a = 0f };
+        trail.Loop = true;
+        trail.Rate = 40f;
+        trail.Lifetime = 0.25f;
+        trail.StartSpeed = 0f;
+        trail.StartSize = radius * 0.9f;
+        trail.EndSize = 0f;
+        trail.StartColor = glowColour;
+        trail.EndColor = Palette.Accent with { A = 0f };
         return root;
     }
 }

@@ -28,16 +28,16 @@ public static class GangMemberTemplate
         var shirt = EnemyLooks.ShirtFor(tag);
         var parts = EnemyBody.Build("Gang Member", tag, shirt, EnemyLooks.TrousersFor(tag), deathOnSide: true, StandOff);
         var rig = parts.Rig;
-        WorldKit.Shape("Bandana", PrimitiveMesh.Cylinder, new Vector3(0, 0.23f, 0), new Vector3(0.37f, 0.035f, 0.37f), shirt * 0.7f, rig.head!.SceneObject)
-            .castShadows = false;
+        WorldKit.Shape("Bandana", PrimitiveMesh.Cylinder, new Vector3(0, 0.23f, 0), new Vector3(0.37f, 0.035f, 0.37f), shirt * 0.7f, rig.Head!.SceneObject)
+            .CastShadows = false;
 
-        var hand = new SceneObject("Right Hand", rig.rightLowerArm!.SceneObject);
+        var hand = new SceneObject("Right Hand", rig.RightLowerArm!.SceneObject);
         hand.Transform.LocalPosition = new Vector3(0, -0.3f, 0);
         // A body of its own, so the trigger follows the swinging arm exactly rather than as a part of the enemy's body.
-        hand.AddComponent<Rigidbody>().isKinematic = true;
+        hand.AddComponent<Rigidbody>().IsKinematic = true;
         var reach = hand.AddComponent<SphereCollider>();
-        reach.isTrigger = true;
-        reach.radius = 0.5f;
+        reach.IsTrigger = true;
+        reach.Radius = 0.5f;
         var handController = hand.AddComponent<EnemyRightHandController>();
         hand.AddComponent<HitPlayer>();
 

@@ -29,21 +29,21 @@ public static class GuardTemplate
         var (root, rig, _, agent) = EnemyBody.Frame(Name, "Untagged", Color.FromHex("#5A6B7D"), Color.FromHex("#2E3640"),
             EnemyAnimation.Locomotion(), stoppingDistance: 0f, CentreHeight);
         // Stops right on each point: the round counts a waypoint as reached only when no distance is left.
-        agent.acceleration = 20f;
+        agent.Acceleration = 20f;
         var ai = root.AddComponent<AIController>();
         ai.playerMask = 1 << PlayerCollision.HurtLayer;
         ai.obstacleMask = 1 << SightBlockLayer;
         root.GetComponent<AgentPace>()!.fullSpeed = ai.speedRun;
 
-        var head = rig.head!.SceneObject;
-        WorldKit.Shape("Cap", PrimitiveMesh.Cylinder, new Vector3(0, 0.3f, 0), new Vector3(0.37f, 0.06f, 0.37f), Color.FromHex("#2E3640"), head).castShadows = false;
+        var head = rig.Head!.SceneObject;
+        WorldKit.Shape("Cap", PrimitiveMesh.Cylinder, new Vector3(0, 0.3f, 0), new Vector3(0.37f, 0.06f, 0.37f), Color.FromHex("#2E3640"), head).CastShadows = false;
         WorldKit.Shape("Cap Brim", PrimitiveMesh.Cube, new Vector3(0, 0.26f, 0.15f), new Vector3(0.28f, 0.025f, 0.14f), Palette.Ink, head);
-        var torch = new SceneObject("Torch", rig.rightLowerArm!.SceneObject);
+        var torch = new SceneObject("Torch", rig.RightLowerArm!.SceneObject);
         torch.Transform.LocalPosition = new Vector3(0, -0.3f, 0.04f);
         WorldKit.Shape("Torch Body", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.07f, 0.1f, 0.07f), Palette.Ink, torch);
         var lamp = WorldKit.Shape("Torch Lamp", PrimitiveMesh.Sphere, new Vector3(0, -0.11f, 0), new Vector3(0.09f), Palette.Window, torch);
-        lamp.material!.unlit = true;
-        lamp.material.emission = Palette.Window;
+        lamp.Material!.Unlit = true;
+        lamp.Material.Emission = Palette.Window;
 
         var cone = root.AddComponent<SightCone>();
         cone.guard = ai;

@@ -26,11 +26,11 @@ public static class LobberTemplate
     public static SceneObject Create()
     {
         var (root, rig, _, agent) = EnemyBody.Frame(Name, "Untagged", Suit, Suit * 0.6f, EnemyAnimation.Locomotion(), stoppingDistance: 0.2f, CentreHeight);
-        agent.speed = 3f;
-        var visor = WorldKit.Shape("Visor", PrimitiveMesh.Sphere, new Vector3(0, 0.17f, 0.1f), new Vector3(0.3f, 0.18f, 0.2f), Color.FromHex("#1E2B33"), rig.head!.SceneObject);
-        visor.material!.emission = Acid * 0.15f;
-        var tank = WorldKit.Shape("Tank", PrimitiveMesh.Capsule, new Vector3(0, 0.35f, -0.2f), new Vector3(0.22f, 0.22f, 0.22f), Acid, rig.body!.SceneObject);
-        tank.material!.emission = Acid * 0.4f;
+        agent.Speed = 3f;
+        var visor = WorldKit.Shape("Visor", PrimitiveMesh.Sphere, new Vector3(0, 0.17f, 0.1f), new Vector3(0.3f, 0.18f, 0.2f), Color.FromHex("#1E2B33"), rig.Head!.SceneObject);
+        visor.Material!.Emission = Acid * 0.15f;
+        var tank = WorldKit.Shape("Tank", PrimitiveMesh.Capsule, new Vector3(0, 0.35f, -0.2f), new Vector3(0.22f, 0.22f, 0.22f), Acid, rig.Body!.SceneObject);
+        tank.Material!.Emission = Acid * 0.4f;
 
         var ai = root.AddComponent<EnemyAiTutorial>();
         ai.whatIsGround = 1 << 0;

@@ -22,14 +22,14 @@ public static class OfficerTemplate
     {
         var parts = EnemyBody.Build("Officer", Tag, EnemyLooks.ShirtFor(Tag), EnemyLooks.TrousersFor(Tag), deathOnSide: false, StandOff);
         var rig = parts.Rig;
-        var head = rig.head!.SceneObject;
+        var head = rig.Head!.SceneObject;
         var navy = Color.FromHex("#101838");
-        WorldKit.Shape("Cap", PrimitiveMesh.Cylinder, new Vector3(0, 0.31f, -0.01f), new Vector3(0.38f, 0.07f, 0.38f), navy, head).castShadows = false;
+        WorldKit.Shape("Cap", PrimitiveMesh.Cylinder, new Vector3(0, 0.31f, -0.01f), new Vector3(0.38f, 0.07f, 0.38f), navy, head).CastShadows = false;
         WorldKit.Shape("Cap Brim", PrimitiveMesh.Cube, new Vector3(0, 0.255f, 0.16f), new Vector3(0.3f, 0.025f, 0.16f), Palette.Ink, head);
         var capBadge = WorldKit.Shape("Cap Badge", PrimitiveMesh.Sphere, new Vector3(0, 0.32f, 0.18f), new Vector3(0.06f), Palette.Gold, head);
-        capBadge.material!.emission = Palette.Gold * 0.4f;
-        var badge = WorldKit.Shape("Badge", PrimitiveMesh.Sphere, new Vector3(-0.11f, 0.45f, 0.12f), new Vector3(0.07f, 0.08f, 0.03f), Palette.Gold, rig.body!.SceneObject);
-        badge.material!.emission = Palette.Gold * 0.4f;
+        capBadge.Material!.Emission = Palette.Gold * 0.4f;
+        var badge = WorldKit.Shape("Badge", PrimitiveMesh.Sphere, new Vector3(-0.11f, 0.45f, 0.12f), new Vector3(0.07f, 0.08f, 0.03f), Palette.Gold, rig.Body!.SceneObject);
+        badge.Material!.Emission = Palette.Gold * 0.4f;
 
         var gun = ShooterParts.Pistol(rig, "Service Gun");
         gun.SetActive(false); // holstered until the officer fires

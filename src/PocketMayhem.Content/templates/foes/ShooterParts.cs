@@ -50,11 +50,11 @@ public static class ShooterParts
     /// <summary>A pistol held in the right hand, pointing along the forearm.</summary>
     public static SceneObject Pistol(CharacterRig rig, string name = "Pistol")
     {
-        var gun = new SceneObject(name, rig.rightLowerArm!.SceneObject);
+        var gun = new SceneObject(name, rig.RightLowerArm!.SceneObject);
         gun.Transform.LocalPosition = new Vector3(0, -0.3f, 0.02f);
         var metal = Color.FromHex("#23262E");
-        WorldKit.Shape("Barrel", PrimitiveMesh.Cube, new Vector3(0, -0.1f, 0), new Vector3(0.07f, 0.26f, 0.09f), metal, gun).castShadows = false;
-        WorldKit.Shape("Grip", PrimitiveMesh.Cube, new Vector3(0, 0.01f, 0.07f), new Vector3(0.06f, 0.07f, 0.14f), metal * 1.4f, gun).castShadows = false;
+        WorldKit.Shape("Barrel", PrimitiveMesh.Cube, new Vector3(0, -0.1f, 0), new Vector3(0.07f, 0.26f, 0.09f), metal, gun).CastShadows = false;
+        WorldKit.Shape("Grip", PrimitiveMesh.Cube, new Vector3(0, 0.01f, 0.07f), new Vector3(0.06f, 0.07f, 0.14f), metal * 1.4f, gun).CastShadows = false;
         return gun;
     }
 }

@@ -23,17 +23,17 @@ public static class WatchDogTemplate
     {
         var root = SceneObject.CreateTemplate(Name);
         root.Layer = EnemyBody.Layer;
-        root.AddComponent<Rigidbody>().isKinematic = true;
+        root.AddComponent<Rigidbody>().IsKinematic = true;
         var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.direction = 2;
-        capsule.radius = 0.3f;
-        capsule.height = 1.3f;
-        capsule.center = new Vector3(0, 0.5f, 0);
+        capsule.Direction = 2;
+        capsule.Radius = 0.3f;
+        capsule.Height = 1.3f;
+        capsule.Center = new Vector3(0, 0.5f, 0);
         root.AddComponent<EnemyCollision>();
         var agent = root.AddComponent<NavAgent>();
-        agent.speed = Speed;
-        agent.angularSpeed = 360f;
-        agent.stoppingDistance = 1f;
+        agent.Speed = Speed;
+        agent.AngularSpeed = 360f;
+        agent.StoppingDistance = 1f;
 
         var fur = Color.FromHex("#6B4A32");
         var figure = new SceneObject("Figure", root);
@@ -50,7 +50,7 @@ public static class WatchDogTemplate
             WorldKit.Shape("Leg", PrimitiveMesh.Capsule, new Vector3(x, 0.2f, z), new Vector3(0.1f, 0.2f, 0.1f), fur * 0.85f, figure);
         WorldKit.Shape("Tail", PrimitiveMesh.Capsule, new Vector3(0, 0.75f, -0.5f), new Vector3(0.07f, 0.18f, 0.07f), fur, figure, new Vector3(-40, 0, 0));
         var collar = WorldKit.Shape("Collar", PrimitiveMesh.Cylinder, new Vector3(0, 0.72f, 0.42f), new Vector3(0.3f, 0.03f, 0.3f), Palette.Danger, figure, new Vector3(70, 0, 0));
-        collar.castShadows = false;
+        collar.CastShadows = false;
         figure.AddComponent<Bobber>().height = 0.04f;
 
         root.AddComponent<EnemyController>();

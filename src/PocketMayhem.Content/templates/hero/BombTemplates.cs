@@ -26,12 +26,12 @@ public static class BombTemplates
     {
         var t = SceneObject.CreateTemplate(kind.Name);
         var body = t.AddComponent<Rigidbody>();
-        body.mass = 1f;
+        body.Mass = 1f;
         // Enough drag that a bomb settles a step or two from where it lands instead of rolling off down the street.
-        body.drag = 1.2f;
-        body.angularDrag = 6f;
-        body.continuousDetection = true;
-        t.AddComponent<SphereCollider>().radius = BombRadius;
+        body.Drag = 1.2f;
+        body.AngularDrag = 6f;
+        body.ContinuousDetection = true;
+        t.AddComponent<SphereCollider>().Radius = BombRadius;
         var bomb = t.AddComponent<Bomb>();
         bomb.delay = kind.Fuse;
         bomb.radius = kind.Radius;
@@ -53,11 +53,11 @@ public static class BombTemplates
         WorldKit.Shape("Band", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(BombRadius * 2.04f, 0.05f, BombRadius * 2.04f), new Material(kind.Glow * 0.8f, "Bomb Band"), parent);
         WorldKit.Shape("Cap", PrimitiveMesh.Cylinder, new Vector3(0, BombRadius * 0.95f, 0), new Vector3(0.14f, 0.06f, 0.14f), new Material(Color.FromHex("#55575E"), "Bomb Cap"), parent);
         WorldKit.Shape("Fuse", PrimitiveMesh.Cylinder, new Vector3(0, BombRadius + 0.08f, 0), new Vector3(0.035f, 0.08f, 0.035f), new Material(Color.FromHex("#C9B38A"), "Fuse"), parent);
-        var tipObj = WorldKit.Shape("Fuse Tip", PrimitiveMesh.Sphere, new Vector3(0, BombRadius + 0.17f, 0), new Vector3(0.07f), new Material(kind.Glow, "Fuse Tip") { unlit = true }, parent).SceneObject;
+        var tipObj = WorldKit.Shape("Fuse Tip", PrimitiveMesh.Sphere, new Vector3(0, BombRadius + 0.17f, 0), new Vector3(0.07f), new Material(kind.Glow, "Fuse Tip") { Unlit = true }, parent).SceneObject;
         var sparks = WeaponEffects.Burst(tipObj, 0, 1.6f, 50f, 0.3f, 0.06f, new Color(1f, 0.9f, 0.5f), new Color(1f, 0.4f, 0.1f, 0f), EmitAxis.Up, gravity: 0.5f);
-        sparks.loop = true;
-        sparks.rate = 30f;
-        sparks.duration = 1f;
+        sparks.Loop = true;
+        sparks.Rate = 30f;
+        sparks.Duration = 1f;
         return tipObj;
     }
 
@@ -69,9 +69,9 @@ public static class BombTemplates
 
         var volume = new SceneObject("Blast", t) { Layer = WorldKit.ZoneLayer };
         var sphere = volume.AddComponent<SphereCollider>();
-        sphere.isTrigger = true;
-        sphere.radius = kind.Radius;
-        volume.AddComponent<Rigidbody>().isKinematic = true;
+        sphere.IsTrigger = true;
+        sphere.Radius = kind.Radius;
+        volume.AddComponent<Rigidbody>().IsKinematic = true;
         switch (kind.Damage)
         {
             case 25: volume.AddComponent<ExplosionDamage25>(); break;
@@ -79,7 +79,7 @@ public static class BombTemplates
             default: volume.AddComponent<ExplosionDamage50>(); break;
         }
 
-        var flash = WorldKit.Shape("Flash", PrimitiveMesh.Sphere, new Vector3(0, 0.5f, 0), Vector3.One, new Material(Color.Lerp(kind.Glow, new Color(1f, 0.92f, 0.35f), 0.5f), "Blast Flash") { unlit = true }, t).SceneObject;
+        var flash = WorldKit.Shape("Flash", PrimitiveMesh.Sphere, new Vector3(0, 0.5f, 0), Vector3.One, new Material(Color.Lerp(kind.Glow, new Color(1f, 0.92f, 0.35f), 0.5f), "Blast Flash") { Unlit = true }, t).SceneObject;
         var ball = flash.AddComponent<BlastFlash>();
         ball.size = kind.Radius * 0.9f;
         ball.time = 0.28f;
@@ -87,15 +87,15 @@ public static class BombTemplates
         var fire = new SceneObject("Fire", t);
         fire.Transform.LocalPosition = new Vector3(0, 0.4f, 0);
         var flames = WeaponEffects.Burst(fire, 50, 5.5f, 180f, 0.7f, 1.5f, new Color(1f, 0.9f, 0.35f), new Color(0.9f, 0.2f, 0.05f, 0.2f), EmitAxis.Up, gravity: -0.3f);
-        flames.endSize = 0.5f;
+        flames.EndSize = 0.5f;
         var smoke = new SceneObject("Smoke", t);
         smoke.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
         var puff = WeaponEffects.Burst(smoke, 22, 2.2f, 70f, 1.6f, 1.2f, new Color(0.3f, 0.3f, 0.32f, 0.75f), new Color(0.5f, 0.5f, 0.52f, 0f), EmitAxis.Up, gravity: -0.2f);
-        puff.endSize = 2.6f;
+        puff.EndSize = 2.6f;
         var debris = new SceneObject("Debris", t);
         debris.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
         var chunks = WeaponEffects.Burst(debris, 28, 10f, 75f, 1.3f, 0.2f, Color.FromHex("#4A3B30"), Color.FromHex("#2A221C"), EmitAxis.Up, gravity: 2.2f);
-        chunks.endSize = 0.16f;
+        chunks.EndSize = 0.16f;
         return t;
     }
 }

@@ -33,22 +33,22 @@ public static class PlayerTemplate
         root.Layer = PlayerCollision.HurtLayer;
 
         var body = root.AddComponent<Rigidbody>();
-        body.mass = Mass;
+        body.Mass = Mass;
         // Upright from the first physics step: a scene's first steps run before the controller's first frame freezes it.
-        body.constraints = RigidbodyConstraints.FreezeRotation;
+        body.Constraints = RigidbodyConstraints.FreezeRotation;
         // Pushing is written against mover reports; the body reports its contacts that way, with its whole direction
         // of travel, so landing on a crate reads as stepping down onto it and does not push it.
-        body.reportContactsAsMoverHits = true;
+        body.ReportContactsAsMoverHits = true;
         // Drawn between physics steps, so the player and the camera following it move on every frame.
-        body.interpolate = true;
+        body.Interpolate = true;
         var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.height = Height;
-        capsule.radius = Radius;
-        capsule.center = new Vector3(0, Height / 2f, 0);
+        capsule.Height = Height;
+        capsule.Radius = Radius;
+        capsule.Center = new Vector3(0, Height / 2f, 0);
 
         var animator = root.AddComponent<Animator>();
-        animator.controller = AnimatorControllers.ThirdPerson();
-        animator.applyRootMotion = true;
+        animator.Controller = AnimatorControllers.ThirdPerson();
+        animator.ApplyRootMotion = true;
 
         var skins = new SceneObject?[Characters.Count];
         for (int i = 0; i < Characters.Count; i++)

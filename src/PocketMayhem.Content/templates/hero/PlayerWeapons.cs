@@ -39,7 +39,7 @@ public static class PlayerWeapons
         var impact = WeaponEffects.Impact();
         var feedback = player.AddComponent<ShotFeedback>();
         feedback.muzzle = muzzle.Transform;
-        feedback.tracerMaterial = new Material(new Color(1f, 0.88f, 0.42f), "Tracer") { unlit = true, emission = new Color(1f, 0.8f, 0.3f) };
+        feedback.tracerMaterial = new Material(new Color(1f, 0.88f, 0.42f), "Tracer") { Unlit = true, Emission = new Color(1f, 0.8f, 0.3f) };
         feedback.enemyHitEffect = WeaponEffects.EnemyHit();
 
         Arm(player.AddComponent<gun>(), aim, impact, flash, feedback);
@@ -83,16 +83,16 @@ public static class PlayerWeapons
         WorldKit.Shape("Hilt", PrimitiveMesh.Cube, new Vector3(0, 0, -0.05f), new Vector3(0.05f, 0.05f, 0.22f), hilt, model);
         WorldKit.Shape("Guard", PrimitiveMesh.Cube, new Vector3(0, 0, 0.07f), new Vector3(0.24f, 0.05f, 0.05f), hilt, model);
         var steel = new Material(kind.Blade, "Sword Blade");
-        if (kind.Glowing) { steel.unlit = true; steel.emission = kind.Blade * 0.8f; }
+        if (kind.Glowing) { steel.Unlit = true; steel.Emission = kind.Blade * 0.8f; }
         var blade = WorldKit.Shape("Blade", PrimitiveMesh.Cube, new Vector3(0, 0, 0.1f + kind.Length / 2f), new Vector3(0.035f, 0.09f, kind.Length), steel, model).SceneObject;
         if (!live) return model;
         // The default layer: the player's own layer is cut off from the enemies' while it recovers from a hit.
         blade.Layer = 0;
         var edge = blade.AddComponent<BoxCollider>();
-        edge.size = new Vector3(3f, 2f, 1f);
-        edge.isTrigger = true;
+        edge.Size = new Vector3(3f, 2f, 1f);
+        edge.IsTrigger = true;
         // Its own body, so what the blade touches is told to the sword and not to the player carrying it.
-        blade.AddComponent<Rigidbody>().isKinematic = true;
+        blade.AddComponent<Rigidbody>().IsKinematic = true;
         blade.AddComponent<SwordConroller>();
         return model;
     }

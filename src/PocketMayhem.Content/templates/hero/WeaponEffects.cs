@@ -11,21 +11,21 @@ public static class WeaponEffects
         Color start, Color end, EmitAxis axis = EmitAxis.Forward, float gravity = 0f, bool playOnCreate = true)
     {
         var p = on.AddComponent<ParticleSystem>();
-        p.playOnCreate = playOnCreate;
-        p.burstCount = count;
-        p.rate = 0f;
-        p.duration = 0.05f;
-        p.startSpeed = speed;
-        p.speedVariance = 0.4f;
-        p.spread = spread;
-        p.axis = axis;
-        p.lifetime = lifetime;
-        p.lifetimeVariance = 0.3f;
-        p.startSize = size;
-        p.endSize = size * 0.2f;
-        p.startColor = start;
-        p.endColor = end;
-        p.gravity = gravity;
+        p.PlayOnCreate = playOnCreate;
+        p.BurstCount = count;
+        p.Rate = 0f;
+        p.Duration = 0.05f;
+        p.StartSpeed = speed;
+        p.SpeedVariance = 0.4f;
+        p.Spread = spread;
+        p.Axis = axis;
+        p.Lifetime = lifetime;
+        p.LifetimeVariance = 0.3f;
+        p.StartSize = size;
+        p.EndSize = size * 0.2f;
+        p.StartColor = start;
+        p.EndColor = end;
+        p.Gravity = gravity;
         return p;
     }
 

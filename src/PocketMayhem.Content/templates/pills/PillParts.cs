@@ -16,7 +16,7 @@ internal static class PillParts
         var root = SceneObject.CreateTemplate(name);
         WorldKit.Block("Pedestal", new Vector3(0, 0.6f, 0), new Vector3(1.6f, 1.2f, 1.6f), Palette.Mist, root);
         var pill = WorldKit.Shape("Pill", PrimitiveMesh.Capsule, new Vector3(0, 2f, 0), new Vector3(0.5f, 0.6f, 0.5f), color, root, new Vector3(0, 0, 70));
-        pill.material!.emission = color * 0.4f;
+        pill.Material!.Emission = color * 0.4f;
         pill.SceneObject.AddComponent<Spinner>().speed = 60f;
         WorldKit.Zone(new SceneObject(name + " Zone", root) { Tag = zoneTag }, new Vector3(0, 1f, 0), new Vector3(4f, 2f, 4f));
         return root;

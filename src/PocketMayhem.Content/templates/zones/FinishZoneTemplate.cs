@@ -24,9 +24,9 @@ public static class FinishZoneTemplate
         foreach (float side in new[] { -3.2f, 3.2f })
             WorldKit.Cylinder("Finish Post", new Vector3(side, 0, 0), 0.25f, 4, Palette.Paper, zone);
         var banner = WorldKit.Shape("Finish Banner", PrimitiveMesh.Cube, new Vector3(0, 3.9f, 0), new Vector3(6.6f, 0.9f, 0.15f), Palette.Accent, zone);
-        banner.material!.emission = Palette.Accent * 0.3f;
+        banner.Material!.Emission = Palette.Accent * 0.3f;
         var flag = WorldKit.Shape("Finish Star", PrimitiveMesh.Sphere, new Vector3(0, 5.2f, 0), new Vector3(0.8f), Palette.Gold, zone);
-        flag.material!.emission = Palette.Gold * 0.5f;
+        flag.Material!.Emission = Palette.Gold * 0.5f;
         flag.SceneObject.AddComponent<Bobber>().height = 0.25f;
         return zone;
     }

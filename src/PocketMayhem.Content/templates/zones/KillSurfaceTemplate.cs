@@ -19,9 +19,9 @@ public static class KillSurfaceTemplate
         var surface = SceneObject.CreateTemplate(Name);
         surface.Tag = "Death";
         var r = surface.AddComponent<MeshRenderer>();
-        r.mesh = PrimitiveMesh.Cube;
-        r.material = new Material(Palette.Accent, "Lava") { emission = Palette.Accent * 0.7f };
-        r.castShadows = false;
+        r.Mesh = PrimitiveMesh.Cube;
+        r.Material = new Material(Palette.Accent, "Lava") { Emission = Palette.Accent * 0.7f };
+        r.CastShadows = false;
         surface.AddComponent<BoxCollider>();
         return surface;
     }

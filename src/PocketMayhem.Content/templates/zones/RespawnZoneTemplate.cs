@@ -23,7 +23,7 @@ public static class RespawnZoneTemplate
     {
         var zone = SceneObject.CreateTemplate(LevelAssembler.RespawnZoneTemplate);
         zone.Layer = NetLayer;
-        zone.AddComponent<BoxCollider>().isTrigger = true;
+        zone.AddComponent<BoxCollider>().IsTrigger = true;
         zone.AddComponent<Respawn>();
         zone.AddComponent<RespawnPlacement>();
         return zone;

@@ -23,16 +23,16 @@ public static class SoundZoneTemplate
         var root = SceneObject.CreateTemplate(Name);
         WorldKit.Cylinder("Post", Vector3.Zero, 0.18f, 2.2f, Palette.Ink, root);
         var speaker = WorldKit.Shape("Speaker", PrimitiveMesh.Cylinder, new Vector3(0, 2.5f, 0), new Vector3(0.7f, 0.3f, 0.7f), Palette.Gold, root, new Vector3(90, 0, 0));
-        speaker.material!.emission = Palette.Gold * 0.3f;
+        speaker.Material!.Emission = Palette.Gold * 0.3f;
         speaker.SceneObject.AddComponent<Bobber>().height = 0.05f;
 
         root.Layer = WorldKit.ZoneLayer;
         var zone = root.AddComponent<SphereCollider>();
-        zone.isTrigger = true;
-        zone.radius = 3f;
+        zone.IsTrigger = true;
+        zone.Radius = 3f;
         var source = root.AddComponent<AudioSource>();
-        source.clip = SoundBank.Get(Clip);
-        source.playOnCreate = false;
+        source.Clip = SoundBank.Get(Clip);
+        source.PlayOnCreate = false;
         source.Enabled = false;
         root.AddComponent<SoundTrigger>().playSound = source;
         return root;

@@ -21,11 +21,11 @@ public static class WaterTemplate
         var water = SceneObject.CreateTemplate(Name);
         water.Tag = "Death";
         var surface = WorldKit.Shape("Surface", PrimitiveMesh.Cylinder, new Vector3(0, 0.03f, 0), new Vector3(1f, 0.02f, 1f), Deep, water);
-        surface.material!.emission = Deep * 0.25f;
-        surface.castShadows = false;
+        surface.Material!.Emission = Deep * 0.25f;
+        surface.CastShadows = false;
         var box = water.AddComponent<BoxCollider>();
-        box.center = new Vector3(0, 0.02f, 0);
-        box.size = new Vector3(0.72f, 0.04f, 0.72f);
+        box.Center = new Vector3(0, 0.02f, 0);
+        box.Size = new Vector3(0.72f, 0.04f, 0.72f);
         return water;
     }
 }

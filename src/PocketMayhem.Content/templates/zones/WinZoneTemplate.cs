@@ -19,10 +19,10 @@ public static class WinZoneTemplate
     {
         var root = SceneObject.CreateTemplate(Name);
         var top = WorldKit.Shape("Podium", PrimitiveMesh.Cylinder, new Vector3(0, 0.05f, 0), new Vector3(2.6f, 0.05f, 2.6f), Palette.Gold, root);
-        top.material!.emission = Palette.Gold * 0.4f;
-        top.castShadows = false;
+        top.Material!.Emission = Palette.Gold * 0.4f;
+        top.CastShadows = false;
         var star = WorldKit.Shape("Star", PrimitiveMesh.Sphere, new Vector3(0, 2.6f, 0), new Vector3(0.5f), Palette.Gold, root);
-        star.material!.emission = Palette.Gold * 0.6f;
+        star.Material!.Emission = Palette.Gold * 0.6f;
         star.SceneObject.AddComponent<Bobber>().height = 0.2f;
         WorldKit.Zone(root, new Vector3(0, 1f, 0), new Vector3(2.4f, 2f, 2.4f));
         root.AddComponent<WinSoundManager>();

@@ -42,7 +42,7 @@ public class PoseClipTests
                     RigPose a = At(all[i], t), b = At(all[j], t);
                     for (int k = 0; k < RigPose.PartCount; k++) most = MathF.Max(most, Degrees(a[(RigPart)k], b[(RigPart)k]));
                 }
-                Assert.True(most > 15f, $"{all[i].name} and {all[j].name} differ by {most:0.0} degrees at most");
+                Assert.True(most > 15f, $"{all[i].Name} and {all[j].Name} differ by {most:0.0} degrees at most");
             }
     }
 
@@ -74,7 +74,7 @@ public class PoseClipTests
             var end = At(PoseClips.Death, t);
             var up = Vector3.Transform(Vector3.UnitY, end[RigPart.Hips]);
             Assert.True(MathF.Abs(up.Y) < 0.2f, $"the body still stands ({up})");
-            Assert.True(end.hipsOffset.Y < -0.6f);
+            Assert.True(end.HipsOffset.Y < -0.6f);
         }
     }
 

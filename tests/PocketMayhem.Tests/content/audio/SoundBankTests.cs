@@ -14,11 +14,11 @@ public class SoundBankTests
         var clip = SoundBank.Get(name);
 
         Assert.NotNull(clip);
-        Assert.Equal(name, clip.name);
-        Assert.Equal(44100, clip.sampleRate);
-        foreach (float s in clip.data) Assert.True(float.IsFinite(s));
-        Assert.InRange(Synth.Peak(clip.data), 0.5f, 1f);
-        Assert.True(Synth.Rms(clip.data) > 0.05f, $"{name} is nearly silent");
+        Assert.Equal(name, clip.Name);
+        Assert.Equal(44100, clip.SampleRate);
+        foreach (float s in clip.Data) Assert.True(float.IsFinite(s));
+        Assert.InRange(Synth.Peak(clip.Data), 0.5f, 1f);
+        Assert.True(Synth.Rms(clip.Data) > 0.05f, $"{name} is nearly silent");
         Assert.Same(clip, SoundBank.Get(name));
     }
 
@@ -27,7 +27,7 @@ public class SoundBankTests
     {
         foreach (var name in SoundBank.Names.Where(n => n != "BackgroundMusic"))
         {
-            var d = SoundBank.Get(name)!.data;
+            var d = SoundBank.Get(name)!.Data;
             Assert.True(MathF.Abs(d[0]) < 1e-4f, $"{name} starts with a click");
             Assert.True(MathF.Abs(d[^1]) < 1e-3f, $"{name} ends with a click");
         }
@@ -38,10 +38,10 @@ public class SoundBankTests
     {
         var music = SoundBank.Get("BackgroundMusic")!;
 
-        Assert.True(music.loopable);
-        Assert.InRange(music.length, 16f, 30f);
+        Assert.True(music.Loopable);
+        Assert.InRange(music.Length, 16f, 30f);
         // Across the loop point the wave moves no more than it does from one sample to the next inside the tune.
-        var d = music.data;
+        var d = music.Data;
         float seam = MathF.Abs(d[0] - d[^1]);
         float typical = 0f;
         for (int i = 1; i < d.Length; i++) typical = MathF.Max(typical, MathF.Abs(d[i] - d[i - 1]));
@@ -56,7 +56,7 @@ public class SoundBankTests
     public void LetsGoIsTwoVoicedSyllablesWithAGapBetween()
     {
         var clip = SoundBank.Get("LetsGo")!;
-        float Level(double from, double to) => Synth.Rms(clip.data.Slice(Synth.Samples(from), Synth.Samples(to - from)));
+        float Level(double from, double to) => Synth.Rms(clip.Data.Slice(Synth.Samples(from), Synth.Samples(to - from)));
 
         float lets = Level(0.05, 0.19), gap = Level(0.34, 0.40), go = Level(0.45, 0.70);
         Assert.True(lets > 4 * gap && go > 4 * gap, $"let's {lets}, gap {gap}, go {go}");

@@ -35,7 +35,7 @@ public class LevelTableTests
         foreach (var level in GameBuild.Playable)
         {
             var button = g.Button("Level " + level.BuildIndex);
-            var caption = button.SceneObject.GetComponentInChildren<Label>()!.text;
+            var caption = button.SceneObject.GetComponentInChildren<Label>()!.Text;
             Assert.Equal(level.LevelNumber > 0 ? $"{level.LevelNumber}. {level.Title}" : level.Title, caption);
         }
         Assert.Equal(GameBuild.Playable.Count, SceneObject.Find("Level Select")!.GetComponentsInChildren<Button>().Count(b => b.SceneObject.Name.StartsWith("Level ")));
@@ -50,7 +50,7 @@ public class LevelTableTests
         using var g = GameHost.Game(index);
         g.Step();
         var row = GameBuild.Levels[index];
-        Assert.Equal(row.Badge, SceneObject.Find("Level Number")!.GetComponent<Label>()!.text);
-        Assert.Equal(row.Title, SceneObject.Find("Level Name")!.GetComponent<Label>()!.text);
+        Assert.Equal(row.Badge, SceneObject.Find("Level Number")!.GetComponent<Label>()!.Text);
+        Assert.Equal(row.Title, SceneObject.Find("Level Name")!.GetComponent<Label>()!.Text);
     }
 }

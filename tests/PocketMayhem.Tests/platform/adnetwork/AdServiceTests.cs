@@ -110,7 +110,7 @@ public class AdServiceTests
         var ads = g.Engine.Service<AdService>();
         ads.Settings = AdsSettings.Test;
         int clicks = 0;
-        gameButton!.onClick.AddListener(() => clicks++);
+        gameButton!.OnClick.AddListener(() => clicks++);
         ads.Initialize(null);
         g.Run(1.6f);
         ads.ShowInterstitial(null);

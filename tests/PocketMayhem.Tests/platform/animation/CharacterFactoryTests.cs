@@ -19,17 +19,17 @@ public class CharacterFactoryTests
     public void BuildsAStandingFigureFromPrimitives(bool lowerLimbs, int parts)
     {
         using var host = HeadlessHost.ForScene(_ => { });
-        var rig = CharacterFactory.Build("Hero", Skin, new CharacterOptions { lowerLimbs = lowerLimbs });
+        var rig = CharacterFactory.Build("Hero", Skin, new CharacterOptions { LowerLimbs = lowerLimbs });
         var renderers = rig.GetComponentsInChildren<MeshRenderer>();
         Assert.Equal(parts, renderers.Count);
-        Assert.Equal(PrimitiveMesh.Capsule, renderers.Single(r => r.Name == "Torso").mesh);
+        Assert.Equal(PrimitiveMesh.Capsule, renderers.Single(r => r.Name == "Torso").Mesh);
         var head = renderers.Single(r => r.Name == "HeadMesh");
-        Assert.Equal(PrimitiveMesh.Sphere, head.mesh);
-        Assert.Equal(Skin, head.material!.color);
+        Assert.Equal(PrimitiveMesh.Sphere, head.Mesh);
+        Assert.Equal(Skin, head.Material!.Color);
         Assert.NotNull(rig.GetComponent<SkinnedRenderer>());
 
-        float top = renderers.Max(r => r.bounds.Max.Y);
-        float bottom = renderers.Min(r => r.bounds.Min.Y);
+        float top = renderers.Max(r => r.Bounds.Max.Y);
+        float bottom = renderers.Min(r => r.Bounds.Min.Y);
         Assert.InRange(top, 1.75f, 1.95f);
         Assert.InRange(bottom, -0.01f, 0.06f);
         foreach (var part in Enum.GetValues<RigPart>())
@@ -43,17 +43,17 @@ public class CharacterFactoryTests
     public void ARunningFigureSwingsItsLegsAndADeadOneLiesDown()
     {
         using var host = HeadlessHost.ForScene(_ => { });
-        var rig = CharacterFactory.Build("Hero", Skin, new CharacterOptions { controller = AnimatorControllers.ThirdPerson() });
+        var rig = CharacterFactory.Build("Hero", Skin, new CharacterOptions { Controller = AnimatorControllers.ThirdPerson() });
         var animator = rig.GetComponent<Animator>()!;
         animator.SetFloat("Forward", 1f);
         var legs = new List<float>();
-        for (int i = 0; i < 45; i++) { host.Step(); legs.Add(Vector3.Transform(-Vector3.UnitY, rig.leftLeg!.LocalRotation).Z); }
+        for (int i = 0; i < 45; i++) { host.Step(); legs.Add(Vector3.Transform(-Vector3.UnitY, rig.LeftLeg!.LocalRotation).Z); }
         Assert.True(legs.Max() - legs.Min() > 1f, "the left leg should swing forward and back");
 
         animator.SetBool("Death", true);
         host.RunFor(2f);
         Assert.True(animator.GetCurrentStateInfo(0).IsName("Death"));
-        Assert.True(rig.hips!.Position.Y < 0.35f);
+        Assert.True(rig.Hips!.Position.Y < 0.35f);
     }
 
     [Fact]
@@ -61,14 +61,14 @@ public class CharacterFactoryTests
     {
         using var host = HeadlessHost.ForScene(_ => { });
         var template = SceneObject.CreateTemplate("Gang member");
-        CharacterFactory.Build(template, Skin, new CharacterOptions { controller = AnimatorControllers.Enemy() });
+        CharacterFactory.Build(template, Skin, new CharacterOptions { Controller = AnimatorControllers.Enemy() });
 
         var a = SceneObject.Instantiate(template, new Vector3(-2, 0, 0), Quaternion.Identity);
         var b = SceneObject.Instantiate(template, new Vector3(2, 0, 0), Quaternion.Identity);
         var animA = a.GetComponent<Animator>()!;
         var animB = b.GetComponent<Animator>()!;
-        Assert.True(animA.rig!.leftLeg!.IsChildOf(a.Transform));
-        Assert.True(animB.rig!.leftLeg!.IsChildOf(b.Transform));
+        Assert.True(animA.Rig!.LeftLeg!.IsChildOf(a.Transform));
+        Assert.True(animB.Rig!.LeftLeg!.IsChildOf(b.Transform));
 
         animA.SetBool("Running", true);
         host.RunFor(0.5f);

@@ -13,7 +13,7 @@ public class RootMotionTests
     private sealed class RootMotionProbe : Component, IRootMotionListener
     {
         public readonly List<Vector3> Deltas = new();
-        public void OnRootMotion() => Deltas.Add(GetComponent<Animator>()!.deltaPosition);
+        public void OnRootMotion() => Deltas.Add(GetComponent<Animator>()!.DeltaPosition);
     }
 
     private static (HeadlessHost, Animator) Walker(float forward, bool withHandler, bool apply = true)
@@ -24,8 +24,8 @@ public class RootMotionTests
             var o = new SceneObject("Walker");
             o.Transform.Rotation = MathX.FromEuler(0, 90, 0); // facing +X
             animator = o.AddComponent<Animator>();
-            animator.controller = AnimatorControllers.ThirdPerson();
-            animator.applyRootMotion = apply;
+            animator.Controller = AnimatorControllers.ThirdPerson();
+            animator.ApplyRootMotion = apply;
             if (withHandler) o.AddComponent<RootMotionProbe>();
         });
         animator.SetFloat("Forward", forward);
@@ -62,7 +62,7 @@ public class RootMotionTests
         using var run = host;
         host.RunFor(1f);
         Assert.Equal(expected, animator.Transform.Position.X, 1);
-        Assert.NotEqual(Vector3.Zero, animator.deltaPosition); // worked out either way
+        Assert.NotEqual(Vector3.Zero, animator.DeltaPosition); // worked out either way
     }
 
     [Fact]

@@ -119,7 +119,7 @@ public class RecordReplayTests
                 var canvas = PocketMayhem.Platform.UI.UiBuilder.NewCanvas().SceneObject;
                 var face = PocketMayhem.Platform.UI.UiBuilder.AddImage(canvas, "Button", PocketMayhem.Platform.UI.UiAnchor.BottomRight,
                     new Vector2(-80, 40), new Vector2(200, 120), PocketMayhem.Platform.Core.Color.White);
-                face.SceneObject.AddComponent<PocketMayhem.Platform.UI.Button>().onClick.AddListener(() => clicks++);
+                face.SceneObject.AddComponent<PocketMayhem.Platform.UI.Button>().OnClick.AddListener(() => clicks++);
             });
             host.Engine.Service<InputService>().Backend = new InputReplay(new StringReader(recording)) { FitToWindow = true };
             host.Step(10);
