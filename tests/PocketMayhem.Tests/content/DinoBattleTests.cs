@@ -166,15 +166,22 @@ public class DinoBattleTests
         Assert.All(DinoTemplates.Kinds(enemy: true), k => Assert.Empty(k.GetComponent<Bots>()!.skins));
     }
 
-    /// <summary>Each battle is won by merging up far enough, and lost by fighters that stopped short of it.</summary>
+    /// <summary>
+    /// Each battle is won by merging up far enough, as far as a player merges (every equal pair, which leaves one
+    /// Spino from Dino Battle 2's eight raptors and a TRex and a Stego from Dino Battle 3's eighteen), and lost by
+    /// fighters that stopped short of it.
+    /// </summary>
     [Theory]
     [InlineData(4, new[] { 1, 0, 0 }, true)]
     [InlineData(4, new[] { 0 }, false)]
+    [InlineData(7, new[] { 3 }, true)]
     [InlineData(7, new[] { 2, 2 }, true)]
     [InlineData(7, new[] { 0, 0, 0, 0, 0, 0, 0, 0 }, false)]
-    [InlineData(7, new[] { 1, 1, 1, 1 }, false)]
+    [InlineData(7, new[] { 0, 0 }, false)]
+    [InlineData(10, new[] { 4, 1 }, true)]
     [InlineData(10, new[] { 3, 3, 1 }, true)]
-    [InlineData(10, new[] { 3, 2, 1, 1 }, false)]
+    [InlineData(10, new[] { 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, false)]
+    [InlineData(10, new[] { 0, 0, 1 }, false)]
     public void EachBattleIsWonByMergingFarEnough(int index, int[] kinds, bool won)
     {
         using var g = Open(index);
