@@ -3,6 +3,7 @@ using PocketMayhem.Content.Templates;
 using PocketMayhem.Content.Templates.Foes;
 using PocketMayhem.Enemies;
 using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Navigation;
 using PocketMayhem.Platform.Rendering;
 
 namespace PocketMayhem.Content.Enemies;
@@ -26,6 +27,9 @@ public sealed class EnemyPlacement : Component, IPlanPlaced
             var beat = marker.AddComponent<PatrolBeat>();
             beat.route = waypoints;
             beat.follower = Transform;
+            // A gunner stops short of where it heads by its stand-off: a marker waiting any nearer would never be
+            // followed, and the beat would never be walked.
+            if (GetComponent<NavAgent>() is { } agent) beat.leash = MathF.Max(beat.leash, agent.stoppingDistance + 1.5f);
         }
         ai.list_path.Clear();
         ai.list_path.Add(marker);

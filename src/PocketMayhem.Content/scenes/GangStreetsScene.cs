@@ -66,7 +66,7 @@ public static class GangStreetsScene
             new(-15, 1, 3), new(-17, 1, -6), new(15, 1, 25), new(17, 1, 16), new(6.5f, 1, 2), new(-6.5f, 1, 22),
         ],
         Crates = [new(3, 0.6f, -38), new(-12, 0.6f, -7), new(-12, 0.6f, -5.8f), new(12, 0.6f, 24)],
-        Hearts = [new(-4, 1, -39), new(-6.5f, 1, -28), new(-19, 1, -6), new(5.2f, 1, -4), new(19, 1, 16), new(6.5f, 1, 8), new(-6.5f, 1, 30)],
+        Hearts = [new(-4, 1, -39), new(-6.5f, 1, -28), new(-19, 1, -6), new(5.2f, 1, -4), new(19, 1, 16), new(6.5f, 1, 8), new(-6.5f, 1, 30), new(6.5f, 1, 22)],
         RespawnZones = [OutcomePlacements.VoidNet(PlayerStart, Half + 4f)],
         Enemies =
         [

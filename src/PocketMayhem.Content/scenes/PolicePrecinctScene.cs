@@ -65,10 +65,11 @@ public static class PolicePrecinctScene
         Enemies =
         [
             // The car park: two officers crossing it beyond the second row of cars, out of reach of the station
-            // door, so the player gets a moment to look round before the first one turns; one watching the side lane.
+            // door, so the player gets a moment to look round before the first one turns; one walking the side lane
+            // down to the station's front, so a player who stays at the door is found before long.
             Officer(-8, -18, 90, new(-12, 0, -18), new(8, 0, -18)),
             Officer(8, -14, -90, new(12, 0, -14), new(-8, 0, -14)),
-            Officer(-17, -14, 0),
+            Officer(-17, -14, 180, new(-17, 0, -14), new(-17, 0, -37), new(-9, 0, -38.5f)),
             // The crossing.
             Officer(-4, -4, 90, new(-14, 0, -4), new(14, 0, -4)),
             Officer(14, 2, -90, new(14, 0, 2), new(-14, 0, 2)),

@@ -43,7 +43,7 @@ public sealed class ScriptedFightTests
         int gang = FightBot.Living.Count;
         Assert.True(gang >= 10, $"only {gang} enemies in the level");
         var bot = new FightBot(g);
-        Assert.True(bot.Clear(FightBot.Weapon.Guns, seconds: 300f), $"{FightBot.Living.Count} of {gang} left, health {HealthManager.health}");
+        Assert.True(bot.Clear(FightBot.Weapon.Guns, seconds: 300f), $"{FightBot.Living.Count} of {gang} left ({string.Join(", ", FightBot.Living.Select(e => e.Name + " at " + e.Transform.Position))}), health {HealthManager.health}");
     }
 
     // Blasts hurt gunners of the gang colours, not brawlers: the group is the gang's gunners.
