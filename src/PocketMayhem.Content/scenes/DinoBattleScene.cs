@@ -27,8 +27,8 @@ public static class DinoBattleScene
     public sealed record Battle(Color Sky, Color Ground, int Seed, Func<LevelPlan> Plan);
 
     public static readonly Battle Battle1 = new(Color.FromHex("#9FD3F0"), Palette.Sand, 33, () => Plan(4, 2, [0], [[0, 0]], 3));
-    public static readonly Battle Battle2 = new(Color.FromHex("#F0B48C"), Color.FromHex("#B07A5A"), 66, () => Plan(4, 3, [0, 0], [[2, 0], [1, 0]], 6));
-    public static readonly Battle Battle3 = new(Color.FromHex("#CFE3F2"), Color.FromHex("#DDE6EE"), 99, () => Plan(5, 3, [0, 0, 1], [[2, 2, 2], [1]], 14));
+    public static readonly Battle Battle2 = new(Color.FromHex("#F0B48C"), Color.FromHex("#B07A5A"), 66, () => Plan(4, 3, [0, 0], [[1, 2, 1]], 10));
+    public static readonly Battle Battle3 = new(Color.FromHex("#CFE3F2"), Color.FromHex("#DDE6EE"), 99, () => Plan(5, 3, [0, 0, 1], [[2, 1, 2], [3]], 20));
 
     public static Action<Scene> For(Battle battle) => scene => Build(scene, battle);
 

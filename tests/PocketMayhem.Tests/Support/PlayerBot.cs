@@ -28,10 +28,8 @@ internal sealed class PlayerBot
     }
 
     /// <summary>An enemy farther than this is left alone; one in sight nearer than this is fought.</summary>
-    public float SightRange = 16f;
-    /// <summary>Fighting, the bot closes in on an enemy farther than this and holds its ground nearer.</summary>
-    public float HoldRange = 9f;
-    /// <summary>The same for a brawler: its engagement radius is shorter than the guns' reach.</summary>
+    public float SightRange = 18f;
+    /// <summary>Fighting a brawler, the bot closes in from farther than this and holds its ground nearer (it comes by itself).</summary>
     public float BrawlerHoldRange = 12f;
     /// <summary>Which enemies the bot fights when they are in sight (all by default).</summary>
     public Func<ChaseEnemy, bool> Fights = _ => true;
@@ -71,6 +69,21 @@ internal sealed class PlayerBot
     public static List<ChaseEnemy> Living =>
         SceneObject.FindAll<ChaseEnemy>().Where(e => !e.IsDying && !e.IsDestroyed && e.IsActiveAndEnabled).ToList();
 
+    // A search of the whole scene costs; the lists are looked up now and then and sorted out every frame.
+    private List<ChaseEnemy> _enemies = new();
+    private List<Heart> _hearts = new();
+    private Button? _continue;
+
+    private IEnumerable<ChaseEnemy> Standing => _enemies.Where(e => !e.IsDying && !e.IsDestroyed && e.IsActiveAndEnabled);
+
+    private void LookAround()
+    {
+        if (_frame % 25 != 1) return;
+        _enemies = SceneObject.FindAll<ChaseEnemy>();
+        _hearts = SceneObject.FindAll<Heart>();
+        _continue = SceneObject.Find(WinScreen.ContinueButton)?.GetComponent<Button>();
+    }
+
     /// <summary>Plays until <paramref name="won"/> holds, the player is down, or <paramref name="seconds"/> of game time pass.</summary>
     public Outcome Play(Func<bool> won, float seconds)
     {
@@ -100,12 +113,12 @@ internal sealed class PlayerBot
     private void Act()
     {
         _frame++;
+        LookAround();
         var me = Player!.Transform;
         if (TapContinue()) return;
         var threat = Target(me);
         float health = HealthManager.health;
-        if (threat == null || Flat(threat.Transform.Position - me.Position).Length() > 8f)
-            if (FetchHeart(me, health)) return;
+        if (threat == null && FetchHeart(me, health)) return;
         if (threat != null) { Fight(me, threat); return; }
         Hold(false);
         _keys.Release(Key.F).Release(Key.E).Release(Key.Q);
@@ -117,20 +130,20 @@ internal sealed class PlayerBot
     /// <summary>A mission passed: "Continue" leads back to the streets.</summary>
     private bool TapContinue()
     {
-        var button = SceneObject.Find(WinScreen.ContinueButton)?.GetComponent<Button>();
-        if (button == null || !button.IsActiveAndEnabled || !button.interactable) return false;
+        var button = _continue;
+        if (button == null || button.IsDestroyed || !button.IsActiveAndEnabled || !button.interactable) return false;
         Release();
         if (_frame % 20 == 0) _keys.PointerDown(UiRect.Of(button.SceneObject).ScreenRect.Center);
         else _keys.PointerUp();
         return true;
     }
 
-    /// <summary>The nearest enemy the bot fights that a player on the spot could see.</summary>
+    /// <summary>The nearest enemy the bot fights that a player could see: on screen, with nothing solid between.</summary>
     private ChaseEnemy? Target(Transform me)
     {
         ChaseEnemy? best = null;
         float bestDistance = SightRange;
-        foreach (var e in Living)
+        foreach (var e in Standing)
         {
             if (!Fights(e)) continue;
             float d = Flat(e.Transform.Position - me.Position).Length();
@@ -141,7 +154,9 @@ internal sealed class PlayerBot
 
     private static bool InSight(Transform me, ChaseEnemy enemy)
     {
-        var eye = me.Position + new Vector3(0, 1.3f, 0);
+        if (!Camera.Main!.IsVisible(enemy.Transform.Position + new Vector3(0, 1.2f, 0))) return false;
+        // Along the line a shot would take, at the aim's height: a crate or a car in the way hides it.
+        var eye = me.Position + new Vector3(0, 1.2f, 0);
         var to = enemy.Transform.Position + new Vector3(0, 1.2f, 0) - eye;
         float d = to.Length();
         int mask = PhysicsQuery.DefaultRaycastLayers & ~(1 << PlayerCollision.HurtLayer);
@@ -161,20 +176,47 @@ internal sealed class PlayerBot
         bool near = error < MathF.Atan2(0.8f, MathF.Max(distance, 0.5f)) * MathX.Rad2Deg + 3f;
         bool aimable = SceneObject.FindWithTag("Enemy") == target.SceneObject && distance <= PlayerCollision.AimReach;
         if (Trace != null && _frame % 25 == 0)
-            Trace($"{_frame * _game.Host.FrameSeconds:0.0}s at {me.Position:0.0} hp {HealthManager.health}: {target.Name} {distance:0.0} away, hp {target.enemyHP}, off by {error:0}, aim {aimable}");
+        {
+            var aim = me.Position + Vector3.Transform(new Vector3(0, 1.2f, 0.1f), me.Rotation);
+            string sees = PhysicsQuery.Raycast(aim, me.Forward, out var h, 100f) ? h.sceneObject.Name + " at " + h.distance.ToString("0.0") : "nothing";
+            Trace($"{_frame * _game.Host.FrameSeconds:0.0}s at {me.Position:0.0} hp {HealthManager.health}: {target.Name} {distance:0.0} away, hp {target.enemyHP}, off by {error:0}, aim {aimable}, gun sees {sees}");
+        }
 
-        // Closing in on a gunner from afar; a brawler comes by itself, so the bot stands and shoots it coming. Near,
-        // a light push on the stick turns the player on the spot.
-        float hold = target is ShootingEnemy ? HoldRange : BrawlerHoldRange;
-        if (distance > hold) Walk(me, Toward(me, target.Transform.Position));
+        // A light push on the stick turns the player on the spot.
+        // A gunner is shot from as far as it is seen: closer, it sees the player too.
+        float hold = target is ShootingEnemy ? SightRange : BrawlerHoldRange;
+        // Shots that do not land mean something in the way: close in a while, as a player would.
+        if (target != _target) _seenSince = _frame;
+        if (target != _target || target.enemyHP != _targetHealth || !onIt) { _target = target; _targetHealth = target.enemyHP; _since = _frame; }
+        else if (_frame - _since > 75) { _closeInUntil = _frame + 75; _since = _frame; }
+        // One pressed up against the player is out of the line of fire (the shot leaves from inside it): run clear
+        // of the pack, then turn and shoot, as a player backs off a crowd.
+        if (distance < 1.3f) _backOffUntil = _frame + 60;
+        if (_frame < _backOffUntil && distance < 4f) { Walk(me, Away(me)); Hold(false); _keys.Release(Key.F).Release(Key.Q); return; }
+        if (distance > hold || (_frame < _closeInUntil && distance > 3f)) Walk(me, Toward(me, target.Transform.Position));
         else if (!onIt) Walk(me, Flick(me, dir));
         else Walk(me, Vector3.Zero);
 
         // AIM turns the player onto the enemy it picks; a tap now and then keeps the aim on a moving one.
         if (!onIt && aimable && _frame % 6 == 0) _keys.Press(Key.Q); else _keys.Release(Key.Q);
-        Hold(near);
-        if (onIt && _frame % 8 == 0) _keys.Press(Key.F); else _keys.Release(Key.F);
+        // A new target takes a moment to react to.
+        bool ready = _frame - _seenSince >= ReactionFrames;
+        Hold(near && ready);
+        if (onIt && ready && _frame % 8 == 0) _keys.Press(Key.F); else _keys.Release(Key.F);
         if (distance < 2.2f && _frame % 15 == 0) _keys.Press(Key.E); else _keys.Release(Key.E);
+    }
+
+    /// <summary>Away from the enemies within a few steps, weighted to the nearest.</summary>
+    private Vector3 Away(Transform me)
+    {
+        var away = Vector3.Zero;
+        foreach (var e in Standing)
+        {
+            var from = Flat(me.Position - e.Transform.Position);
+            float d = from.Length();
+            if (d < 6f && d > 0.01f) away += from / (d * d);
+        }
+        return away == Vector3.Zero ? -Vector3.Normalize(Flat(me.Forward)) : Vector3.Normalize(away);
     }
 
     /// <summary>
@@ -193,14 +235,22 @@ internal sealed class PlayerBot
     private bool FetchHeart(Transform me, float health)
     {
         if (health > 2) return false;
-        var heart = SceneObject.FindAll<Heart>().Where(h => h.IsActiveAndEnabled)
-            .Select(h => Flat(h.Transform.Position - me.Position)).Where(v => v.Length() < 30f).OrderBy(v => v.Length()).FirstOrDefault();
-        if (heart == Vector3.Zero) return false;
+        var heart = _hearts.Where(h => !h.IsDestroyed && h.IsActiveAndEnabled && !_givenUp.Contains(h))
+            .OrderBy(h => Flat(h.Transform.Position - me.Position).Length()).FirstOrDefault();
+        if (heart == null || Flat(heart.Transform.Position - me.Position).Length() > 30f) return false;
+        // One that cannot be reached in good time is left for later.
+        if (heart != _heart) { _heart = heart; _heartSince = _frame; }
+        else if (_frame - _heartSince > 400) { _givenUp.Add(heart); return false; }
+        if (Trace != null && _frame % 25 == 0) Trace($"{_frame * _game.Host.FrameSeconds:0.0}s at {me.Position:0.0} hp {HealthManager.health}: fetching {heart.Name} at {heart.Transform.Position:0.0}");
         Hold(false);
         _keys.Release(Key.F).Release(Key.E).Release(Key.Q);
-        Walk(me, Toward(me, me.Position + heart));
+        Walk(me, Toward(me, heart.Transform.Position));
         return true;
     }
+
+    private Heart? _heart;
+    private int _heartSince;
+    private readonly HashSet<Heart> _givenUp = new();
 
     /// <summary>Toward the route's next point; the route walked, toward the nearest enemy still to be sought out.</summary>
     private Vector3 Heading(Transform me)
@@ -209,10 +259,17 @@ internal sealed class PlayerBot
         if (!ReferenceEquals(route, _walking)) { _walking = route; _next = 0; }
         if (route.Count == 0) return Vector3.Zero;
         // The last point is where the bot waits; it is never passed.
-        while (_next < route.Count - 1 && Flat(route[_next] - me.Position).Length() < 1.5f) _next++;
+        // A point counts once the player has been there; one it cannot get to in good time is given up.
+        if (_next != _pointShown) { _pointShown = _next; _pointSince = _frame; }
+        while (_next < route.Count - 1 && (Flat(route[_next] - me.Position).Length() < 1.5f || _frame - _pointSince > 1500))
+        {
+            _next++;
+            _pointShown = _next;
+            _pointSince = _frame;
+        }
         if (_next == route.Count - 1 && Flat(route[_next] - me.Position).Length() < 1.5f)
         {
-            var sought = Living.Where(Seeks).OrderBy(e => Flat(e.Transform.Position - me.Position).Length()).FirstOrDefault();
+            var sought = Standing.Where(Seeks).OrderBy(e => Flat(e.Transform.Position - me.Position).Length()).FirstOrDefault();
             return sought == null ? Vector3.Zero : Toward(me, sought.Transform.Position);
         }
         return Toward(me, route[_next]);
@@ -225,6 +282,8 @@ internal sealed class PlayerBot
     private Vector3 Toward(Transform me, Vector3 goal)
     {
         var at = me.Position;
+        // Close by, straight there: a search for a goal on the edge of something solid would search the whole level.
+        if (Flat(goal - at).Length() < 4f) return Vector3.Normalize(Flat(goal - at) + new Vector3(0, 0, 1e-6f));
         if (_frame >= _replanAt || Flat(goal - _pathGoal).Length() > 1f)
         {
             _pathGoal = goal;
@@ -237,6 +296,11 @@ internal sealed class PlayerBot
         return to == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(to);
     }
 
+    private int _pointShown = -1, _pointSince;
+    private ChaseEnemy? _target;
+    private int _targetHealth, _since, _closeInUntil, _seenSince, _backOffUntil;
+    /// <summary>Frames between a new target coming up and the first shot at it: a player's reaction.</summary>
+    private const int ReactionFrames = 15;
     private readonly List<Vector3> _path = new();
     private Vector3 _pathGoal = new(float.NaN);
     private int _replanAt;
@@ -299,7 +363,7 @@ internal sealed class PlayerBot
         int guard = 0;
         while (!fightAtOnce && guard++ < 200)
         {
-            var cells = merge.gridsurface!.Transform.Children.Select(c => c.SceneObject.GetComponent<grid>()!).ToList();
+            var cells = merge.gridsurface!.Transform.Children.Select(c => c.SceneObject.GetComponent<grid>()).OfType<grid>().ToList();
             var pair = cells.Where(c => c.have.Exists()).GroupBy(c => FighterKind.Of(c.have))
                 .Where(k => k.Count() > 1 && merge.getdinoandmerge(k.First().have!) != null)
                 .OrderBy(k => merge.dinos.FindIndex(d => FighterKind.Of(d) == k.Key)).FirstOrDefault();
@@ -315,7 +379,7 @@ internal sealed class PlayerBot
         int frames = (int)(seconds / game.Host.FrameSeconds), i = 0;
         for (; i < frames && !manager.over; i++) game.Step();
         bool won = manager.playerbots.Count > 0 && manager.enemybots.Count == 0;
-        var left = string.Join(",", manager.playerbots.Select(FighterKind.Of));
+        var left = string.Join(", ", manager.playerbots.Select(f => $"{FighterKind.Of(f)} at {f.GetComponent<Bots>()!.meter!.fillAmount:0.00}"));
         return new Outcome(won && manager.over, manager.over && !won, i * game.Host.FrameSeconds, manager.playerbots.Count, $"standing: {left}");
     }
 

@@ -167,19 +167,20 @@ public class DinoBattleTests
     }
 
     /// <summary>
-    /// Each battle is won by merging up far enough, as far as a player merges (every equal pair, which leaves one
-    /// Spino from Dino Battle 2's eight raptors and a TRex and a Stego from Dino Battle 3's eighteen), and lost by
-    /// fighters that stopped short of it.
+    /// Each battle is won by merging up as far as a player merges (every equal pair: a Spino and a Tricera from Dino
+    /// Battle 2's twelve raptors, a TRex and a Spino from Dino Battle 3's twenty-four), and lost by fighters that
+    /// stopped short of it.
     /// </summary>
     [Theory]
     [InlineData(4, new[] { 1, 0, 0 }, true)]
     [InlineData(4, new[] { 0 }, false)]
-    [InlineData(7, new[] { 3 }, true)]
+    [InlineData(7, new[] { 3, 2 }, true)]
     [InlineData(7, new[] { 2, 2 }, true)]
-    [InlineData(7, new[] { 0, 0, 0, 0, 0, 0, 0, 0 }, false)]
+    [InlineData(7, new[] { 3 }, false)]
     [InlineData(7, new[] { 0, 0 }, false)]
-    [InlineData(10, new[] { 4, 1 }, true)]
-    [InlineData(10, new[] { 3, 3, 1 }, true)]
+    [InlineData(10, new[] { 4, 3 }, true)]
+    [InlineData(10, new[] { 4, 2, 2 }, true)]
+    [InlineData(10, new[] { 4, 1 }, false)]
     [InlineData(10, new[] { 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, false)]
     [InlineData(10, new[] { 0, 0, 1 }, false)]
     public void EachBattleIsWonByMergingFarEnough(int index, int[] kinds, bool won)
