@@ -35,6 +35,8 @@ internal sealed class PlayerBot
     public Func<ChaseEnemy, bool> Fights = _ => true;
     /// <summary>With the route walked and the level not won, the bot seeks these out (none by default).</summary>
     public Func<ChaseEnemy, bool> Seeks = _ => false;
+    /// <summary>False for a player who never goes out of the way for a heart.</summary>
+    public bool TakesHearts = true;
     /// <summary>A line about what the bot is doing, twice a second, for a test that wants to show its play.</summary>
     public Action<string>? Trace;
 
@@ -118,7 +120,7 @@ internal sealed class PlayerBot
         if (TapContinue()) return;
         var threat = Target(me);
         float health = HealthManager.health;
-        if (threat == null && FetchHeart(me, health)) return;
+        if (threat == null && TakesHearts && FetchHeart(me, health)) return;
         if (threat != null) { Fight(me, threat); return; }
         Hold(false);
         _keys.Release(Key.F).Release(Key.E).Release(Key.Q);
@@ -189,10 +191,10 @@ internal sealed class PlayerBot
         if (target != _target) _seenSince = _frame;
         if (target != _target || target.enemyHP != _targetHealth || !onIt) { _target = target; _targetHealth = target.enemyHP; _since = _frame; }
         else if (_frame - _since > 75) { _closeInUntil = _frame + 75; _since = _frame; }
-        // One pressed up against the player is out of the line of fire (the shot leaves from inside it): run clear
-        // of the pack, then turn and shoot, as a player backs off a crowd.
-        if (distance < 1.3f) _backOffUntil = _frame + 60;
-        if (_frame < _backOffUntil && distance < 4f) { Walk(me, Away(me)); Hold(false); _keys.Release(Key.F).Release(Key.Q); return; }
+        // One pressed up against the player is out of the line of fire (the shot leaves from inside it): a few steps
+        // clear of the pack, then turn and shoot, as a player backs off a crowd.
+        if (distance < 1.1f && _frame > _backOffUntil + 40) _backOffUntil = _frame + 15;
+        if (_frame < _backOffUntil && distance < 2.5f) { Walk(me, Away(me)); Hold(false); _keys.Release(Key.F).Release(Key.Q); return; }
         if (distance > hold || (_frame < _closeInUntil && distance > 3f)) Walk(me, Toward(me, target.Transform.Position));
         else if (!onIt) Walk(me, Flick(me, dir));
         else Walk(me, Vector3.Zero);
@@ -256,7 +258,7 @@ internal sealed class PlayerBot
     private Vector3 Heading(Transform me)
     {
         var route = _route();
-        if (!ReferenceEquals(route, _walking)) { _walking = route; _next = 0; }
+        if (!ReferenceEquals(route, _walking)) { _walking = route; _next = 0; _arrived = false; }
         if (route.Count == 0) return Vector3.Zero;
         // The last point is where the bot waits; it is never passed.
         // A point counts once the player has been there; one it cannot get to in good time is given up.
@@ -267,9 +269,12 @@ internal sealed class PlayerBot
             _pointShown = _next;
             _pointSince = _frame;
         }
-        if (_next == route.Count - 1 && Flat(route[_next] - me.Position).Length() < 1.5f)
+        // Once at the end, the bot stays on the hunt there rather than going back to the point.
+        _arrived |= _next == route.Count - 1 && Flat(route[_next] - me.Position).Length() < 1.5f;
+        if (_arrived)
         {
             var sought = Standing.Where(Seeks).OrderBy(e => Flat(e.Transform.Position - me.Position).Length()).FirstOrDefault();
+            if (Trace != null && _frame % 25 == 0 && sought != null) Trace($"  seeking {sought.Name} at {sought.Transform.Position:0.0}, path {string.Join(" ", _path.Take(3).Select(p => p.ToString("0.0")))}");
             return sought == null ? Vector3.Zero : Toward(me, sought.Transform.Position);
         }
         return Toward(me, route[_next]);
@@ -284,19 +289,21 @@ internal sealed class PlayerBot
         var at = me.Position;
         // Close by, straight there: a search for a goal on the edge of something solid would search the whole level.
         if (Flat(goal - at).Length() < 4f) return Vector3.Normalize(Flat(goal - at) + new Vector3(0, 0, 1e-6f));
-        if (_frame >= _replanAt || Flat(goal - _pathGoal).Length() > 1f)
+        if (_frame >= _replanAt || Flat(goal - _pathGoal).Length() > 3f)
         {
             _pathGoal = goal;
-            _replanAt = _frame + 25;
+            _replanAt = _frame + 50;
             _path.Clear();
             _game.Engine.Service<NavService>().Grid?.FindPath(at, goal, _path);
         }
+        if (_path.Count > 0) _path[^1] = goal;
         while (_path.Count > 1 && Flat(_path[0] - at).Length() < 0.8f) _path.RemoveAt(0);
         var to = Flat((_path.Count > 0 ? _path[0] : goal) - at);
         return to == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(to);
     }
 
     private int _pointShown = -1, _pointSince;
+    private bool _arrived;
     private ChaseEnemy? _target;
     private int _targetHealth, _since, _closeInUntil, _seenSince, _backOffUntil;
     /// <summary>Frames between a new target coming up and the first shot at it: a player's reaction.</summary>

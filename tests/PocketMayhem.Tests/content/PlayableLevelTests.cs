@@ -34,8 +34,8 @@ public class PlayableLevelTests
     /// <summary>The levels whose finish lies straight ahead of the start: the Bonus Arena.</summary>
     public static TheoryData<int> StraightToTheFinish => new(12);
 
-    /// <summary>The levels with coins and crates placed among their scenery.</summary>
-    public static TheoryData<int> PlacedLevels => new(3, 5, 6, 8, 9, 12);
+    /// <summary>The levels with coins, hearts and crates placed among their scenery.</summary>
+    public static TheoryData<int> PlacedLevels => new(2, 3, 5, 6, 8, 9, 12);
 
     [Theory]
     [MemberData(nameof(WalkingLevels))]
@@ -104,14 +104,19 @@ public class PlayableLevelTests
 
     [Theory]
     [MemberData(nameof(PlacedLevels))]
-    public void CoinsAndCratesStandClearOfTheScenery(int index)
+    public void CoinsHeartsAndCratesStandClearOfTheScenery(int index)
     {
         using var g = Open(index);
-        foreach (var coin in SceneObject.FindAll<Coin>())
+        // A pick-up the player cannot walk into: nothing solid within a body's reach of it (a heart may lie where a
+        // dog or a gang member walks by).
+        var pickups = SceneObject.FindAll<Coin>().Select(c => (c.SceneObject, walkersToo: true))
+            .Concat(SceneObject.FindAll<Heart>().Select(h => (h.SceneObject, walkersToo: false)));
+        foreach (var (pickup, walkersToo) in pickups)
         {
-            var solid = PhysicsQuery.OverlapSphere(coin.Transform.Position, 0.55f, PhysicsQuery.AllLayers, QueryTriggers.Ignore)
-                .Where(c => c.AttachedRigidbody?.CompareTag("Player") != true);
-            Assert.True(!solid.Any(), $"{coin.Name} at {coin.Transform.Position} is inside {string.Join(", ", solid.Select(c => c.SceneObject.Name))}");
+            var solid = PhysicsQuery.OverlapSphere(pickup.Transform.Position, 0.55f, PhysicsQuery.AllLayers, QueryTriggers.Ignore)
+                .Where(c => c.AttachedRigidbody?.CompareTag("Player") != true)
+                .Where(c => walkersToo || c.AttachedRigidbody?.GetComponent<PocketMayhem.Platform.Navigation.NavAgent>() == null);
+            Assert.True(!solid.Any(), $"{pickup.Name} at {pickup.Transform.Position} is inside {string.Join(", ", solid.Select(c => c.SceneObject.Name))}");
         }
         foreach (var crate in SceneObject.FindAllWithTag("Pushable"))
         {
