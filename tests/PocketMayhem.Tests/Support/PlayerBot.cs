@@ -42,16 +42,39 @@ internal sealed class PlayerBot
 
     /// <summary>How far the stick goes to turn on the spot: past its dead zone, short of a run.</summary>
     private const float TurnPush = 0.15f;
+    /// <summary>Frames between a new target coming up and the first shot at it: a player's reaction.</summary>
+    private const int ReactionFrames = 15;
 
     private readonly GameHost _game;
     private readonly Func<IReadOnlyList<Vector3>> _route;
     private readonly ScriptedInput _keys;
-    private IReadOnlyList<Vector3>? _walking;
-    private int _next, _frame;
+    private int _frame;
     private bool _rifle;
+
+    // A search of the whole scene costs; the lists are looked up now and then and sorted out every frame.
+    private List<ChaseEnemy> _enemies = new();
+    private List<Heart> _hearts = new();
+    private Button? _continue;
+
+    // The route: the list being walked, the point headed for and since when, and whether its end was reached.
+    private IReadOnlyList<Vector3>? _walking;
+    private int _next, _pointShown = -1, _pointSince;
+    private bool _arrived;
+    // The way there along the walkable grid.
+    private readonly List<Vector3> _path = new();
+    private Vector3 _pathGoal = new(float.NaN);
+    private int _replanAt;
+    // Walking into something that does not give.
     private Vector3 _lastAt;
     private int _stuck, _sidestep;
     private float _sideSign = 1f;
+    // The fight: the enemy fought, its health when last hit, and the frames that mark reacting, closing in and backing off.
+    private ChaseEnemy? _target;
+    private int _targetHealth, _since, _closeInUntil, _seenSince, _backOffUntil;
+    // Hearts: the one headed for and since when, and those given up on.
+    private Heart? _heart;
+    private int _heartSince;
+    private readonly HashSet<Heart> _givenUp = new();
 
     public PlayerBot(GameHost game, IReadOnlyList<Vector3> route) : this(game, () => route) { }
 
@@ -70,11 +93,6 @@ internal sealed class PlayerBot
     /// <summary>Living enemies of every kind the weapons can hurt.</summary>
     public static List<ChaseEnemy> Living =>
         SceneObject.FindAll<ChaseEnemy>().Where(e => !e.IsDying && !e.IsDestroyed && e.IsActiveAndEnabled).ToList();
-
-    // A search of the whole scene costs; the lists are looked up now and then and sorted out every frame.
-    private List<ChaseEnemy> _enemies = new();
-    private List<Heart> _hearts = new();
-    private Button? _continue;
 
     private IEnumerable<ChaseEnemy> Standing => _enemies.Where(e => !e.IsDying && !e.IsDestroyed && e.IsActiveAndEnabled);
 
@@ -109,7 +127,7 @@ internal sealed class PlayerBot
         return new Outcome(won(), Over, i * game.Host.FrameSeconds, HealthManager.health, $"{Living.Count} enemies standing");
     }
 
-    /// <summary>The level's own win panel (a mission's panel too: say which with <paramref name="allMissions"/>).</summary>
+    /// <summary>The level's win panel is up (in Downtown, a mission's panel too).</summary>
     public static bool WinPanelUp() => SceneObject.Find(WinScreen.Name) != null;
 
     private void Act()
@@ -178,13 +196,8 @@ internal sealed class PlayerBot
         bool near = error < MathF.Atan2(0.8f, MathF.Max(distance, 0.5f)) * MathX.Rad2Deg + 3f;
         bool aimable = SceneObject.FindWithTag("Enemy") == target.SceneObject && distance <= PlayerCollision.AimReach;
         if (Trace != null && _frame % 25 == 0)
-        {
-            var aim = me.Position + Vector3.Transform(new Vector3(0, 1.2f, 0.1f), me.Rotation);
-            string sees = PhysicsQuery.Raycast(aim, me.Forward, out var h, 100f) ? h.sceneObject.Name + " at " + h.distance.ToString("0.0") : "nothing";
-            Trace($"{_frame * _game.Host.FrameSeconds:0.0}s at {me.Position:0.0} hp {HealthManager.health}: {target.Name} {distance:0.0} away, hp {target.enemyHP}, off by {error:0}, aim {aimable}, gun sees {sees}");
-        }
+            Trace($"{_frame * _game.Host.FrameSeconds:0.0}s at {me.Position:0.0} hp {HealthManager.health}: {target.Name} {distance:0.0} away, hp {target.enemyHP}, off by {error:0}");
 
-        // A light push on the stick turns the player on the spot.
         // A gunner is shot from as far as it is seen: closer, it sees the player too.
         float hold = target is ShootingEnemy ? SightRange : BrawlerHoldRange;
         // Shots that do not land mean something in the way: close in a while, as a player would.
@@ -196,6 +209,7 @@ internal sealed class PlayerBot
         if (distance < 1.1f && _frame > _backOffUntil + 40) _backOffUntil = _frame + 15;
         if (_frame < _backOffUntil && distance < 2.5f) { Walk(me, Away(me)); Hold(false); _keys.Release(Key.F).Release(Key.Q); return; }
         if (distance > hold || (_frame < _closeInUntil && distance > 3f)) Walk(me, Toward(me, target.Transform.Position));
+        // A light push on the stick turns the player on the spot.
         else if (!onIt) Walk(me, Flick(me, dir));
         else Walk(me, Vector3.Zero);
 
@@ -250,18 +264,14 @@ internal sealed class PlayerBot
         return true;
     }
 
-    private Heart? _heart;
-    private int _heartSince;
-    private readonly HashSet<Heart> _givenUp = new();
-
     /// <summary>Toward the route's next point; the route walked, toward the nearest enemy still to be sought out.</summary>
     private Vector3 Heading(Transform me)
     {
         var route = _route();
         if (!ReferenceEquals(route, _walking)) { _walking = route; _next = 0; _arrived = false; }
         if (route.Count == 0) return Vector3.Zero;
-        // The last point is where the bot waits; it is never passed.
-        // A point counts once the player has been there; one it cannot get to in good time is given up.
+        // A point counts once the player has been there; one it cannot get to in good time is given up. The last
+        // point is where the bot waits, and hunts from.
         if (_next != _pointShown) { _pointShown = _next; _pointSince = _frame; }
         while (_next < route.Count - 1 && (Flat(route[_next] - me.Position).Length() < 1.5f || _frame - _pointSince > 1500))
         {
@@ -274,7 +284,7 @@ internal sealed class PlayerBot
         if (_arrived)
         {
             var sought = Standing.Where(Seeks).OrderBy(e => Flat(e.Transform.Position - me.Position).Length()).FirstOrDefault();
-            if (Trace != null && _frame % 25 == 0 && sought != null) Trace($"  seeking {sought.Name} at {sought.Transform.Position:0.0}, path {string.Join(" ", _path.Take(3).Select(p => p.ToString("0.0")))}");
+            if (Trace != null && _frame % 25 == 0 && sought != null) Trace($"{_frame * _game.Host.FrameSeconds:0.0}s at {me.Position:0.0} hp {HealthManager.health}: seeking {sought.Name}");
             return sought == null ? Vector3.Zero : Toward(me, sought.Transform.Position);
         }
         return Toward(me, route[_next]);
@@ -301,16 +311,6 @@ internal sealed class PlayerBot
         var to = Flat((_path.Count > 0 ? _path[0] : goal) - at);
         return to == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(to);
     }
-
-    private int _pointShown = -1, _pointSince;
-    private bool _arrived;
-    private ChaseEnemy? _target;
-    private int _targetHealth, _since, _closeInUntil, _seenSince, _backOffUntil;
-    /// <summary>Frames between a new target coming up and the first shot at it: a player's reaction.</summary>
-    private const int ReactionFrames = 15;
-    private readonly List<Vector3> _path = new();
-    private Vector3 _pathGoal = new(float.NaN);
-    private int _replanAt;
 
     /// <summary>Pushes the stick so the player runs along <paramref name="dir"/> (world), as the camera sees it; walking into something that does not give, it sidesteps a while.</summary>
     private void Walk(Transform me, Vector3 dir)
