@@ -1,6 +1,8 @@
 using System.Numerics;
 using PocketMayhem.Content;
+using PocketMayhem.Content.Hud;
 using PocketMayhem.Content.Scenes;
+using PocketMayhem.Content.Screens;
 using PocketMayhem.Enemies;
 using PocketMayhem.Merge;
 using PocketMayhem.Platform.Core;
@@ -38,7 +40,7 @@ internal sealed class PlayerBot
     /// <summary>False for a player who never goes out of the way for a heart.</summary>
     public bool TakesHearts = true;
     /// <summary>A line about what the bot is doing, twice a second, for a test that wants to show its play.</summary>
-    public Action<string>? Trace;
+    public Action<string>? Trace { get; set; }
 
     /// <summary>How far the stick goes to turn on the spot: past its dead zone, short of a run.</summary>
     private const float TurnPush = 0.15f;
