@@ -29,7 +29,7 @@ public sealed class EnemyPlacement : Component, IPlanPlaced
             beat.follower = Transform;
             // A gunner stops short of where it heads by its stand-off: a marker waiting any nearer would never be
             // followed, and the beat would never be walked.
-            if (GetComponent<NavAgent>() is { } agent) beat.leash = MathF.Max(beat.leash, agent.stoppingDistance + 1.5f);
+            if (GetComponent<NavAgent>() is { } agent) beat.leash = MathF.Max(beat.leash, agent.StoppingDistance + 1.5f);
         }
         ai.list_path.Clear();
         ai.list_path.Add(marker);

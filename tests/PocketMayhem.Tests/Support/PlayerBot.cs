@@ -153,7 +153,7 @@ internal sealed class PlayerBot
     private bool TapContinue()
     {
         var button = _continue;
-        if (button == null || button.IsDestroyed || !button.IsActiveAndEnabled || !button.interactable) return false;
+        if (button == null || button.IsDestroyed || !button.IsActiveAndEnabled || !button.Interactable) return false;
         Release();
         if (_frame % 20 == 0) _keys.PointerDown(UiRect.Of(button.SceneObject).ScreenRect.Center);
         else _keys.PointerUp();
@@ -183,7 +183,7 @@ internal sealed class PlayerBot
         float d = to.Length();
         int mask = PhysicsQuery.DefaultRaycastLayers & ~(1 << PlayerCollision.HurtLayer);
         if (!PhysicsQuery.Raycast(eye, to / d, out var hit, d, mask, QueryTriggers.Ignore)) return true;
-        return hit.distance > d - 0.8f || hit.transform.IsChildOf(enemy.Transform);
+        return hit.Distance > d - 0.8f || hit.Transform.IsChildOf(enemy.Transform);
     }
 
     private void Fight(Transform me, ChaseEnemy target)
@@ -388,7 +388,7 @@ internal sealed class PlayerBot
         int frames = (int)(seconds / game.Host.FrameSeconds), i = 0;
         for (; i < frames && !manager.over; i++) game.Step();
         bool won = manager.playerbots.Count > 0 && manager.enemybots.Count == 0;
-        var left = string.Join(", ", manager.playerbots.Select(f => $"{FighterKind.Of(f)} at {f.GetComponent<Bots>()!.meter!.fillAmount:0.00}"));
+        var left = string.Join(", ", manager.playerbots.Select(f => $"{FighterKind.Of(f)} at {f.GetComponent<Bots>()!.meter!.FillAmount:0.00}"));
         return new Outcome(won && manager.over, manager.over && !won, i * game.Host.FrameSeconds, manager.playerbots.Count, $"standing: {left}");
     }
 
