@@ -43,6 +43,18 @@ public static class WorldKit
         return light;
     }
 
+    /// <summary>
+    /// The sky over the scene's horizon: it fades from the haze at the horizon up to <paramref name="top"/>, and
+    /// <paramref name="skyline"/> stands all round in <paramref name="silhouette"/>, paled by the distance.
+    /// </summary>
+    public static void Sky(Scene scene, Color top, Skyline skyline, Color silhouette)
+    {
+        var l = scene.Settings<SceneLighting>();
+        l.SkyTopColor = top;
+        l.Skyline = skyline;
+        l.SkylineColor = silhouette;
+    }
+
     /// <summary>The camera tagged "MainCamera" at a position, looking at a point.</summary>
     public static Camera MainCamera(Vector3 position, Vector3 lookAt, Color? clear = null)
     {

@@ -29,6 +29,7 @@ public sealed class PetPlacer : Component, IPlanPlaced
         pet.Transform.Position = Transform.Position;
         PetFigure.Build(kind.Name, pet);
         pet.AddComponent<PetFollower>();
+        Feel.GroundShadow.Add(pet, 0.4f);
         pet.SetActive(false);
         kind.AddPickup(SceneObject, pet);
     }

@@ -1,3 +1,4 @@
+using PocketMayhem.Content.Feel;
 using System.Numerics;
 using PocketMayhem.Content.Kits;
 using PocketMayhem.Content.Props;
@@ -26,6 +27,7 @@ public static class RareObjectTemplate
         volume.Center = new Vector3(0, 0.8f, 0);
         root.AddComponent<RareObject>();
         root.AddComponent<PickupObject>();
+        GroundShadow.Add(root, 0.5f, darkness: 0.45f);
 
         var gold = new Material(Color.FromHex("#F5C542"), "RareGold") { Emission = Color.FromHex("#5A4208") };
         WorldKit.Shape("Plate", PrimitiveMesh.Cylinder, new Vector3(0, 0.04f, 0), new Vector3(1.2f, 0.03f, 1.2f),

@@ -38,6 +38,7 @@ public static class BonusArenaScene
     {
         var rng = new Random(Seed);
         WorldKit.Light(scene, Sky, fog: true, fogEnd: 150f, intensity: 0.9f);
+        WorldKit.Sky(scene, Color.FromHex("#3F6FC0"), Skyline.Industry, Color.FromHex("#4A5570"));
         WorldKit.Ground(Size, Palette.Sand);
         WorldKit.Boundary(Size / 2f);
         Arena(rng);

@@ -35,6 +35,7 @@ public static class DinoBattleScene
     public static void Build(Scene scene, Battle battle)
     {
         WorldKit.Light(scene, battle.Sky, fogEnd: 120f, sunEuler: new Vector3(55, -35, 0));
+        WorldKit.Sky(scene, Color.FromHex("#3D6FB8"), Skyline.Hills, Color.FromHex("#4E6B3E"));
         WorldKit.Ground(120, battle.Ground);
         Dress(battle);
         LevelAssembler.Build(scene, battle.Plan());

@@ -52,6 +52,7 @@ public static class DowntownScene
     {
         WorldKit.Light(scene, Palette.Sky, new Color(0.44f, 0.46f, 0.52f), fogEnd: 150f, sunEuler: new Vector3(52, -35, 0), intensity: 0.9f,
             fogColor: new Color(0.72f, 0.8f, 0.9f), sunColor: new Color(1f, 0.95f, 0.86f));
+        WorldKit.Sky(scene, Color.FromHex("#3D78D0"), Skyline.City, Color.FromHex("#4E5D7A"));
         var nav = scene.Settings<NavigationSettings>();
         nav.Area = new Bounds(Vector3.Zero, new Vector3(WorldOuter * 2, 60, WorldOuter * 2));
 

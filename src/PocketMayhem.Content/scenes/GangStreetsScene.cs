@@ -41,6 +41,7 @@ public static class GangStreetsScene
     public static void Build(Scene scene, LevelPlan plan)
     {
         WorldKit.Light(scene, Color.FromHex("#E9A27A"), new Color(0.46f, 0.42f, 0.45f), fogEnd: 130f, sunEuler: new Vector3(38, -50, 0), intensity: 0.8f);
+        WorldKit.Sky(scene, Color.FromHex("#6E5A9C"), Skyline.City, Color.FromHex("#5A3E5E"));
         scene.Settings<NavigationSettings>().Area = new Bounds(Vector3.Zero, new Vector3(Half * 2, 40, Half * 2));
         var world = new SceneObject("World");
         Ground(world);

@@ -145,6 +145,7 @@ public static class MenuScene
     private static void Backdrop(Scene scene)
     {
         WorldKit.Light(scene, Color.FromHex("#F0A878"), new Color(0.5f, 0.45f, 0.5f), fogEnd: 120f, sunEuler: new Vector3(18, -40, 0), intensity: 0.9f);
+        WorldKit.Sky(scene, Color.FromHex("#7A5AA0"), Skyline.City, Color.FromHex("#5E4262"));
         var pivot = new SceneObject("Camera Pivot");
         pivot.AddComponent<Spinner>().speed = 4f;
         // The camera stands in a plaza and turns slowly, so the skyline drifts past behind the menu.

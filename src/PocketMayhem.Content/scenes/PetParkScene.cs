@@ -41,6 +41,7 @@ public static class PetParkScene
     public static void Build(Scene scene)
     {
         WorldKit.Light(scene, Color.FromHex("#A6DCF5"), fogEnd: 160f);
+        WorldKit.Sky(scene, Color.FromHex("#4A9BDB"), Skyline.Hills, Color.FromHex("#4F8E58"));
         var world = new SceneObject("Park");
         WorldKit.Ground(100, Palette.Grass, parent: world);
         WorldKit.Boundary(Half + 1f, world);

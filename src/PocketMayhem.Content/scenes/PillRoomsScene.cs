@@ -1,3 +1,4 @@
+using PocketMayhem.Platform.Rendering;
 using System.Numerics;
 using PocketMayhem.Content.Kits;
 using PocketMayhem.Content.Levels;
@@ -32,6 +33,7 @@ public static class PillRoomsScene
     public static void Build(Scene scene)
     {
         WorldKit.Light(scene, Color.FromHex("#D8E2EC"), new Color(0.55f, 0.57f, 0.62f), fog: false, intensity: 0.75f);
+        WorldKit.Sky(scene, Color.FromHex("#9DB4D6"), Skyline.City, Color.FromHex("#B8C6DA"));
         float length = NorthZ - SouthZ, middle = (NorthZ + SouthZ) / 2f;
         scene.Settings<NavigationSettings>().Area = new Bounds(new Vector3(0, 0, middle), new Vector3(HalfWidth * 2 + 4, 20, length + 4));
         var rooms = new SceneObject("Rooms");

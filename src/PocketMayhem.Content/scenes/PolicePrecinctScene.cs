@@ -34,6 +34,7 @@ public static class PolicePrecinctScene
     public static void Build(Scene scene, LevelPlan plan)
     {
         WorldKit.Light(scene, Color.FromHex("#7E9CC0"), new Color(0.42f, 0.45f, 0.52f), fogEnd: 130f, sunEuler: new Vector3(45, 30, 0), intensity: 0.85f);
+        WorldKit.Sky(scene, Color.FromHex("#33507E"), Skyline.City, Color.FromHex("#3A4866"));
         scene.Settings<NavigationSettings>().Area = new Bounds(Vector3.Zero, new Vector3(Half * 2, 40, Half * 2));
         var world = new SceneObject("World");
         WorldKit.Ground(Half * 2 + 8, Palette.Concrete * 0.7f, parent: world);

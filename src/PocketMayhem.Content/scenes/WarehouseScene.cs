@@ -41,6 +41,7 @@ public static class WarehouseScene
     public static void Build(Scene scene, LevelPlan plan)
     {
         WorldKit.Light(scene, Color.FromHex("#3A3F4E"), new Color(0.38f, 0.38f, 0.42f), fog: false, sunEuler: new Vector3(60, -20, 0), intensity: 0.7f);
+        WorldKit.Sky(scene, Color.FromHex("#161A28"), Skyline.Industry, Color.FromHex("#2A2E3C"));
         scene.Settings<NavigationSettings>().Area = new Bounds(Vector3.Zero, new Vector3(HalfX * 2 + 4, 30, HalfZ * 2 + 4));
         var world = new SceneObject("World");
         WorldKit.Ground(HalfZ * 2 + 8, Floor, parent: world);

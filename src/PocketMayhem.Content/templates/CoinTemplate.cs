@@ -1,3 +1,4 @@
+using PocketMayhem.Content.Feel;
 using System.Numerics;
 using PocketMayhem.Content.Kits;
 using PocketMayhem.Content.Props;
@@ -25,6 +26,7 @@ public static class CoinTemplate
         trigger.IsTrigger = true;
         trigger.Radius = Radius;
         coin.AddComponent<Coin>();
+        GroundShadow.Add(coin, 0.35f, 0.45f, 0.35f);
         // The disc spins on a child, so the trigger itself never moves; the copies share these two materials.
         var gold = new Material(Palette.Gold, "CoinGold") { Emission = new Color(0.35f, 0.25f, 0.02f) };
         var rim = new Material(Palette.GoldDark, "CoinRim");

@@ -1,3 +1,4 @@
+using PocketMayhem.Content.Feel;
 using System.Numerics;
 using PocketMayhem.Content.Scenes;
 using PocketMayhem.Platform.Core;
@@ -30,6 +31,7 @@ public static class CrateTemplate
         body.Mass = 2f;
         body.Drag = 1f;
         crate.AddComponent<BoxCollider>();
+        GroundShadow.Add(crate, 1.15f, Size.Y / 2f, 0.5f);
         crate.AddComponent<Weapons.Destructible>();
         crate.AddComponent<Weapons.BlastLoose>();
         return crate;

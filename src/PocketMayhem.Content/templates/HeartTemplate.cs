@@ -1,3 +1,4 @@
+using PocketMayhem.Content.Feel;
 using System.Numerics;
 using PocketMayhem.Content.Kits;
 using PocketMayhem.Content.Levels;
@@ -27,6 +28,7 @@ public static class HeartTemplate
         trigger.IsTrigger = true;
         trigger.Radius = Radius;
         heart.AddComponent<Heart>();
+        GroundShadow.Add(heart, 0.4f, 0.35f, 0.4f);
 
         var look = new Material(Red, "HeartRed") { Emission = Red * 0.45f };
         var figure = new SceneObject("Figure", heart);

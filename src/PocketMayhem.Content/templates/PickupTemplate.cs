@@ -1,3 +1,4 @@
+using PocketMayhem.Content.Feel;
 using System.Numerics;
 using PocketMayhem.Content.Kits;
 using PocketMayhem.Content.Props;
@@ -23,6 +24,7 @@ public static class PickupTemplate
         zone.IsTrigger = true;
         zone.Radius = 0.8f;
         pickup.AddComponent<PickupObject>();
+        GroundShadow.Add(pickup, 0.45f, 0.2f, 0.4f);
         var gem = WorldKit.Shape("Gem", PrimitiveMesh.Sphere, new Vector3(0, 0.2f, 0), new Vector3(0.55f, 0.8f, 0.55f), Palette.GangViolet, pickup);
         gem.Material!.Emission = Palette.GangViolet * 0.7f;
         gem.SceneObject.AddComponent<Spinner>().speed = 120f;

@@ -21,6 +21,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Raylib_cs.Material _material;
     private readonly Texture2D _white;
     private readonly ParticleDrawer _particles;
+    private readonly ShadowBlobDrawer _blobs = new();
+    private readonly BackdropDrawer _backdrop = new();
     private readonly StaticBatcher _batcher = new();
     private readonly Dictionary<SurfaceKey, MeshStream> _streams = new();
     private readonly List<MeshStream> _streamList = new();
@@ -177,8 +179,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var lighting = render.Lighting;
         var t = cam.Transform;
-        Vector3 pos = t.Position;
         Quaternion rot = t.Rotation;
+        Vector3 pos = t.Position + cam.ViewOffset;
         Vector3 forward = Vector3.Transform(Vector3.UnitZ, rot), up = Vector3.Transform(Vector3.UnitY, rot);
 
         if (clear)
@@ -201,6 +203,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var culler = new FrustumCuller(cam, pos, rot, width, height);
 
         Raylib.BeginMode3D(view);
+        bool onScreen = cam.TargetTexture == null && !cam.Orthographic;
+        if (onScreen && lighting.SkyTopColor.A > 0f) _backdrop.Draw(lighting, view.Position, (float)Math.Max(cam.NearClip + 1e-3, cam.FarClip));
         int transparent = 0;
         layer?.Draw(cam);
         var batches = _batcher.Batches;
@@ -244,6 +248,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         for (int i = 0; i < _streamList.Count; i++)
             if (!_streamList[i].IsEmpty) DrawStream(_streamList[i]);
+        // Round shadows lie on what is drawn so far and under whatever is see-through.
+        if (onScreen) _blobs.Draw(engine.Service<ShadowService>().Blobs, view.Position,
+            lighting.Fog && cam.Fog && lighting.FogEnd > lighting.FogStart ? new Vector2(lighting.FogStart, lighting.FogEnd) : Vector2.Zero);
         if (transparent > 0)
         {
             Array.Sort(_transparentDepth, _transparent, 0, transparent);
@@ -321,6 +328,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _streamList.Clear();
         _streams.Clear();
         _particles.Dispose();
+        _blobs.Dispose();
         _meshes.Dispose();
         // The material's maps are ours; its shader is unloaded by the shader's owner.
         Raylib.MemFree(_material.Maps);

@@ -30,6 +30,12 @@ public sealed class Camera : Component
     /// <summary>Whether the scene's fog applies to this camera's view.</summary>
     public bool Fog = true;
 
+    /// <summary>
+    /// Shifts only the drawn view, in world units (a shake): the transform, and everything that aims or picks from
+    /// it, stays where it is.
+    /// </summary>
+    public Vector3 ViewOffset;
+
     /// <summary>The first active, enabled camera tagged "MainCamera", or null.</summary>
     public static Camera? Main
     {

@@ -16,6 +16,14 @@ public sealed class SceneLighting
     public float FogStart = 40f;
     /// <summary>Distance where fog hides everything.</summary>
     public float FogEnd = 160f;
+    /// <summary>
+    /// The sky's colour overhead; a screen camera fades the sky from the fog's colour at the horizon up to it. Fully
+    /// transparent leaves the plain clear colour.
+    /// </summary>
+    public Color SkyTopColor = Color.Clear;
+    /// <summary>What stands on the horizon all round, in <see cref="SkylineColor"/> seen through the haze.</summary>
+    public Skyline Skyline;
+    public Color SkylineColor = new(0.35f, 0.4f, 0.5f);
     /// <summary>Light direction used when the scene has no <see cref="DirectionalLight"/>.</summary>
     public Vector3 FallbackLightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f));
 }

@@ -14,6 +14,28 @@ public static class GameSettings
     public const string FullScreen = "FullScreen", WindowWidth = "WindowWidth", WindowHeight = "WindowHeight";
     public const string FrameCap = "FrameCap", VSync = "VSync";
     public const string CameraPitch = "CameraPitch", CameraDistance = "CameraDistance";
+    public const string Shadows = "Shadows", CameraShake = "CameraShake", Colours = "Colours", InterfaceSize = "InterfaceSize", Captions = "Captions";
+
+    /// <summary>The shadow settings, in the order the settings screen steps through them.</summary>
+    public static readonly string[] ShadowChoices = ["Off", "Simple", "Full"];
+    public const int ShadowsOff = 0, ShadowsSimple = 1, ShadowsFull = 2;
+    /// <summary>Round shadows under what moves: the best that keeps every level at the plain probe's frame rate here.</summary>
+    public const int DefaultShadows = ShadowsSimple;
+
+    /// <summary>The interface sizes offered, in percent of the normal size.</summary>
+    public static readonly int[] InterfaceSizes = [80, 90, 100, 110, 120, 130, 140];
+
+    /// <summary>Round shadows under the moving bodies are drawn.</summary>
+    public static bool RoundShadows => GetInt(Shadows, DefaultShadows) != ShadowsOff;
+
+    /// <summary>Camera shake and the short stop on a kill; off for players who want calmer motion.</summary>
+    public static bool ShakeOn => GetInt(CameraShake, 1) != 0;
+
+    /// <summary>Colours picked to stay apart for colour-blind players.</summary>
+    public static bool HighContrast => GetInt(Colours, 0) != 0;
+
+    /// <summary>The interface size as a factor (0.8 to 1.4).</summary>
+    public static float InterfaceScale => Math.Clamp(GetInt(InterfaceSize, 100), 80, 140) / 100f;
 
     /// <summary>The frame caps offered, 0 for none.</summary>
     public static readonly int[] FrameCaps = [30, 60, 120, 0];

@@ -1,3 +1,4 @@
+using PocketMayhem.Content.Feel;
 using System.Numerics;
 using PocketMayhem.Content.Kits;
 using PocketMayhem.Data;
@@ -39,6 +40,7 @@ public static class DinoTemplates
         box.Center = new Vector3(0, height / 2f - 0.05f, 0);
 
         root.AddComponent<NavAgent>().Enabled = false;
+        GroundShadow.Add(root, 0.85f * k.Scale, darkness: 0.5f);
         var look = enemy ? EnemyLook(k) : k;
         var (figure, rig, skins) = Figure(root, look, enemy);
 

@@ -1,3 +1,4 @@
+using PocketMayhem.Content.Feel;
 using System.Numerics;
 using PocketMayhem.Content.Enemies;
 using PocketMayhem.Content.Kits;
@@ -31,6 +32,7 @@ public static class CrawlerTemplate
         root.AddComponent<SphereCollider>().Radius = 0.7f;
         root.GetComponent<SphereCollider>()!.Center = new Vector3(0, 0.7f, 0);
         root.AddComponent<EnemyCollision>();
+        GroundShadow.Add(root, 0.95f);
         root.AddComponent<MoveObject>().objectSpeed = Speed;
 
         var shell = Color.FromHex("#5B2A86");

@@ -1,3 +1,4 @@
+using PocketMayhem.Content.Feel;
 using System.Numerics;
 using PocketMayhem.Content.Enemies;
 using PocketMayhem.Content.Kits;
@@ -61,6 +62,7 @@ public static class EnemyBody
         capsule.Radius = Radius;
         capsule.Center = new Vector3(0, Height / 2f - centreHeight, 0);
         root.AddComponent<EnemyCollision>();
+        GroundShadow.Add(root, 0.55f, centreHeight, 0.6f);
 
         var agent = root.AddComponent<NavAgent>();
         agent.Speed = 4f;

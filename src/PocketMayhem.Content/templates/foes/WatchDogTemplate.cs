@@ -1,3 +1,4 @@
+using PocketMayhem.Content.Feel;
 using System.Numerics;
 using PocketMayhem.Content.Enemies;
 using PocketMayhem.Content.Kits;
@@ -30,6 +31,7 @@ public static class WatchDogTemplate
         capsule.Height = 1.3f;
         capsule.Center = new Vector3(0, 0.5f, 0);
         root.AddComponent<EnemyCollision>();
+        GroundShadow.Add(root, 0.6f);
         var agent = root.AddComponent<NavAgent>();
         agent.Speed = Speed;
         agent.AngularSpeed = 360f;

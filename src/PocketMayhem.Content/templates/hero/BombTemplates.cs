@@ -1,3 +1,4 @@
+using PocketMayhem.Content.Feel;
 using System.Numerics;
 using PocketMayhem.Content.Kits;
 using PocketMayhem.Content.Props;
@@ -32,6 +33,7 @@ public static class BombTemplates
         body.AngularDrag = 6f;
         body.ContinuousDetection = true;
         t.AddComponent<SphereCollider>().Radius = BombRadius;
+        GroundShadow.Add(t, 0.32f, BombRadius, 0.55f);
         var bomb = t.AddComponent<Bomb>();
         bomb.delay = kind.Fuse;
         bomb.radius = kind.Radius;

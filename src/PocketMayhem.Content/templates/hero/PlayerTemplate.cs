@@ -1,3 +1,4 @@
+using PocketMayhem.Content.Feel;
 using System.Numerics;
 using PocketMayhem.Content.Screens.Shop;
 using PocketMayhem.Data;
@@ -45,6 +46,7 @@ public static class PlayerTemplate
         capsule.Height = Height;
         capsule.Radius = Radius;
         capsule.Center = new Vector3(0, Height / 2f, 0);
+        GroundShadow.Add(root, 0.55f, darkness: 0.65f);
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = AnimatorControllers.ThirdPerson();

@@ -1,0 +1,148 @@
+using System.Numerics;
+using PocketMayhem.Platform.Rendering;
+using Raylib_cs;
+using Color = PocketMayhem.Platform.Core.Color;
+
+namespace PocketMayhem.Desktop.Rendering;
+
+/// <summary>
+/// The sky behind a screen camera: a dome around the eye fading from the haze at the horizon to the overhead colour,
+/// and the level's skyline standing on the horizon in two rows, the far one paler. It moves with the eye, so it reads
+/// as infinitely far; it writes no depth, so the scene draws over it wherever it stands.
+/// </summary>
+internal sealed class BackdropDrawer
+{
+    private const int Sides = 36;
+    private static readonly float[] Elevations = [-25f, 0f, 6f, 18f, 40f, 90f];
+
+    private readonly List<(Vector3 a, Vector3 b, Vector3 c, Vector3 d, float rowShade)> _shapes = new();
+    private Skyline _builtFor = (Skyline)(-1);
+
+    public void Draw(SceneLighting lighting, Vector3 eye, float farClip)
+    {
+        var horizon = lighting.Fog ? lighting.FogColor : lighting.SkyColor;
+        var top = lighting.SkyTopColor;
+        float r = MathF.Min(60f, farClip * 0.8f);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(0);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int band = 0; band + 1 < Elevations.Length; band++)
+        {
+            float e0 = Elevations[band], e1 = Elevations[band + 1];
+            var c0 = SkyAt(horizon, top, e0);
+            var c1 = SkyAt(horizon, top, e1);
+            for (int s = 0; s < Sides; s++)
+            {
+                float a0 = MathF.Tau * s / Sides, a1 = MathF.Tau * (s + 1) / Sides;
+                var p00 = eye + Dir(a0, e0) * r; var p10 = eye + Dir(a1, e0) * r;
+                var p01 = eye + Dir(a0, e1) * r; var p11 = eye + Dir(a1, e1) * r;
+                Tri(p00, c0, p10, c0, p11, c1);
+                Tri(p00, c0, p11, c1, p01, c1);
+            }
+        }
+        if (lighting.Skyline != Skyline.None)
+        {
+            if (_builtFor != lighting.Skyline) Build(lighting.Skyline);
+            var far = Color.Lerp(horizon, lighting.SkylineColor, 0.3f);
+            var near = Color.Lerp(horizon, lighting.SkylineColor, 0.55f);
+            foreach (var (a, b, c, d, shade) in _shapes)
+            {
+                var col = Color.Lerp(far, near, shade);
+                float dist = r * (0.95f - 0.05f * shade);
+                Tri(eye + a * dist, col, eye + b * dist, col, eye + c * dist, col);
+                Tri(eye + a * dist, col, eye + c * dist, col, eye + d * dist, col);
+            }
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static Color SkyAt(Color horizon, Color top, float elevation)
+    {
+        if (elevation <= 0f) return horizon;
+        return Color.Lerp(horizon, top, MathF.Pow(elevation / 90f, 0.55f));
+    }
+
+    /// <summary>A direction at an azimuth (radians) and an elevation (degrees), on a wall: a tall thing stays upright.</summary>
+    private static Vector3 Dir(float azimuth, float elevation)
+    {
+        float e = elevation * MathF.PI / 180f;
+        return new Vector3(MathF.Sin(azimuth) * MathF.Cos(e), MathF.Sin(e), MathF.Cos(azimuth) * MathF.Cos(e));
+    }
+
+    private static Vector3 Wall(float azimuth, float elevation)
+    {
+        float e = Math.Clamp(elevation, -60f, 60f) * MathF.PI / 180f;
+        return new Vector3(MathF.Sin(azimuth), MathF.Tan(e), MathF.Cos(azimuth));
+    }
+
+    private void Tri(Vector3 a, Color ca, Vector3 b, Color cb, Vector3 c, Color cc)
+    {
+        Vertex(a, ca); Vertex(b, cb); Vertex(c, cc);
+    }
+
+    private static void Vertex(Vector3 p, Color c)
+    {
+        var k = Space.ToRaylib(c.WithAlpha(1f));
+        Rlgl.Color4ub(k.R, k.G, k.B, 255);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    /// <summary>The shapes of a skyline as wall quads (unit distance), far row first; made once per kind.</summary>
+    private void Build(Skyline kind)
+    {
+        _shapes.Clear();
+        _builtFor = kind;
+        var rng = new Random(17 + (int)kind);
+        for (int row = 0; row < 2; row++)
+        {
+            float shade = row;
+            float a = (float)rng.NextDouble();
+            while (a < MathF.Tau)
+            {
+                float w, h;
+                switch (kind)
+                {
+                    case Skyline.City:
+                        w = 0.05f + (float)rng.NextDouble() * 0.09f;
+                        h = (row == 0 ? 4f : 2f) + (float)rng.NextDouble() * (row == 0 ? 7f : 5f);
+                        Quad(a, a + w, -8f, h, shade);
+                        // A spire or a roof box on some towers.
+                        if (rng.NextDouble() < 0.25) Quad(a + w * 0.4f, a + w * 0.6f, h, h + 1.5f + (float)rng.NextDouble() * 2f, shade);
+                        a += w + (float)rng.NextDouble() * 0.02f;
+                        break;
+                    case Skyline.Industry:
+                        w = 0.12f + (float)rng.NextDouble() * 0.2f;
+                        h = (row == 0 ? 2.5f : 1.5f) + (float)rng.NextDouble() * 2f;
+                        Quad(a, a + w, -8f, h, shade);
+                        if (rng.NextDouble() < 0.45)
+                        {
+                            float x = a + w * (0.2f + 0.6f * (float)rng.NextDouble());
+                            Quad(x, x + 0.015f, h, h + 5f + (float)rng.NextDouble() * 4f, shade);
+                        }
+                        a += w + (float)rng.NextDouble() * 0.05f;
+                        break;
+                    default:
+                        // Hills: a strip of narrow columns under a rolling line, a tree now and then.
+                        w = 0.04f;
+                        float phase = row * 1.7f;
+                        float hill = (row == 0 ? 3.2f : 1.8f) + 1.6f * MathF.Sin(a * 3f + phase) + 0.9f * MathF.Sin(a * 7f + 1f + phase);
+                        float next = (row == 0 ? 3.2f : 1.8f) + 1.6f * MathF.Sin((a + w) * 3f + phase) + 0.9f * MathF.Sin((a + w) * 7f + 1f + phase);
+                        _shapes.Add((Wall(a, -8f), Wall(a + w, -8f), Wall(a + w, next), Wall(a, hill), shade));
+                        if (rng.NextDouble() < 0.12) Quad(a, a + 0.025f, hill, hill + 1.2f + (float)rng.NextDouble(), shade);
+                        a += w;
+                        break;
+                }
+            }
+        }
+    }
+
+    private void Quad(float a0, float a1, float e0, float e1, float shade) =>
+        _shapes.Add((Wall(a0, e0), Wall(a1, e0), Wall(a1, e1), Wall(a0, e1), shade));
+}
