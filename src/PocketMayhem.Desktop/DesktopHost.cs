@@ -149,6 +149,8 @@ internal sealed class DesktopHost
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             float dt = _options.FixedDt ?? MathF.Min(Raylib.GetFrameTime(), GameClock.MaxFrame);
+            // A kill's short stop: the frame's real time, stepped slower for a moment.
+            dt = Content.Feel.HitStop.Step(engine, dt);
             long t0 = clock.ElapsedTicks;
             engine.Step(dt);
             long t1 = clock.ElapsedTicks;

@@ -1,3 +1,4 @@
+using PocketMayhem.Content.Feel;
 using System.Numerics;
 using PocketMayhem.Content.Kits;
 using PocketMayhem.Content.Levels;
@@ -42,6 +43,9 @@ public sealed class SpottedAlarm : Component
         if (seen == _shown) return;
         _shown = seen;
         banner?.SetActive(seen);
-        if (seen) SoundManager.instance?.Play("LetsGo");
+        if (!seen) return;
+        SoundManager.instance?.Play("LetsGo");
+        foreach (var g in guards)
+            if (g.Exists() && g.PlayerInRange) { Captions.Show(Captions.Spotted, g.Transform.Position); break; }
     }
 }

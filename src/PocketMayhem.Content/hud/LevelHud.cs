@@ -1,3 +1,4 @@
+using PocketMayhem.Content.Feel;
 using System.Numerics;
 using PocketMayhem.Content.Kits;
 using PocketMayhem.Data;
@@ -89,6 +90,8 @@ public static class LevelHud
         ui.gameplaypanel = gameplay;
         ui.winpanel = winScreen;
         ui.losepanel = loseScreen;
+
+        Captions.Add(gameplay);
 
         var coins = controller.AddComponent<GameSharedUI>();
         coins.coinsUIText = [coinLabel];

@@ -1,3 +1,4 @@
+using PocketMayhem.Content.Feel;
 using System.Numerics;
 using PocketMayhem.Content.Hud;
 using PocketMayhem.Content.Templates;
@@ -95,6 +96,7 @@ public static class PlayerSetup
         follow.target = player.Transform;
         camera.SceneObject.AddComponent<CameraOcclusionFade>();
         camera.SceneObject.AddComponent<CameraOrbit>().follow = follow;
+        camera.SceneObject.AddComponent<ViewShake>();
         return (camera, follow);
     }
 

@@ -18,6 +18,8 @@ public sealed class SettingsPanel : Component
 
     public Slider? master, music, effects;
     public Button? fullScreen, windowSize, frameCap, vsync;
+    /// <summary>The look and comfort choices.</summary>
+    public Button? shadows, cameraShake, colours, interfaceSize, captions;
     /// <summary>One row per action of the input layer: its button and its shared mark.</summary>
     public List<(string action, Button button, Label shared)> rows = new();
 
@@ -66,6 +68,27 @@ public sealed class SettingsPanel : Component
         Refresh();
     }
 
+    public void NextShadows()
+    {
+        int now = Math.Clamp(GameSettings.GetInt(GameSettings.Shadows, GameSettings.DefaultShadows), 0, GameSettings.ShadowChoices.Length - 1);
+        GameSettings.SetInt(GameSettings.Shadows, (now + 1) % GameSettings.ShadowChoices.Length);
+        Refresh();
+    }
+
+    public void ToggleCameraShake() => Toggle(GameSettings.CameraShake, true);
+
+    public void ToggleColours() => Toggle(GameSettings.Colours, false);
+
+    public void ToggleCaptions() => Toggle(GameSettings.Captions, false);
+
+    public void NextInterfaceSize()
+    {
+        var sizes = GameSettings.InterfaceSizes;
+        int i = Array.IndexOf(sizes, GameSettings.GetInt(GameSettings.InterfaceSize, 100));
+        GameSettings.SetInt(GameSettings.InterfaceSize, sizes[(i + 1) % sizes.Length]);
+        Refresh();
+    }
+
     /// <summary>Waits for the next input to bind to <paramref name="action"/>.</summary>
     public void BeginRebind(string action)
     {
@@ -107,6 +130,12 @@ public sealed class SettingsPanel : Component
         int cap = GameSettings.GetInt(GameSettings.FrameCap, GameSettings.DefaultFrameCap);
         SetText(frameCap, "Frame Cap: " + (cap == 0 ? "None" : cap.ToString()));
         SetText(vsync, "VSync: " + OnOff(GameSettings.GetInt(GameSettings.VSync, 1) != 0));
+        int shadow = Math.Clamp(GameSettings.GetInt(GameSettings.Shadows, GameSettings.DefaultShadows), 0, GameSettings.ShadowChoices.Length - 1);
+        SetText(shadows, "Shadows: " + GameSettings.ShadowChoices[shadow].ToLowerInvariant());
+        SetText(cameraShake, "Camera shake: " + (GameSettings.ShakeOn ? "on" : "off"));
+        SetText(colours, "Colours: " + (GameSettings.HighContrast ? "high contrast" : "standard"));
+        SetText(interfaceSize, $"Interface size: {GameSettings.InterfaceScale * 100f:0}%");
+        SetText(captions, "Captions: " + (GameSettings.CaptionsOn ? "on" : "off"));
         var b = Bindings;
         foreach (var (action, button, shared) in rows)
         {

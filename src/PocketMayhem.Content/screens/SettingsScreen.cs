@@ -35,13 +35,25 @@ public static class SettingsScreen
         logic.effects = UiKit.SliderRow(sound, "Effects Volume", "Effects", Icons.Sound, ColumnWidth, 1f, Palette.Go);
 
         var left = sound.Transform.Parent!.SceneObject;
-        var display = UiKit.Column(left, "Display", 10);
-        var size = new Vector2(ColumnWidth, 52);
-        Button Choice(string name, Action onClick) => UiKit.Button(display, name, "", size, Palette.Dusk, onClick, fontSize: 26);
+        // The display and comfort choices two to a row, so they all fit above the controls' reset.
+        var display = UiKit.Column(left, "Display", 8);
+        var size = new Vector2((ColumnWidth - 10f) / 2f, 46);
+        SceneObject? pair = null;
+        int choices = 0;
+        Button Choice(string name, Action onClick)
+        {
+            if (choices++ % 2 == 0) pair = UiKit.Row(display, "Choices " + (choices + 1) / 2, 10);
+            return UiKit.Button(pair!, name, "", size, Palette.Dusk, onClick, fontSize: 21);
+        }
         logic.fullScreen = Choice("Full Screen Button", logic.ToggleFullScreen);
         logic.windowSize = Choice("Window Size Button", logic.NextWindowSize);
         logic.frameCap = Choice("Frame Cap Button", logic.NextFrameCap);
         logic.vsync = Choice("VSync Button", logic.ToggleVSync);
+        logic.shadows = Choice("Shadows Button", logic.NextShadows);
+        logic.cameraShake = Choice("Camera Shake Button", logic.ToggleCameraShake);
+        logic.colours = Choice("Colours Button", logic.ToggleColours);
+        logic.interfaceSize = Choice("Interface Size Button", logic.NextInterfaceSize);
+        logic.captions = Choice("Captions Button", logic.ToggleCaptions);
         UiKit.Button(left, "Reset Controls Button", "Reset Controls", new Vector2(ColumnWidth, 48), Palette.Danger, logic.ResetControls, fontSize: 26);
 
         // Each control a row: its name, the button that rebinds it, and a mark while another control shares its input.

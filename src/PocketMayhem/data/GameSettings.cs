@@ -34,6 +34,9 @@ public static class GameSettings
     /// <summary>Colours picked to stay apart for colour-blind players.</summary>
     public static bool HighContrast => GetInt(Colours, 0) != 0;
 
+    /// <summary>Marks at the screen's edge for the sounds that carry meaning.</summary>
+    public static bool CaptionsOn => GetInt(Captions, 0) != 0;
+
     /// <summary>The interface size as a factor (0.8 to 1.4).</summary>
     public static float InterfaceScale => Math.Clamp(GetInt(InterfaceSize, 100), 80, 140) / 100f;
 

@@ -23,6 +23,8 @@ public sealed class ShotFeedback : Component
     /// <summary>Raises the gun arm for a moment at each shot.</summary>
     public HeldInHand? hold;
     public string shotSound = "Gun";
+    /// <summary>Told of every shot, for looks that go with it (the muzzle's light on the shooter).</summary>
+    public Action? fired;
 
     private SceneObject? _tracer;
     private float _tracerLeft;
@@ -32,6 +34,7 @@ public sealed class ShotFeedback : Component
     {
         SoundManager.instance?.Play(shotSound);
         hold?.Aim();
+        fired?.Invoke();
         ShowTracer(muzzle.Exists() ? muzzle!.Position : Transform.Position, end);
         if (enemyDamage <= 0) return;
         if (enemyHitEffect != null) SceneObject.Destroy(SceneObject.Instantiate(enemyHitEffect, end, Quaternion.Identity), 1f);

@@ -35,6 +35,7 @@ public static class EnemyBody
     {
         var (root, rig, body, agent) = Frame(name, tag, shirt, trousers, EnemyAnimation.Controller(deathOnSide), stoppingDistance);
         EnemyVoice.Add(root);
+        root.AddComponent<HitReaction>().figure = rig.Transform;
         return new EnemyParts(root, rig, body, agent, HealthBar(root), Alert(root), HitSparks(root), Blood(root));
     }
 

@@ -1,3 +1,4 @@
+using PocketMayhem.Content.Feel;
 using System.Numerics;
 using PocketMayhem.Content.Kits;
 using PocketMayhem.Data;
@@ -31,6 +32,7 @@ public static class EnemyBulletTemplate
         trigger.Radius = radius;
         root.AddComponent<Bullet>();
         root.AddComponent<HitPlayer>();
+        root.AddComponent<ShotCaption>();
 
         var glow = WorldKit.Shape("Glow", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(radius * 1.33f), glowColour, root);
         glow.Material!.Unlit = true;

@@ -68,6 +68,7 @@ public static class BombTemplates
     {
         var t = SceneObject.CreateTemplate(kind.Name + " Explosion");
         t.AddComponent<RemoveAfter>().seconds = 2.5f;
+        t.AddComponent<BlastFeedback>().radius = kind.Radius;
 
         var volume = new SceneObject("Blast", t) { Layer = WorldKit.ZoneLayer };
         var sphere = volume.AddComponent<SphereCollider>();

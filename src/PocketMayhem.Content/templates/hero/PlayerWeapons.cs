@@ -1,3 +1,4 @@
+using PocketMayhem.Content.Feel;
 using System.Numerics;
 using PocketMayhem.Content.Kits;
 using PocketMayhem.Content.Scenes;
@@ -45,6 +46,7 @@ public static class PlayerWeapons
         Arm(player.AddComponent<gun>(), aim, impact, flash, feedback);
         Arm(player.AddComponent<Akgun>(), aim, impact, flash, feedback);
         feedback.hold = hold;
+        feedback.fired = player.AddComponent<MuzzleLight>().Flash;
 
         Swords(player);
 
