@@ -9,7 +9,41 @@ internal sealed class HostOptions
     public const string Usage =
         "usage: PocketMayhem.Desktop [--scene <index|name>] [--frames N] [--screenshot PATH] [--fixed-dt S] " +
         "[--data-dir DIR] [--width W] [--height H] [--fullscreen] [--stats] [--record FILE] [--replay FILE] " +
-        "[--fps N] [--demo] [--debug-lines] [--ads test|instant|slow|off] [--ad-config URL]";
+        "[--fps N] [--demo] [--debug-lines] [--ads test|instant|slow|off] [--ad-config URL] [--help] [--version]\n" +
+        "(--help describes each option)";
+
+    /// <summary>What --help prints: every option on a line of its own, in groups.</summary>
+    public static readonly string HelpText = string.Join('\n',
+        "Pocket Mayhem: a 3D third-person action game.",
+        "usage: PocketMayhem.Desktop [options]",
+        "",
+        "Running:",
+        "  --scene <index|name>   open this scene of the build first (default 0, the splash)",
+        "  --data-dir DIR         keep settings, saves, logs and screenshots in DIR (default: POCKET_MAYHEM_DATA,",
+        "                         else $XDG_DATA_HOME/PocketMayhem, else ~/.local/share/PocketMayhem)",
+        "  --demo                 run the engine's demo scenes instead of the game",
+        "  --help, -h             print this help and exit",
+        "  --version              print the version and the commit and exit",
+        "",
+        "Window:",
+        "  --width W --height H   window size in pixels for this run (the settings file keeps its own)",
+        "  --fullscreen           full screen for this run",
+        "  --fps N                frame-rate cap for this run; 0 = no cap and no vsync",
+        "",
+        "Testing and recording:",
+        "  --frames N             run N frames, then exit with code 0",
+        "  --screenshot PATH      write the last frame to PATH (.png)",
+        "  --fixed-dt S           step every frame by S seconds (above 0, at most 0.25); with a fixed random seed, a run repeats",
+        "  --stats                print frame time, fps, draws, allocations and the frame's split at exit",
+        "  --record FILE          write every frame's input to FILE as text",
+        "  --replay FILE          feed a recorded input file instead of the devices",
+        "  --debug-lines          draw debug lines (the gunners' sight rays)",
+        "",
+        "Ads:",
+        "  --ads test|instant|slow|off  how the test ads behave (default test; or POCKET_MAYHEM_ADS)",
+        "  --ad-config URL        http or https address of the ad configuration document (or POCKET_MAYHEM_AD_CONFIG)",
+        "",
+        "Exit codes: 0 done, 1 no display, no OpenGL 3.3 or no window, 2 a bad command line.");
 
     /// <summary>Build index or name of the first scene; null opens build index 0.</summary>
     public string? Scene { get; private set; }
@@ -42,6 +76,7 @@ internal sealed class HostOptions
     /// <summary>Address of the ad configuration document; null leaves it to the environment, else the scene's.</summary>
     public string? AdConfig { get; private set; }
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
 
     /// <summary>Reads the arguments; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -119,6 +154,7 @@ internal sealed class HostOptions
                 case "--demo": o.Demo = true; break;
                 case "--debug-lines": o.DebugLines = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
                 default:
                     error = $"unknown argument '{flag}'";
                     return null;

@@ -8,12 +8,13 @@ internal static class Program
 {
     private static int Main(string[] args) => Run(args);
 
-    /// <summary>Everything Main does; returns the exit code (0 done, 1 no display or no window, 2 bad command line).</summary>
+    /// <summary>Everything Main does; returns the exit code (0 done, 1 no display, no OpenGL 3.3 or no window, 2 bad command line).</summary>
     internal static int Run(string[] args)
     {
         var options = HostOptions.Parse(args, out string? error);
         if (options == null) return BadUsage(error);
-        if (options.Help) { Console.WriteLine(HostOptions.Usage); return 0; }
+        if (options.Help) { Console.WriteLine(HostOptions.HelpText); return 0; }
+        if (options.Version) { Console.WriteLine(BuildInfo.VersionLine); return 0; }
 
         InputReplay? replay = null;
         if (options.ReplayPath != null)
@@ -60,8 +61,12 @@ internal static class Program
 
         if (!DisplayCheck.HasDisplay(out string noDisplay))
         {
+            // One line on the console and in the log, where a player's bug report picks it up.
             record?.Dispose();
-            Console.Error.WriteLine(noDisplay);
+            Log.OpenFile(options.DataFolderPath);
+            Log.Info(BuildInfo.LogHeader);
+            Log.Error(noDisplay);
+            Log.CloseFile();
             return 1;
         }
 
@@ -72,6 +77,7 @@ internal static class Program
             recordWriter = new StreamWriter(record);
         }
         Log.OpenFile(options.DataFolderPath);
+        Log.Info(BuildInfo.LogHeader);
         try { return new DesktopHost(options, build, first, replay, recordWriter).Run(); }
         finally
         {

@@ -5,10 +5,14 @@ namespace PocketMayhem.Desktop.Tests;
 /// <summary>Runs the desktop host in this process through its command line, under the display CI gives (xvfb-run).</summary>
 internal sealed class WindowRun : IDisposable
 {
-    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    /// <summary>
+    /// True when a window can open here: the game's own check (an X server behind DISPLAY, a GL driver, OpenGL 3.3),
+    /// so a machine the game refuses skips the window tests instead of crashing the test run.
+    /// </summary>
+    public static bool HasDisplay => DisplayCheck.WhyNoWindow == null;
 
-    public const string NoDisplay = "No display (DISPLAY is not set); run the window tests under xvfb-run.";
+    /// <summary>Why the window tests skip: the game's own message.</summary>
+    public static string NoDisplay => "Window tests skipped: " + (DisplayCheck.WhyNoWindow ?? "");
 
     /// <summary>A fresh temporary folder for the runs of one test: data folders, screenshots, input files.</summary>
     public WindowRun()

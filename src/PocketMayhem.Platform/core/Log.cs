@@ -11,7 +11,8 @@ public readonly record struct LogLine(LogLevel Level, string Text);
 
 /// <summary>
 /// The game's log: info, warning and error lines to the console and a log file in the data folder.
-/// The game's colour mark-up (<c>&lt;color=green&gt;…&lt;/color&gt;</c>) stays in the text; a terminal console shows it as colours.
+/// The game's colour mark-up (<c>&lt;color=green&gt;…&lt;/color&gt;</c>) stays in the text handlers hear; a terminal console shows it
+/// as colours, and the file keeps plain text, one line per entry.
 /// </summary>
 public static partial class Log
 {
@@ -47,7 +48,8 @@ public static partial class Log
                 var old = new DirectoryInfo(dir).GetFiles("pocketmayhem-*.log").OrderByDescending(f => f.Name).Skip(keep - 1);
                 foreach (var f in old) { try { f.Delete(); } catch (IOException) { } }
                 string name = $"pocketmayhem-{DateTime.Now:yyyyMMdd-HHmmss-fff}.log";
-                _file = new StreamWriter(new FileStream(Path.Combine(dir, name), FileMode.Create, FileAccess.Write, FileShare.Read), Encoding.UTF8) { AutoFlush = true };
+                // Plain UTF-8 without a byte-order mark: the file is read by tools and pasted into bug reports.
+                _file = new StreamWriter(new FileStream(Path.Combine(dir, name), FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
                 _ansi = !Console.IsOutputRedirected && Environment.GetEnvironmentVariable("NO_COLOR") is null;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -76,7 +78,7 @@ public static partial class Log
             string prefix = level switch { LogLevel.Warning => "WARN ", LogLevel.Error => "ERROR", _ => "INFO " };
             if (_file != null)
             {
-                try { _file.WriteLine($"{stamp} {prefix} {text}"); }
+                try { _file.WriteLine($"{stamp} {prefix} {FileText(text)}"); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
                 {
                     // A full disk: give up on the file (once) rather than fail every caller, and say so where it can be seen.
@@ -86,11 +88,31 @@ public static partial class Log
                     if (_console) WriteConsole(LogLevel.Error, "ERROR", fileFailure);
                 }
             }
-            if (_console) WriteConsole(level, prefix, _ansi ? ToAnsi(text) : text);
+            // A terminal shows the mark-up as colours; a pipe or a file gets the plain text.
+            if (_console) WriteConsole(level, prefix, _ansi ? ToAnsi(text) : StripMarkup(text));
         }
         var handlers = s_lineWritten;
         if (fileFailure != null) handlers?.Invoke(new LogLine(LogLevel.Error, fileFailure));
         handlers?.Invoke(new LogLine(level, text));
+    }
+
+    /// <summary>
+    /// A line as the log file keeps it: no colour mark-up, and one line per entry (line breaks inside it, as in a
+    /// stack trace, become " | "), so every line of the file starts with its time and level.
+    /// </summary>
+    public static string FileText(string text)
+    {
+        string plain = StripMarkup(text);
+        if (plain.AsSpan().IndexOfAny('\r', '\n') < 0) return plain;
+        var sb = new StringBuilder(plain.Length + 16);
+        foreach (var part in plain.Split('\n'))
+        {
+            string piece = part.TrimEnd('\r').Trim();
+            if (piece.Length == 0) continue;
+            if (sb.Length > 0) sb.Append(" | ");
+            sb.Append(piece);
+        }
+        return sb.ToString();
     }
 
     /// <summary>True while lines also go to a log file.</summary>
