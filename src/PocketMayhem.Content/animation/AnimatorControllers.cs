@@ -20,12 +20,13 @@ public static class AnimatorControllers
     {
         var c = new AnimatorController("ThirdPerson")
             .AddFloat("Forward").AddFloat("Turn").AddBool("Crouch").AddBool("OnGround", true)
-            .AddFloat("Jump").AddFloat("JumpLeg").AddBool("pushing").AddBool("Death");
+            .AddFloat("Jump").AddFloat("JumpLeg").AddBool("pushing").AddBool("Death").AddFloat(StrideCadence.Ground, -1f);
 
         var layer = c.AddLayer("Base Layer");
         var locomotion = new BlendTree("Forward").Add(0f, PoseClips.Idle).Add(0.5f, PoseClips.Walk).Add(1f, PoseClips.Run);
         var grounded = layer.AddState("Grounded", new BlendTree("Turn").Add(-1f, PoseClips.TurnLeft).Add(0f, locomotion).Add(1f, PoseClips.TurnRight));
         grounded.RootVelocity = a => new Vector3(0f, 0f, RunSpeed * Math.Clamp(a.GetFloat("Forward"), 0f, 1f));
+        grounded.Cadence = StrideCadence.For("Forward", 0.5f, run: true);
         var airborne = layer.AddState("Airborne", new BlendTree("JumpLeg").Add(-1f, PoseClips.JumpOtherLeg).Add(1f, PoseClips.Jump));
         var crouching = layer.AddState("Crouching", PoseClips.Crouch);
         crouching.RootVelocity = a => new Vector3(0f, 0f, RunSpeed * 0.45f * Math.Clamp(a.GetFloat("Forward"), 0f, 1f));

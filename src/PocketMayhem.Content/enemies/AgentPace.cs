@@ -29,6 +29,8 @@ public sealed class AgentPace : Component
     {
         if (_agent == null || _animator == null) return;
         float top = fullSpeed > 0f ? fullSpeed : _agent.Speed > 0f ? _agent.Speed : 1f;
-        _animator.SetFloat(Parameter, MathX.Clamp01(_agent.Velocity.Length() / top), 0.1f, GameTime.Delta);
+        float speed = _agent.Velocity.Length();
+        _animator.SetFloat(Parameter, MathX.Clamp01(speed / top), 0.1f, GameTime.Delta);
+        _animator.SetFloat(Animation.StrideCadence.Ground, speed, 0.1f, GameTime.Delta);
     }
 }

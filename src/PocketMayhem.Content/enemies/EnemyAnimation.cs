@@ -24,10 +24,14 @@ public static class EnemyAnimation
 
     public static AnimatorController Controller(bool deathOnSide)
     {
-        var c = AnimatorControllers.Enemy().AddFloat(AgentPace.Parameter);
+        var c = AnimatorControllers.Enemy().AddFloat(AgentPace.Parameter).AddFloat(StrideCadence.Ground, -1f);
         var layer = c.Layers[0];
-        layer.FindState("Walk")!.Motion = new BlendTree(AgentPace.Parameter).Add(0f, PoseClips.Idle).Add(1f, PoseClips.Walk);
-        layer.FindState("Run")!.Motion = new BlendTree(AgentPace.Parameter).Add(0f, PoseClips.Idle).Add(0.4f, PoseClips.Walk).Add(1f, PoseClips.Run);
+        var walk = layer.FindState("Walk")!;
+        walk.Motion = new BlendTree(AgentPace.Parameter).Add(0f, PoseClips.Idle).Add(1f, PoseClips.Walk);
+        walk.Cadence = StrideCadence.For(AgentPace.Parameter, 1f, run: false);
+        var run = layer.FindState("Run")!;
+        run.Motion = new BlendTree(AgentPace.Parameter).Add(0f, PoseClips.Idle).Add(0.4f, PoseClips.Walk).Add(1f, PoseClips.Run);
+        run.Cadence = StrideCadence.For(AgentPace.Parameter, 0.4f, run: true);
         if (deathOnSide) layer.FindState("Death")!.Motion = DeathOnSide;
         return c;
     }
@@ -35,9 +39,10 @@ public static class EnemyAnimation
     /// <summary>One state that blends standing, walking and running by the agent's pace: for guards and movers the game does not animate itself.</summary>
     public static AnimatorController Locomotion()
     {
-        var c = new AnimatorController("Locomotion").AddFloat(AgentPace.Parameter);
+        var c = new AnimatorController("Locomotion").AddFloat(AgentPace.Parameter).AddFloat(StrideCadence.Ground, -1f);
         c.AddLayer("Base Layer").AddState("Move",
-            new BlendTree(AgentPace.Parameter).Add(0f, PoseClips.Idle).Add(0.6f, PoseClips.Walk).Add(1f, PoseClips.Run));
+            new BlendTree(AgentPace.Parameter).Add(0f, PoseClips.Idle).Add(0.6f, PoseClips.Walk).Add(1f, PoseClips.Run))
+            .Cadence = StrideCadence.For(AgentPace.Parameter, 0.6f, run: true);
         return c;
     }
 }

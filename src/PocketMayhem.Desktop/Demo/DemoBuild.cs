@@ -25,7 +25,9 @@ public static class DemoBuild
         .Add(OrientationScene, BuildOrientation)
         .Add(StatsScene, BuildStats)
         .Add(WidgetsScene, DemoWidgets.Build)
-        .Add(TexturesScene, BuildTextures);
+        .Add(TexturesScene, BuildTextures)
+        .Add(DemoLineup.CharactersScene, DemoLineup.BuildCharacters)
+        .Add(DemoLineup.EnemiesScene, DemoLineup.BuildEnemies);
 
     private static void Light(Scene scene, bool fog) =>
         WorldKit.Light(scene, Sky, fog: fog, fogEnd: 120f, intensity: 0.85f, fogColor: new Color(0.75f, 0.82f, 0.9f), fogStart: 30f);

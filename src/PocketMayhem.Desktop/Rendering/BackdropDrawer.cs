@@ -111,7 +111,7 @@ internal sealed class BackdropDrawer
                 {
                     case Skyline.City:
                         w = 0.05f + (float)rng.NextDouble() * 0.09f;
-                        h = (row == 0 ? 4f : 2f) + (float)rng.NextDouble() * (row == 0 ? 7f : 5f);
+                        h = (row == 0 ? 3f : 1.5f) + (float)rng.NextDouble() * (row == 0 ? 5f : 3.5f);
                         Quad(a, a + w, -8f, h, shade);
                         // A spire or a roof box on some towers.
                         if (rng.NextDouble() < 0.25) Quad(a + w * 0.4f, a + w * 0.6f, h, h + 1.5f + (float)rng.NextDouble() * 2f, shade);

@@ -190,6 +190,13 @@ public sealed class Animator : Component
 
     // ---- stepping, called by the animation service ----
 
+    private float CadenceOf(AnimatorState s)
+    {
+        if (s.Cadence == null) return 1f;
+        float c = s.Cadence(this);
+        return float.IsFinite(c) ? Math.Clamp(c, 0f, 10f) : 1f;
+    }
+
     private float Length(AnimatorState s) => MathF.Max(1e-3f, s.Motion?.LengthFor(this) ?? 1f);
 
     internal void Tick(float dt)
@@ -211,10 +218,10 @@ public sealed class Animator : Component
             if (lr.Current == null) return;
         }
         float before = lr.Time;
-        lr.Time += step * lr.Current.Speed / Length(lr.Current);
+        lr.Time += step * lr.Current.Speed * CadenceOf(lr.Current) / Length(lr.Current);
         if (lr.Next != null)
         {
-            lr.NextTime += step * lr.Next.Speed / Length(lr.Next);
+            lr.NextTime += step * lr.Next.Speed * CadenceOf(lr.Next) / Length(lr.Next);
             lr.FadeElapsed += MathF.Abs(step);
             if (lr.FadeElapsed >= lr.FadeDuration)
             {

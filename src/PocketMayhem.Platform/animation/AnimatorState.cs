@@ -26,6 +26,11 @@ public sealed class AnimatorState
     public Func<Animator, Vector3>? RootVelocity;
     /// <summary>Root turn in degrees per second about the character's up axis.</summary>
     public Func<Animator, float>? RootTurnSpeed;
+    /// <summary>
+    /// How many times faster than its clip the pose runs, from the animator's parameters (a stride kept in step with
+    /// the ground speed); root motion and <see cref="Speed"/> are not changed by it. Null runs at 1.
+    /// </summary>
+    public Func<Animator, float>? Cadence;
 
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 

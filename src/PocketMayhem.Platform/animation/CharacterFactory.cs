@@ -55,7 +55,8 @@ public static class CharacterFactory
         Part("Torso", body, PrimitiveMesh.Capsule, new Vector3(0f, 0.3f, 0f), new Vector3(0.42f, 0.3f, 0.26f), shirt);
         var head = Joint("Head", body, new Vector3(0f, 0.62f, 0f));
         Part("HeadMesh", head, PrimitiveMesh.Sphere, new Vector3(0f, 0.16f, 0f), new Vector3(0.34f), skin);
-        if (o.Eyes)
+        if (o.Face) Face(head, skinColour);
+        else if (o.Eyes)
         {
             var dark = new Material(new Color(0.08f, 0.08f, 0.1f), "Eyes");
             Part("LeftEye", head, PrimitiveMesh.Sphere, new Vector3(-0.07f, 0.19f, 0.15f), new Vector3(0.06f), dark);
@@ -71,8 +72,49 @@ public static class CharacterFactory
         (rig.LeftLeg, rig.LeftLowerLeg) = Limb("LeftLeg", hips, new Vector3(-0.11f, 0f, 0f), 0.88f, 0.16f, trousers, trousers, o.LowerLimbs);
         (rig.RightLeg, rig.RightLowerLeg) = Limb("RightLeg", hips, new Vector3(0.11f, 0f, 0f), 0.88f, 0.16f, trousers, trousers, o.LowerLimbs);
 
+        if (o.Hands)
+        {
+            float h = 0.15f * (o.HandScale > 0f && float.IsFinite(o.HandScale) ? o.HandScale : 1f);
+            Part("LeftHand", (rig.LeftLowerArm ?? rig.LeftUpperArm)!.SceneObject, PrimitiveMesh.Sphere, new Vector3(0f, ArmEnd(o), 0.01f), new Vector3(h, h * 1.1f, h), skin);
+            Part("RightHand", (rig.RightLowerArm ?? rig.RightUpperArm)!.SceneObject, PrimitiveMesh.Sphere, new Vector3(0f, ArmEnd(o), 0.01f), new Vector3(h, h * 1.1f, h), skin);
+        }
+        if (o.Joints && o.LowerLimbs)
+        {
+            Part("LeftElbow", rig.LeftLowerArm!.SceneObject, PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.115f), skin);
+            Part("RightElbow", rig.RightLowerArm!.SceneObject, PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.115f), skin);
+            Part("LeftKnee", rig.LeftLowerLeg!.SceneObject, PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.15f), trousers);
+            Part("RightKnee", rig.RightLowerLeg!.SceneObject, PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.15f), trousers);
+        }
+        if (o.ShoeColour is { } shoeColour)
+        {
+            var shoes = new Material(shoeColour, "Shoes");
+            float end = o.LowerLimbs ? -0.44f : -0.88f;
+            Part("LeftShoe", (rig.LeftLowerLeg ?? rig.LeftLeg)!.SceneObject, PrimitiveMesh.Capsule, new Vector3(0f, end + 0.03f, 0.06f), new Vector3(0.15f, 0.11f, 0.15f), shoes, new Vector3(90f, 0f, 0f));
+            Part("RightShoe", (rig.RightLowerLeg ?? rig.RightLeg)!.SceneObject, PrimitiveMesh.Capsule, new Vector3(0f, end + 0.03f, 0.06f), new Vector3(0.15f, 0.11f, 0.15f), shoes, new Vector3(90f, 0f, 0f));
+        }
+
         figure.AddComponent<SkinnedRenderer>();
         return rig;
+    }
+
+    /// <summary>Where an arm ends, below the joint its last part hangs from.</summary>
+    private static float ArmEnd(CharacterOptions o) => o.LowerLimbs ? -0.27f - 0.04f : -0.54f - 0.04f;
+
+    /// <summary>White eyes with dark pupils looking ahead, brows a shade darker than the skin, and a mouth.</summary>
+    private static void Face(SceneObject head, Color skin)
+    {
+        var white = new Material(new Color(0.97f, 0.97f, 0.95f), "Eye White");
+        var dark = new Material(new Color(0.08f, 0.08f, 0.1f), "Eyes");
+        var brow = new Material(new Color(skin.R * 0.35f, skin.G * 0.28f, skin.B * 0.24f), "Brows");
+        var mouth = new Material(new Color(0.55f, 0.2f, 0.2f), "Mouth");
+        foreach (float x in new[] { -0.065f, 0.065f })
+        {
+            string side = x < 0 ? "Left" : "Right";
+            Part(side + "Eye", head, PrimitiveMesh.Sphere, new Vector3(x, 0.19f, 0.135f), new Vector3(0.075f, 0.085f, 0.06f), white);
+            Part(side + "Pupil", head, PrimitiveMesh.Sphere, new Vector3(x, 0.188f, 0.162f), new Vector3(0.04f, 0.05f, 0.025f), dark);
+            Part(side + "Brow", head, PrimitiveMesh.Cube, new Vector3(x, 0.252f, 0.148f), new Vector3(0.075f, 0.018f, 0.02f), brow, new Vector3(0f, 0f, x < 0 ? -8f : 8f));
+        }
+        Part("Mouth", head, PrimitiveMesh.Cube, new Vector3(0f, 0.1f, 0.158f), new Vector3(0.08f, 0.018f, 0.02f), mouth);
     }
 
     /// <summary>A limb hanging down from its joint: one capsule, or an upper and a lower one with a joint between.</summary>
@@ -99,11 +141,12 @@ public static class CharacterFactory
         return o;
     }
 
-    private static void Part(string name, SceneObject parent, PrimitiveMesh mesh, Vector3 at, Vector3 scale, Material look)
+    private static void Part(string name, SceneObject parent, PrimitiveMesh mesh, Vector3 at, Vector3 scale, Material look, Vector3? euler = null)
     {
         var o = new SceneObject(name, parent);
         o.Transform.LocalPosition = at;
         o.Transform.LocalScale = scale;
+        if (euler is { } e) o.Transform.LocalRotation = MathX.FromEuler(e.X, e.Y, e.Z);
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = look;

@@ -36,7 +36,7 @@ public static class CharacterShopAsset
     public static SceneObject Figure(int index)
     {
         var root = SceneObject.CreateTemplate("Character" + index + "-" + Characters.Names[index]);
-        CharacterFactory.Build(root, Characters.FaceTones[index], Skin(index));
+        CharacterLooks.Dress(CharacterFactory.Build(root, Characters.FaceTones[index], Skin(index)), index);
         return root;
     }
 
@@ -47,6 +47,10 @@ public static class CharacterShopAsset
         ShirtColour = Characters.SkinColors[index],
         TrouserColour = Characters.SkinColors[index] * 0.45f,
         LowerLimbs = true,
+        Hands = true,
+        Face = true,
+        Joints = true,
+        ShoeColour = Color.FromHex("#2A2A30"),
     };
 
     private static Sprite Picture(int index)

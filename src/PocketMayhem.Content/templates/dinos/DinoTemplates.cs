@@ -110,7 +110,11 @@ public static class DinoTemplates
         Part("Skull", head, PrimitiveMesh.Sphere, new Vector3(0, 0.12f, 0.1f), new Vector3(headSize * 0.95f, headSize * 0.85f, headSize), skin);
         float snoutLength = k.Feature == DinoFeature.Sail ? 0.55f : 0.36f;
         Part("Snout", head, PrimitiveMesh.Cube, new Vector3(0, 0.04f, 0.16f + headSize * 0.4f + snoutLength * 0.3f), new Vector3(headSize * 0.62f, headSize * 0.42f, snoutLength), skin);
-        Part("Jaw", head, PrimitiveMesh.Cube, new Vector3(0, -0.1f, 0.12f + headSize * 0.4f + snoutLength * 0.25f), new Vector3(headSize * 0.55f, 0.1f, snoutLength * 0.9f), belly);
+        // The lower jaw hangs from a hinge at the back of the mouth, so it can drop open on a bite.
+        float jawBack = 0.12f + headSize * 0.4f - snoutLength * 0.2f;
+        var hinge = Joint("Jaw Hinge", head, new Vector3(0, -0.06f, jawBack));
+        Part("Jaw", hinge, PrimitiveMesh.Cube, new Vector3(0, -0.04f, snoutLength * 0.45f), new Vector3(headSize * 0.55f, 0.1f, snoutLength * 0.9f), belly);
+        Part("Tongue", hinge, PrimitiveMesh.Cube, new Vector3(0, 0.02f, snoutLength * 0.4f), new Vector3(headSize * 0.35f, 0.03f, snoutLength * 0.6f), new Material(Color.FromHex("#C8424E"), "Tongue"));
         foreach (float side in new[] { -1f, 1f })
         {
             var eyeAt = new Vector3(side * headSize * 0.36f, 0.24f, 0.1f + headSize * 0.3f);
@@ -130,6 +134,7 @@ public static class DinoTemplates
                 Part("Arm", arm, PrimitiveMesh.Capsule, new Vector3(0, -0.12f, 0.06f), new Vector3(0.13f, 0.15f, 0.13f), skin, new Vector3(-40, 0, 0));
 
         Feature(k, body, head, accent, headSize);
+        root.AddComponent<JawSnap>().hinge = hinge.Transform;
 
         var rig = figure.AddComponent<CharacterRig>();
         rig.Hips = hips.Transform;

@@ -31,9 +31,9 @@ public static class EnemyBody
 
     private static readonly Color Skin = Color.FromHex("#D9A77C");
 
-    public static EnemyParts Build(string name, string tag, Color shirt, Color trousers, bool deathOnSide, float stoppingDistance)
+    public static EnemyParts Build(string name, string tag, Color shirt, Color trousers, bool deathOnSide, float stoppingDistance, float handScale = 1f)
     {
-        var (root, rig, body, agent) = Frame(name, tag, shirt, trousers, EnemyAnimation.Controller(deathOnSide), stoppingDistance);
+        var (root, rig, body, agent) = Frame(name, tag, shirt, trousers, EnemyAnimation.Controller(deathOnSide), stoppingDistance, handScale: handScale);
         EnemyVoice.Add(root);
         root.AddComponent<HitReaction>().figure = rig.Transform;
         return new EnemyParts(root, rig, body, agent, HealthBar(root), Alert(root), HitSparks(root), Blood(root));
@@ -48,7 +48,7 @@ public static class EnemyBody
     /// the body, where a guard's sight and a wanderer's ground check start.
     /// </remarks>
     public static (SceneObject root, CharacterRig rig, Rigidbody body, NavAgent agent) Frame(string name, string tag, Color shirt, Color trousers,
-        AnimatorController controller, float stoppingDistance, float centreHeight = 0f)
+        AnimatorController controller, float stoppingDistance, float centreHeight = 0f, float handScale = 1f)
     {
         var root = SceneObject.CreateTemplate(name);
         root.Tag = tag;
@@ -78,6 +78,9 @@ public static class EnemyBody
             TrouserColour = trousers,
             LowerLimbs = true,
             Controller = controller,
+            Hands = true,
+            HandScale = handScale,
+            ShoeColour = Color.FromHex("#1C1C22"),
         });
         rig.SceneObject.Transform.LocalPosition = new Vector3(0, -centreHeight, 0);
         root.AddComponent<AgentPace>();

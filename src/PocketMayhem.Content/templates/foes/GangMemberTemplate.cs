@@ -26,10 +26,17 @@ public static class GangMemberTemplate
     public static SceneObject Create(string tag)
     {
         var shirt = EnemyLooks.ShirtFor(tag);
-        var parts = EnemyBody.Build("Gang Member", tag, shirt, EnemyLooks.TrousersFor(tag), deathOnSide: true, StandOff);
+        // A brawler: big fists and broad shoulders, a bandana knotted behind, so it reads as one before its colour does.
+        var parts = EnemyBody.Build("Gang Member", tag, shirt, EnemyLooks.TrousersFor(tag), deathOnSide: true, StandOff, handScale: 1.9f);
         var rig = parts.Rig;
-        WorldKit.Shape("Bandana", PrimitiveMesh.Cylinder, new Vector3(0, 0.23f, 0), new Vector3(0.37f, 0.035f, 0.37f), shirt * 0.7f, rig.Head!.SceneObject)
+        var head = rig.Head!.SceneObject;
+        WorldKit.Shape("Bandana", PrimitiveMesh.Cylinder, new Vector3(0, 0.23f, 0), new Vector3(0.37f, 0.035f, 0.37f), shirt * 0.7f, head)
             .CastShadows = false;
+        WorldKit.Shape("Bandana Knot", PrimitiveMesh.Cube, new Vector3(0, 0.2f, -0.2f), new Vector3(0.12f, 0.14f, 0.04f), shirt * 0.7f, head, new Vector3(20, 0, 0))
+            .CastShadows = false;
+        foreach (float x in new[] { -1f, 1f })
+            WorldKit.Shape(x < 0 ? "Left Shoulder" : "Right Shoulder", PrimitiveMesh.Sphere, new Vector3(x * 0.24f, 0.56f, 0), new Vector3(0.2f), shirt, rig.Body!.SceneObject)
+                .CastShadows = false;
 
         var hand = new SceneObject("Right Hand", rig.RightLowerArm!.SceneObject);
         hand.Transform.LocalPosition = new Vector3(0, -0.3f, 0);

@@ -41,10 +41,13 @@ public static class GuardTemplate
         var torch = new SceneObject("Torch", rig.RightLowerArm!.SceneObject);
         torch.Transform.LocalPosition = new Vector3(0, -0.3f, 0.04f);
         WorldKit.Shape("Torch Body", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.07f, 0.1f, 0.07f), Palette.Ink, torch);
-        var lamp = WorldKit.Shape("Torch Lamp", PrimitiveMesh.Sphere, new Vector3(0, -0.11f, 0), new Vector3(0.09f), Palette.Window, torch);
+        var lamp = WorldKit.Shape("Torch Lamp", PrimitiveMesh.Sphere, new Vector3(0, -0.11f, 0), new Vector3(0.14f), Palette.Window, torch);
         lamp.Material!.Unlit = true;
         lamp.Material.Emission = Palette.Window;
 
+        // A bright vest over the uniform, so a guard reads as one across the warehouse.
+        var vest = WorldKit.Shape("Vest", PrimitiveMesh.Capsule, new Vector3(0, 0.32f, 0), new Vector3(0.45f, 0.24f, 0.29f), Color.FromHex("#E8C23A"), rig.Body!.SceneObject);
+        vest.CastShadows = false;
         var cone = root.AddComponent<SightCone>();
         cone.guard = ai;
         cone.look = SightCone.Build(root, ai.viewRadius, ai.viewAngle, -CentreHeight);

@@ -1,3 +1,7 @@
+using System.Numerics;
+using PocketMayhem.Content.Kits;
+using PocketMayhem.Data;
+using PocketMayhem.Platform.Rendering;
 using PocketMayhem.Content.Enemies;
 using PocketMayhem.Enemies;
 using PocketMayhem.Platform.Core;
@@ -20,7 +24,12 @@ public static class GunnerTemplate
     public static SceneObject Create(string tag)
     {
         var parts = EnemyBody.Build("Gunner", tag, EnemyLooks.ShirtFor(tag), EnemyLooks.TrousersFor(tag), deathOnSide: true, StandOff);
-        ShooterParts.Pistol(parts.Rig);
+        // A gunner: a long gun held out and a tall knit cap, a different outline from the brawler at any distance.
+        ShooterParts.Pistol(parts.Rig, size: 1.7f);
+        var head = parts.Rig.Head!.SceneObject;
+        var knit = EnemyLooks.ShirtFor(tag) * 0.55f;
+        WorldKit.Shape("Beanie", PrimitiveMesh.Capsule, new Vector3(0, 0.3f, -0.01f), new Vector3(0.35f, 0.16f, 0.35f), knit, head).CastShadows = false;
+        WorldKit.Shape("Beanie Bobble", PrimitiveMesh.Sphere, new Vector3(0, 0.47f, -0.01f), new Vector3(0.12f), Palette.Paper, head).CastShadows = false;
         var ai = parts.Root.AddComponent<EnemyChaseAttackAIGun>();
         ai.killreward = KillRewardTemplate.Create();
         ai.howclose = EngageRadius;

@@ -28,7 +28,15 @@ public static class OfficerTemplate
         WorldKit.Shape("Cap Brim", PrimitiveMesh.Cube, new Vector3(0, 0.255f, 0.16f), new Vector3(0.3f, 0.025f, 0.16f), Palette.Ink, head);
         var capBadge = WorldKit.Shape("Cap Badge", PrimitiveMesh.Sphere, new Vector3(0, 0.32f, 0.18f), new Vector3(0.06f), Palette.Gold, head);
         capBadge.Material!.Emission = Palette.Gold * 0.4f;
-        var badge = WorldKit.Shape("Badge", PrimitiveMesh.Sphere, new Vector3(-0.11f, 0.45f, 0.12f), new Vector3(0.07f, 0.08f, 0.03f), Palette.Gold, rig.Body!.SceneObject);
+        // Gold shoulder boards and a tall cap crown: the officer's outline, square at the shoulders.
+        foreach (float x in new[] { -1f, 1f })
+        {
+            var board = WorldKit.Shape(x < 0 ? "Left Shoulder Board" : "Right Shoulder Board", PrimitiveMesh.Cube, new Vector3(x * 0.27f, 0.6f, 0),
+                new Vector3(0.2f, 0.05f, 0.16f), Palette.Gold, rig.Body!.SceneObject);
+            board.CastShadows = false;
+        }
+        WorldKit.Shape("Cap Crown", PrimitiveMesh.Cylinder, new Vector3(0, 0.37f, -0.02f), new Vector3(0.42f, 0.04f, 0.42f), navy, head).CastShadows = false;
+        var badge = WorldKit.Shape("Badge", PrimitiveMesh.Sphere, new Vector3(-0.11f, 0.45f, 0.12f), new Vector3(0.1f, 0.11f, 0.04f), Palette.Gold, rig.Body!.SceneObject);
         badge.Material!.Emission = Palette.Gold * 0.4f;
 
         var gun = ShooterParts.Pistol(rig, "Service Gun");

@@ -48,10 +48,11 @@ public static class ShooterParts
     }
 
     /// <summary>A pistol held in the right hand, pointing along the forearm.</summary>
-    public static SceneObject Pistol(CharacterRig rig, string name = "Pistol")
+    public static SceneObject Pistol(CharacterRig rig, string name = "Pistol", float size = 1f)
     {
         var gun = new SceneObject(name, rig.RightLowerArm!.SceneObject);
         gun.Transform.LocalPosition = new Vector3(0, -0.3f, 0.02f);
+        gun.Transform.LocalScale = new Vector3(size);
         var metal = Color.FromHex("#23262E");
         WorldKit.Shape("Barrel", PrimitiveMesh.Cube, new Vector3(0, -0.1f, 0), new Vector3(0.07f, 0.26f, 0.09f), metal, gun).CastShadows = false;
         WorldKit.Shape("Grip", PrimitiveMesh.Cube, new Vector3(0, 0.01f, 0.07f), new Vector3(0.06f, 0.07f, 0.14f), metal * 1.4f, gun).CastShadows = false;

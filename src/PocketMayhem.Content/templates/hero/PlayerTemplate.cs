@@ -51,11 +51,13 @@ public static class PlayerTemplate
         var animator = root.AddComponent<Animator>();
         animator.Controller = AnimatorControllers.ThirdPerson();
         animator.ApplyRootMotion = true;
+        root.AddComponent<GroundPace>();
 
         var skins = new SceneObject?[Characters.Count];
         for (int i = 0; i < Characters.Count; i++)
         {
             var rig = CharacterFactory.Build(root, Characters.FaceTones[i], CharacterShopAsset.Skin(i));
+            CharacterLooks.Dress(rig, i);
             skins[i] = rig.SceneObject;
         }
 
