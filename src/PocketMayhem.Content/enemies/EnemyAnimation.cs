@@ -19,7 +19,7 @@ public static class EnemyAnimation
         .Key(0f, _ => { })
         .Key(0.35f, p => p.Set(LeftUpperArm, -60, 0, -10).Set(RightUpperArm, -40, 0, 30).Set(LeftLeg, -25).Set(RightLeg, 10)
                           .Set(Body, 0, 50, 0).Set(Head, 10, 0, -15).Hips(-0.62f, 0.05f))
-        .Key(1f, p => p.Set(LeftUpperArm, -75, 0, -5).Set(LeftLowerArm, -25).Set(RightUpperArm, -50, 0, 25).Set(LeftLeg, -30).Set(RightLeg, 15)
+        .Key(1f, p => p.Set(LeftUpperArm, -75, 0, -5).Set(LeftLowerArm, -25).Set(RightUpperArm, -50, 0, -8).Set(RightLowerArm, -20).Set(LeftLeg, -30).Set(RightLeg, 15)
                        .Set(LeftLowerLeg, 40).Set(Body, 0, 65, 0).Set(Head, 15, 0, -20).Hips(-0.66f, 0.05f));
 
     public static AnimatorController Controller(bool deathOnSide)
