@@ -1,5 +1,8 @@
 using System.Numerics;
 using PocketMayhem.Content.Art;
+using PocketMayhem.Flow;
+using PocketMayhem.Platform.Audio;
+using PocketMayhem.Tests.Support;
 using PocketMayhem.Player;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Physics;
@@ -74,20 +77,30 @@ public class HealthTests
     [InlineData(4, 4)]
     [InlineData(3, 4)]
     [InlineData(1, 2)]
-    public void AHeartGivesOnePointUpToFourAndIsUsedUpEvenAtFull(int before, int after)
+    public void AHeartGivesOnePointUpToFourAndIsUsedUpEvenAtFullWithItsSound(int before, int after)
     {
-        using var s = new HealthScene();
+        using var s = new HealthScene(_ => HeartSound());
         HealthManager.health = before;
+        var sound = SoundManager.instance!.sounds[0].audio!;
+        Assert.False(sound.IsPlaying);
         var heart = HealthScene.Volume<Heart>("Heart");
         s.Host.Step(3);
         Assert.Equal(after, HealthManager.health);
         Assert.True(heart.IsDestroyed);
+        Assert.True(sound.IsPlaying);
+    }
+
+    /// <summary>A sound registry holding only "Heart".</summary>
+    private static void HeartSound()
+    {
+        var registry = new SceneObject("SoundManager").AddComponent<SoundManager>();
+        registry.sounds = [new Sounds { name = "Heart", volume = 1, pitch = 1, clip = new AudioClip("Heart", new float[44100]) }];
     }
 
     [Fact]
     public void AHeartIgnoresWhatIsNotThePlayer()
     {
-        using var s = new HealthScene();
+        using var s = new HealthScene(_ => HeartSound());
         HealthManager.health = 2;
         var box = new SceneObject("Box");
         box.Transform.Position = new Vector3(6, 0.5f, 0);
@@ -97,6 +110,7 @@ public class HealthTests
         s.Host.Step(3);
         Assert.Equal(2, HealthManager.health);
         Assert.False(heart.IsDestroyed);
+        Assert.False(SoundManager.instance!.sounds[0].audio!.IsPlaying);
     }
 
     [Theory]
@@ -141,9 +155,12 @@ public class HealthTests
     [Fact]
     public void EachLevelStartsAtFourHealthAndWithoutGameOver()
     {
-        HealthManager.health = -3;
-        PlayerManager.isGameOver = true;
-        using var s = new HealthScene();
+        // Left over from a level lost before; the engine's own reset ran already, so only the level can mend them.
+        using var g = GameHost.Level(2, () =>
+        {
+            HealthManager.health = -3;
+            PlayerManager.isGameOver = true;
+        });
         Assert.Equal(4, HealthManager.health);
         Assert.False(PlayerManager.isGameOver);
     }

@@ -29,9 +29,9 @@ public class PlayerOutcomeTests
 
         s.Host.Step(100); // 2 s in, a second hit
         HealthManager.health = 2;
-        s.Host.Step(100); // 4 s after the first hit, 2 s after the second
+        s.Host.Step(148); // 4.96 s after the first hit, 2.96 s after the second
         Assert.True(PhysicsQuery.GetIgnoreLayerCollision(A, B));
-        s.Host.Step(52);
+        s.Host.Step(4); // 3.04 s after the second
         Assert.False(PhysicsQuery.GetIgnoreLayerCollision(A, B));
         Assert.False(s.Collision.IsHurt);
     }
@@ -127,8 +127,10 @@ public class PlayerOutcomeTests
         Assert.True(run.IsDone);
         Assert.True(s.WinPanel.ActiveSelf);
         Assert.Equal("win", s.Animator.GetCurrentStateInfo(0).Name);
+        // Facing +Z, nose down by one degree, whatever the heading was (0.99999 fails a half-degree miss).
         var expected = MathX.FromEuler(1, 0, 0);
-        Assert.True(MathF.Abs(Quaternion.Dot(expected, s.Player.Transform.Rotation)) > 0.9999f);
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, s.Player.Transform.Rotation)) > 0.99999f);
+        Assert.Equal(-0.017452f, s.Player.Transform.Forward.Y, 4); // -sin 1°
     }
 
     [Fact]
