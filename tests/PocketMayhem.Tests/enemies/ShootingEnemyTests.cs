@@ -115,34 +115,33 @@ public class ShootingEnemyTests
         Assert.True(ai.GetComponent<PocketMayhem.Platform.Animation.Animator>()!.GetBool("Idle"));
     }
 
-    [Fact]
-    public void AKilledGunnerLeavesItsRewardAtHeightOneAndIsGoneAfterThreeSeconds()
+    [Theory]
+    [InlineData(false, 1, true, 3f)] // the gunner falls on its side at height 1 over its reward, gone after 3 s
+    [InlineData(true, 0, false, 4f)] // the officer drops where it stands, leaves nothing, gone after 4 s
+    public void AKilledShooterFallsAsItsKindDoesLeavesItsRewardAndIsGoneInItsTime(bool officer, int rewards, bool moved, float seconds)
     {
-        var (scene, ai) = Shooter(officer: false, new Vector3(0, 0, -40));
-        using var _ = scene;
-        scene.Step();
-        ai.TakeDamage(100);
-        Assert.Equal(1, EnemyScene.Rewards);
-        var reward = SceneObject.FindFirst<PocketMayhem.Content.Enemies.StandUpright>()!;
-        Assert.Equal(1f, reward.Transform.Position.Y, 4);
-        Assert.True(MathF.Abs(ai.Transform.Up.Y) < 0.3f);
-        scene.GoneAfter(ai.SceneObject, 3f);
-    }
-
-    [Fact]
-    public void AKilledOfficerDropsWhereItStandsLeavesNothingAndIsGoneAfterFourSeconds()
-    {
-        var (scene, ai) = Shooter(officer: true, new Vector3(0, 0, -40));
+        var (scene, ai) = Shooter(officer, new Vector3(0, 0, -40));
         using var _ = scene;
         scene.Step();
         var at = ai.Transform.Position;
         var facing = ai.Transform.Rotation;
         ai.TakeDamage(100);
-        Assert.Equal(at, ai.Transform.Position);
-        Assert.Equal(facing, ai.Transform.Rotation);
         Assert.True(ai.GetComponent<PocketMayhem.Platform.Animation.Animator>()!.GetBool("Death"));
-        scene.GoneAfter(ai.SceneObject, 4f);
-        Assert.Equal(0, EnemyScene.Rewards);
+        Assert.Equal(rewards, EnemyScene.Rewards);
+        if (moved)
+        {
+            var reward = SceneObject.FindFirst<PocketMayhem.Content.Enemies.StandUpright>()!;
+            Assert.Equal(1f, reward.Transform.Position.Y, 4);
+            Assert.Equal(1f, ai.Transform.Position.Y, 4);
+            Assert.True(MathF.Abs(ai.Transform.Up.Y) < 0.3f);
+        }
+        else
+        {
+            Assert.Equal(at, ai.Transform.Position);
+            Assert.Equal(facing, ai.Transform.Rotation);
+        }
+        scene.GoneAfter(ai.SceneObject, seconds);
+        Assert.Equal(rewards, EnemyScene.Rewards);
     }
 
     [Theory, MemberData(nameof(Officer))]

@@ -75,22 +75,24 @@ public class PlayerOutcomeTests
     [InlineData(20f, 0f, true)]
     [InlineData(20.01f, 0f, false)]
     [InlineData(10f, 3f, true)]
+    [InlineData(float.NaN, 0f, false)] // no enemy at all: nothing to turn to
     public void TheAimButtonTurnsThePlayerOnlyTowardAnEnemyWithinTwentyUnits(float away, float higher, bool turns)
     {
         Button? aim = null;
+        bool enemy = !float.IsNaN(away);
         using var s = new HealthScene(h =>
         {
             aim = UiBuilder.NewCanvas("Aim").SceneObject.AddComponent<Button>();
             h.Collision.GunHandle = aim;
-            var enemy = new SceneObject("Enemy") { Tag = "Enemy" };
-            enemy.Transform.Position = new Vector3(away, 0, 0);
+            if (enemy) new SceneObject("Enemy") { Tag = "Enemy" }.Transform.Position = new Vector3(away, 0, 0);
         });
         s.Host.Step(2);
         var start = s.Player.Transform.Position;
         s.Player.Transform.Position = new Vector3(0, start.Y, 0);
-        SceneObject.Find("Enemy")!.Transform.Position = new Vector3(away, start.Y + higher, 0);
+        if (enemy) SceneObject.Find("Enemy")!.Transform.Position = new Vector3(away, start.Y + higher, 0);
         aim!.OnClick.Invoke();
-        Assert.Equal(MathF.Sqrt(away * away + higher * higher), s.Collision.distance, 3);
+        if (enemy) Assert.Equal(MathF.Sqrt(away * away + higher * higher), s.Collision.distance, 3);
+        else Assert.Null(s.Collision.target);
         var forward = s.Player.Transform.Forward;
         if (turns)
         {
@@ -98,17 +100,6 @@ public class PlayerOutcomeTests
             Assert.Equal(0f, forward.Y, 3); // only about the vertical axis, though the enemy stands higher
         }
         else Assert.Equal(1f, forward.Z, 3);
-    }
-
-    [Fact]
-    public void TheAimButtonDoesNothingWithoutEnemies()
-    {
-        Button? aim = null;
-        using var s = new HealthScene(h => h.Collision.GunHandle = aim = UiBuilder.NewCanvas("Aim").SceneObject.AddComponent<Button>());
-        s.Host.Step(2);
-        aim!.OnClick.Invoke();
-        Assert.Null(s.Collision.target);
-        Assert.Equal(1f, s.Player.Transform.Forward.Z, 3);
     }
 
     [Fact]

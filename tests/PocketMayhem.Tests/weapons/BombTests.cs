@@ -58,15 +58,22 @@ public sealed class BombTests
         Assert.True(sound.Time > played); // not started again
     }
 
-    [Fact]
-    public void The_blast_pushes_bodies_reaching_into_its_radius_and_no_others()
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, false)]  // the layer that rays pass through: the blast still reaches it, it takes all layers
+    [InlineData(9, false)]
+    [InlineData(0, true)]   // a body whose only collider is a trigger (pushed by its centre, so nearer)
+    public void The_blast_pushes_bodies_reaching_into_its_radius_on_any_layer_and_no_others(int layer, bool trigger)
     {
         Rigidbody near = null!, far = null!;
         using var host = Bombsite(out var bomb, () =>
         {
             // Faces at 4.5 and at 5.5 from the bomb.
-            near = WeaponRange.Crate(new Vector3(5f, 1, 0));
+            near = WeaponRange.Crate(new Vector3(trigger ? 4f : 5f, 1, 0));
+            near.SceneObject.Layer = layer;
+            near.GetComponent<BoxCollider>()!.IsTrigger = trigger;
             far = WeaponRange.Crate(new Vector3(0, 1, -6f));
+            far.SceneObject.Layer = layer;
         });
         bomb.delay = 0.1f;
         host.StepUntil(() => bomb.IsDestroyed);

@@ -95,34 +95,28 @@ public sealed class EnemyDamageTests
     }
 
     [Theory]
-    [InlineData("chaser", "Enemy", 45)]
-    [InlineData("gunner", "Enemy", 45)]
-    [InlineData("gunner", "GreenGang", 45)]
-    [InlineData("gunner", "BlueGang", 45)]
-    [InlineData("gunner", "VioletGang", 45)]
-    [InlineData("officer", "Police", 45)]
-    [InlineData("officer", "Enemy", 0)]
-    [InlineData("chaser", "GreenGang", 0)]
-    public void A_blast_volume_hurts_by_tag_and_kind(string kind, string tag, int damage)
+    [InlineData(45, "chaser", "Enemy", 45)]
+    [InlineData(45, "gunner", "Enemy", 45)]
+    [InlineData(45, "gunner", "GreenGang", 45)]
+    [InlineData(45, "gunner", "BlueGang", 45)]
+    [InlineData(45, "gunner", "VioletGang", 45)]
+    [InlineData(45, "officer", "Police", 45)]
+    [InlineData(45, "officer", "Enemy", 0)]
+    [InlineData(45, "chaser", "GreenGang", 0)]
+    [InlineData(25, "chaser", "Enemy", 25)] // the other volumes deal their own damage
+    [InlineData(50, "chaser", "Enemy", 50)]
+    public void A_blast_volume_hurts_by_tag_and_kind(int volume, string kind, string tag, int damage)
     {
         ChaseEnemy enemy = null!;
         using var host = Arena(() => enemy = Enemy(kind, tag, new Vector3(0, 0, 0)));
         host.Step(2);
-        Volume().AddComponent<ExplosionDamage45>();
-        host.Step(10);
-        Assert.Equal(100 - damage, enemy.enemyHP);
-    }
-
-    [Theory]
-    [InlineData(25)]
-    [InlineData(50)]
-    public void The_other_volumes_deal_their_own_damage(int damage)
-    {
-        ChaseEnemy enemy = null!;
-        using var host = Arena(() => enemy = Enemy("chaser", "Enemy", new Vector3(0, 0, 0)));
-        host.Step(2);
-        var volume = Volume();
-        if (damage == 25) volume.AddComponent<ExplosionDamage25>(); else volume.AddComponent<ExplosionDamage50>();
+        var blast = Volume();
+        _ = volume switch
+        {
+            25 => (ExplosionDamage)blast.AddComponent<ExplosionDamage25>(),
+            45 => blast.AddComponent<ExplosionDamage45>(),
+            _ => blast.AddComponent<ExplosionDamage50>(),
+        };
         host.Step(10);
         Assert.Equal(100 - damage, enemy.enemyHP);
     }

@@ -8,26 +8,19 @@ namespace PocketMayhem.Tests.Weapons;
 
 public sealed class FirearmTests
 {
-    [Fact]
-    public void A_shot_at_nothing_only_flashes_the_muzzle()
+    [Theory]
+    [InlineData(null)] // nothing in front
+    [InlineData(30f)]  // a crate beyond the 20-unit range
+    public void A_shot_at_nothing_within_range_only_flashes_the_muzzle(float? crateAt)
     {
-        using var range = new WeaponRange();
-        range.Gun.Shoot();
-        range.Host.Step();
-        Assert.Equal(1, range.GunShots);
-        Assert.Equal(0, WeaponRange.Impacts);
-    }
-
-    [Fact]
-    public void A_shot_beyond_range_hits_nothing()
-    {
-        Rigidbody crate = null!;
-        using var range = new WeaponRange(() => crate = WeaponRange.Crate(new Vector3(0, 1, 30)));
+        Rigidbody? crate = null;
+        using var range = new WeaponRange(() => { if (crateAt is { } z) crate = WeaponRange.Crate(new Vector3(0, 1, z)); });
         range.Gun.range = 20f;
         range.Gun.Shoot();
         range.Host.Step(2);
+        Assert.Equal(1, range.GunShots);
         Assert.Equal(0, WeaponRange.Impacts);
-        Assert.Equal(Vector3.Zero, crate.Velocity);
+        Assert.Equal(Vector3.Zero, crate?.Velocity ?? Vector3.Zero);
     }
 
     [Fact]

@@ -79,25 +79,17 @@ public sealed class SwordTests
         Assert.True(duel.Live);
     }
 
-    [Fact]
-    public void Touching_an_enemy_tagged_object_without_an_enemy_only_switches_the_blade_off()
+    [Theory]
+    [InlineData("Enemy", false)]    // an enemy-tagged object without an enemy: the blade only switches off
+    [InlineData("Pushable", true)]  // anything else leaves it live
+    public void Touching_an_object_without_an_enemy_switches_the_blade_off_only_when_it_is_enemy_tagged(string tag, bool live)
     {
-        using var duel = new Duel(() => Target("Enemy"));
+        using var duel = new Duel(() => Target(tag));
         duel.Host.Step(3);
         Assert.False(duel.Live);
         duel.Click();
-        duel.Host.Step(2);
-        Assert.False(duel.Live);
-    }
-
-    [Fact]
-    public void Touching_anything_else_leaves_the_blade_live()
-    {
-        using var duel = new Duel(() => Target("Pushable"));
         duel.Host.Step(3);
-        duel.Click();
-        duel.Host.Step(3);
-        Assert.True(duel.Live);
+        Assert.Equal(live, duel.Live);
     }
 
     [Fact]
