@@ -120,6 +120,18 @@ public class EnemyChaseAttackAITests
         Assert.True(ai.enemyRightHandController.m_RightHandCollider!.Enabled);
     }
 
+    [Theory]
+    [InlineData(2.45f, true)]
+    [InlineData(2.55f, false)]
+    public void ItStrikesAndHoldsItsGroundOnlyWithinTwoAndAHalfUnits(float away, bool strikes)
+    {
+        var (scene, ai) = Chaser(new Vector3(0, 0, away));
+        using var _ = scene;
+        scene.Step();
+        Assert.Equal(strikes, ai.enemyRightHandController!.m_RightHandCollider!.Enabled);
+        Assert.Equal(strikes ? RigidbodyConstraints.FreezePosition : RigidbodyConstraints.None, ai.m_Rigidbody!.Constraints);
+    }
+
     [Fact]
     public void TheAlertStaysUpBetweenTheEngagementRadiusAndTenUnitsAndStopsFromTen()
     {
@@ -128,8 +140,8 @@ public class EnemyChaseAttackAITests
         scene.Step();
         Assert.True(ai.emoji_effect!.IsPlaying);
         // Keep the player well behind, so the enemy does not chase it down.
-        scene.Player.Transform.Position = ai.Transform.Position - ai.Transform.Forward * 9f;
-        scene.Step(5);
+        scene.Player.Transform.Position = ai.Transform.Position - ai.Transform.Forward * 9.95f;
+        scene.Step();
         Assert.True(ai.emoji_effect.IsPlaying);
         scene.Player.Transform.Position = ai.Transform.Position - ai.Transform.Forward * 10.01f;
         scene.Step();
@@ -155,13 +167,20 @@ public class EnemyChaseAttackAITests
         }
     }
 
-    [Fact]
-    public void APlayerFarOffButStraightAheadBecomesTheDestination()
+    [Theory]
+    [InlineData(6f, true)]
+    [InlineData(19.5f, true)]
+    [InlineData(20.5f, false)] // beyond 20 degrees off its heading the player is not ahead: the patrol goes on
+    public void APlayerFarOffButWithinTwentyDegreesAheadBecomesTheDestination(float degrees, bool ahead)
     {
-        var (scene, ai) = Chaser(new Vector3(3, 0, 30), 8f, new Vector3(-6, 0, -6)); // about 6 degrees off the heading
+        float a = degrees * MathF.PI / 180f;
+        var player = new Vector3(30f * MathF.Sin(a), 0, 30f * MathF.Cos(a));
+        var waypoint = new Vector3(-6, 0, -6);
+        var (scene, ai) = Chaser(player, 8f, waypoint);
         using var _ = scene;
         scene.Step();
-        Assert.Equal(new Vector3(3, 0, 30), EnemyScene.Agent(ai).Destination);
+        var destination = EnemyScene.Agent(ai).Destination;
+        Assert.True(Vector3.Distance(ahead ? player : waypoint, destination) < 1e-4f, $"heading for {destination}");
         Assert.Equal(0, ai.current_destination); // the patrol step ran too, first
     }
 
@@ -200,11 +219,13 @@ public class EnemyChaseAttackAITests
         scene.Step(3);
         Assert.True(ai.emoji_effect!.IsPlaying);
         var last = scene.Player.Transform.Position;
+        var anim = Anim(ai);
+        anim.SetTrigger("Attack"); // a strike still pending as the player goes
         SceneObject.DestroyImmediate(scene.Player);
         scene.Step(4);
-        var anim = Anim(ai);
         Assert.False(anim.GetBool("Running"));
         Assert.False(anim.GetBool("Attack"));
+        Assert.NotEqual("Strike", anim.GetCurrentStateInfo(0).Name);
         Assert.True(anim.GetBool("Patrol"));
         Assert.False(ai.emoji_effect.IsPlaying);
         Assert.Equal(last, EnemyScene.Agent(ai).Destination);
