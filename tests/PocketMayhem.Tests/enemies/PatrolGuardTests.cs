@@ -35,18 +35,19 @@ public class PatrolGuardTests
         crate.AddComponent<BoxCollider>().Size = new Vector3(1.5f, 1.5f, 1.5f);
     }
 
-    public static TheoryData<float, float, bool, bool> Sightings => new()
+    public static TheoryData<float, float, bool, bool, bool> Sightings => new()
     {
-        { 0f, 10f, false, true },     // straight ahead, clear
-        { 0f, 15.5f, false, false },  // its collider wholly beyond 15
-        { 8.39f, 7.04f, false, false }, // 50 degrees off: outside the cone
-        { 7f, 7f, false, false },     // exactly 45 degrees off: the half angle is a strict bound
-        { 6.9f, 7.1f, false, true },  // just inside
-        { 0f, 10f, true, false },     // behind a crate
+        { 0f, 10f, false, true, true },      // straight ahead, clear
+        { 0f, 15.5f, false, false, false },  // its collider wholly beyond 15
+        { 0f, 15.2f, false, false, true },   // its collider reaches in, its object lies beyond 15: spotted, not kept in sight
+        { 8.39f, 7.04f, false, false, false }, // 50 degrees off: outside the cone
+        { 7f, 7f, false, false, false },     // exactly 45 degrees off: the half angle is a strict bound
+        { 6.9f, 7.1f, false, true, true },   // just inside
+        { 0f, 10f, true, false, false },     // behind a crate
     };
 
     [Theory, MemberData(nameof(Sightings))]
-    public void TheConeSeesAheadWithinItsRadiusAndHalfAngleWhenNothingIsInTheWay(float x, float z, bool crate, bool seen)
+    public void TheConeSeesAheadWithinItsRadiusAndHalfAngleWhenNothingIsInTheWay(float x, float z, bool crate, bool seen, bool chases)
     {
         // Level with the guard's eyes, so the angles are the ones in the table.
         var at = new Vector3(x, GuardTemplate.CentreHeight, z);
@@ -54,7 +55,7 @@ public class PatrolGuardTests
         using var _ = scene;
         scene.Step();
         Assert.Equal(seen, guard.PlayerInRange);
-        Assert.Equal(!seen, guard.IsPatrolling);
+        Assert.Equal(!chases, guard.IsPatrolling);
     }
 
     [Fact]
@@ -111,6 +112,13 @@ public class PatrolGuardTests
         scene.Seconds(10f);
         Assert.False(guard.IsPatrolling);
         Assert.False(guard.PlayerInRange);
+        Assert.True(agent.IsStopped);
+
+        // Closer than 2.5 (behind it, out of sight) it no longer stands still: it keeps running for the spot.
+        scene.Player.Transform.Position = feet + new Vector3(0, 0, -2f);
+        scene.Step();
+        Assert.False(agent.IsStopped);
+        Assert.Equal(guard.speedRun, agent.Speed);
 
         // Half a step further and it gives up, back to the waypoint it was heading for, at walking pace.
         scene.Player.Transform.Position = feet + new Vector3(0, 0, 6.5f);
