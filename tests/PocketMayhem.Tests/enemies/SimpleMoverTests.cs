@@ -49,24 +49,33 @@ public class SimpleMoverTests
         Assert.True(Vector3.Distance(dog!.Transform.Position, scene.Player.Transform.Position) < 1.5f);
     }
 
-    private static (EnemyScene scene, EnemyAiTutorial lobber) Lobber(Vector3 player, Action<EnemyAiTutorial>? tune = null, bool smallFloor = false)
+    private static (EnemyScene scene, EnemyAiTutorial lobber) Lobber(Vector3 player, Action<EnemyAiTutorial>? tune = null, bool steppedFloor = false)
     {
         EnemyAiTutorial? ai = null;
         var scene = EnemyScene.With(player, s =>
         {
             new SceneObject(EnemyAiTutorial.PlayerName, s.Player);
-            if (smallFloor)
+            if (steppedFloor)
             {
-                // A 2 x 2 platform over nothing.
-                var pad = new SceneObject("Pad");
-                pad.Transform.Position = new Vector3(0, -0.5f, 0);
-                pad.AddComponent<BoxCollider>().Size = new Vector3(2, 1, 2);
+                // The wanderer's pad (x from -1 to 1), a floor 1.95 below its middle on the +x side and one 2.05
+                // below on the -x side.
+                Slab("Pad", 0f, 0f);
+                Slab("Shallow", 2.5f, -0.95f);
+                Slab("Deep", -2.5f, -1.05f);
             }
             ai = SceneObject.Instantiate(LobberTemplate.Create(), new Vector3(0, LobberTemplate.CentreHeight, 0), Quaternion.Identity)
                 .GetComponent<EnemyAiTutorial>()!;
             tune?.Invoke(ai);
-        }, ground: !smallFloor);
+        }, ground: !steppedFloor);
         return (scene, ai!);
+    }
+
+    /// <summary>A floor slab 2 wide (x, or 3 for the side ones) and 8 deep (z) centred at <paramref name="x"/>, its top at <paramref name="top"/>.</summary>
+    private static void Slab(string name, float x, float top)
+    {
+        var slab = new SceneObject(name);
+        slab.Transform.Position = new Vector3(x, top - 0.25f, 0);
+        slab.AddComponent<BoxCollider>().Size = new Vector3(x == 0f ? 2f : 3f, 0.5f, 8f);
     }
 
     /// <summary>Every ball thrown so far, counted as they appear (they burst on the player or after 2 s).</summary>
@@ -93,6 +102,11 @@ public class SimpleMoverTests
         Assert.Equal(1, throws.Count(scene));
         Assert.True(ai.playerInSightRange && ai.playerInAttackRange);
         Assert.True(Vector3.Dot(ai.Transform.Forward, Vector3.UnitZ) > 0.999f); // facing the player
+        // Lobbed: impulses of 32 ahead and 8 up on a ball of mass 2.5.
+        var ball = SceneObject.FindAll<Rigidbody>().Single(b => b.Name == "Acid Ball");
+        var launch = ball.State.PendingVelocityChange;
+        Assert.Equal(32f / 2.5f, launch.Z, 3);
+        Assert.Equal(8f / 2.5f, launch.Y, 3);
         Assert.Equal(1, throws.Count(scene, 48));
         Assert.Equal(2, throws.Count(scene, 4));
         Assert.Equal(3, throws.Count(scene, 52));
@@ -111,11 +125,11 @@ public class SimpleMoverTests
     }
 
     [Fact]
-    public void ARoamPointOverAHoleIsRejectedAndTheOldCourseKept()
+    public void ARoamPointIsTakenOnlyWithGroundWithinTwoUnitsBelowItAndOtherwiseTheOldCourseKept()
     {
-        var (scene, ai) = Lobber(new Vector3(0, 0, 50), a => a.walkPointRange = 3f, smallFloor: true);
+        var (scene, ai) = Lobber(new Vector3(0, 0, 50), a => a.walkPointRange = 3f, steppedFloor: true);
         using var _ = scene;
-        // Draw after draw: a point is taken only over the pad; until then the old one (none yet) stands.
+        // Draw after draw: a point is taken only over the pad or the shallow side; until then the old one (none yet) stands.
         var taken = new List<Vector3>();
         int misses = 0;
         for (int i = 0; i < 400; i++)
@@ -128,8 +142,26 @@ public class SimpleMoverTests
             else misses++;
         }
         Assert.True(misses > 0);
-        Assert.NotEmpty(taken);
-        Assert.All(taken, p => Assert.True(MathF.Abs(p.X) <= 1f && MathF.Abs(p.Z) <= 1f, $"{p} is over the hole"));
+        Assert.Contains(taken, p => p.X > 1f);
+        Assert.All(taken, p => Assert.True(p.X >= -1f, $"{p} is over the deep side"));
+    }
+
+    [Fact]
+    public void AWandererDrawsItsNextRoamPointOnceWithinOneUnitOfTheLast()
+    {
+        var (scene, ai) = Lobber(new Vector3(0, 0, 50), a => a.walkPointRange = 6f);
+        using var _ = scene;
+        var reached = new List<float>();
+        for (int i = 0; i < 1500 && reached.Count < 3; i++)
+        {
+            bool before = ai.WalkPointSet;
+            var point = ai.walkPoint;
+            scene.Step();
+            if (before && !ai.WalkPointSet) reached.Add(Vector3.Distance(ai.Transform.Position, point));
+        }
+        Assert.Equal(3, reached.Count);
+        // Let go a step's walk (3 units a second) inside one unit.
+        Assert.All(reached, d => Assert.InRange(d, 0.9f, 1.07f));
     }
 
     [Fact]
