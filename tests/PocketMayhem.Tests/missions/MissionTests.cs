@@ -1,5 +1,7 @@
 using System.Numerics;
+using PocketMayhem.Flow;
 using PocketMayhem.Missions;
+using PocketMayhem.Platform.Audio;
 using PocketMayhem.Player;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Physics;
@@ -92,27 +94,38 @@ public class MissionTests
         Assert.True(m.Display.ActiveSelf);
     }
 
-    [Fact]
-    public void EachMissionSwitchesItsObjectsInTurn()
+    /// <summary>Each check: the objects it shows and those it hides.</summary>
+    public static TheoryData<int, string, string> Checks => new()
+    {
+        { 1, "DONE1 GREENGANG greengang", "CJ cj" },
+        { 2, "DONE2 SaveMortyFriend MortyGirlFriend", "GREENGANG greengang MortyFriendthankyou" },
+        { 3, "DONE3 MortyFriendthankyou", "SaveMortyFriend MortyGirlFriend" },
+        { 4, "DONE4", "VIOLETGANG violetgang" },
+        { 5, "DONE5 snoopythedog SNOOPYTHEDOG MORTY TargetMortyPlace", "Bank DANITHEBANKER danithebanker" },
+        { 6, "DONE6 POLICE ZonedPolice3", "snoopythedog SNOOPYTHEDOG MORTY TargetMortyPlace" },
+        { 7, "DONE7 POLICEESCAPE PoliceEscape", "POLICE ZonedPolice3" },
+    };
+
+    [Theory, MemberData(nameof(Checks))]
+    public void EachMissionShowsAndHidesItsOwnObjectsAfterTheEarlierOnes(int mission, string shown, string hidden)
     {
         using var m = new Missions();
-        string[] expectShown = ["DONE1", "DONE2", "DONE3", "DONE4", "DONE5", "DONE6", "DONE7"];
-        for (int i = 0; i < 7; i++)
-        {
-            Assert.False(m.Active(expectShown[i]));
-            SceneObject.Destroy(m.Targets[MissionManager.TargetTags[i]]);
-            m.Host.Step(2);
-            Assert.True(m.Active(expectShown[i]));
-            Assert.Equal(1, Prefs.GetInt(PrefKeys.MissionDoneKeys[i]));
-        }
-        Assert.False(m.Active("CJ"));
-        Assert.False(m.Active("Bank"));
-        Assert.False(m.Active("POLICE"));
-        Assert.False(m.Active("ZonedPolice3"));
-        Assert.True(m.Active("POLICEESCAPE"));
-        Assert.True(m.Active("PoliceEscape"));
+        // The earlier missions passed, their checks firing every frame as they would by now.
+        for (int i = 0; i < mission - 1; i++) SceneObject.Destroy(m.Targets[MissionManager.TargetTags[i]]);
+        m.Host.Step(2);
+        // Each object in the opposite state, so only this mission's check can put it right.
+        foreach (var f in shown.Split(' ')) Field(m, f).SetActive(false);
+        foreach (var f in hidden.Split(' ')) Field(m, f).SetActive(true);
+
+        SceneObject.Destroy(m.Targets[MissionManager.TargetTags[mission - 1]]);
+        m.Host.Step(2);
+        Assert.All(shown.Split(' '), f => Assert.True(m.Active(f), f + " shown"));
+        Assert.All(hidden.Split(' '), f => Assert.False(m.Active(f), f + " hidden"));
+        Assert.Equal(1, Prefs.GetInt(PrefKeys.MissionDoneKeys[mission - 1]));
         Assert.Equal(0, Prefs.GetInt("Mission8"));
     }
+
+    private static SceneObject Field(Missions m, string name) => (SceneObject)typeof(MissionManager).GetField(name)!.GetValue(m.Manager)!;
 
     [Theory]
     [InlineData(false)]
@@ -216,17 +229,39 @@ public class MissionTests
     [Theory]
     [InlineData(0)]
     [InlineData(500)]
-    public void TheSuitcasePaysItsJackpotSoundsAndGoes(int reward)
+    public void TheSuitcasePaysItsJackpotOnceSoundsAndGoes(int reward)
     {
         Suitcase? suitcase = null;
         using var s = new HealthScene(_ =>
         {
+            var registry = new SceneObject("SoundManager").AddComponent<SoundManager>();
+            registry.sounds = [new Sounds { name = "PickupObject", volume = 1, pitch = 1, clip = new AudioClip("PickupObject", new float[44100]) }];
             suitcase = HealthScene.Volume<Suitcase>("Suitcase");
             if (reward > 0) suitcase.jackpotreward = reward;
         });
         s.Host.Step(3);
         Assert.Equal(reward, GameSharedUI.numberOfCoins);
         Assert.True(suitcase!.IsDestroyed);
+        Assert.True(SoundManager.instance!.sounds[0].audio!.IsPlaying);
+    }
+
+    [Fact]
+    public void TwoEntriesBeforeTheSuitcaseIsGoneStillPayOnce()
+    {
+        Suitcase? suitcase = null;
+        using var s = new HealthScene(_ =>
+        {
+            suitcase = HealthScene.Volume<Suitcase>("Suitcase", new Vector3(0, 1, 20));
+            suitcase.jackpotreward = 500;
+        });
+        var player = s.Player.GetComponent<Collider>()!;
+        // Two physics steps in one frame each report the player entering; the object goes only at the frame's end.
+        var bag = suitcase!;
+        bag.Notify(ComponentCall.OnTriggerEnter, player);
+        bag.Notify(ComponentCall.OnTriggerEnter, player);
+        s.Host.Step();
+        Assert.Equal(500, GameSharedUI.numberOfCoins);
+        Assert.True(bag.IsDestroyed);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using System.Numerics;
 using PocketMayhem.Content.Animation;
+using PocketMayhem.Flow;
 using PocketMayhem.Missions;
+using PocketMayhem.Platform.Audio;
 using PocketMayhem.Platform.Animation;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Physics;
@@ -36,9 +38,14 @@ public class WorldTriggerTests
         Assert.True(prompt.ActiveSelf);
         Assert.True(animator.GetCurrentStateInfo(0).IsName("Closed"));
 
+        // A press held while the player stays in the zone opens it once, not once a frame.
         g.Input.PointerDown(new Vector2(640, 360));
-        g.Step();
-        sensor.Notify(ComponentCall.OnTriggerStay, door);
+        for (int frame = 0; frame < 6; frame++)
+        {
+            g.Step();
+            sensor.Notify(ComponentCall.OnTriggerStay, door);
+            if (frame > 0) Assert.True(animator.GetCurrentStateInfo(0).IsName("Open"), $"closed again at frame {frame}");
+        }
         g.Input.PointerUp();
         g.Step(3);
         Assert.True(animator.GetCurrentStateInfo(0).IsName("Open"));
@@ -52,6 +59,87 @@ public class WorldTriggerTests
         // Only zones tagged "Door" count.
         sensor.Notify(ComponentCall.OnTriggerStay, Toucher("Untagged"));
         Assert.False(prompt.ActiveSelf);
+    }
+
+    /// <summary>A sound registry with these names, made on its creation.</summary>
+    private static void Sounds(params string[] names)
+    {
+        var registry = new SceneObject("SoundManager").AddComponent<SoundManager>();
+        registry.sounds = names.Select(n => new Sounds { name = n, volume = 1, pitch = 1, clip = new AudioClip(n, new float[44100]) }).ToArray();
+    }
+
+    private static AudioSource Sound(string name) => SoundManager.instance!.sounds.First(s => s.name == name).audio!;
+
+    [Theory]
+    [InlineData("Player", true)]
+    [InlineData("Enemy", false)]
+    [InlineData("Untagged", false)]
+    public void Only_the_player_opens_the_bank_and_takes_a_pickup(string tag, bool player)
+    {
+        using var g = GameHost.Scenes(1, _ => Sounds("PickupObject"));
+        g.Step();
+        var banker = new SceneObject("Banker").AddComponent<daniTheBanker>();
+        banker.BANK = new SceneObject("Bank");
+        banker.JACKPOT = new SceneObject("Jackpot");
+        banker.BANK.SetActive(false);
+        banker.JACKPOT.SetActive(false);
+        new SceneObject("Suitcase") { Tag = "SuitCase" }; // the banker's watch waits for it
+        var pickup = new SceneObject("Pickup").AddComponent<PickupObject>();
+        g.Step();
+
+        banker.Notify(ComponentCall.OnTriggerEnter, Toucher(tag));
+        pickup.Notify(ComponentCall.OnTriggerEnter, Toucher(tag));
+        g.Step();
+        Assert.Equal(player, banker.BANK.ActiveSelf);
+        Assert.Equal(player, banker.JACKPOT.ActiveSelf);
+        Assert.Equal(player, pickup.SceneObject.IsDestroyed);
+        Assert.Equal(player, Sound("PickupObject").IsPlaying);
+    }
+
+    [Fact]
+    public void The_winners_zone_plays_win_as_the_player_enters_and_keeps_click_quiet_while_they_stay()
+    {
+        using var g = GameHost.Scenes(1, _ => Sounds("win", "click"));
+        g.Step();
+        var zone = new SceneObject("Winners").AddComponent<WinSoundManager>();
+        g.Step();
+        zone.Notify(ComponentCall.OnTriggerEnter, Toucher("Untagged"));
+        Assert.False(Sound("win").IsPlaying);
+        zone.Notify(ComponentCall.OnTriggerEnter, Toucher("Player"));
+        Assert.True(Sound("win").IsPlaying);
+
+        SoundManager.instance!.Play("click");
+        zone.Notify(ComponentCall.OnTriggerStay, Toucher("Untagged"));
+        Assert.True(Sound("click").IsPlaying);
+        zone.Notify(ComponentCall.OnTriggerStay, Toucher("Player"));
+        Assert.False(Sound("click").IsPlaying);
+        Assert.True(Sound("win").IsPlaying);
+    }
+
+    [Fact]
+    public void A_demo_chest_opens_and_shuts_every_two_seconds()
+    {
+        using var g = GameHost.Scenes(1, _ =>
+        {
+            var chest = new SceneObject("Chest");
+            chest.AddComponent<Animator>().Controller = PropControllers.Chest();
+            chest.AddComponent<ChestDemo>();
+        });
+        g.Host.FrameSeconds = GameClock.FixedStep;
+        var animator = g.Find<ChestDemo>().chestAnim!;
+        var changes = new List<(float at, bool open)>();
+        bool open = false;
+        for (int frame = 1; frame <= 425; frame++) // 8.5 s
+        {
+            g.Step();
+            bool now = animator.GetCurrentStateInfo(0).IsName("Open");
+            if (now != open) changes.Add((frame * GameClock.FixedStep, now));
+            open = now;
+        }
+        Assert.Equal([true, false, true, false, true], changes.Select(c => c.open));
+        Assert.InRange(changes[0].at, 0f, 0.05f);
+        // Each wait ends in the first frame past its two seconds.
+        for (int i = 1; i < changes.Count; i++) Assert.InRange(changes[i].at - changes[i - 1].at, 1.99f, 2.05f);
     }
 
     [Fact]
