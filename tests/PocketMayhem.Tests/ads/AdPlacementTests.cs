@@ -169,6 +169,21 @@ public class AdPlacementTests
     }
 
     [Fact]
+    public void ThePauseClickStopsTimeAtOnceWithoutAnAd()
+    {
+        using var s = new AdScenes(AdsSettings.Test);
+        s.Add<LoadAdEvent3>((c, admob) => c.admob = admob);
+        s.Open().WaitForAds();
+        Assert.Equal(1f, GameTime.Scale);
+        s.Get<LoadAdEvent3>().Loadscene();
+        Assert.Equal(0f, GameTime.Scale);
+        Assert.Equal(ShownAd.None, s.Ads.Showing);
+        s.G.Run(1f);
+        Assert.Equal(0f, GameTime.Scale);
+        Assert.Equal(3, s.G.ActiveIndex);
+    }
+
+    [Fact]
     public void EveryNewSceneWithAdmobInitializesAgainAndPutsTheBannerBackUp()
     {
         using var s = new AdScenes(AdsSettings.Test);

@@ -35,7 +35,7 @@ public class DinoBattleTests
         var from = cam.WorldToScreenPoint(fighter.Transform.Position + grab);
         g.Input.PointerDown(new Vector2(from.X, from.Y));
         g.Step();
-        var to = cam.WorldToScreenPoint(cell.Transform.Position + grab + new Vector3(0, PocketMayhem.Merge.Merge.LiftHeight, 0));
+        var to = cam.WorldToScreenPoint(cell.Transform.Position + grab + new Vector3(0, 0.55f, 0));
         for (int i = 1; i <= 6; i++)
         {
             g.Input.PointerMove(Vector2.Lerp(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), i / 6f));

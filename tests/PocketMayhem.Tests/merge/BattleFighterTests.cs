@@ -61,7 +61,9 @@ public class BattleFighterTests
         Assert.Same(near, f.Manager.returnatarget(mine));
         Assert.Same(mine, f.Manager.returnatarget(far));
         Assert.Null(f.Manager.returnatarget(new SceneObject("Neutral")));
-        Assert.NotNull(second);
+        // The first pick was a true tie: the later one stood exactly as far off.
+        Assert.Equal(Vector3.Distance(mine.Transform.Position, first.Transform.Position),
+            Vector3.Distance(mine.Transform.Position, second.Transform.Position), 4);
     }
 
     [Fact]
@@ -93,7 +95,7 @@ public class BattleFighterTests
 
         Assert.True(f.Game.Host.StepUntil(() => !a.move && !b.move, 600));
         float gap = Vector3.Distance(mine.Transform.Position, theirs.Transform.Position);
-        Assert.InRange(gap, 0.9f, Bots.EngageDistance);
+        Assert.InRange(gap, 0.9f, 1.2f);
         // Each faces the other.
         Assert.True(Vector3.Dot(mine.Transform.Forward, Vector3.UnitZ) > 0.99f);
         Assert.True(Vector3.Dot(theirs.Transform.Forward, -Vector3.UnitZ) > 0.99f);

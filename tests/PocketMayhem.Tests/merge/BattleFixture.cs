@@ -121,7 +121,7 @@ internal sealed class BattleFixture : IDisposable
         var from = cam.WorldToScreenPoint(fighter.Transform.Position + grab);
         Game.Input.PointerDown(new Vector2(from.X, from.Y));
         Game.Step();
-        var over = cam.WorldToScreenPoint(to + grab + new Vector3(0, PocketMayhem.Merge.Merge.LiftHeight, 0));
+        var over = cam.WorldToScreenPoint(to + grab + new Vector3(0, 0.55f, 0)); // a picked-up fighter rides 0.55 higher
         Game.Input.PointerMove(new Vector2(over.X, over.Y));
         Game.Step(2);
         Game.Input.PointerUp();

@@ -18,8 +18,9 @@ public class MergeBoardTests
         Assert.Same(a, f.CellOf(1).have);
         Assert.Equal([a], f.Manager.playerbots);
         Assert.Equal([enemy], f.Manager.enemybots);
-        Assert.Equal(Bots.FighterLayer, a.Layer);
-        Assert.Equal(grid.CellLayer, f.Cell(0).Layer);
+        Assert.Equal(3, a.Layer);
+        Assert.Equal(3, enemy.Layer);
+        Assert.Equal(6, f.Cell(0).Layer);
         Assert.Equal(f.Manager.PlayerColor, a.GetComponent<Bots>()!.meter!.Color);
         Assert.Equal(f.Manager.BotColor, enemy.GetComponent<Bots>()!.meter!.Color);
     }
@@ -112,12 +113,15 @@ public class MergeBoardTests
         var fighter = f.OnCell(0, 0);
         f.Game.Step(3);
         var cam = PocketMayhem.Platform.Rendering.Camera.Main!;
+        float rest = fighter.Transform.Position.Y;
         var from = cam.WorldToScreenPoint(fighter.Transform.Position + new Vector3(0, 0.65f, 0));
         f.Game.Input.PointerDown(new Vector2(from.X, from.Y));
         f.Game.Step();
+        Assert.Equal(rest + 0.55f, fighter.Transform.Position.Y, 4); // picked up, it rises by 0.55
         var over = cam.WorldToScreenPoint(f.Cell(1).Transform.Position + new Vector3(0, 1.2f, 0));
         f.Game.Input.PointerMove(new Vector2(over.X, over.Y));
         f.Game.Step(10);
+        Assert.Equal(rest + 0.55f, fighter.Transform.Position.Y, 4); // and keeps that height while dragged
 
         var renderer = f.Cell(1).GetComponent<PocketMayhem.Platform.Rendering.MeshRenderer>()!;
         Assert.True(f.CellOf(1).a);

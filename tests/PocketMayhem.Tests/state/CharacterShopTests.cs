@@ -68,7 +68,9 @@ public class CharacterShopTests
     public void BuyingAtExactlyTheCoinCountLeavesNoneSavesThePurchaseAndSelectingWearsTheSkin()
     {
         using var g = Shop(coins: 100);
+        Assert.False(Ui.purchaseFx!.IsPlaying);
         g.Tap(Entry(1).characterPurchaseButton!);
+        Assert.True(Ui.purchaseFx.IsPlaying); // the purchase bursts
         Assert.Equal(0, GameSharedUI.numberOfCoins);
         Assert.Equal(0, Prefs.GetInt(PrefKeys.NumberOfCoins2));
         Assert.Equal([1], GameDataManager.GetAllPurchasedCharacter());
@@ -105,6 +107,7 @@ public class CharacterShopTests
         Assert.Empty(GameDataManager.GetAllPurchasedCharacter());
         Assert.True(entry.characterPurchaseButton!.SceneObject.ActiveSelf);
         Assert.False(Ui.ApplyCharacter!.ActiveSelf);
+        Assert.False(Ui.purchaseFx!.IsPlaying);
         Assert.Equal(0f, GameTime.Scale);
 
         // Paused, and still shaking.
