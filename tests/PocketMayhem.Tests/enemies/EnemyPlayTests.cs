@@ -45,7 +45,7 @@ public class EnemyPlayTests
             return HealthManager.health < 4;
         }, 900));
         Assert.True(ran && struck);
-        Assert.True(Vector3.Distance(player.Position, foe!.Transform.Position) <= EnemyChaseAttackAI.StrikeDistance);
+        Assert.True(Vector3.Distance(player.Position, foe!.Transform.Position) <= 2.5f); // within striking distance
     }
 
     [Fact]

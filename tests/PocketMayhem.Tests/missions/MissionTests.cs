@@ -13,6 +13,9 @@ namespace PocketMayhem.Tests.Missions;
 
 public class MissionTests
 {
+    /// <summary>The target tags of missions 1 to 7.</summary>
+    private static readonly string[] Tags = ["rareobject", "GreenGang", "BlueGang", "VioletGang", "SuitCase", "Morty", "Police"];
+
     /// <summary>A mission manager with a named object in every field and one active target per tag unless left out.</summary>
     private sealed class Missions : IDisposable
     {
@@ -36,7 +39,7 @@ public class MissionTests
                 Display = new SceneObject("Passed");
                 Manager.Mission = [new SceneObject("Other"), Display];
                 Manager.PassedMisson = 1;
-                foreach (var tag in MissionManager.TargetTags)
+                foreach (var tag in Tags)
                 {
                     var t = new SceneObject(tag + " target") { Tag = tag };
                     Targets[tag] = t;
@@ -111,13 +114,13 @@ public class MissionTests
     {
         using var m = new Missions();
         // The earlier missions passed, their checks firing every frame as they would by now.
-        for (int i = 0; i < mission - 1; i++) SceneObject.Destroy(m.Targets[MissionManager.TargetTags[i]]);
+        for (int i = 0; i < mission - 1; i++) SceneObject.Destroy(m.Targets[Tags[i]]);
         m.Host.Step(2);
         // Each object in the opposite state, so only this mission's check can put it right.
         foreach (var f in shown.Split(' ')) Field(m, f).SetActive(false);
         foreach (var f in hidden.Split(' ')) Field(m, f).SetActive(true);
 
-        SceneObject.Destroy(m.Targets[MissionManager.TargetTags[mission - 1]]);
+        SceneObject.Destroy(m.Targets[Tags[mission - 1]]);
         m.Host.Step(2);
         Assert.All(shown.Split(' '), f => Assert.True(m.Active(f), f + " shown"));
         Assert.All(hidden.Split(' '), f => Assert.False(m.Active(f), f + " hidden"));
@@ -143,7 +146,7 @@ public class MissionTests
             var manager = new SceneObject("Manager").AddComponent<MissionManager>();
             manager.Mission = [display];
             // Every target present, so no check shows the display itself.
-            foreach (var tag in MissionManager.TargetTags) new SceneObject(tag) { Tag = tag };
+            foreach (var tag in Tags) new SceneObject(tag) { Tag = tag };
             new SceneObject("Probe").AddComponent<CreationProbe>().Read = () => atCreation = display.ActiveSelf;
         });
         Assert.Equal(stored, atCreation);

@@ -12,7 +12,8 @@ namespace PocketMayhem.Tests.Player;
 
 public class PlayerOutcomeTests
 {
-    private const int A = PlayerCollision.HurtLayer, B = PlayerCollision.HurtOtherLayer;
+    /// <summary>The player's layer and the enemies'.</summary>
+    private const int A = 6, B = 8;
 
     [Fact]
     public void ALossOfHealthKeepsLayersSixAndEightApartForThreeSecondsAndANewHitRestartsTheWindow()
