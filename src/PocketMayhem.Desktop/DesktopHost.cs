@@ -33,6 +33,9 @@ internal sealed class DesktopHost
     private int _windowedWidth, _windowedHeight;
     private DisplaySettings _display = null!;
     private bool _replayEndLogged;
+    private OverlayDrawer _overlay = null!;
+    private readonly FrameReadout _readout = new();
+    private (int x, int y) _windowPosition;
 
     /// <param name="replay">Recorded input to feed instead of the devices, already read and checked.</param>
     /// <param name="record">Where to write the input of every frame (the host closes it).</param>
@@ -60,17 +63,36 @@ internal sealed class DesktopHost
     /// <summary>The stats of the run (filled when the run ends).</summary>
     public FrameStats Stats { get; } = new();
 
+    /// <summary>Looks up the UI's font files (window tests stand in a machine without fonts here).</summary>
+    internal Func<(string? regular, string? bold)> FindFontFaces { get; set; } = FontSet.FindFaces;
+
+    /// <summary>The F3 overlay's figures.</summary>
+    internal FrameReadout Readout => _readout;
+
+    /// <summary>True while the F3 frame statistics are shown.</summary>
+    public bool StatsShown { get; private set; }
+
+    /// <summary>What was drawn over the game's UI in the last frame (window tests look at the notices' boxes).</summary>
+    internal OverlayDrawer Overlay => _overlay;
+
+    /// <summary>
+    /// Whether the window has the player's focus, asked once a frame; window tests put their own answer here, as
+    /// Xvfb without a window manager never takes the focus away.
+    /// </summary>
+    internal Func<bool> FocusSource { get; set; } = () => Raylib.IsWindowFocused();
+
     /// <summary>Runs the window; returns the process exit code.</summary>
     public int Run()
     {
         // Opening the window takes a while: the sounds, the UI's pictures and the font lookup are made meanwhile
         // (each picture is made once, by whichever thread asks first).
         SoundBank.Prewarm();
-        var faces = Task.Run(FontSet.FindFaces);
+        var faces = Task.Run(FindFontFaces);
         _ = Task.Run(() => { _ = Sprites.All; _ = Icons.All; _ = Textures.Paving; _ = Textures.Facade; _ = Textures.Crate; });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The player's display settings, under whatever the command line asked for this run.
-        _display = DisplaySettings.Resolve(_options, DisplaySettings.ReadFile(_options.DataFolderPath));
+        var saved = DisplaySettings.ReadFile(_options.DataFolderPath);
+        _display = DisplaySettings.Resolve(_options, saved);
         var flags = ConfigFlags.ResizableWindow;
         if (_display.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -84,6 +106,7 @@ internal sealed class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetTargetFPS(_display.FrameCap);
+        if (!_options.FullScreenGiven && !_display.FullScreen) PlaceWindow(saved);
         _windowedWidth = _display.Width;
         _windowedHeight = _display.Height;
         if (_display.FullScreen) ToggleFullScreen();
@@ -93,6 +116,7 @@ internal sealed class DesktopHost
         var textures = new TextureCache();
         var scene = new SceneRenderer(textures);
         var ui = new UiRenderer(textures, scene, faces.Result);
+        _overlay = new OverlayDrawer(ui.Fonts);
         var audio = RaylibAudio.Open();
         InputRecorder? recorder = null;
         Engine? engine = null;
@@ -118,6 +142,11 @@ internal sealed class DesktopHost
             });
             // A new engine starts at the headless size; the window's is what counts.
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // What went wrong before the engine ran is told now, when it can be seen.
+            var toasts = engine.Service<ToastService>();
+            if (audio is SilentAudioBackend) toasts.Show(RaylibAudio.SilentNotice);
+            if (saved.KeptAsideAs != null) toasts.Show(Toasts.SetAside(saved.FilePath, saved.KeptAsideAs));
+            if (!ui.Fonts.IsTrueType) toasts.Show(FontSet.FallbackNotice);
             engine.LoadScene(_firstScene);
             code = Loop(engine, scene, ui);
         }
@@ -145,8 +174,12 @@ internal sealed class DesktopHost
         long allocatedAtWarmUp = 0, drawBytes = 0;
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested && (_options.Frames == 0 || frame < _options.Frames))
         {
-            if (Raylib.IsWindowResized() || Screen.Width != Raylib.GetScreenWidth() || Screen.Height != Raylib.GetScreenHeight())
+            bool resized = Raylib.IsWindowResized();
+            if (resized || Screen.Width != Raylib.GetScreenWidth() || Screen.Height != Raylib.GetScreenHeight())
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // Told before the step, so a level hears of a lost focus in the same frame.
+            App.SetFocus(engine, FocusSource());
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 
             float dt = _options.FixedDt ?? MathF.Min(Raylib.GetFrameTime(), GameClock.MaxFrame);
             // A kill's short stop: the frame's real time, stepped slower for a moment.
@@ -164,7 +197,16 @@ internal sealed class DesktopHost
                 if (!_options.FullScreenGiven) engine.Settings.SetInt(PocketMayhem.Data.GameSettings.FullScreen, _display.FullScreen ? 1 : 0);
             }
             ApplyDisplayChanges(engine);
+            TrackWindow(engine, resized);
+            if (input.GetKeyDown(Key.F3))
+            {
+                StatsShown = !StatsShown;
+                _readout.Reset();
+            }
             bool saveShot = input.GetKeyDown(Key.F12);
+            // Nothing is drawn over a full-screen ad: the notices wait until it closes.
+            var toasts = engine.TryService<ToastService>();
+            if (toasts != null) toasts.Held = engine.TryService<AdService>() is { Showing: not ShownAd.None };
             if (_replay is { IsFinished: true } && !_replayEndLogged)
             {
                 _replayEndLogged = true;
@@ -178,10 +220,12 @@ internal sealed class DesktopHost
             scene.DrawScreen(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             long t2 = clock.ElapsedTicks;
             ui.Draw(engine);
+            _overlay.DrawStats(StatsShown ? _readout.Lines : null);
+            _overlay.DrawToasts(toasts);
             long t3 = clock.ElapsedTicks;
             if (frame >= FrameStats.WarmUpFrames) drawBytes += GC.GetAllocatedBytesForCurrentThread() - beforeDraw;
             if (lastFrame && _options.ScreenshotPath != null) { WriteScreenshot(_options.ScreenshotPath); wroteShot = true; }
-            if (saveShot) WriteScreenshot(NewScreenshotPath());
+            if (saveShot && WriteScreenshot(NewScreenshotPath()) is { } saved) Toasts.Show("Screenshot saved: " + Path.GetFileName(saved));
             Raylib.EndDrawing();
             FrameShown?.Invoke(engine);
 
@@ -189,6 +233,9 @@ internal sealed class DesktopHost
             if (frame == 0) Stats.FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             Stats.Add((now - last) * 1000.0 / Stopwatch.Frequency);
             Stats.AddParts(Ms(t1 - t0), Ms(t2 - t1), Ms(t3 - t2), Ms(now - t3));
+            if (StatsShown)
+                _readout.Add(Ms(now - last), Ms(t1 - t0), Ms(t2 - t1), Ms(t3 - t2), Ms(now - t3),
+                    GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, scene.DrawsLastFrame, scene.TrianglesLastFrame);
             last = now;
             frame++;
             if (frame == FrameStats.WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
@@ -206,6 +253,8 @@ internal sealed class DesktopHost
             Raylib.BeginDrawing();
             scene.DrawScreen(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             ui.Draw(engine);
+            _overlay.DrawStats(StatsShown ? _readout.Lines : null);
+            _overlay.DrawToasts(engine.TryService<ToastService>());
             WriteScreenshot(_options.ScreenshotPath);
             Raylib.EndDrawing();
         }
@@ -237,6 +286,49 @@ internal sealed class DesktopHost
         _display = want;
     }
 
+    // A window dragged to a new size or place is kept in the settings for the next start (the command line's size
+    // stays this run's own). Only resize notices count: a size the settings screen asked for arrives a frame late.
+    private void TrackWindow(Engine engine, bool resized)
+    {
+        if (Raylib.IsWindowFullscreen() || Raylib.IsWindowMaximized() || Raylib.IsWindowMinimized()) return;
+        var p = Raylib.GetWindowPosition();
+        var place = ((int)p.X, (int)p.Y);
+        if (place != _windowPosition)
+        {
+            _windowPosition = place;
+            engine.Settings.SetInt(GameSettings.WindowX, place.Item1);
+            engine.Settings.SetInt(GameSettings.WindowY, place.Item2);
+        }
+        if (!resized) return;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if ((w, h) == (_display.Width, _display.Height) || w < MinWidth || h < MinHeight) return;
+        _windowedWidth = w;
+        _windowedHeight = h;
+        _display = _display with { Width = w, Height = h };
+        if (_options.SizeGiven) return;
+        engine.Settings.SetInt(GameSettings.WindowWidth, w);
+        engine.Settings.SetInt(GameSettings.WindowHeight, h);
+    }
+
+    // The window goes back where the player left it, when that place is still on one of the monitors.
+    private void PlaceWindow(PrefStore saved)
+    {
+        var p = Raylib.GetWindowPosition();
+        _windowPosition = ((int)p.X, (int)p.Y);
+        if (!saved.HasKey(GameSettings.WindowX) || !saved.HasKey(GameSettings.WindowY)) return;
+        int x = saved.GetInt(GameSettings.WindowX), y = saved.GetInt(GameSettings.WindowY);
+        for (int m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            var at = Raylib.GetMonitorPosition(m);
+            int mw = Raylib.GetMonitorWidth(m), mh = Raylib.GetMonitorHeight(m);
+            // Enough of the title bar on the monitor to grab it again.
+            if (x + 100 < at.X || x > at.X + mw - 100 || y < at.Y || y > at.Y + mh - 60) continue;
+            Raylib.SetWindowPosition(x, y);
+            _windowPosition = (x, y);
+            return;
+        }
+    }
+
     private void ToggleFullScreen()
     {
         if (!Raylib.IsWindowFullscreen())
@@ -262,8 +354,8 @@ internal sealed class DesktopHost
         return Path.Combine(dir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
     }
 
-    /// <summary>Reads back what has been drawn this frame and writes it as PNG.</summary>
-    private void WriteScreenshot(string path)
+    /// <summary>Reads back what has been drawn this frame and writes it as PNG; returns the full path, or null when it failed.</summary>
+    private string? WriteScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         try
@@ -274,12 +366,15 @@ internal sealed class DesktopHost
             var img = Raylib.LoadImageFromScreen();
             bool ok = Raylib.ExportImage(img, full);
             Raylib.UnloadImage(img);
-            if (ok) { WrittenScreenshot = full; Log.Info($"Screenshot saved to {full}"); }
-            else Log.Error($"Could not write the screenshot {full}");
+            if (ok) { WrittenScreenshot = full; Log.Info($"Screenshot saved to {full}"); return full; }
+            Log.Error($"Could not write the screenshot {full}");
+            Toasts.Show("Could not save the screenshot " + Path.GetFileName(full));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Could not write the screenshot {path}: {e.Message}");
+            Toasts.Show("Could not save the screenshot " + Path.GetFileName(path));
         }
+        return null;
     }
 }

@@ -2,6 +2,7 @@ using PocketMayhem.Content.Screens;
 using PocketMayhem.Flow;
 using PocketMayhem.Merge;
 using PocketMayhem.Player;
+using PocketMayhem.Platform.AdNetwork;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Input;
 
@@ -11,7 +12,8 @@ namespace PocketMayhem.Content.Hud;
 /// Keeps a level's pause screen in step with the game's pause switches: the "Pause" button (Esc, gamepad Start)
 /// toggles it, and a level opened while the game is still paused (quit from the pause menu, then continue)
 /// opens with its pause screen up, so the player sees why nothing moves. Once the level is decided (game over, a win
-/// or loss panel up) the key no longer pauses: the pause screen would open over the outcome panel.
+/// or loss panel up) the key no longer pauses: the pause screen would open over the outcome panel. A window that loses
+/// the focus pauses the level the same way (after a full-screen ad, not under it).
 /// </summary>
 public sealed class PauseControls : Component
 {
@@ -25,12 +27,30 @@ public sealed class PauseControls : Component
         if (PauseResume.GameIsPaused) Pause();
     }
 
+    // Owed from the frame the window lost the focus until it is back: an ad up then pauses the level once it closes.
+    private bool _hadFocus = true, _focusPauseOwed;
+
     protected override void FrameStep()
     {
+        bool focused = App.HasFocus;
+        if (_hadFocus && !focused) _focusPauseOwed = true;
+        if (focused) _focusPauseOwed = false;
+        _hadFocus = focused;
+        if (_focusPauseOwed && !AdUp)
+        {
+            _focusPauseOwed = false;
+            // The player looked away: the level waits for them behind its pause screen.
+            if (!IsPaused && !Decided) Pause();
+            return;
+        }
         if (!GameInput.GetButtonDown("Pause")) return;
-        if (pauseMenu is { IsPaused: true } || PauseResume.GameIsPaused) Resume();
+        if (IsPaused) Resume();
         else if (!Decided) Pause();
     }
+
+    private bool IsPaused => pauseMenu is { IsPaused: true } || PauseResume.GameIsPaused;
+
+    private bool AdUp => Engine?.TryService<AdService>() is { Showing: not ShownAd.None };
 
     private static bool Decided =>
         PlayerManager.isGameOver || SceneObject.Find(WinScreen.Name) != null

@@ -49,6 +49,11 @@ public sealed class SettingsPanel : Component
 
     public void ToggleVSync() => Toggle(GameSettings.VSync, true);
 
+    // The window's size as the settings keep it: the host stores a dragged size there, so it is the real one.
+    private static (int w, int h) WindowSize => (GameSettings.GetInt(GameSettings.WindowWidth, 1280), GameSettings.GetInt(GameSettings.WindowHeight, 720));
+
+    private (int w, int h) _shownSize;
+
     public void NextWindowSize()
     {
         var sizes = GameSettings.WindowSizes;
@@ -108,6 +113,8 @@ public sealed class SettingsPanel : Component
     {
         var input = Engine?.Service<InputService>();
         if (input == null) return;
+        // The window dragged to a new size while this screen is up: its label follows.
+        if (WindowSize != _shownSize) Refresh();
         if (_holdClicks && !input.Current.IsMouseDown(0) && !input.Current.IsMouseDown(1) && !input.Current.IsMouseDown(2)) _holdClicks = false;
         if (_listening == null) return;
         // Esc here belongs to this screen, not to the menu's back key.
@@ -126,7 +133,8 @@ public sealed class SettingsPanel : Component
     public void Refresh()
     {
         SetText(fullScreen, "Full Screen: " + OnOff(GameSettings.GetInt(GameSettings.FullScreen, 0) != 0));
-        SetText(windowSize, $"Window: {GameSettings.GetInt(GameSettings.WindowWidth, 1280)} x {GameSettings.GetInt(GameSettings.WindowHeight, 720)}");
+        _shownSize = WindowSize;
+        SetText(windowSize, $"Window: {_shownSize.w} x {_shownSize.h}");
         int cap = GameSettings.GetInt(GameSettings.FrameCap, GameSettings.DefaultFrameCap);
         SetText(frameCap, "Frame Cap: " + (cap == 0 ? "None" : cap.ToString()));
         SetText(vsync, "VSync: " + OnOff(GameSettings.GetInt(GameSettings.VSync, 1) != 0));

@@ -23,6 +23,9 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     private RaylibAudio() { }
 
+    /// <summary>The notice shown when the game has to run silent.</summary>
+    public const string SilentNotice = "No sound device: the game runs silent";
+
     /// <summary>Opens the sound device; without one, logs one line and returns the silent backend.</summary>
     public static IAudioBackend Open()
     {

@@ -41,6 +41,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public int DrawsLastFrame { get; private set; }
     private int _draws;
 
+    /// <summary>Triangles of the meshes drawn in the last frame, over all cameras.</summary>
+    public int TrianglesLastFrame { get; private set; }
+    private int _triangles;
+
     public SceneRenderer(TextureCache textures)
     {
         _textures = textures;
@@ -59,6 +63,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var render = engine.TryService<RenderService>();
         DrawsLastFrame = _draws;
         _draws = 0;
+        TrianglesLastFrame = _triangles;
+        _triangles = 0;
         ForgetTargetsOnSceneChange(engine);
         if (render == null) return;
         _batcher.Update(render.Renderers.Items);
@@ -170,7 +176,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if ((mask & (1 << b.Key.Layer)) == 0) continue;
             int detail = b.RoundRadius > 0f ? FrustumCuller.DetailForPixels(b.RoundRadius * pixelsPerUnit) : 0;
             SetSurface(b.Key.Surface);
-            foreach (var mesh in b.Meshes[detail]) { Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity); _draws++; }
+            foreach (var mesh in b.Meshes[detail]) { Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity); _draws++; _triangles += mesh.TriangleCount; }
         }
         Raylib.EndMode3D();
     }
@@ -215,7 +221,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // The level of detail its largest round part needs at the batch's nearest point.
             int detail = b.RoundRadius > 0f ? culler.Detail(b.RoundRadius, MathF.Max(depth - b.Radius, 0f)) : 0;
             SetSurface(b.Key.Surface);
-            foreach (var mesh in b.Meshes[detail]) { Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity); _draws++; }
+            foreach (var mesh in b.Meshes[detail]) { Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity); _draws++; _triangles += mesh.TriangleCount; }
         }
         var items = _batcher.Loose;
         for (int i = 0; i < items.Length; i++)
@@ -277,8 +283,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void Draw(MeshRenderer r, Material? m, in Matrix4x4 world, int detail)
     {
         SetLook(MaterialKey.Of(m));
-        Raylib.DrawMesh(_meshes[r.Mesh, detail], _material, Space.ModelMatrix(world));
+        ref Mesh mesh = ref _meshes[r.Mesh, detail];
+        Raylib.DrawMesh(mesh, _material, Space.ModelMatrix(world));
         _draws++;
+        _triangles += mesh.TriangleCount;
     }
 
     private MeshStream StreamFor(SurfaceKey surface)
@@ -293,8 +301,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawStream(MeshStream stream)
     {
         SetSurface(stream.Surface);
-        Raylib.DrawMesh(stream.Flush(), _material, Matrix4x4.Identity);
+        var mesh = stream.Flush();
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
         _draws++;
+        _triangles += mesh.TriangleCount;
     }
 
     /// <summary>The look of a merged mesh: its colours and glow are in its vertices.</summary>

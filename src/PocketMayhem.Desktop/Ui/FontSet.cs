@@ -16,6 +16,9 @@ internal sealed class FontSet : IDisposable
     private Font _regularSmall, _regularLarge, _boldSmall, _boldLarge;
     private readonly bool _ttf, _ttfBold;
 
+    /// <summary>The notice shown once when the text falls back to raylib's built-in font.</summary>
+    public const string FallbackNotice = "No system font found: text uses the built-in font (install fonts-dejavu-core)";
+
     public FontSet() : this(FindFaces()) { }
 
     /// <param name="faces">The regular and bold files, as <see cref="FindFaces"/> found them.</param>

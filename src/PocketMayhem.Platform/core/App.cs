@@ -17,6 +17,17 @@ public static class App
         Running?.Quit();
     }
 
+    /// <summary>
+    /// False while the window has lost the player's focus (another window in front): a level pauses. The host tells
+    /// through <see cref="SetFocus"/>; headless and before any word from the host, the game has the focus.
+    /// </summary>
+    public static bool HasFocus => Running is not { } e || !e.State<FocusState>().Lost;
+
+    /// <summary>The host's focus notice: whether its window has the player's focus now.</summary>
+    public static void SetFocus(Engine engine, bool focused) => engine.State<FocusState>().Lost = !focused;
+
+    private sealed class FocusState { public bool Lost; }
+
     /// <summary>The local clock in 100-nanosecond ticks.</summary>
     public static long LocalTicks => DateTime.Now.Ticks;
 

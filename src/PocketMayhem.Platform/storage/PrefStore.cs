@@ -132,6 +132,7 @@ public sealed class PrefStore
         {
             _failing = true;
             Log.Error($"[Prefs] cannot write {FilePath}: {last} (trying again; the game keeps its preferences meanwhile)");
+            Toasts.Show(Toasts.WriteFailed(FilePath));
         }
         else if (last == null && _failing)
         {
@@ -226,10 +227,18 @@ public sealed class PrefStore
         return true;
     }
 
+    /// <summary>Where a damaged file was moved when the store was read, or null when it read cleanly.</summary>
+    public string? KeptAsideAs { get; private set; }
+
     private void SetAside(string why)
     {
         string aside;
-        try { aside = "kept aside as " + AtomicFile.KeepAside(FilePath); }
+        try
+        {
+            KeptAsideAs = AtomicFile.KeepAside(FilePath);
+            aside = "kept aside as " + KeptAsideAs;
+            Toasts.Show(Toasts.SetAside(FilePath, KeptAsideAs));
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             aside = "it could not be kept aside (" + e.Message + ") and stays where it is";

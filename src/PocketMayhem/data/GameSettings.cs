@@ -12,6 +12,8 @@ public static class GameSettings
 {
     public const string MasterVolume = "MasterVolume", MusicVolume = "MusicVolume", EffectsVolume = "EffectsVolume";
     public const string FullScreen = "FullScreen", WindowWidth = "WindowWidth", WindowHeight = "WindowHeight";
+    /// <summary>Where the player left the window (its top-left corner on the desktop).</summary>
+    public const string WindowX = "WindowX", WindowY = "WindowY";
     public const string FrameCap = "FrameCap", VSync = "VSync";
     public const string CameraPitch = "CameraPitch", CameraDistance = "CameraDistance";
     public const string Shadows = "Shadows", CameraShake = "CameraShake", Colours = "Colours", InterfaceSize = "InterfaceSize", Captions = "Captions";

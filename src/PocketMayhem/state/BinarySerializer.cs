@@ -63,14 +63,19 @@ public static class BinarySerializer
             Directory.CreateDirectory(GetDirectoryPath());
             // Written beside the old file and moved over it, so a crash mid-write never leaves half a save.
             AtomicFile.Write(GetFilePath(filename), bytes);
+            EngineState<FailingSaves>.Current.Files.Remove(filename);
             return true;
         }
         catch (Exception e) when (e is NotSupportedException or IOException or UnauthorizedAccessException)
         {
             Log.Error($"[BinarySerializer] Could not save {filename}: {e.Message}");
+            // Told once until a save of that file works again: a full disk fails every purchase.
+            if (EngineState<FailingSaves>.Current.Files.Add(filename)) Toasts.Show(Toasts.WriteFailed(filename));
             return false;
         }
     }
+
+    private sealed class FailingSaves { public readonly HashSet<string> Files = new(StringComparer.Ordinal); }
 
     /// <summary>The record saved in <paramref name="filename"/>, or a fresh one when there is none or it cannot be read.</summary>
     public static T Load<T>(string filename) where T : new()
@@ -159,6 +164,7 @@ public static class BinarySerializer
         try
         {
             string aside = AtomicFile.KeepAside(path);
+            Toasts.Show(Toasts.SetAside(filename, aside));
             Log.Warning($"[BinarySerializer] {filename} could not be read ({cause.GetType().Name}: {Log.Escape(cause.Message)}); " +
                         $"kept it as {Path.GetFileName(aside)} and started from a fresh record.");
         }

@@ -190,6 +190,21 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void TheWindowLabelFollowsTheSizeTheWindowHostKeeps()
+    {
+        using var g = PocketMayhem.Tests.Support.GameHost.Game(1);
+        g.Step();
+        g.Tap(g.Button("Settings Button"));
+        string Text() => g.Button("Window Size Button").SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<PocketMayhem.Platform.UI.Label>()!.Text;
+        Assert.Equal("Window: 1280 x 720", Text());
+        // The player drags the window while the screen is up: the host stores the new size.
+        g.Engine.Settings.SetInt(GameSettings.WindowWidth, 1000);
+        g.Engine.Settings.SetInt(GameSettings.WindowHeight, 600);
+        g.Step();
+        Assert.Equal("Window: 1000 x 600", Text());
+    }
+
+    [Fact]
     public void ThePauseScreensVolumeIsKeptLikeTheMenus()
     {
         using (var h = Host())

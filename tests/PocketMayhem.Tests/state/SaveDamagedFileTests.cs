@@ -87,6 +87,30 @@ public sealed class SaveDamagedFileTests : IDisposable
     }
 
     [Fact]
+    public void The_player_is_told_of_a_save_kept_aside_and_of_failing_saves_once_per_streak()
+    {
+        var toasts = _scope.Engine.Service<ToastService>();
+        Directory.CreateDirectory(_scope.SaveDir);
+        File.WriteAllBytes(_scope.SavePath(PlayerFile), RandomBytes());
+        Assert.Equal(0, GameDataManager.GetCoins());
+        Assert.Equal("player-data2.txt was damaged: kept as player-data2.txt.corrupt, starting fresh", Assert.Single(toasts.Shown).Text);
+
+        // The save folder becomes a file: three purchases fail, one notice; saving works again, then fails again.
+        Directory.Delete(_scope.SaveDir, recursive: true);
+        File.WriteAllText(_scope.SaveDir, "in the way");
+        int before = toasts.Count;
+        for (int i = 0; i < 3; i++) GameDataManager.AddCoins(1);
+        Assert.Equal(before + 1, toasts.Count);
+        Assert.Contains(toasts.Shown, t => t.Text == Toasts.WriteFailed(PlayerFile));
+        File.Delete(_scope.SaveDir);
+        GameDataManager.AddCoins(1);
+        Directory.Delete(_scope.SaveDir, recursive: true);
+        File.WriteAllText(_scope.SaveDir, "in the way");
+        GameDataManager.AddCoins(1);
+        Assert.Equal(before + 2, toasts.Count);
+    }
+
+    [Fact]
     public void A_second_damaged_save_does_not_overwrite_the_first_kept_copy()
     {
         Directory.CreateDirectory(_scope.SaveDir);
