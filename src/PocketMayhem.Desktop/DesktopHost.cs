@@ -99,7 +99,7 @@ internal sealed class DesktopHost
         Raylib.InitWindow(_display.Width, _display.Height, "Pocket Mayhem");
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("The window could not be opened.");
+            Log.Error("The window could not be opened (raylib gave no window); see the lines above from the graphics driver.");
             _record?.Dispose();
             return 1;
         }
