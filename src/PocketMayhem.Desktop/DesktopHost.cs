@@ -138,6 +138,7 @@ internal sealed class DesktopHost
                 DataFolder = _options.DataFolderPath,
                 Seed = seed,
                 DrawInterpolated = true,
+                TouchScreen = false,
                 AdConfigAddress = _options.AdConfig ?? Environment.GetEnvironmentVariable(AdmobServer.AddressVariable),
             });
             // A new engine starts at the headless size; the window's is what counts.

@@ -92,8 +92,8 @@ public class WeaponsReplayTests
         var keep = Environment.GetEnvironmentVariable("POCKET_MAYHEM_KEEP_SHOTS");
         if (!string.IsNullOrEmpty(keep))
             for (int i = 0; i < shots.Length; i++) File.Copy(shots[i], Path.Combine(keep, $"weapons-replay-{i + 1}.png"), true);
-        // The bomb screen after the purchase: the panel's dark face behind the preview.
+        // The bomb screen after the purchase: the panel's dark face between the back arrow and the preview.
         var bombScreen = new Picture(shots[0]);
-        Assert.True(Picture.Near(bombScreen.Mean(640, 130, 2), Palette.Night, 24), $"bomb screen {bombScreen.Mean(640, 130, 2)}");
+        Assert.True(Picture.Near(bombScreen.Mean(400, 300, 2), Palette.Night, 24), $"bomb screen {bombScreen.Mean(400, 300, 2)}");
     }
 }

@@ -1,5 +1,6 @@
 using PocketMayhem.Desktop.Demo;
 using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.UI;
 
 namespace PocketMayhem.Desktop.Tests;
 
@@ -27,8 +28,8 @@ public class WidgetWindowTests
         Assert.True(Is(shot, 840, 155, DemoWidgets.Fill), $"slider fill {shot.Mean(840, 155)}");
         Assert.True(Is(shot, 1100, 155, DemoWidgets.Track), $"slider track {shot.Mean(1100, 155)}");
 
-        // The locked button is tinted with the disabled colour (0.78 at half alpha) over the backdrop.
-        var disabled = Color.Lerp(DemoWidgets.Backdrop, DemoWidgets.Disabled * 0.78f, 0.5f);
+        // The locked button is greyed and tinted with the disabled colour (0.78 at half alpha) over the backdrop.
+        var disabled = Color.Lerp(DemoWidgets.Backdrop, UiService.Greyed(DemoWidgets.Disabled) * 0.78f, 0.5f);
         Assert.True(Is(shot, 930, 340, disabled), $"disabled button {shot.Mean(930, 340)}");
 
         // The long label wraps onto a second line, whose first word is gold.

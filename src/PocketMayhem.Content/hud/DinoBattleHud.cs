@@ -50,21 +50,23 @@ public static class DinoBattleHud
         UiKit.Label(wonPanel, "Your dinos rule the field!", 30, UiAnchor.Top, new Vector2(0, -110), new Vector2(560, 44), Palette.Paper, name: "Summary");
         var next = UiKit.Button(wonPanel, "Next Battle", "Next", UiAnchor.Bottom, new Vector2(150, 36), new Vector2(230, 84), Palette.Go, null, Icons.Next);
         next.OnClick.AddSceneListener(next.SceneObject.AddComponent<LoadAdEventWin>().LoadsceneWin);
+        won.GetComponent<FocusScope>()!.First = next;
         Retry(wonPanel, "Again", new Vector2(-70, 36), new Vector2(190, 84), Palette.Info);
         UiKit.IconButton(wonPanel, "Menu", Icons.Home, UiAnchor.Bottom, new Vector2(-230, 36), 84, Palette.Dusk, OpenMenu);
 
         var (lost, lostPanel) = UiKit.Modal(canvas, LossPanel, "DEFEAT", new Vector2(560, 340), hidden: false);
         UiKit.Label(lostPanel, "Merge bigger dinos and try again", 28, UiAnchor.Top, new Vector2(0, -110), new Vector2(520, 44), Palette.Paper, name: "Summary");
-        Retry(lostPanel, "Retry", new Vector2(110, 36), new Vector2(230, 84), Palette.Go);
+        lost.GetComponent<FocusScope>()!.First = Retry(lostPanel, "Retry", new Vector2(110, 36), new Vector2(230, 84), Palette.Go);
         UiKit.Button(lostPanel, "Menu", "Menu", UiAnchor.Bottom, new Vector2(-130, 36), new Vector2(200, 84), Palette.Dusk, OpenMenu, Icons.Home);
         ui.winpanle = won;
         ui.losspanle = lost;
     }
 
-    private static void Retry(SceneObject panel, string caption, Vector2 at, Vector2 size, Color color)
+    private static Button Retry(SceneObject panel, string caption, Vector2 at, Vector2 size, Color color)
     {
         var retry = UiKit.Button(panel, "Retry", caption, UiAnchor.Bottom, at, size, color, null, Icons.Play);
         retry.OnClick.AddSceneListener(retry.SceneObject.AddComponent<LoadAdEventRetry>().Loadscene);
+        return retry;
     }
 
     private static void OpenMenu() => Engine.Current?.RequestScene("Menu");

@@ -59,7 +59,9 @@ public static class LevelHud
         // ---- pause screen ----
         var (pauseScreen, pausePanel) = UiKit.Modal(canvas, "Pause Screen", "PAUSED", new Vector2(560, 440));
         var pauseColumn = UiKit.Column(pausePanel, "Pause Column", UiAnchor.Top, new Vector2(0, -110), 30);
-        UiKit.Button(pauseColumn, "Resume Button", "Resume", new Vector2(380, 84), Palette.Go, controls.Resume, Icons.Play);
+        var resume = UiKit.Button(pauseColumn, "Resume Button", "Resume", new Vector2(380, 84), Palette.Go, controls.Resume, Icons.Play);
+        var pauseScope = pauseScreen.GetComponent<FocusScope>()!;
+        (pauseScope.First, pauseScope.Cancel) = (resume, resume);
         var volume = UiKit.SliderRow(pauseColumn, "Volume Slider", "Volume", Icons.Sound, 440, Platform.Audio.AudioListener.Volume);
         pausePanel.AddComponent<VolumeSlider>()._slider = volume;
         volume.OnValueChanged.AddSceneListener(v => GameSettings.Set(GameSettings.MasterVolume, v)); // kept like the menu's
@@ -76,14 +78,15 @@ public static class LevelHud
         UiKit.Label(winColumn, levelNumber > 0 ? $"Level {levelNumber} cleared" : "Bonus cleared", 30, new Vector2(560, 44), Palette.Paper, name: "Summary");
         var winButtons = UiKit.Row(winPanel, "Buttons", UiAnchor.Bottom, new Vector2(0, 36), 20);
         UiKit.Button(winButtons, "Menu", "Menu", new Vector2(200, 84), Palette.Dusk, OpenMenu, Icons.Home);
-        UiKit.Button(winButtons, NextLevelButton, "Next Level", new Vector2(250, 84), Palette.Go, ui.LevelComplete, Icons.Next);
+        winScreen.GetComponent<FocusScope>()!.First =
+            UiKit.Button(winButtons, NextLevelButton, "Next Level", new Vector2(250, 84), Palette.Go, ui.LevelComplete, Icons.Next);
 
         // ---- level failed ----
         var (loseScreen, losePanel) = UiKit.Modal(canvas, "Level Failed", "WASTED!", new Vector2(560, 340));
         UiKit.Label(losePanel, "Have another go?", 30, UiAnchor.Top, new Vector2(0, -110), new Vector2(500, 44), Palette.Paper, name: "Summary");
         var loseButtons = UiKit.Row(losePanel, "Buttons", UiAnchor.Bottom, new Vector2(0, 36), 20);
         UiKit.Button(loseButtons, "Menu", "Menu", new Vector2(200, 84), Palette.Dusk, OpenMenu, Icons.Home);
-        UiKit.Button(loseButtons, ReplayButton, "Replay", new Vector2(230, 84), Palette.Go, icon: Icons.Play);
+        loseScreen.GetComponent<FocusScope>()!.First = UiKit.Button(loseButtons, ReplayButton, "Replay", new Vector2(230, 84), Palette.Go, icon: Icons.Play);
 
         ui.levelNoText = levelLabel;
         ui.ingamepanel = gameplay;

@@ -44,6 +44,9 @@ public static class PlayerSetup
         var root = canvas.SceneObject;
         var controls = new SceneObject("Controls", root);
         UiRect.Fill(controls);
+        // A canvas of their own, shown by the "Touch controls" setting: on the desktop only once a finger has touched.
+        controls.AddComponent<Canvas>();
+        controls.AddComponent<TouchControlsSetting>().controls = controls.AddComponent<TouchOnlyCanvas>();
         // A dark disc with a light rim and a light knob with a dark rim, so the stick reads on pale floors and dark streets alike.
         var stick = UiBuilder.AddJoystick(controls, "Joystick", UiAnchor.BottomLeft, new Vector2(60, 60), 240,
             Palette.Ink.WithAlpha(0.25f), Color.White.WithAlpha(0.8f));

@@ -5,6 +5,7 @@ using PocketMayhem.Flow;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.UI;
 using PocketMayhem.Content.Art;
+using PocketMayhem.Content.Screens;
 
 namespace PocketMayhem.Content.Kits;
 
@@ -43,7 +44,10 @@ public static class UiKit
         return panel;
     }
 
-    /// <summary>A modal screen: a shade over everything and a centred panel with a title. Returns the screen (hidden when asked) and its panel.</summary>
+    /// <summary>
+    /// A modal screen: a shade over everything and a centred panel with a title, worked by keys and pad too (a
+    /// <see cref="FocusScope"/> on the screen). Returns the screen (hidden when asked) and its panel.
+    /// </summary>
     public static (SceneObject screen, SceneObject panel) Modal(SceneObject canvas, string name, string title, Vector2 size, bool hidden = true)
     {
         var screen = new SceneObject(name, canvas);
@@ -52,6 +56,8 @@ public static class UiKit
         var panel = Panel(screen, "Panel", UiAnchor.Center, Vector2.Zero, size);
         var titleLabel = Label(panel, title, 48, UiAnchor.Top, new Vector2(0, -22), new Vector2(size.X - 40, 64), Palette.Gold, name: "Title");
         titleLabel.Bold = true;
+        // Keys and pad work every modal: its builder names the first control and the one B presses.
+        screen.AddComponent<FocusScope>();
         if (hidden) screen.SetActive(false);
         return (screen, panel);
     }
@@ -150,6 +156,23 @@ public static class UiKit
         }
         Label(row, caption, 28, UiAnchor.Left, new Vector2(x, 0), new Vector2(width * 0.42f - x, 50), Palette.Paper, TextAnchor.MiddleLeft, "Caption");
         return Slider(row, name, UiAnchor.Right, new Vector2(-14, 0), new Vector2(width * 0.52f, 18), value, fill: fill);
+    }
+
+    /// <summary>
+    /// A label on <paramref name="parent"/> (a panel, not a row or column) that follows <paramref name="button"/> on
+    /// its <paramref name="side"/> and says why the button cannot act while it cannot. With <paramref name="gates"/> the
+    /// reason also decides whether it can.
+    /// </summary>
+    public static ButtonReason Reason(SceneObject parent, Button button, Func<string?> reason, Vector2 side, float width = 300,
+        bool gates = false, float fontSize = 22)
+    {
+        var align = side == UiAnchor.Right ? TextAnchor.MiddleLeft : side == UiAnchor.Left ? TextAnchor.MiddleRight : TextAnchor.MiddleCenter;
+        var label = Label(parent, "", fontSize, UiAnchor.BottomLeft, Vector2.Zero, new Vector2(width, fontSize * 1.6f), Palette.Gold, align,
+            button.Name + " Reason");
+        label.RaycastTarget = false;
+        var why = label.SceneObject.AddComponent<ButtonReason>();
+        (why.button, why.label, why.reason, why.side, why.gates) = (button, label, reason, side, gates);
+        return why;
     }
 
     /// <summary>A coin icon and a label beside it, on a dark pill; returns the label for a coin counter.</summary>

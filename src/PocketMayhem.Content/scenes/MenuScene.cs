@@ -8,6 +8,7 @@ using PocketMayhem.Flow;
 using PocketMayhem.Platform.Audio;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Rendering;
+using PocketMayhem.Platform.Storage;
 using PocketMayhem.Platform.UI;
 using PocketMayhem.State;
 using PocketMayhem.Content.Art;
@@ -27,6 +28,9 @@ public static class MenuScene
         DailyRewardScreen = "Daily Reward", GiftRewardScreen = "Gift Reward", MissionsScreen = "Mission Board",
         PetsScreen = "Pets";
     public const string LevelSelectScreen = "Level Select", SettingsScreen = "Settings";
+
+    /// <summary>Beside a greyed "Continue" on a fresh install.</summary>
+    public const string NothingToContinue = "No saved level yet";
 
     /// <summary>Where "More Games" leads.</summary>
     public const string MoreGamesUrl = "https://example.com/pocket-mayhem";
@@ -67,8 +71,12 @@ public static class MenuScene
         var main = UiKit.Column(canvas, "Main Column", UiAnchor.TopLeft, new Vector2(60, -190), 12);
         var size = new Vector2(400, 84);
         var (levelScreen, levelPanel) = UiKit.Modal(screens, LevelSelectScreen, "CHOOSE A LEVEL", new Vector2(1120, 470));
-        UiKit.Button(main, "New Game Button", "New Game", size, Palette.Go, levels.newGame, Icons.Play, 34);
+        var newGame = UiKit.Button(main, "New Game Button", "New Game", size, Palette.Go, NewGameConfirm.Build(screens, levels), Icons.Play, 34);
         levels.ContinueBTN = UiKit.Button(main, "Continue Button", "Continue", size, Palette.Info, levels.continuegame, Icons.Next, 34);
+        // Nothing saved yet: continuing would only come back here through the splash.
+        UiKit.Reason(canvas, levels.ContinueBTN, () => Prefs.HasKey(PrefKeys.SavedScene) ? null : NothingToContinue, UiAnchor.Right, 320, gates: true, fontSize: 26);
+        var menuScope = canvas.AddComponent<FocusScope>();
+        menuScope.First = newGame;
         UiKit.Button(main, "Levels Button", "Levels", size, Palette.Accent, () => levelScreen.SetActive(true), Icons.Star, 34);
         UiKit.Button(main, "Arena Button", "Bonus Arena", size, Palette.GoldDark, () => events.LoadLevel(ArenaLoadingIndex), Icons.Coin, 34);
         LevelGrid(levelPanel, events);
@@ -76,6 +84,7 @@ public static class MenuScene
 
         // ---- settings, more games, quit ----
         var (settingsScreen, settingsPanel) = UiKit.Modal(screens, SettingsScreen, "SETTINGS", Screens.SettingsScreen.PanelSize);
+        UiRect.Of(settingsPanel).AnchoredPosition = new Vector2(0, Screens.SettingsScreen.PanelRaise);
         var sound = Screens.SettingsScreen.SoundColumn(settingsPanel);
         var master = UiKit.SliderRow(sound, "Master Volume", "Volume", Icons.Sound, Screens.SettingsScreen.ColumnWidth, AudioListener.Volume);
         logic.AddComponent<VolumeSlider>()._slider = master;
@@ -128,6 +137,7 @@ public static class MenuScene
         var levels = GameBuild.Playable;
         var grid = UiKit.Column(panel, "Level Grid", UiAnchor.Top, new Vector2(0, -120), 20);
         SceneObject row = null!;
+        var scope = panel.GetComponentInParent<FocusScope>()!;
         for (int i = 0; i < levels.Count; i++)
         {
             var level = levels[i];
@@ -135,12 +145,17 @@ public static class MenuScene
             var color = level.Kind switch { LevelKind.Battle => Palette.Go, LevelKind.Bonus => Palette.GoldDark, _ => Palette.Info };
             string caption = level.LevelNumber > 0 ? $"{level.LevelNumber}. {level.Title}" : level.Title;
             int target = level.BuildIndex;
-            UiKit.Button(row, "Level " + target, caption, cell, color, () => events.LoadLevel(target), fontSize: 24);
+            var button = UiKit.Button(row, "Level " + target, caption, cell, color, () => events.LoadLevel(target), fontSize: 24);
+            scope.First ??= button;
         }
     }
 
-    private static void CloseButton(SceneObject panel, SceneObject screen) =>
-        UiKit.IconButton(panel, "Close Button", Icons.Back, UiAnchor.TopLeft, new Vector2(20, -20), 64, Palette.Dusk, () => screen.SetActive(false));
+    // The back arrow; B on the pad presses it too.
+    private static void CloseButton(SceneObject panel, SceneObject screen)
+    {
+        var close = UiKit.IconButton(panel, MenuBackKey.BackButtonName, Icons.Back, UiAnchor.TopLeft, new Vector2(20, -20), 64, Palette.Dusk, () => screen.SetActive(false));
+        if (screen.GetComponent<FocusScope>() is { } scope) scope.Cancel = close;
+    }
 
     private static void Backdrop(Scene scene)
     {

@@ -43,5 +43,7 @@ public static class DailyRewardScreen
         timer.Time = time;
         timer.SToWait = Wait;
         timer.ClickButton = [claim];
+        UiKit.Reason(panel, claim, new NextClaim(timer).Text, UiAnchor.Right, 240, fontSize: 24);
+        screen.Screen.GetComponent<FocusScope>()!.First = claim;
     }
 }

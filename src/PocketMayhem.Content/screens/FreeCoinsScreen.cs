@@ -17,6 +17,9 @@ public static class FreeCoinsScreen
     public const int Coins = 50;
     public const string WatchText = "Watch Video";
 
+    /// <summary>Beside the greyed button: once tapped it is spent until the menu opens again.</summary>
+    public const string SpentReason = "Come back after a level", NoVideoReason = "No video ready yet";
+
     public static void Build(MenuScreen screen)
     {
         var panel = screen.Panel;
@@ -37,5 +40,9 @@ public static class FreeCoinsScreen
         reward.OnRewarded.AddListener(confetti.Play);
         var gate = panel.AddComponent<WatchWhenReady>();   // after the reward button, which reads the caption first
         (gate.button, gate.text, gate.readyText) = (watch, reward.uiWatchAdTextGiftReward, WatchText);
+        bool tapped = false;
+        watch.OnClick.AddSceneListener(() => tapped = true);
+        UiKit.Reason(panel, watch, () => tapped ? SpentReason : NoVideoReason, UiAnchor.Top, 500, fontSize: 22).gap = 6;
+        screen.Screen.GetComponent<FocusScope>()!.First = watch;
     }
 }

@@ -30,6 +30,7 @@ public static class GameOverScreen
         var buttons = UiKit.Row(panel, "Buttons", UiAnchor.Bottom, new Vector2(0, 18), 20);
         UiKit.Button(buttons, MenuButton, "Menu", new Vector2(200, 80), Palette.Dusk, manager.GoToMenu, Icons.Home);
         var replay = UiKit.Button(buttons, ReplayButton, "Replay", new Vector2(230, 80), Palette.Go, manager.ReplayLevel, Icons.Play);
+        screen.AddComponent<FocusScope>().First = replay;
         var retry = replay.SceneObject.AddComponent<LoadAdEventRetry>();
         retry.admob = admob;
         replay.OnClick.AddSceneListener(retry.Loadscene);

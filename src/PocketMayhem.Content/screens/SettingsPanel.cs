@@ -1,3 +1,4 @@
+using PocketMayhem.Content.Art;
 using PocketMayhem.Content.Audio;
 using PocketMayhem.Data;
 using PocketMayhem.Platform.Core;
@@ -9,7 +10,8 @@ namespace PocketMayhem.Content.Screens;
 /// <summary>
 /// The settings screen at work: the display buttons step through their choices, the volume sliders and every
 /// choice go to the settings file at once, and a control's button waits for the next key, mouse button or gamepad
-/// button to bind it (Esc gives up). Controls that share an input show a mark.
+/// button to bind it (Esc gives up; F11 and F12 stay the host's). While it waits, the keys and the pad do not work
+/// the screen: the next press is the binding. Controls that share an input show a mark.
 /// </summary>
 public sealed class SettingsPanel : Component
 {
@@ -17,13 +19,16 @@ public sealed class SettingsPanel : Component
     public const string Waiting = "Press a key...";
 
     public Slider? master, music, effects;
-    public Button? fullScreen, windowSize, frameCap, vsync;
+    public Button? fullScreen, windowSize, frameCap, vsync, touchControls;
     /// <summary>The look and comfort choices.</summary>
     public Button? shadows, cameraShake, colours, interfaceSize, captions;
+    /// <summary>The line saying which keys cannot be bound; it lights up when one is pressed for a binding.</summary>
+    public Label? reservedNote;
     /// <summary>One row per action of the input layer: its button and its shared mark.</summary>
     public List<(string action, Button button, Label shared)> rows = new();
 
     private string? _listening;
+    private long _listenedFrom;
     private bool _holdClicks;
 
     /// <summary>The action waiting for an input, or null.</summary>
@@ -94,18 +99,42 @@ public sealed class SettingsPanel : Component
         Refresh();
     }
 
+    /// <summary>Steps "Touch controls" through auto (after a first touch), always and never.</summary>
+    public void NextTouchControls()
+    {
+        var modes = GameSettings.TouchControlModes;
+        int i = Array.IndexOf(modes, GameSettings.TouchControlMode);
+        GameSettings.SetString(GameSettings.TouchControls, modes[(i + 1) % modes.Length]);
+        Refresh();
+    }
+
     /// <summary>Waits for the next input to bind to <paramref name="action"/>.</summary>
     public void BeginRebind(string action)
     {
         if (_holdClicks) return; // the mouse button just bound is still down: its click is not a new request
         _listening = action;
+        // Enter or pad A asked for it in this frame: that press is not the binding.
+        _listenedFrom = GameTime.FrameCount;
+        Focus(suspended: true);
         Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        _listening = null;
+        Focus(suspended: false);
+    }
+
+    private void Focus(bool suspended)
+    {
+        if (Engine?.TryService<UiService>() is { } ui) ui.Focus.Suspended = suspended;
     }
 
     public void ResetControls()
     {
         if (Engine?.Service<InputService>() is { } input && GameSettings.Store is { } store) BindingSettings.Reset(input.Bindings, store, input.CreateDefaults());
         _listening = null;
+        Focus(suspended: false);
         Refresh();
     }
 
@@ -119,13 +148,29 @@ public sealed class SettingsPanel : Component
         if (_listening == null) return;
         // Esc here belongs to this screen, not to the menu's back key.
         MenuBackKey.HoldUntilFrame = GameTime.FrameCount + 1;
-        if (!SceneObject.ActiveInHierarchy || input.GetKeyDown(Key.Escape)) { _listening = null; Refresh(); return; }
-        if (NextPress(input) is not { } pressed) return;
+        if (!SceneObject.ActiveInHierarchy || input.GetKeyDown(Key.Escape)) { EndListening(); return; }
+        if (GameTime.FrameCount <= _listenedFrom || NextPress(input) is not { } pressed) return;
+        if (BindingSettings.IsReserved(pressed))
+        {
+            // Still waiting: the button says why that key did not take.
+            SetText(rows.Find(r => r.action == _listening).button, pressed + " is kept: press another");
+            if (reservedNote != null) reservedNote.Color = Palette.Gold;
+            return;
+        }
         if (Bindings is { } b && GameSettings.Store is { } store && BindingSettings.Rebind(b, store, _listening, pressed))
         {
-            _listening = null;
+            EndListening();
             _holdClicks = pressed.Mouse >= 0;
+            return;
         }
+        Refresh();
+    }
+
+    private void EndListening()
+    {
+        _listening = null;
+        Focus(suspended: false);
+        if (reservedNote != null) reservedNote.Color = Palette.Mist;
         Refresh();
     }
 
@@ -135,6 +180,7 @@ public sealed class SettingsPanel : Component
         SetText(fullScreen, "Full Screen: " + OnOff(GameSettings.GetInt(GameSettings.FullScreen, 0) != 0));
         _shownSize = WindowSize;
         SetText(windowSize, $"Window: {_shownSize.w} x {_shownSize.h}");
+        SetText(touchControls, "Touch controls: " + GameSettings.TouchControlMode);
         int cap = GameSettings.GetInt(GameSettings.FrameCap, GameSettings.DefaultFrameCap);
         SetText(frameCap, "Frame Cap: " + (cap == 0 ? "None" : cap.ToString()));
         SetText(vsync, "VSync: " + OnOff(GameSettings.GetInt(GameSettings.VSync, 1) != 0));
@@ -148,7 +194,7 @@ public sealed class SettingsPanel : Component
         foreach (var (action, button, shared) in rows)
         {
             bool waiting = action == _listening;
-            SetText(button, waiting ? Waiting : b == null ? "" : string.Join(" / ", BindingSettings.Inputs(b, action)));
+            SetText(button, waiting ? Waiting : b == null ? "" : string.Join(" / ", BindingSettings.Inputs(b, action).Select(Shown)));
             shared.SceneObject.SetActive(!waiting && b != null && BindingSettings.SharedWith(b, action).Count > 0);
         }
     }
@@ -174,6 +220,20 @@ public sealed class SettingsPanel : Component
     }
 
     private static string OnOff(bool on) => on ? "On" : "Off";
+
+    /// <summary>An input as its button shows it: the pad's long names cut short, so "R / Mouse Right / Pad RB" fits.</summary>
+    public static string Shown(BindingInput input) => input.Pad switch
+    {
+        GamepadButton.LeftBumper => "Pad LB",
+        GamepadButton.RightBumper => "Pad RB",
+        GamepadButton.LeftStick => "Pad LS",
+        GamepadButton.RightStick => "Pad RS",
+        GamepadButton.DPadUp => "Pad Up",
+        GamepadButton.DPadDown => "Pad Down",
+        GamepadButton.DPadLeft => "Pad Left",
+        GamepadButton.DPadRight => "Pad Right",
+        _ => input.ToString(),
+    };
 
     private static void SetText(Button? button, string text)
     {

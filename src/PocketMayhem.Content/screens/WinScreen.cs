@@ -43,6 +43,8 @@ public static class WinScreen
         var buttons = UiKit.Row(panel, "Buttons", UiAnchor.Bottom, new Vector2(0, 18), 20);
         var menu = UiKit.Button(buttons, MenuButton, "Menu", new Vector2(200, 76), Palette.Dusk, OpenMenu, Icons.Home);
         var next = UiKit.Button(buttons, NextButton, "Next Level", new Vector2(260, 76), Palette.Go, icon: Icons.Next);
+        // Keys and pad: "Next Level" first, or "Continue" when only that shows.
+        screen.AddComponent<FocusScope>().First = next;
         var win = next.SceneObject.AddComponent<LoadAdEventWin>();
         next.OnClick.AddSceneListener(win.LoadsceneWin);
         // Counted with the one click that moves on, not with every tap.

@@ -29,6 +29,8 @@ public sealed record EngineOptions
     public bool DrawInterpolated { get; init; }
     /// <summary>Address of the ad configuration document given by the player (flag or environment); null or blank keeps the scene's.</summary>
     public string? AdConfigAddress { get; init; }
+    /// <summary>False on a desktop with mouse and keyboard: touch-only controls wait there for a first touch.</summary>
+    public bool TouchScreen { get; init; } = true;
     /// <summary>Length of one physics step in seconds of game time.</summary>
     public float FixedStep { get; init; } = GameClock.FixedStep;
 

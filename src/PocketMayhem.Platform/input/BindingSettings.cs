@@ -11,6 +11,12 @@ public static class BindingSettings
 {
     public const string KeyPrefix = "Bind.", PadPrefix = "BindPad.";
 
+    /// <summary>Keys the host keeps for itself (full screen, screenshot, back and pause): no control can take them.</summary>
+    public static readonly IReadOnlyList<Key> ReservedKeys = [Key.F11, Key.F12, Key.Escape];
+
+    /// <summary>True for a key of <see cref="ReservedKeys"/>.</summary>
+    public static bool IsReserved(BindingInput input) => !input.IsPad && input.Mouse < 0 && ReservedKeys.Contains(input.Key);
+
     /// <summary>The actions of <paramref name="b"/> in showing order: each axis's two directions, then the buttons.</summary>
     public static List<string> Actions(InputBindings b)
     {
@@ -25,15 +31,15 @@ public static class BindingSettings
     {
         foreach (var action in Actions(b))
         {
-            if (BindingInput.TryParse(settings.GetString(KeyPrefix + action), out var k) && !k.IsPad) Set(b, action, k);
+            if (BindingInput.TryParse(settings.GetString(KeyPrefix + action), out var k) && !k.IsPad && !IsReserved(k)) Set(b, action, k);
             if (BindingInput.TryParse(settings.GetString(PadPrefix + action), out var p) && p.IsPad) Set(b, action, p);
         }
     }
 
-    /// <summary>Binds <paramref name="input"/> to <paramref name="action"/> now and keeps it in the settings. False when the action cannot take it.</summary>
+    /// <summary>Binds <paramref name="input"/> to <paramref name="action"/> now and keeps it in the settings. False when the action cannot take it (or the key is reserved).</summary>
     public static bool Rebind(InputBindings b, PrefStore settings, string action, BindingInput input)
     {
-        if (!Set(b, action, input)) return false;
+        if (IsReserved(input) || !Set(b, action, input)) return false;
         settings.SetString((input.IsPad ? PadPrefix : KeyPrefix) + action, input.ToString());
         return true;
     }

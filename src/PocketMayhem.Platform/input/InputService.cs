@@ -61,6 +61,15 @@ public sealed class InputService : EngineService
         }
     }
 
+    /// <summary>
+    /// Keeps everything held now idle for the game until it has been let go: the UI took these presses (Space on a
+    /// focused "Resume" must not also jump once the game runs again).
+    /// </summary>
+    public void HoldBackHeld() => _swallowed.TakeHeld(this);
+
+    /// <summary>True once any poll of this engine has had a finger on the screen.</summary>
+    public bool TouchSeen { get; private set; }
+
     /// <summary>This frame's poll.</summary>
     public InputSnapshot Current => _now;
 
@@ -106,6 +115,7 @@ public sealed class InputService : EngineService
         _now.ScreenHeight = _before.ScreenHeight;
         try { _backend.Poll(_now); }
         catch (Exception e) { Log.Error($"Input backend failed: {e.Message}"); }
+        if (_now.Touches.Count > 0) TouchSeen = true;
         UpdatePointer();
         if (_blocked) _swallowed.TakeHeld(this); else _swallowed.FreeReleased(this);
         UpdateAxes(Engine.Time.UnscaledDelta);

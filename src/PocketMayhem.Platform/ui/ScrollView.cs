@@ -65,6 +65,21 @@ public sealed class ScrollView : Component, IPointerListener
         MoveContent(new Vector2(e.Delta.X / scale, -e.Delta.Y / scale));
     }
 
+    /// <summary>Scrolls as little as it takes to show all of <paramref name="child"/> (an entry of the content) in the view.</summary>
+    public void ShowChild(UiRect child)
+    {
+        if (!Content.Exists()) return;
+        var view = UiRect.RectOf(ViewObject);
+        var r = child.CanvasRect;
+        var move = Vector2.Zero;
+        // Canvas units run up: an entry below the view needs the content to rise.
+        if (r.Y < view.Y) move.Y = view.Y - r.Y;
+        else if (r.YMax > view.YMax) move.Y = view.YMax - r.YMax;
+        if (r.X < view.X) move.X = view.X - r.X;
+        else if (r.XMax > view.XMax) move.X = view.XMax - r.XMax;
+        MoveContent(move);
+    }
+
     /// <summary>The wheel turned over the view: up shows what is above (or, for a horizontal-only view, to the left).</summary>
     internal void Wheel(float notches)
     {

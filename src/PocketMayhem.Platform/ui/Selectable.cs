@@ -18,6 +18,12 @@ public abstract class Selectable : Component, IPointerListener
     public Color PressedColor = new(0.78f, 0.78f, 0.78f, 1f);
     public Color DisabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
 
+    /// <summary>
+    /// A button that is not interactable draws grey all through (face, icon, caption), so it no longer looks as if it
+    /// would act. Off for controls that show their own state instead (a list entry that is the current choice).
+    /// </summary>
+    public bool GreyWhenDisabled = true;
+
     private bool _down;
 
     /// <summary>The graphic tinted: <see cref="TargetGraphic"/>, else the image on this object.</summary>

@@ -22,6 +22,7 @@ public sealed class UiService : EngineService
     private readonly List<Selectable> _selectables = new();
     private readonly List<ScrollView> _scrollViews = new();
     private readonly List<WorldAnchor> _anchors = new();
+    private readonly List<TouchOnlyCanvas> _touchOnly = new();
     private readonly HashSet<SceneObject> _hidden = new(ReferenceEqualityComparer.Instance);
     private readonly List<Entry> _entries = new();
     private readonly List<UiDrawItem> _draw = new();
@@ -59,6 +60,14 @@ public sealed class UiService : EngineService
     /// <summary>The active canvases in draw order.</summary>
     public IReadOnlyList<Canvas> Canvases { get { SortCanvases(); return _sorted; } }
 
+    /// <summary>The keyboard and gamepad focus: which control has it, and whether its ring shows.</summary>
+    public UiFocus Focus { get; }
+
+    public UiService() => Focus = new UiFocus(this);
+
+    /// <summary>The enabled controls, in the order they were enabled.</summary>
+    internal List<Selectable> Selectables => _selectables;
+
     // ---- registration ----
 
     internal void AddCanvas(Canvas c) { if (!_canvases.Contains(c)) _canvases.Add(c); }
@@ -67,6 +76,8 @@ public sealed class UiService : EngineService
     internal void RemoveSelectable(Selectable s) => _selectables.Remove(s);
     internal void AddScrollView(ScrollView s) { if (!_scrollViews.Contains(s)) _scrollViews.Add(s); }
     internal void RemoveScrollView(ScrollView s) => _scrollViews.Remove(s);
+    internal void AddTouchOnly(TouchOnlyCanvas t) { if (!_touchOnly.Contains(t)) _touchOnly.Add(t); }
+    internal void RemoveTouchOnly(TouchOnlyCanvas t) => _touchOnly.Remove(t);
     internal void AddAnchor(WorldAnchor a) { if (!_anchors.Contains(a)) _anchors.Add(a); }
     internal void RemoveAnchor(WorldAnchor a) => _anchors.Remove(a);
 
@@ -96,6 +107,9 @@ public sealed class UiService : EngineService
 
     protected internal override void PointerEvents()
     {
+        bool touchScreen = Engine.Options.TouchScreen;
+        foreach (var t in _touchOnly)
+            if (t.IsActiveAndEnabled && t.GetComponent<Canvas>() is { } c) c.Enabled = t.Shows(touchScreen, _input.TouchSeen);
         Refresh();
         var now = _input.Current;
         foreach (var p in _pointers) p.Seen = false;
@@ -123,6 +137,11 @@ public sealed class UiService : EngineService
 
         PointerOverUi = over;
         _input.PointerOverUi = PointerOverUi;
+
+        var before = _input.Previous;
+        bool pointerActive = now.Touches.Count > 0 || now.MousePosition != before.MousePosition
+            || now.IsMouseDown(0) && !before.IsMouseDown(0) || now.IsMouseDown(1) && !before.IsMouseDown(1);
+        Focus.Step(_input, pointerActive, HoveredObject, Engine.Time.UnscaledDelta);
     }
 
     private UiPointer? Mouse
@@ -176,6 +195,17 @@ public sealed class UiService : EngineService
         Refresh();
         _draw.Clear();
         foreach (var e in _entries) if (e.Visible) _draw.Add(e.Item);
+        if (Focus.Ring(out var ring, out int order, out float scale))
+        {
+            // Over its own canvas, under any canvas drawn above it (an ad, a toast).
+            int at = _draw.Count;
+            while (at > 0 && _draw[at - 1].CanvasOrder > order) at--;
+            _draw.Insert(at, new UiDrawItem
+            {
+                Kind = UiDrawKind.Image, Source = Focus.Focused!.SceneObject, CanvasOrder = order, Rect = ring, Color = FocusRingColor,
+                Scale = scale, Sprite = Sprites.RoundedFrame, Sliced = true, FillAmount = 1f,
+            });
+        }
         return _draw;
     }
 
@@ -294,16 +324,19 @@ public sealed class UiService : EngineService
             if (v.IsActiveAndEnabled) _clippers.Add(v.ViewObject);
         SortCanvases();
         foreach (var canvas in _sorted)
-            Visit(canvas.SceneObject, canvas.Bounds, canvas, canvas.ScaleFactor, hasClip: false, clip: default);
+            Visit(canvas.SceneObject, canvas.Bounds, canvas, canvas.ScaleFactor, hasClip: false, clip: default, greyed: false);
     }
 
-    private void Visit(SceneObject obj, Rect rect, Canvas canvas, float scale, bool hasClip, Rect clip)
+    private void Visit(SceneObject obj, Rect rect, Canvas canvas, float scale, bool hasClip, Rect clip, bool greyed)
     {
         var screen = Canvas.CanvasToScreen(rect, scale);
         // Indexed loops: the walk runs every frame, and foreach over the read-only lists boxes an enumerator.
         var components = obj.Components;
+        // A button that cannot act is grey all through: face, lip, icon and caption.
+        for (int i = 0; i < components.Count && !greyed; i++)
+            if (components[i] is Button { Interactable: false, GreyWhenDisabled: true } b && b.IsActiveAndEnabled) greyed = true;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Graphic g && g.IsActiveAndEnabled) Emit(g, screen, canvas, scale, hasClip, clip);
+            if (components[i] is Graphic g && g.IsActiveAndEnabled) Emit(g, screen, canvas, scale, hasClip, clip, greyed);
 
         if (_clippers.Contains(obj) || obj.GetComponent<UiRect>() is { ClipChildren: true })
         {
@@ -320,13 +353,14 @@ public sealed class UiService : EngineService
             if (!o.ActiveInHierarchy || o.GetComponent<Canvas>() != null || _hidden.Contains(o)) continue; // nested canvases draw as their own roots
             LayoutGroup.FitIfFree(o, arranges);
             var r = o.GetComponent<UiRect>();
-            Visit(o, r != null ? r.LayoutIn(rect) : rect, canvas, scale, hasClip, clip);
+            Visit(o, r != null ? r.LayoutIn(rect) : rect, canvas, scale, hasClip, clip, greyed);
         }
     }
 
-    private void Emit(Graphic g, Rect screen, Canvas canvas, float scale, bool hasClip, Rect clip)
+    private void Emit(Graphic g, Rect screen, Canvas canvas, float scale, bool hasClip, Rect clip, bool greyed)
     {
         var color = _tints.TryGetValue(g, out var sel) ? g.Color * sel.CurrentTint : g.Color;
+        if (greyed) color = Greyed(color);
         var outline = g.GetComponent<Outline>() is { IsActiveAndEnabled: true } o ? o : null;
         var hitRect = hasClip ? screen.Intersect(clip) : screen;
         UiDrawItem item;
@@ -375,6 +409,17 @@ public sealed class UiService : EngineService
         else return;
 
         _entries.Add(new Entry { Graphic = g, Raycast = g.RaycastTarget, Visible = visible, HitRect = hitRect, Item = item });
+    }
+
+    /// <summary>The focus ring's colour.</summary>
+    public static readonly Color FocusRingColor = new(1f, 0.86f, 0.3f, 1f);
+
+    /// <summary>A colour as the parts of a button that cannot act draw it: drained of its hue, so a green one no longer reads as "go".</summary>
+    public static Color Greyed(Color c)
+    {
+        float l = 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
+        const float mix = 0.85f;
+        return new Color(c.R + (l - c.R) * mix, c.G + (l - c.G) * mix, c.B + (l - c.B) * mix, c.A);
     }
 
     private static Rect Fit(Rect r, float aspect)

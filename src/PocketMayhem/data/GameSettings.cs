@@ -42,6 +42,17 @@ public static class GameSettings
     /// <summary>The interface size as a factor (0.8 to 1.4).</summary>
     public static float InterfaceScale => Math.Clamp(GetInt(InterfaceSize, 100), 80, 140) / 100f;
 
+    public const string TouchControls = "TouchControls";
+
+    /// <summary>"Touch controls": shown once a touch has been seen (or on a touch device), always, or never.</summary>
+    public const string TouchAuto = "auto", TouchAlways = "always", TouchNever = "never";
+
+    public static readonly string[] TouchControlModes = [TouchAuto, TouchAlways, TouchNever];
+
+    /// <summary>The saved touch controls mode; anything unknown reads as auto.</summary>
+    public static string TouchControlMode =>
+        GetString(TouchControls, TouchAuto) is var m && Array.IndexOf(TouchControlModes, m) >= 0 ? m : TouchAuto;
+
     /// <summary>The frame caps offered, 0 for none.</summary>
     public static readonly int[] FrameCaps = [30, 60, 120, 0];
 
@@ -60,6 +71,10 @@ public static class GameSettings
     public static void Set(string key, float value) => Store?.SetFloat(key, value);
 
     public static void SetInt(string key, int value) => Store?.SetInt(key, value);
+
+    public static string GetString(string key, string defaultValue) => Store?.GetString(key, defaultValue) ?? defaultValue;
+
+    public static void SetString(string key, string value) => Store?.SetString(key, value);
 
     /// <summary>Puts the saved volumes into the listener and the music and effects mixers (the content's sound setup owns them).</summary>
     public static void ApplyAudio(AudioMixer music, AudioMixer effects)

@@ -66,6 +66,9 @@ public sealed class DailyRewardTimer : Component
         if (Target is { } b) b.Interactable = false;
     }
 
+    /// <summary>Whole seconds until the next claim (0 or less once it is ready).</summary>
+    public double SecondsLeft() => SToWait - ElapsedSeconds();
+
     /// <summary>True once more than <see cref="SToWait"/> whole seconds have passed since the last claim.</summary>
     public bool Ready() => SToWait - ElapsedSeconds() < 0;
 

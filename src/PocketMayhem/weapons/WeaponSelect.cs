@@ -8,7 +8,8 @@ namespace PocketMayhem.Weapons;
 /// <summary>
 /// What the bomb and the sword screens share: browsing the items (wrapping), buying a locked one with coins and
 /// choosing the one to carry, stored under the screen's selection key. Browsing onto an unlocked item selects it
-/// at once. The price button is interactive only when the balance covers the price.
+/// at once. The price button is interactive only when the balance covers the price, and the select button only
+/// on an unlocked item that is not already the one carried (there it would do nothing).
 /// </summary>
 public abstract class WeaponSelect : Component
 {
@@ -22,6 +23,12 @@ public abstract class WeaponSelect : Component
     private protected abstract WeaponChar[] Items { get; }
     private protected abstract int Shown { get; set; }
     private protected abstract string SelectionKey { get; }
+
+    /// <summary>The item on show.</summary>
+    public WeaponChar ShownItem => Items[Shown];
+
+    /// <summary>True when the item on show is the one carried (nothing stored yet means the first).</summary>
+    public bool ShownIsCarried => Prefs.GetInt(SelectionKey, 0) == Shown;
 
     /// <summary>Shows the item at <see cref="Shown"/> and works out which items are unlocked.</summary>
     private protected void Open()
@@ -38,11 +45,12 @@ public abstract class WeaponSelect : Component
         var item = Items[Shown];
         nameText!.Text = item.name;
         // Nothing stored yet means the first item: that is what the player carries then.
-        look?.Show(Shown, item.isUnlocked, Prefs.GetInt(SelectionKey, 0) == Shown);
+        bool carried = ShownIsCarried;
+        look?.Show(Shown, item.isUnlocked, carried);
         if (item.isUnlocked)
         {
             unlockButton!.SceneObject.SetActive(false);
-            applyButton!.Interactable = true;
+            applyButton!.Interactable = !carried;
             return;
         }
         var price = unlockButton!.GetComponentInChildren<Label>(includeInactive: true);

@@ -1,6 +1,7 @@
 using PocketMayhem.Content;
 using PocketMayhem.Content.Audio;
 using PocketMayhem.Content.Hud;
+using PocketMayhem.Content.Screens;
 using PocketMayhem.Flow;
 using PocketMayhem.Platform.Audio;
 using PocketMayhem.Platform.Core;
@@ -58,7 +59,14 @@ public class GameBuildTests
         Assert.Equal(1, g.ActiveIndex);
         Prefs.SetInt("NumberOfCoins2", 30);
 
-        g.Tap(g.Button("New Game Button")).Step();
+        // 30 coins to lose: New Game asks first, and keeping them stays in the menu.
+        g.Tap(g.Button("New Game Button"));
+        Assert.Equal(NewGameConfirm.Question, SceneObject.Find(NewGameConfirm.Name)!.Transform.Find("Panel/Question")!.SceneObject.GetComponent<Label>()!.Text);
+        g.Tap(g.Button(MenuBackKey.BackButtonName)).Step();
+        Assert.Equal(1, g.ActiveIndex);
+        Assert.Equal(30, Prefs.GetInt("NumberOfCoins2"));
+        g.Tap(g.Button("New Game Button"));
+        g.Tap(g.Button(NewGameConfirm.StartButton)).Step();
         Assert.Equal(2, g.ActiveIndex);
         Assert.Equal(0, GameSharedUI.numberOfCoins);
         g.Step(5);
@@ -85,7 +93,8 @@ public class GameBuildTests
         Assert.Equal(1f, GameTime.Scale);
         g.Tap(g.Button("Pause Button"));
         g.Tap(g.Button("Quit Button")).Step();
-        g.Tap(g.Button("New Game Button")).Step(3);
+        g.Tap(g.Button("New Game Button"));
+        g.Tap(g.Button(NewGameConfirm.StartButton)).Step(3);
         Assert.Equal(2, g.ActiveIndex);
         Assert.Equal(1f, GameTime.Scale);
         Assert.Empty(g.Problems);

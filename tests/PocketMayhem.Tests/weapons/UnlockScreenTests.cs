@@ -1,5 +1,7 @@
 using PocketMayhem.Content;
 using PocketMayhem.Content.Scenes;
+using PocketMayhem.Content.Screens;
+using PocketMayhem.Content.Screens.Shop;
 using PocketMayhem.Data;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Storage;
@@ -31,6 +33,14 @@ public sealed class UnlockScreenTests
         return s.GetComponentInChildren<T>()!;
     }
 
+    /// <summary>What the screen says beside a greyed button ("" while it can act).</summary>
+    private static string Reason(Button b)
+    {
+        var reason = SceneObject.Find(b.Name + " Reason")!.GetComponent<ButtonReason>()!;
+        reason.Refresh();
+        return reason.label!.Text;
+    }
+
     private static string PriceText(WeaponSelect s) => s.unlockButton!.GetComponentInChildren<Label>(includeInactive: true)!.Text;
 
     [Fact]
@@ -41,7 +51,9 @@ public sealed class UnlockScreenTests
         Assert.Equal(0, bombs.selectedBomb);
         Assert.True(bombs.bombs[0].isUnlocked);
         Assert.False(bombs.unlockButton!.SceneObject.ActiveSelf);
-        Assert.True(bombs.applyButton!.Interactable);
+        // It is the one carried: "Select" could do nothing, so it is greyed and says so.
+        Assert.False(bombs.applyButton!.Interactable);
+        Assert.Equal(UnlockScreenKit.EquippedReason, Reason(bombs.applyButton));
         Assert.Equal(WeaponCatalog.Bombs[0].Name, bombs.nameText!.Text);
         Assert.False(bombs.bombs[1].isUnlocked);
     }
@@ -56,6 +68,8 @@ public sealed class UnlockScreenTests
         Assert.True(bombs.unlockButton!.SceneObject.ActiveSelf);
         Assert.False(bombs.unlockButton.Interactable);
         Assert.False(bombs.applyButton!.Interactable);
+        Assert.Equal("Locked: 200 coins", Reason(bombs.applyButton));
+        Assert.Equal(UnlockScreenKit.PoorReason, Reason(bombs.unlockButton));
         Assert.Contains("you haven't enough coins", g.Texts(LogLevel.Info));
         // Browsing onto a locked item leaves the selection where it was.
         Assert.False(Prefs.HasKey(PrefKeys.SelectedBomb));
@@ -75,7 +89,9 @@ public sealed class UnlockScreenTests
         Assert.Equal(1, Prefs.GetInt("Toxic Bomb", 0));
         Assert.Equal(1, Prefs.GetInt(PrefKeys.SelectedBomb, -1));
         Assert.False(bombs.unlockButton.SceneObject.ActiveSelf);
-        Assert.True(bombs.applyButton.Interactable);
+        // Bought and chosen in one go: carried, so "Select" rests.
+        Assert.False(bombs.applyButton.Interactable);
+        Assert.Equal(UnlockScreenKit.EquippedReason, Reason(bombs.applyButton));
     }
 
     [Fact]

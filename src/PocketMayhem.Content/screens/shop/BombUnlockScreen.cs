@@ -1,8 +1,10 @@
 using System.Numerics;
+using PocketMayhem.Content.Kits;
 using PocketMayhem.Content.Scenes;
 using PocketMayhem.Content.Templates;
 using PocketMayhem.Content.Templates.Hero;
 using PocketMayhem.Data;
+using PocketMayhem.Platform.UI;
 using PocketMayhem.Weapons;
 
 namespace PocketMayhem.Content.Screens.Shop;
@@ -36,5 +38,11 @@ public static class BombUnlockScreen
         parts.Next.OnClick.AddSceneListener(select.ChangeNext);
         parts.Previous.OnClick.AddSceneListener(select.ChangePrevious);
         parts.Unlock.OnClick.AddSceneListener(select.Unlock);
+        // Over each greyed button, why: the item is carried already, locked, or too dear.
+        UiKit.Reason(parts.Panel, parts.Apply, () => select.ShownItem.isUnlocked ? (select.ShownIsCarried ? UnlockScreenKit.EquippedReason : null)
+            : $"Locked: {select.ShownItem.price} coins", UiAnchor.Top, 300, fontSize: 22).gap = 4;
+        UiKit.Reason(parts.Panel, parts.Unlock, () => UnlockScreenKit.PoorReason, UiAnchor.Top, 300, fontSize: 22).gap = 4;
+        // Keys and pad start on the arrow that browses on.
+        parts.Panel.GetComponentInParent<FocusScope>()!.First = parts.Next;
     }
 }

@@ -8,6 +8,7 @@ using PocketMayhem.Data;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Effects;
 using PocketMayhem.Platform.Rendering;
+using PocketMayhem.Platform.Storage;
 using PocketMayhem.Platform.UI;
 using PocketMayhem.State;
 
@@ -23,6 +24,18 @@ public static class CharacterShopScreen
 {
     public const string ShopObject = "Character Shop", ListName = "Character List", BackButton = "Shop Back Button",
         DoneButton = "Shop Done Button", TopButton = "Shop Top Button", BuyButton = "Buy Button";
+
+    /// <summary>"Play!": the level the player last left (what "Continue" opens), or the first level when none is saved.</summary>
+    public static void PlaySavedLevel()
+    {
+        var engine = Engine.Current;
+        if (engine == null) return;
+        int saved = Prefs.GetInt(PrefKeys.SavedScene, 0);
+        engine.RequestScene(saved >= FirstLevel && saved < engine.Build.Count ? saved : FirstLevel);
+    }
+
+    /// <summary>The first level's build index.</summary>
+    public const int FirstLevel = 2;
 
     public const float ItemHeight = 100f, ItemSpacing = 12f, ListWidth = 760f, ListHeight = 322f;
 
@@ -62,6 +75,8 @@ public static class CharacterShopScreen
         shop.closeShopButton = UiKit.Button(bar.SceneObject, BackButton, "Back", new Vector2(190, 68), Palette.Dusk, null, Icons.Back, 28);
         UiBuilder.Element(shop.closeShopButton.SceneObject).Alignment = UiAnchor.BottomLeft;
         var done = UiKit.Button(bar.SceneObject, DoneButton, "Play!", new Vector2(220, 68), Palette.Go, shop.CloseShop, Icons.Play, 28);
+        done.OnClick.AddSceneListener(PlaySavedLevel);
+        screen.Screen.GetComponent<FocusScope>()!.First = done;
         shop.ApplyCharacter = done.SceneObject;
         shop.scrollUpButton = UiKit.Button(bar.SceneObject, TopButton, "Top", new Vector2(160, 68), Palette.Info, null, Icons.Star, 28);
         UiBuilder.Element(shop.scrollUpButton.SceneObject).Alignment = UiAnchor.BottomRight;
@@ -101,6 +116,8 @@ public static class CharacterShopScreen
         var select = root.AddComponent<Button>();
         select.TargetGraphic = back;
         select.Interactable = false;
+        // The chosen entry cannot be chosen again, but it is the highlighted one, not a dead one.
+        select.GreyWhenDisabled = false;
         item.itemButton = select;
 
         var frame = UiBuilder.AddImage(root, "Picture Frame", UiAnchor.Left, new Vector2(10, 0), new Vector2(86, 86), Palette.Ink, Sprites.RoundedRect);

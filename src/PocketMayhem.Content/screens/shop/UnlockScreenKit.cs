@@ -23,8 +23,13 @@ public static class UnlockScreenKit
 
     public const int PreviewWidth = 420, PreviewHeight = 222;
 
+    /// <summary>The panel's size: taller than the other side screens, for the reasons over the two buttons.</summary>
+    public static readonly Vector2 PanelSize = new(820, 560);
+
+    public const string EquippedReason = "Equipped", PoorReason = "Not enough coins";
+
     /// <summary>What the builder of one screen wires to its select component.</summary>
-    public sealed record Parts(SceneObject[] Skins, Button Previous, Button Next, Button Unlock, Button Apply, Label Name, UnlockScreenLook Look);
+    public sealed record Parts(SceneObject[] Skins, Button Previous, Button Next, Button Unlock, Button Apply, Label Name, UnlockScreenLook Look, SceneObject Panel);
 
     /// <summary>
     /// Builds the screen's content. <paramref name="stageDepth"/> keeps the two stages apart; <paramref name="model"/>
@@ -33,6 +38,7 @@ public static class UnlockScreenKit
     public static Parts Build(MenuScreen screen, int count, float stageDepth, Action<SceneObject, int> model, float cameraDistance, string[] stats)
     {
         var panel = screen.Panel;
+        UiRect.Of(panel).SetSize(PanelSize);
         var (picture, skins) = Stage(screen, count, stageDepth, model, cameraDistance);
 
         // Down the panel: the preview between its arrows, then the name and the stats.
@@ -72,7 +78,7 @@ public static class UnlockScreenKit
         look.equippedMark = equipped.SceneObject;
         look.statsText = statsLabel;
         look.stats = stats;
-        return new Parts(skins, previous, next, unlock, apply, name, look);
+        return new Parts(skins, previous, next, unlock, apply, name, look, panel);
     }
 
     /// <summary>The preview stage: the models on a turning plate with a camera of their own drawing into a picture.</summary>
