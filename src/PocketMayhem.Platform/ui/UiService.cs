@@ -417,6 +417,7 @@ public sealed class UiService : EngineService
     /// <summary>A colour as the parts of a button that cannot act draw it: drained of its hue, so a green one no longer reads as "go".</summary>
     public static Color Greyed(Color c)
     {
+        if (c.R == c.G && c.G == c.B) return c; // already grey: kept exactly
         float l = 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
         const float mix = 0.85f;
         return new Color(c.R + (l - c.R) * mix, c.G + (l - c.G) * mix, c.B + (l - c.B) * mix, c.A);
