@@ -239,6 +239,7 @@ public sealed class Engine : IDisposable
             _physics.Run(static c => c.CallPhysicsStep());
             RunStage(Stage.PhysicsWorldStep);
             Routines.Run(RoutineWake.PhysicsStep);
+            RunStage(Stage.PhysicsStepEnded);
         }
         finally { t.InPhysicsStep = false; }
     }
@@ -318,7 +319,7 @@ public sealed class Engine : IDisposable
         Log.Error($"{e.GetType().Name} in {c.GetType().Name}.{call} on '{name}': {e.Message}\n{e.StackTrace}");
     }
 
-    private enum Stage { BeginFrame, PhysicsWorldStep, PointerEvents, Advance, EndFrame }
+    private enum Stage { BeginFrame, PhysicsWorldStep, PhysicsStepEnded, PointerEvents, Advance, EndFrame }
 
     // No delegates here: this runs every frame for every service.
     private void RunStage(Stage stage)
@@ -333,6 +334,7 @@ public sealed class Engine : IDisposable
                 {
                     case Stage.BeginFrame: s.BeginFrame(); break;
                     case Stage.PhysicsWorldStep: s.PhysicsWorldStep(Time.PhysicsStep); break;
+                    case Stage.PhysicsStepEnded: s.PhysicsStepEnded(); break;
                     case Stage.PointerEvents: s.PointerEvents(); break;
                     case Stage.Advance: s.Advance(Time.FrameDelta, Time.UnscaledDelta); break;
                     case Stage.EndFrame: s.EndFrame(); break;

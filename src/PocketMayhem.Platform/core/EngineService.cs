@@ -22,6 +22,8 @@ public abstract class EngineService
     protected internal virtual void SceneLoaded(Scene scene) { }
     /// <summary>Each physics step, after the components' physics steps: advance the world and send notices.</summary>
     protected internal virtual void PhysicsWorldStep(float dt) { }
+    /// <summary>Each physics step, after its notices and routines: the step is over.</summary>
+    protected internal virtual void PhysicsStepEnded() { }
     /// <summary>Pointer events to the UI, before the frame steps.</summary>
     protected internal virtual void PointerEvents() { }
     /// <summary>After frame steps, routines and delayed calls: animators, agents, particles, tweens.</summary>

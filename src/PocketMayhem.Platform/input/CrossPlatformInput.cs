@@ -5,7 +5,8 @@ namespace PocketMayhem.Platform.Input;
 /// <summary>
 /// Virtual buttons and axes that on-screen controls press and move. They merge with the device bindings: reading
 /// here or through <see cref="GameInput"/> gives the same answer. A press or release is seen as an edge for the rest of
-/// the frame it happened in (on-screen controls act in the pointer stage, before the frame steps). They are all
+/// the frame it happened in (on-screen controls act in the pointer stage, before the frame steps), and by the next
+/// physics step when asked from one. They are all
 /// released when a scene unloads.
 /// </summary>
 public static class CrossPlatformInput

@@ -6,7 +6,8 @@ namespace PocketMayhem.Platform.Input;
 /// <summary>
 /// The running engine's input for game code: keys, mouse, the primary pointer, and the named buttons and axes
 /// (device bindings merged with <see cref="CrossPlatformInput"/>). Edges ("Down", "Up") hold for the whole frame in
-/// which they happened. With no engine every query answers "nothing pressed".
+/// which they happened; asked from a physics step or its notices, each is seen by exactly one physics step after it
+/// happened. With no engine every query answers "nothing pressed".
 /// </summary>
 public static class GameInput
 {

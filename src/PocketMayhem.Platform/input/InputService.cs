@@ -9,6 +9,8 @@ namespace PocketMayhem.Platform.Input;
 /// The engine's input: polls the <see cref="IInputBackend"/> at the start of each frame, keeps this poll and the one
 /// before (so a key "went down" for exactly one frame), the primary pointer, the smoothed axes and the virtual
 /// buttons and axes of <see cref="CrossPlatformInput"/>. Game code reads it through <see cref="GameInput"/>.
+/// Asked from a physics step or one of its notices, a "went down" or "went up" is seen by exactly one physics step
+/// after it happened, whatever the frame rate; elsewhere an edge holds for the frame it happened in.
 /// </summary>
 public sealed class InputService : EngineService
 {
@@ -18,6 +20,7 @@ public sealed class InputService : EngineService
     private readonly Dictionary<string, float> _smoothed = new(StringComparer.Ordinal);
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
     private readonly HeldThroughBlock _swallowed = new();
+    private readonly PhysicsEdges _physicsEdges = new();
     private bool _blocked;
     private PointerState _pointer;
     private IInputBackend _backend = null!;
@@ -76,8 +79,8 @@ public sealed class InputService : EngineService
     /// <summary>The previous frame's poll.</summary>
     public InputSnapshot Previous => _before;
 
-    /// <summary>The primary pointer this frame.</summary>
-    public PointerState Pointer => _pointer;
+    /// <summary>The primary pointer this frame (inside a physics step, with the edges that step is to see).</summary>
+    public PointerState Pointer => InPhysics ? _pointer with { WentDown = _physicsEdges.PointerDown, WentUp = _physicsEdges.PointerUp } : _pointer;
 
     /// <summary>The backend as a <see cref="ScriptedInput"/>, installing a fresh one when another backend runs.</summary>
     public ScriptedInput UseScripted()
@@ -117,9 +120,24 @@ public sealed class InputService : EngineService
         catch (Exception e) { Log.Error($"Input backend failed: {e.Message}"); }
         if (_now.Touches.Count > 0) TouchSeen = true;
         UpdatePointer();
+        GatherPhysicsEdges();
         if (_blocked) _swallowed.TakeHeld(this); else _swallowed.FreeReleased(this);
         UpdateAxes(Engine.Time.UnscaledDelta);
     }
+
+    protected internal override void PhysicsStepEnded() => _physicsEdges.Clear();
+
+    private void GatherPhysicsEdges()
+    {
+        _physicsEdges.Gather(_now, _before, _pointer);
+        foreach (var (name, b) in Bindings.Buttons)
+        {
+            bool now = b.IsHeld(_now, PointerOverUi), before = b.IsHeld(_before, PointerOverUi);
+            if (now != before) _physicsEdges.Named(name, now);
+        }
+    }
+
+    private bool InPhysics => Engine.Time.InPhysicsStep;
 
     // On-screen controls vanish with their scene without reporting a release.
     protected internal override void SceneUnloading(Scene scene)
@@ -169,13 +187,15 @@ public sealed class InputService : EngineService
     // ---- keys and mouse ----
 
     public bool GetKey(Key key) => _now.IsKeyDown(key);
-    public bool GetKeyDown(Key key) => _now.IsKeyDown(key) && !_before.IsKeyDown(key);
-    public bool GetKeyUp(Key key) => !_now.IsKeyDown(key) && _before.IsKeyDown(key);
+    public bool GetKeyDown(Key key) => InPhysics ? _physicsEdges.KeyDown(key) : _now.IsKeyDown(key) && !_before.IsKeyDown(key);
+    public bool GetKeyUp(Key key) => InPhysics ? _physicsEdges.KeyUp(key) : !_now.IsKeyDown(key) && _before.IsKeyDown(key);
 
     /// <summary>Button 0 is the primary pointer (a finger counts as the left button); 1 and 2 are the mouse's.</summary>
     public bool GetMouseButton(int button) => button == 0 ? _pointer.Held : _now.IsMouseDown(button);
-    public bool GetMouseButtonDown(int button) => button == 0 ? _pointer.WentDown : _now.IsMouseDown(button) && !_before.IsMouseDown(button);
-    public bool GetMouseButtonUp(int button) => button == 0 ? _pointer.WentUp : !_now.IsMouseDown(button) && _before.IsMouseDown(button);
+    public bool GetMouseButtonDown(int button) =>
+        button == 0 ? Pointer.WentDown : InPhysics ? _physicsEdges.MouseDown(button) : _now.IsMouseDown(button) && !_before.IsMouseDown(button);
+    public bool GetMouseButtonUp(int button) =>
+        button == 0 ? Pointer.WentUp : InPhysics ? _physicsEdges.MouseUp(button) : !_now.IsMouseDown(button) && _before.IsMouseDown(button);
 
     /// <summary>True while <see cref="Blocked"/> or since then held: game code does not see this key (the host still does).</summary>
     public bool IsHeldBack(Key key) => _blocked || _swallowed.Keys.Contains(key);
@@ -197,24 +217,24 @@ public sealed class InputService : EngineService
         return held && !IsIdle(name);
     }
 
-    /// <summary>True in the frame a binding went down or the virtual button was pressed.</summary>
-    public bool GetButtonDown(string name)
-    {
-        bool known = false, down = false;
-        if (Bindings.Buttons.TryGetValue(name, out var b)) { known = true; down = b.IsHeld(_now, PointerOverUi) && !b.IsHeld(_before, PointerOverUi); }
-        if (_virtualButtons.TryGetValue(name, out var v)) { known = true; down |= v.DownFrame == Frame; }
-        if (!known) WarnUnknown(name);
-        return down && !IsIdle(name);
-    }
+    /// <summary>True in the frame a binding went down or the virtual button was pressed (in a physics step: since the last one).</summary>
+    public bool GetButtonDown(string name) => Edge(name, down: true);
 
-    /// <summary>True in the frame a binding was let go or the virtual button released.</summary>
-    public bool GetButtonUp(string name)
+    /// <summary>True in the frame a binding was let go or the virtual button released (in a physics step: since the last one).</summary>
+    public bool GetButtonUp(string name) => Edge(name, down: false);
+
+    private bool Edge(string name, bool down)
     {
-        bool known = false, up = false;
-        if (Bindings.Buttons.TryGetValue(name, out var b)) { known = true; up = !b.IsHeld(_now, PointerOverUi) && b.IsHeld(_before, PointerOverUi); }
-        if (_virtualButtons.TryGetValue(name, out var v)) { known = true; up |= v.UpFrame == Frame; }
-        if (!known) WarnUnknown(name);
-        return up && !IsIdle(name);
+        bool binding = Bindings.Buttons.TryGetValue(name, out var b), isVirtual = _virtualButtons.TryGetValue(name, out var v);
+        if (!binding && !isVirtual) { WarnUnknown(name); return false; }
+        bool edge;
+        if (InPhysics) edge = down ? _physicsEdges.NamedDown(name) : _physicsEdges.NamedUp(name);
+        else
+        {
+            edge = binding && b!.IsHeld(down ? _now : _before, PointerOverUi) && !b.IsHeld(down ? _before : _now, PointerOverUi);
+            edge |= isVirtual && (down ? v!.DownFrame : v!.UpFrame) == Frame;
+        }
+        return edge && !IsIdle(name);
     }
 
     /// <summary>The axis, -1..1: the strongest of its smoothed keys, its stick and its virtual value.</summary>
@@ -270,6 +290,7 @@ public sealed class InputService : EngineService
         if (b.Held == held) return;
         b.Held = held;
         if (held) b.DownFrame = Frame; else b.UpFrame = Frame;
+        _physicsEdges.Named(name, held);
     }
 
     internal void SetVirtualAxis(string name, float value) => _virtualAxes[name] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;

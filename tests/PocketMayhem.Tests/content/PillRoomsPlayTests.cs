@@ -104,4 +104,41 @@ public class PillRoomsPlayTests
             Assert.Equal(9, g.ActiveIndex);
         }
     }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    [InlineData(240)]
+    public void EveryClickAtTheDoorFlipsItOnceAndAHeldButtonNeverFlipsItAgain(int fps)
+    {
+        using var g = GameHost.Game(PillRooms);
+        g.Host.FrameSeconds = 1f / fps;
+        g.Run(0.2f);
+        SceneObject.FindWithTag("Player")!.Transform.Position = new Vector3(0, 0, PillRoomsScene.DoorZ[0] - 2f);
+        g.Run(0.3f);
+        var door = SceneObject.Find("Door1")!.GetComponent<Animator>()!;
+        int flips = 0;
+        bool open = false;
+        void Watch(float seconds)
+        {
+            for (int i = 0, n = (int)MathF.Ceiling(seconds * fps); i < n; i++)
+            {
+                g.Step();
+                bool now = door.GetCurrentStateInfo(0).IsName("Open");
+                if (now != open) { flips++; open = now; }
+            }
+        }
+
+        for (int click = 0; click < 8; click++)
+        {
+            g.Input.PointerDown(new Vector2(640, 300));
+            Watch(click == 7 ? 2f : 0.12f); // the last click is held
+            g.Input.PointerUp();
+            Watch(0.4f);
+        }
+
+        Assert.Equal(8, flips);
+        Assert.False(open);
+    }
 }
