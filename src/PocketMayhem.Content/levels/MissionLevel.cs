@@ -48,6 +48,8 @@ public static class MissionLevel
         banner.done = done;
         banner.goals = Goals;
         banner.label = goal;
+        root.AddComponent<MissionResume>();
+        root.AddComponent<MissionFocus>().done = done;
         var beacon = root.AddComponent<MissionBeacon>();
         beacon.done = done;
         beacon.player = player.Transform;

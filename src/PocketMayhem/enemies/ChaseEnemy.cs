@@ -43,6 +43,15 @@ public abstract class ChaseEnemy : Component
 
     private bool dying;
 
+    /// <summary>
+    /// Set while the enemy's group is not the one the player is after: it keeps to its beat and turns on the player only
+    /// inside <see cref="howclose"/>, or for good once hurt (<see cref="Provoked"/>).
+    /// </summary>
+    public bool keepToBeat;
+
+    /// <summary>The enemy has been hurt; a restrained one hunts the player from then on.</summary>
+    public bool Provoked { get; private set; }
+
     /// <summary>The animator the enemy drives.</summary>
     private protected abstract Animator? Anim { get; }
 
@@ -153,6 +162,7 @@ public abstract class ChaseEnemy : Component
     {
         if (!player.Exists()) return;
         ReleaseAgent();
+        if (keepToBeat && !Provoked && dist > howclose) return; // no hunting across the map for another mission's gang
         var target = player!.Transform.Position;
         targetDir = target - Transform.Position;
         if (Math.Abs(MathX.Angle(targetDir, Transform.Forward)) <= AheadAngle)
@@ -172,6 +182,7 @@ public abstract class ChaseEnemy : Component
     public void TakeDamage(int damageAmount)
     {
         if (dying) return;
+        Provoked = true;
         enemyHP -= damageAmount;
         enemyHealthBar!.Value = enemyHP;
         if (enemyHP > 0)

@@ -16,6 +16,7 @@ using PocketMayhem.Platform.Storage;
 using PocketMayhem.Platform.UI;
 using PocketMayhem.State;
 using PocketMayhem.Tests.Flow;
+using PocketMayhem.Flow;
 
 namespace PocketMayhem.Tests.Content;
 
@@ -176,5 +177,75 @@ public class DowntownMissionTests
         Assert.NotNull(SceneObject.Find(MenuScene.MissionsScreen));
         var ticked = Enumerable.Range(1, 7).Where(i => SceneObject.Find("Mission Row" + i)!.Transform.Find("Done")!.SceneObject.ActiveSelf);
         Assert.Equal(new[] { 2, 5 }, ticked);
+    }
+
+    [Fact]
+    public void ReopeningResumesAtTheFirstMissionNotPassedAndANewGameStartsAgainAtOne()
+    {
+        using var g = Open();
+        var plan = DowntownMissions.Plan;
+        Go(g, plan.RareObject + new Vector3(0, 0, -3));
+        g.Input.Press(Key.W);
+        Assert.True(g.Host.StepUntil(() => SceneObject.FindWithTag("rareobject") == null, 300));
+        g.Input.Release(Key.W);
+        PassAndContinue(g, 1);
+
+        // Reopened (from the menu, a replay or a new start of the game): mission 2, with mission 1's tick and no idol.
+        g.Engine.LoadScene(DowntownScene.BuildIndex);
+        g.Run(1f);
+        Assert.StartsWith("MISSION 2/7", Goal());
+        Assert.NotNull(SceneObject.Find("DONE1"));
+        Assert.Null(SceneObject.FindWithTag("rareobject"));
+        Assert.Null(SceneObject.Find("CJ Franky"));
+        Assert.NotNull(SceneObject.Find("Green Gang Yard"));
+        Assert.Null(SceneObject.Find(WinScreen.Name)); // a mission passed before does not win again
+
+        // Missions passed out of order are kept too; the banner names the first one still open.
+        Prefs.SetInt(PrefKeys.MissionDoneKeys[1], 1);
+        Prefs.SetInt(PrefKeys.MissionDoneKeys[3], 1);
+        g.Engine.LoadScene(DowntownScene.BuildIndex);
+        g.Run(1f);
+        Assert.StartsWith("MISSION 3/7", Goal());
+        Assert.Null(SceneObject.FindWithTag("GreenGang"));
+        Assert.Null(SceneObject.FindWithTag("VioletGang"));
+        Assert.NotNull(SceneObject.Find("DONE4"));
+        Assert.NotNull(SceneObject.FindWithTag("BlueGang"));
+        Assert.Null(SceneObject.Find(WinScreen.Name));
+
+        g.Engine.LoadScene(1);
+        g.Step(2);
+        g.Find<levelManager>().newGame();
+        g.Run(1f);
+        Assert.Equal(DowntownScene.BuildIndex, g.ActiveIndex);
+        Assert.StartsWith("MISSION 1/7", Goal());
+        foreach (var tag in MissionManager.TargetTags) Assert.NotNull(SceneObject.FindWithTag(tag));
+        Assert.Empty(g.Problems);
+    }
+
+    [Fact]
+    public void OnlyTheCurrentMissionsGangHuntsThePlayerTheOthersKeepToTheirYardsUntilAttacked()
+    {
+        using var g = Open();
+        var plan = DowntownMissions.Plan;
+        Go(g, plan.RareObject + new Vector3(0, 0, -3));
+        var player = Player.Transform.Position;
+        // Every gang member and officer turned to look straight at the player, far off: none comes for him.
+        var others = MissionManager.TargetTags.Skip(1).SelectMany(SceneObject.FindAllWithTag)
+            .Select(o => (enemy: o.GetComponent<ChaseEnemy>()!, home: o.Transform.Position)).Where(e => e.enemy != null).ToList();
+        Assert.True(others.Count >= 12);
+        foreach (var (enemy, _) in others) enemy.Transform.LookAt(player with { Y = enemy.Transform.Position.Y });
+        g.Run(20f);
+        foreach (var (enemy, home) in others)
+            Assert.True(Vector3.Distance(enemy.Transform.Position, home) < 14f, $"{enemy.SceneObject.Name} ({enemy.SceneObject.Tag}) left its yard for {enemy.Transform.Position}");
+        Assert.Equal(4, HealthManager.health);
+
+        // A shot at one of the violet gang from across the street: that gang comes for the player.
+        var violet = others.Where(e => e.enemy.CompareTag("VioletGang")).Select(e => e.enemy).ToList();
+        Go(g, plan.VioletYard + new Vector3(0, 0, -30));
+        float before = Vector3.Distance(violet[0].Transform.Position, Player.Transform.Position);
+        violet[0].TakeDamage(10);
+        g.Run(6f);
+        Assert.True(Vector3.Distance(violet[0].Transform.Position, Player.Transform.Position) < before - 10f, "the hurt gang member stayed home");
+        Assert.All(violet, v => Assert.False(v.keepToBeat));
     }
 }
