@@ -12,7 +12,7 @@ namespace PocketMayhem.Content.Enemies;
 /// The goal line of a level won by taking every gem and beating every thug: it counts down both, so the player knows
 /// why the finish does not end the level yet.
 /// </summary>
-public sealed class ClearOutGoal : Component
+public sealed class ClearOutGoal : Component, ICurrentTarget
 {
     public const string BothText = "Take down the gang: {0} left, gems: {1} left";
     public const string GangText = "Take down the gang: {0} left";
@@ -40,6 +40,21 @@ public sealed class ClearOutGoal : Component
         foreach (var o in SceneObject.FindAllWithTag("Enemy"))
             if (o.GetComponent<ChaseEnemy>() is not { IsDying: true }) n++;
         return n;
+    }
+
+    /// <summary>The nearest gang member or gem still to take.</summary>
+    public Transform? CurrentTarget(Vector3 from)
+    {
+        Transform? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var tag in new[] { "Enemy", "rareobject" })
+            foreach (var o in SceneObject.FindAllWithTag(tag))
+            {
+                if (o.GetComponent<ChaseEnemy>() is { IsDying: true }) continue;
+                float d = Vector3.DistanceSquared(o.Transform.Position, from);
+                if (d < bestDistance) { bestDistance = d; best = o.Transform; }
+            }
+        return best;
     }
 
     protected override void FrameStep()

@@ -13,7 +13,7 @@ namespace PocketMayhem.Content.Enemies;
 /// standing ("{0}" is the count) and, once none is left, opens the way out and says so; without, it only shows
 /// <see cref="cleared"/>, for levels whose goal is simply to reach the way out.
 /// </summary>
-public sealed class EnemyGoal : Component
+public sealed class EnemyGoal : Component, ICurrentTarget
 {
     public Label? label;
     /// <summary>Shown while enemies stand, with "{0}" for how many; null when the level is not about clearing.</summary>
@@ -54,6 +54,24 @@ public sealed class EnemyGoal : Component
             foreach (var e in enemies) if (e.Exists() && !e.IsDying) n++;
             return n;
         }
+    }
+
+    /// <summary>The nearest enemy still standing while the level is about clearing them; then the way out.</summary>
+    public Transform? CurrentTarget(Vector3 from)
+    {
+        if (remaining != null)
+        {
+            Transform? best = null;
+            float bestDistance = float.MaxValue;
+            foreach (var e in enemies)
+            {
+                if (!e.Exists() || e.IsDying || !e.SceneObject.ActiveInHierarchy) continue;
+                float d = Vector3.DistanceSquared(e.Transform.Position, from);
+                if (d < bestDistance) { bestDistance = d; best = e.Transform; }
+            }
+            if (best != null) return best;
+        }
+        return exit is { ActiveInHierarchy: true } ? exit.Transform : null;
     }
 
     protected override void FrameStep()

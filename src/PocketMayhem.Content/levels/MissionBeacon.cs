@@ -9,7 +9,7 @@ namespace PocketMayhem.Content.Levels;
 /// Floats a marker over the current mission's nearest target, so the way on reads at a glance, also on the minimap.
 /// The target is looked up a few times a second and followed in between.
 /// </summary>
-public sealed class MissionBeacon : Component
+public sealed class MissionBeacon : Component, ICurrentTarget
 {
     public const float Height = 3.2f, LookupSeconds = 0.25f;
 
@@ -32,6 +32,9 @@ public sealed class MissionBeacon : Component
         if (marker.ActiveSelf != show) marker.SetActive(show);
         if (show) marker.Transform.Position = _target!.Position + new Vector3(0, Height, 0);
     }
+
+    /// <summary>The current mission's target that the marker stands over.</summary>
+    public Transform? CurrentTarget(Vector3 from) => marker is { ActiveSelf: true } && _target.Exists() ? _target : null;
 
     private Transform? Nearest()
     {

@@ -38,7 +38,8 @@ public static class WorldPrompts
     /// <summary>A prompt box as wide as its text needs (<paramref name="width"/>), so it hides little of the level.</summary>
     private static SceneObject Prompt(SceneObject bar, string name, string text, Color color, float width = 760)
     {
-        var panel = UiKit.Panel(bar, name, UiAnchor.Top, new Vector2(0, -118), new Vector2(width, 60), color.WithAlpha(0.92f));
+        // Below the goal line, which says what the rooms are about.
+        var panel = UiKit.Panel(bar, name, UiAnchor.Top, new Vector2(0, -156), new Vector2(width, 60), color.WithAlpha(0.92f));
         // A prompt only tells; presses go through it to the game.
         foreach (var image in panel.GetComponentsInChildren<Image>(includeInactive: true)) image.RaycastTarget = false;
         UiKit.Label(panel, text, 26, UiAnchor.Center, Vector2.Zero, new Vector2(width - 20, 50), Palette.Paper, name: "Text").RaycastTarget = false;

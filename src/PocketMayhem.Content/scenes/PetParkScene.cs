@@ -62,6 +62,7 @@ public static class PetParkScene
         var win = level.Player!.Player.GetComponent<playerActivities>()!;
         logic.AddComponent<RareObjectCheck>().winpanel = win.winpanel;
         logic.AddComponent<cjFranky>().playeractivities = win;
+        logic.AddComponent<BoneHuntGoal>().label = GoalLine.Add(level.Hud.Gameplay, 700);
     }
 
     public static LevelPlan Plan() => new()

@@ -2,6 +2,7 @@ using PocketMayhem.Platform.Rendering;
 using System.Numerics;
 using PocketMayhem.Content.Kits;
 using PocketMayhem.Content.Levels;
+using PocketMayhem.Content.Props;
 using PocketMayhem.Content.Templates;
 using PocketMayhem.Content.Templates.Pills;
 using PocketMayhem.Content.Templates.Zones;
@@ -58,7 +59,11 @@ public static class PillRoomsScene
             float from = edges[i] + 1.5f, to = edges[i + 1] - 1.5f;
             WorldKit.Slab("Carpet", new Vector2(0, (from + to) / 2f), new Vector2(4f, to - from), 0.02f, new Platform.Rendering.Material(tint * 1.1f, "Carpet"), rooms);
         }
-        LevelAssembler.Build(scene, Plan());
+        var level = LevelAssembler.Build(scene, Plan());
+        var goal = new SceneObject("Rooms Goal").AddComponent<PillRoomsGoal>();
+        goal.label = GoalLine.Add(level.Hud.Gameplay, 760);
+        goal.player = level.Player?.Player.Transform;
+        goal.pillRoomZ = DoorZ[^1] + 1f;
     }
 
     /// <summary>The rooms' placements: coins up the middle, the doors, the props of each room, the gems and the two pills with their ways out.</summary>

@@ -1,0 +1,80 @@
+using System.Numerics;
+using PocketMayhem.Content;
+using PocketMayhem.Content.Props;
+using PocketMayhem.Content.Scenes;
+using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.UI;
+
+namespace PocketMayhem.Tests.Content;
+
+/// <summary>The way to the current target: an arrow at the screen's edge while it is out of view, a mark on the minimap.</summary>
+public class TargetPointerTests
+{
+    [Fact]
+    public void DowntownsFarIdolGetsAnEdgeArrowWithItsDistanceAndAMarkAtTheMinimapsEdgeBothGoneOnceInView()
+    {
+        using var g = new GameHost(GameBuild.Create(), DowntownScene.BuildIndex);
+        g.Run(1f);
+        var arrow = g.Find<TargetArrow>();
+        var mark = g.Find<MinimapTargetMark>();
+        var idol = SceneObject.FindWithTag("rareobject")!.Transform;
+        var player = SceneObject.FindWithTag("Player")!.Transform;
+
+        Assert.True(arrow.Showing);
+        Assert.True(mark.AtEdge);
+        var distance = SceneObject.Find(TargetPointer.ArrowName)!.GetComponentInChildren<Label>()!.Text;
+        Assert.Equal($"{MathF.Round(Vector3.Distance(player.Position, idol.Position))} m", distance);
+        // The idol lies east of the start and the camera looks north: the arrow stands at the right-hand edge.
+        var canvas = arrow.GetComponentInParent<Canvas>()!;
+        Assert.True(UiRect.Of(arrow.SceneObject).AnchoredPosition.X > canvas.Size.X - 100f);
+        Assert.True(UiRect.Of(mark.SceneObject).AnchoredPosition.X > 80f);
+
+        // Four units short of the idol, facing it: in view and on the map, so no arrow and the mark where it stands.
+        player.Position = idol.Position + new Vector3(0, 0.05f, -4f);
+        g.Run(0.6f);
+        Assert.False(arrow.Showing);
+        Assert.False(mark.AtEdge);
+        Assert.False(SceneObject.Find(TargetPointer.ArrowName)!.Transform.Find("Back")!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void EveryLevelsGoalNamesATargetThePetParkAndPillRoomsLinesCountDown()
+    {
+        // Gang Streets: the nearest of the gang; the Police Precinct: the van at the way out.
+        using (var g = new GameHost(GameBuild.Create(), GangStreetsScene.BuildIndex))
+        {
+            g.Run(0.5f);
+            Assert.True(g.Find<TargetFinder>().Target?.SceneObject.GetComponent<PocketMayhem.Enemies.ChaseEnemy>() != null);
+        }
+        using (var g = new GameHost(GameBuild.Create(), PolicePrecinctScene.BuildIndex))
+        {
+            g.Run(0.5f);
+            Assert.Equal(PolicePrecinctScene.ExitName, g.Find<TargetFinder>().Target?.SceneObject.Name);
+        }
+
+        using (var g = new GameHost(GameBuild.Create(), 5))
+        {
+            g.Run(0.5f);
+            var goal = g.Find<BoneHuntGoal>();
+            Assert.Equal(string.Format(BoneHuntGoal.HuntText, 5, 0, 17), goal.label!.Text);
+            Assert.Equal("rareobject", g.Find<TargetFinder>().Target?.SceneObject.Tag);
+            SceneObject.Destroy(SceneObject.FindWithTag("rareobject")!);
+            SceneObject.Destroy(g.Find<PocketMayhem.Missions.PetPickUp>().SceneObject);
+            g.Step(2);
+            Assert.Equal(string.Format(BoneHuntGoal.HuntText, 4, 1, 17), goal.label.Text);
+        }
+
+        using (var g = new GameHost(GameBuild.Create(), 9))
+        {
+            g.Run(0.5f);
+            var goal = g.Find<PillRoomsGoal>();
+            Assert.Equal(string.Format(PillRoomsGoal.GemsText, 3), goal.label!.Text);
+            Assert.Equal("rareobject", g.Find<TargetFinder>().Target?.SceneObject.Tag);
+            SceneObject.FindWithTag("Player")!.Transform.Position = new Vector3(0, 0.05f, 22f);
+            g.Run(0.5f);
+            Assert.Equal(PillRoomsGoal.PillsText, goal.label.Text);
+            Assert.Null(g.Find<TargetFinder>().Target);
+            Assert.False(g.Find<TargetArrow>().Showing);
+        }
+    }
+}
