@@ -10,7 +10,10 @@ using PocketMayhem.Platform.UI;
 
 namespace PocketMayhem.Content.Enemies;
 
-/// <summary>A red "SPOTTED!" under the goal line while any guard has the player in sight, with a guard's shout when it shows.</summary>
+/// <summary>
+/// A red "SPOTTED!" under the goal line while any guard has the player in sight and within its view, with a guard's
+/// shout when it shows. (A guard keeps its last sighting once the player is far off, caught and sent back, say.)
+/// </summary>
 public sealed class SpottedAlarm : Component
 {
     public const string Text = "SPOTTED!";
@@ -39,7 +42,9 @@ public sealed class SpottedAlarm : Component
     protected override void LateStep()
     {
         bool seen = false;
-        foreach (var g in guards) if (g.Exists() && g.PlayerInRange) { seen = true; break; }
+        var player = SceneObject.FindWithTag("Player")?.Transform;
+        foreach (var g in guards)
+            if (g.Exists() && g.PlayerInRange && player != null && Vector3.Distance(g.Transform.Position, player.Position) <= g.viewRadius) { seen = true; break; }
         if (seen == _shown) return;
         _shown = seen;
         banner?.SetActive(seen);

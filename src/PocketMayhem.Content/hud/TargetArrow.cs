@@ -13,7 +13,7 @@ namespace PocketMayhem.Content.Hud;
 public sealed class TargetArrow : Component
 {
     /// <summary>How far in from the screen's edges the arrow stays (canvas units): clear of the top bar and the controls.</summary>
-    public const float Side = 70f, Top = 190f, Bottom = 70f;
+    public const float Side = 70f, Top = 245f, Bottom = 70f;
     /// <summary>The corner the minimap takes, from the top-right (canvas units).</summary>
     public const float MinimapWidth = 260f, MinimapBottom = 390f;
     /// <summary>The target's point this high over its feet is the one that must be in view.</summary>

@@ -55,6 +55,7 @@ public static class WarehouseScene
         var level = LevelAssembler.Build(scene, plan);
         EnemyGoal.Add(level, null, GoalText, ExitName);
         SpottedAlarm.Add(level);
+        GuardCatch.Add(level);
         // The wanderer follows the player by this name.
         if (level.Player?.Player is { } player) new SceneObject(PocketMayhem.Enemies.EnemyAiTutorial.PlayerName, player);
     }

@@ -92,4 +92,24 @@ public class WarehousePlayTests
         g.Run(0.5f);
         Assert.NotEqual(moved, creature.Transform.Position); // it keeps going
     }
+
+    [Fact]
+    public void AChasingGuardThatReachesThePlayerSendsHimBackToTheStartWithCaught()
+    {
+        using var g = Open();
+        var catcher = g.Find<GuardCatch>();
+        var player = SceneObject.FindWithTag("Player")!.Transform;
+        var guards = SceneObject.FindAll<AIController>();
+        // Standing still in the open aisle, in the way of the guard walking it.
+        player.Position = new Vector3(-4, 0.05f, -6);
+        Assert.True(g.Host.StepUntil(() => guards.Any(a => !a.IsPatrolling), 60 * 15), "no guard saw the player");
+        Assert.Equal(0, catcher.Catches);
+        Assert.True(g.Host.StepUntil(() => catcher.Catches == 1, 60 * 10), "the chasing guard never caught the player");
+        Assert.True(Vector3.Distance(player.Position, WarehouseScene.PlayerStart) < 0.5f);
+        Assert.Equal(GuardCatch.Text, SceneObject.Find("Caught")!.GetComponentInChildren<PocketMayhem.Platform.UI.Label>()!.Text);
+        g.Run(GuardCatch.BannerSeconds + 0.2f);
+        Assert.Null(SceneObject.Find("Caught"));
+        Assert.Equal(1, catcher.Catches);
+        Assert.Empty(g.Problems);
+    }
 }
