@@ -19,6 +19,8 @@ public sealed class PlayerCollision : Component, ICollisionListener
     public const float HurtSeconds = 3f;
     public const float DeathDelay = 2f;
     public const float AimReach = 20f;
+    /// <summary>An enemy nearer than this along the ground stands in the player; the aim button leaves the facing alone.</summary>
+    public const float AimClear = 0.5f;
 
     public SceneObject? CanvaJoystics;
     public SceneObject? blood;
@@ -87,7 +89,10 @@ public sealed class PlayerCollision : Component, ICollisionListener
         var me = Transform.Position;
         var at = target.Position;
         distance = Vector3.Distance(at, me);
-        if (distance <= AimReach) Transform.LookAt(new Vector3(at.X, me.Y, at.Z));
+        // An enemy standing in the player gives no direction worth turning to: facing it could turn the player's
+        // shots back toward the camera.
+        var flat = new Vector2(at.X - me.X, at.Z - me.Z);
+        if (distance <= AimReach && flat.Length() >= AimClear) Transform.LookAt(new Vector3(at.X, me.Y, at.Z));
     }
 
     private void Die()

@@ -77,6 +77,7 @@ public class PlayerOutcomeTests
     [InlineData(20.01f, 0f, false)]
     [InlineData(10f, 3f, true)]
     [InlineData(float.NaN, 0f, false)] // no enemy at all: nothing to turn to
+    [InlineData(0.3f, 0f, false)] // standing in the player: no way to tell where it is
     public void TheAimButtonTurnsThePlayerOnlyTowardAnEnemyWithinTwentyUnits(float away, float higher, bool turns)
     {
         Button? aim = null;
