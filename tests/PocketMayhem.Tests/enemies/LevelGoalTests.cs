@@ -87,4 +87,44 @@ public class LevelGoalTests
         Assert.True(voice.fall.IsPlaying);
         Assert.Equal(sharedPitch, shared.Pitch); // the level's own sound is left as it was
     }
+
+    [Fact]
+    public void AWonLevelsCameraStaysOutOfTheWallsAndItsEnemiesHoldTheirFire()
+    {
+        // The loading bay: the win turn would put the camera through the north wall; it stops short of it.
+        using (var g = new GameHost(GameBuild.Create(), WarehouseScene.BuildIndex))
+        {
+            g.Step(3);
+            var player = SceneObject.FindWithTag("Player")!;
+            player.Transform.Position = WarehouseScene.Exit - new Vector3(0, -0.05f, 4);
+            g.Input.Press(Key.W);
+            Assert.True(g.Host.StepUntil(() => SceneObject.Find(WinScreen.Name) != null, 300));
+            g.Input.Release(Key.W);
+            g.Run(2f);
+            var cam = SceneObject.FindWithTag("MainCamera")!.Transform.Position;
+            Assert.True(cam.Z < 48f - 0.3f, $"camera at {cam}, in the wall");
+            Assert.True(Vector3.Distance(cam, player.Transform.Position) >= PocketMayhem.Content.WinCameraTurn.MinArm - 0.01f);
+        }
+
+        // The precinct: once the van is reached, the officers stop and their shots are gone; hearts stay as they were.
+        using (var g = new GameHost(GameBuild.Create(), PolicePrecinctScene.BuildIndex))
+        {
+            g.Step(3);
+            var player = SceneObject.FindWithTag("Player")!;
+            var exit = SceneObject.Find(PolicePrecinctScene.ExitName)!;
+            player.Transform.Position = exit.Transform.Position - new Vector3(0, -0.05f, 4);
+            // Every officer right behind the player, facing him.
+            foreach (var officer in SceneObject.FindAll<Police>()) officer.Transform.Position = player.Transform.Position - new Vector3(0, 0, 6);
+            g.Input.Press(Key.W);
+            Assert.True(g.Host.StepUntil(() => SceneObject.Find(WinScreen.Name) != null, 300));
+            g.Input.Release(Key.W);
+            g.Step();
+            Assert.True(g.Find<WinCeasefire>().Holding);
+            int hearts = HealthManager.health;
+            g.Run(6f);
+            Assert.Equal(hearts, HealthManager.health);
+            Assert.All(SceneObject.FindAll<Police>(), o => Assert.False(o.Enabled));
+            Assert.Empty(SceneObject.FindAll<Bullet>());
+        }
+    }
 }

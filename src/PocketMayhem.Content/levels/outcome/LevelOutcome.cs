@@ -50,5 +50,7 @@ public static class LevelOutcome
         turn.activities = win;
         turn.follow = parts.CameraFollow;
         turn.cam = parts.Camera.Transform;
+
+        player.AddComponent<WinCeasefire>().activities = win;
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using PocketMayhem.Enemies;
 using PocketMayhem.Player;
+using PocketMayhem.Platform.Physics;
 using PocketMayhem.Platform.Core;
 
 namespace PocketMayhem.Content.Levels.Outcome;
@@ -13,6 +15,8 @@ public sealed class WinCameraTurn : Component
     public const float Seconds = 1.2f;
     public static readonly Vector3 Front = new(0f, 3.2f, 6.8f);
     public const float LookHeight = 1.5f;
+    /// <summary>How far the camera keeps from scenery it would otherwise end up in, and the shortest arm it takes.</summary>
+    public const float Margin = 0.5f, MinArm = 1.6f;
 
     public playerActivities? activities;
     public CameraFollow? follow;
@@ -43,10 +47,33 @@ public sealed class WinCameraTurn : Component
         var body = player.Transform;
         var to = Vector3.Transform(Front, Quaternion.CreateFromAxisAngle(Vector3.UnitY, Yaw(body.Forward)));
         // Round the player rather than through it: the offset's direction turns, its length follows.
-        follow.offset = Slerp(_behind, to, k);
+        var look = body.Position + new Vector3(0, LookHeight, 0);
+        follow.offset = Clear(body, look, Slerp(_behind, to, k));
         cam.Position = body.Position + follow.offset;
-        var look = MathX.LookRotation(body.Position + new Vector3(0, LookHeight, 0) - cam.Position, Vector3.UnitY);
-        cam.Rotation = _t <= 0f ? _behindRotation : Quaternion.Slerp(_behindRotation, look, k);
+        var facing = MathX.LookRotation(look - cam.Position, Vector3.UnitY);
+        cam.Rotation = _t <= 0f ? _behindRotation : Quaternion.Slerp(_behindRotation, facing, k);
+    }
+
+    /// <summary>
+    /// The camera's offset from the player, pulled in toward the player where scenery (a wall, a van) stands between
+    /// the player and where the camera would go, so the camera never ends up inside it.
+    /// </summary>
+    private static Vector3 Clear(Transform body, Vector3 look, Vector3 offset)
+    {
+        var at = body.Position + offset;
+        var ray = at - look;
+        float length = ray.Length();
+        if (length < 1e-3f) return offset;
+        var dir = ray / length;
+        float nearest = length + Margin;
+        foreach (var hit in PhysicsQuery.RaycastAll(look, dir, length + Margin, PhysicsQuery.DefaultRaycastLayers, QueryTriggers.Ignore))
+        {
+            var o = hit.SceneObject;
+            if (o == null || o.Transform.IsChildOf(body) || o.GetComponent<ChaseEnemy>() != null) continue;
+            nearest = MathF.Min(nearest, hit.Distance);
+        }
+        if (nearest > length) return offset;
+        return look + dir * MathF.Max(MinArm, nearest - Margin) - body.Position;
     }
 
     private static float Yaw(Vector3 forward) => MathF.Atan2(forward.X, forward.Z);
