@@ -63,6 +63,10 @@ public sealed class SwordConroller : Component, ITriggerListener
 
     protected override void OnDestroy() => Destroy();
 
+    // A hidden blade (a sword not chosen) stops listening: a level whose first frame ran physics steps before the
+    // unchosen swords were put away had them all answer the button.
+    protected override void OnDisable() => Destroy();
+
     public void OnTriggerEnter(Collider collision)
     {
         var o = collision.SceneObject;

@@ -119,4 +119,23 @@ public sealed class SwordTests
         host.Step();
         Assert.Equal([false, false, true], swords.SwordPrefab.Select(s => s.ActiveSelf));
     }
+
+    /// <summary>A long first frame (a big level opened from the menu) runs physics steps before the unchosen swords are put away.</summary>
+    [Fact]
+    public void OnlyTheChosenSwordAnswersItsButtonWhenTheLevelsFirstFrameRanPhysicsSteps()
+    {
+        using var g = new PocketMayhem.Tests.Support.GameHost(PocketMayhem.Content.GameBuild.Create(), 1);
+        g.Run(0.5f);
+        PocketMayhem.Flow.SceneFlow.Open(2);
+        g.Host.StepSeconds(0.1f);
+        g.Run(0.5f);
+        g.Input.Press(PocketMayhem.Platform.Input.Key.E);
+        g.Step();
+        g.Input.Release(PocketMayhem.Platform.Input.Key.E);
+        g.Step(5);
+        var live = SceneObject.FindAll<SwordConroller>().Where(b => b.m_ObjectCollider!.Enabled).ToList();
+        Assert.Single(live);
+        Assert.True(live[0].SceneObject.ActiveInHierarchy);
+        Assert.Empty(g.Problems);
+    }
 }
