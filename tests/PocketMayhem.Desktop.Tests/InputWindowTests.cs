@@ -9,7 +9,8 @@ public class InputWindowTests
     public InputWindowTests() => Log.SetConsole(false);
 
     // The demo's jump button spans x 1000..1220, y 550..660 at 1280 x 720; the joystick is centred at (160, 560).
-    private const string HoldJump = "frame 1: mouse 1110,605 L";
+    // Held through the whole run: a recording lets go of everything after its end.
+    private static readonly string[] HoldJump = ["frame 1: mouse 1110,605 L", "end 10"];
 
     [SkippableFact]
     public void AHeldButtonShowsItsPressedLook()
@@ -26,7 +27,7 @@ public class InputWindowTests
     {
         Skip.If(!WindowRun.HasDisplay, WindowRun.NoDisplay);
         using var run = new WindowRun();
-        var shot = run.Shoot(DemoBuild.DemoScene, 10, "--replay", run.Input("drag.txt", "frame 1: mouse 160,560 L", "frame 3: mouse 240,560 L"));
+        var shot = run.Shoot(DemoBuild.DemoScene, 10, "--replay", run.Input("drag.txt", "frame 1: mouse 160,560 L", "frame 3: mouse 240,560 L", "end 10"));
         // The handle (brighter) moved 80 px right; the centre now shows only the faint base.
         float moved = shot.Mean(240, 560, 2).Length(), centre = shot.Mean(160, 560, 2).Length();
         Assert.True(moved > centre + 40, $"handle {moved} vs centre {centre}");

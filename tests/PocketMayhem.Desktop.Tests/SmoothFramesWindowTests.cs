@@ -25,7 +25,7 @@ public class SmoothFramesWindowTests
         Assert.True(options != null, error);
         var build = BuildSource.Choose(demo: false);
         Assert.True(BuildSource.TryResolveScene(build, "Downtown", out int first, out _));
-        var replay = InputReplay.FromFile(run.Input("run.txt", "frame 1: keys W"));
+        var replay = InputReplay.FromFile(run.Input("run.txt", "frame 1: keys W", $"end {frames}"));
         var camera = new List<Vector3>();
         var host = new DesktopHost(options!, build, first, replay);
         host.FrameShown += _ => camera.Add(Camera.Main!.Transform.Position);

@@ -17,6 +17,9 @@ public static class MissionFigures
 {
     public static readonly Color Skin = Color.FromHex("#D9A77C");
 
+    /// <summary>How far under the top of the screen a speech bubble's middle keeps at least (canvas units).</summary>
+    public const float BubbleClearOfTop = 235f;
+
     /// <summary>A person standing at <paramref name="at"/>, facing <paramref name="yaw"/>, idling; solid, so nobody walks through.</summary>
     public static SceneObject Person(string name, SceneObject? parent, Vector3 at, float yaw, Color shirt, Color trousers, float scale = 1f)
     {
@@ -112,6 +115,8 @@ public static class MissionFigures
         var anchor = bubble.AddComponent<WorldAnchor>();
         anchor.Target = target;
         anchor.WorldOffset = new Vector3(0, height, 0);
+        // Below the mission banner and its row of ticks, which would hide it.
+        anchor.KeepBelowTop = BubbleClearOfTop;
         var speech = bubble.AddComponent<SpeechBubble>();
         speech.body = body;
         speech.speaker = target;

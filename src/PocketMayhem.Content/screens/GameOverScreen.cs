@@ -23,7 +23,7 @@ public static class GameOverScreen
         UiRect.Fill(screen);
         // A light shade with the title above and the buttons below: the player's fall stays in view between them.
         UiKit.Backdrop(screen, "Shade", Palette.Shade.WithAlpha(0.3f));
-        var banner = UiKit.Panel(screen, "Banner", UiAnchor.Top, new Vector2(0, -104), new Vector2(460, 84), Palette.Night.WithAlpha(0.9f));
+        var banner = UiKit.Panel(screen, "Banner", UiAnchor.Top, new Vector2(0, -WinScreen.BannerTop), new Vector2(460, 84), Palette.Night.WithAlpha(0.9f));
         UiKit.Label(banner, "WASTED!", 56, UiAnchor.Center, Vector2.Zero, new Vector2(440, 72), Palette.Danger, name: "Title").Bold = true;
         var panel = UiKit.Panel(screen, "Panel", UiAnchor.Bottom, new Vector2(0, WinScreen.BottomClear), new Vector2(560, 170));
         UiKit.Label(panel, "Have another go?", 30, UiAnchor.Top, new Vector2(0, -16), new Vector2(500, 44), Palette.Paper, name: "Summary");

@@ -22,6 +22,9 @@ public static class WinScreen
     /// <summary>How high the bottom panels of the level's end screens sit: clear of the ad banner along the bottom edge.</summary>
     public const float BottomClear = 84f;
 
+    /// <summary>How far down from the top the end screens' banners sit: below the goal line and the mission ticks.</summary>
+    public const float BannerTop = 212f;
+
     /// <summary>
     /// The panel, hidden. With <paramref name="missions"/> it is a mission level's: it also has "Continue", and a
     /// <see cref="MissionPassedPanel"/> that picks its buttons each time it opens (its markers are set by the mission piece).
@@ -30,8 +33,8 @@ public static class WinScreen
     {
         var screen = new SceneObject(Name, canvas);
         UiRect.Fill(screen);
-        // Under the top bar, between the hearts and the minimap.
-        var banner = UiKit.Panel(screen, "Banner", UiAnchor.Top, new Vector2(0, -104), new Vector2(560, 84), Palette.Night.WithAlpha(0.9f));
+        // Under the level's goal line (and a mission level's row of ticks), between the hearts and the minimap.
+        var banner = UiKit.Panel(screen, "Banner", UiAnchor.Top, new Vector2(0, -BannerTop), new Vector2(560, 84), Palette.Night.WithAlpha(0.9f));
         var title = UiKit.Label(banner, "LEVEL COMPLETE!", 48, UiAnchor.Center, Vector2.Zero, new Vector2(540, 72), Palette.Gold, name: "Title");
         title.Bold = true;
 

@@ -5,7 +5,8 @@ namespace PocketMayhem.Platform.Input;
 /// <summary>
 /// Feeds a recording (see <see cref="InputRecorder"/> and <see cref="InputTextFormat"/>) back, frame by frame.
 /// The whole text is checked when the replay is made: a line it cannot read throws a <see cref="FormatException"/>
-/// naming the line. Before the first listed frame nothing is held; after the last, its state stays. With
+/// naming the line. Before the first listed frame nothing is held; the last listed state holds up to the recording's
+/// length (its "end" line, else its last listed frame), and after that everything is let go. With
 /// <see cref="FitToWindow"/> pointer positions follow the window: a recording made at 1280 x 720 clicks the same
 /// buttons at 1920 x 1080.
 /// </summary>
@@ -14,6 +15,7 @@ public sealed class InputReplay : IInputBackend
     private readonly List<(int frame, string fields)> _lines = new();
     private readonly InputSnapshot _current = new();
     private int _next;
+    private bool _released;
 
     public InputReplay(TextReader reader)
     {
@@ -80,8 +82,21 @@ public sealed class InputReplay : IInputBackend
             InputTextFormat.Parse(_lines[_next].fields, _current);
             _next++;
         }
+        if (Frame > Length && !_released) Release();
         state.CopyFrom(_current);
         if (FitToWindow) FitToScreen(state, Rendering.Screen.Width, Rendering.Screen.Height);
+    }
+
+    // Past the end nothing stays held: keys, buttons, fingers and the pad let go; the pointer stays where it was.
+    private void Release()
+    {
+        _released = true;
+        var at = _current.MousePosition;
+        int w = _current.ScreenWidth, h = _current.ScreenHeight;
+        _current.Clear();
+        _current.MousePosition = at;
+        _current.ScreenWidth = w;
+        _current.ScreenHeight = h;
     }
 
     /// <summary>

@@ -16,6 +16,12 @@ public sealed class WorldAnchor : Component
     /// <summary>Added to the target's position, world units (above the head, for example).</summary>
     public Vector3 WorldOffset = new(0, 2, 0);
 
+    /// <summary>
+    /// Canvas units below the canvas's top edge that the element's pivot keeps to at least (0: none), so it stays clear
+    /// of what the HUD shows along the top.
+    /// </summary>
+    public float KeepBelowTop;
+
     /// <summary>The camera to project with; null uses the main camera.</summary>
     public Camera? Camera;
 
@@ -37,6 +43,7 @@ public sealed class WorldAnchor : Component
         var canvas = GetComponentInParent<Canvas>();
         float scale = Canvas.ScaleOf(canvas);
         var point = new Vector2(screen.X / scale, (Screen.Height - screen.Y) / scale);
+        if (KeepBelowTop > 0f) point.Y = MathF.Min(point.Y, Screen.Height / scale - KeepBelowTop);
         var parent = rect.ParentRect;
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
         rect.AnchoredPosition = point - parent.Min - new Vector2(Transform.LocalPosition.X, Transform.LocalPosition.Y);

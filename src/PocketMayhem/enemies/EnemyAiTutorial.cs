@@ -79,14 +79,16 @@ public sealed class EnemyAiTutorial : Component
     {
         var here = Transform.Position;
         agent!.Destination = here;
-        // Turns about the vertical only, so the lob keeps its arc whatever the height difference.
-        var p = player!.Position;
-        Transform.LookAt(new Vector3(p.X, here.Y, p.Z));
+        // Faces the player outright, up or down too. The lob is thrown from that facing's heading (ahead along the
+        // ground and straight up), so its arc stays the same whatever the height between them.
+        Transform.LookAt(player!.Position);
         if (alreadyAttacked) return;
         var copy = SceneObject.Instantiate(projectile!, here, Quaternion.Identity);
         var body = copy.GetComponent<Rigidbody>()!;
-        body.AddForce(Transform.Forward * ThrowForward, ForceMode.Impulse);
-        body.AddForce(Transform.Up * ThrowUp, ForceMode.Impulse);
+        var f = Transform.Forward;
+        var ahead = MathX.Normalized(new Vector3(f.X, 0f, f.Z));
+        body.AddForce(ahead * ThrowForward, ForceMode.Impulse);
+        body.AddForce(Vector3.UnitY * ThrowUp, ForceMode.Impulse);
         alreadyAttacked = true;
         Schedule(nameof(ResetAttack), timeBetweenAttacks);
     }

@@ -101,8 +101,11 @@ public class SimpleMoverTests
         var throws = new Throws();
         Assert.Equal(1, throws.Count(scene));
         Assert.True(ai.playerInSightRange && ai.playerInAttackRange);
-        Assert.True(Vector3.Dot(ai.Transform.Forward, Vector3.UnitZ) > 0.999f); // facing the player
-        // Lobbed: impulses of 32 ahead and 8 up on a ball of mass 2.5.
+        // Facing the player outright: down at him from its height, not only round the vertical.
+        var toPlayer = Vector3.Normalize(SceneObject.Find(EnemyAiTutorial.PlayerName)!.Transform.Position - ai.Transform.Position);
+        Assert.True(Vector3.Dot(ai.Transform.Forward, toPlayer) > 0.9999f);
+        Assert.True(ai.Transform.Forward.Y < -0.01f);
+        // Lobbed from its heading: impulses of 32 ahead and 8 up on a ball of mass 2.5, whatever the tilt.
         var ball = SceneObject.FindAll<Rigidbody>().Single(b => b.Name == "Acid Ball");
         var launch = ball.State.PendingVelocityChange;
         Assert.Equal(32f / 2.5f, launch.Z, 3);

@@ -96,6 +96,21 @@ public class RecordReplayTests
         Assert.Equal(0f, GameInput.GetAxisRaw("Vertical"));
     }
 
+    [Fact]
+    public void AfterTheRecordingEndsEverythingIsLetGoAndThePointerStaysPut()
+    {
+        using var f = new InputFixture();
+        f.Service.Backend = new InputReplay(new StringReader("frame 2: keys W; mouse 300,200 L; pad a\nend 3\n"));
+        f.Frame(3);
+        Assert.True(GameInput.GetKey(Key.W) && GameInput.GetMouseButton(0) && GameInput.GetButton("Jump"));
+        f.Frame();
+        Assert.False(GameInput.GetKey(Key.W) || GameInput.GetMouseButton(0) || GameInput.GetButton("Jump"));
+        Assert.True(GameInput.GetKeyUp(Key.W) && GameInput.GetMouseButtonUp(0));
+        Assert.Equal(new System.Numerics.Vector2(300, 200), GameInput.MousePosition);
+        f.Frame(5);
+        Assert.False(GameInput.GetKey(Key.W));
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
