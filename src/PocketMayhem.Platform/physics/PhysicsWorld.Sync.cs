@@ -129,6 +129,7 @@ public sealed partial class PhysicsWorld
             j.Velocity = JVector.Zero;
             j.AngularVelocity = JVector.Zero;
         }
+        ApplyConstraints(body, force: true);
     }
 
     /// <summary>Applies the rigid body's frozen axes.</summary>
@@ -140,6 +141,8 @@ public sealed partial class PhysicsWorld
         if (!force && body.Constraints == c) return;
         body.Constraints = c;
         var axes = MotionAxes.All;
+        // Frozen axes hold against the simulation; a kinematic body still goes wherever its transform is moved.
+        if (body.Kinematic) c = RigidbodyConstraints.None;
         if ((c & RigidbodyConstraints.FreezePositionX) != 0) axes &= ~MotionAxes.LinearX;
         if ((c & RigidbodyConstraints.FreezePositionY) != 0) axes &= ~MotionAxes.LinearY;
         if ((c & RigidbodyConstraints.FreezePositionZ) != 0) axes &= ~MotionAxes.LinearZ;

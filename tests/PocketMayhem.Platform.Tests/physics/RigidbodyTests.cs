@@ -178,6 +178,27 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void AKinematicBodyWithFrozenAxesStillGoesWhereItsTransformIsMoved()
+    {
+        using var host = Scene(s => Box("Walker", new Vector3(0, 1, 0)).Body(kinematic: true));
+        var walker = Get("Walker");
+        var rb = walker.GetComponent<Rigidbody>()!;
+        host.Step(2);
+        // A struck pose holds the body against shoves; the one moving it (an agent, game code) still carries it.
+        rb.Constraints = RigidbodyConstraints.FreezePosition;
+        for (int i = 1; i <= 30; i++) { walker.Transform.Position = new Vector3(0, 1, i * 0.1f); host.Step(); }
+        Assert.True(PhysicsQuery.Raycast(new Vector3(0, 1, -5), Vector3.UnitZ, out var hit, 20f));
+        Assert.Equal(3f - 0.5f, hit.Point.Z, 1);
+
+        // Made dynamic again, the frozen axes hold.
+        rb.IsKinematic = false;
+        rb.UseGravity = false;
+        rb.Velocity = new Vector3(0, 0, 2);
+        host.RunFor(0.5f);
+        Assert.Equal(3f, walker.Transform.Position.Z, 2);
+    }
+
+    [Fact]
     public void MovingAStaticColliderWakesWhatRestsOnIt()
     {
         using var host = Scene(s => { Ground(); Box("Shelf", new Vector3(0, 2, 0), new Vector3(2, 0.2f, 2)); Box("Crate", new Vector3(0, 2.7f, 0)).Body(); });

@@ -71,4 +71,32 @@ public class EnemyPlayTests
         Assert.True(h.Game.Texts(LogLevel.Info).Count(t => t == "detect") >= 1);
         Assert.True(player.Exists());
     }
+
+    [Fact]
+    public void ABrawlerStrikesFromBesideThePlayerNotFromInsideHim()
+    {
+        using var h = new PlayerHost(_ =>
+        {
+            PlayerHost.Ground(80f);
+            PlayerHost.Player(Vector3.Zero);
+            SceneObject.Instantiate(GangMemberTemplate.Create(), new Vector3(0, 0, 7), MathX.FromEuler(0, 180, 0))
+                .GetComponent<EnemyChaseAttackAI>()!.list_path.Add(new SceneObject("Post"));
+        }, 1f / 60f);
+        var player = h.Object("Player").Transform;
+        var brawler = h.Find<EnemyChaseAttackAI>();
+        float nearest = float.MaxValue;
+        Assert.True(h.StepUntil(() =>
+        {
+            var d = brawler.Transform.Position - player.Position;
+            nearest = MathF.Min(nearest, new Vector2(d.X, d.Z).Length());
+            return HealthManager.health < 4;
+        }, 60 * 6), "no swing landed");
+        h.Step(60);
+        // Its body stands where it is drawn, so it stops against the player's, the two capsules' width apart.
+        Assert.True(nearest > 0.65f, $"the brawler came within {nearest} of the player's middle");
+        var at = brawler.Transform.Position;
+        Assert.True(PocketMayhem.Platform.Physics.PhysicsQuery.Raycast(at + new Vector3(0, 1.2f, 4f), -Vector3.UnitZ, out var hit, 10f));
+        Assert.Equal(brawler.SceneObject, hit.SceneObject);
+        Assert.InRange(hit.Point.Z, at.Z, at.Z + 0.5f);
+    }
 }

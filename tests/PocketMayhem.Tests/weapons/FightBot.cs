@@ -96,8 +96,17 @@ internal sealed class FightBot(GameHost game)
             // On it when the line of fire passes within 0.3 of its middle.
             float need = MathF.Cos(MathF.Atan2(0.3f, close.Length()));
             bool onIt = Vector3.Dot(dir, Vector3.Normalize(Flat(player.Forward))) > need;
-            if (!onIt) walk = dir;
-            Steer(walk);
+            // Right by the player it turns on the spot, with the stick barely pushed, rather than walk into the enemy.
+            if (close.Length() < 2.5f)
+            {
+                var turn = onIt ? Vector3.Zero : dir * 0.2f;
+                _keys.SetAxis("Horizontal", turn.X).SetAxis("Vertical", turn.Z);
+            }
+            else
+            {
+                if (!onIt) walk = dir;
+                Steer(walk);
+            }
             _keys.Release(Key.Q);
             Hold("RifleButton", onIt);
             if (onIt && _frame % 10 == 5) _keys.Press(Key.F); else _keys.Release(Key.F);
