@@ -168,9 +168,12 @@ public abstract class ChaseEnemy : Component
         if (Math.Abs(MathX.Angle(targetDir, Transform.Forward)) <= AheadAngle)
         {
             BeforeNewDestination();
-            Enemy!.Destination = target;
+            Enemy!.Destination = ChasePoint(target);
         }
     }
+
+    /// <summary>Where a chase toward the player at <paramref name="player"/> heads; the player's own position unless the enemy keeps a place of its own by them.</summary>
+    private protected virtual Vector3 ChasePoint(Vector3 player) => player;
 
     private protected void effect_emoji_statut(bool st)
     {

@@ -99,4 +99,29 @@ public class EnemyPlayTests
         Assert.Equal(brawler.SceneObject, hit.SceneObject);
         Assert.InRange(hit.Point.Z, at.Z, at.Z + 0.5f);
     }
+
+    [Fact]
+    public void ThreeBrawlersFromOneSideSpreadRoundThePlayer()
+    {
+        using var h = new PlayerHost(_ =>
+        {
+            PlayerHost.Ground(80f);
+            PlayerHost.Player(Vector3.Zero);
+            // All from the same side, one behind the other.
+            for (int i = 0; i < 3; i++)
+                SceneObject.Instantiate(GangMemberTemplate.Create(), new Vector3(0.4f * i, 0, 7 + 1.5f * i), MathX.FromEuler(0, 180, 0))
+                    .GetComponent<EnemyChaseAttackAI>()!.list_path.Add(new SceneObject("Post"));
+        }, 1f / 60f);
+        var player = h.Object("Player").Transform;
+        var brawlers = SceneObject.FindAll<EnemyChaseAttackAI>();
+        h.Step(60 * 4);
+        var places = brawlers.Select(b => b.Transform.Position - player.Position).Select(d => new Vector3(d.X, 0, d.Z)).ToList();
+        foreach (var p in places) Assert.InRange(p.Length(), 0.65f, EnemyChaseAttackAI.StrikeDistance);
+        for (int a = 0; a < places.Count; a++)
+            for (int b = a + 1; b < places.Count; b++)
+            {
+                float apart = MathX.Angle(places[a], places[b]);
+                Assert.True(apart > 35f, $"brawlers {a} and {b} only {apart:0}° apart round the player");
+            }
+    }
 }
