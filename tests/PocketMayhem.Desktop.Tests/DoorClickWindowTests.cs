@@ -47,22 +47,17 @@ public class DoorClickWindowTests
         Assert.True(BuildSource.TryResolveScene(build, "9", out int first, out error), error);
         int shown = 0, flips = 0;
         bool open = false;
-        ProcessState.Reset();
-        try
+        var host = new DesktopHost(options!, build, first, InputReplay.FromFile(route));
+        host.FrameShown += _ =>
         {
-            var host = new DesktopHost(options!, build, first, InputReplay.FromFile(route));
-            host.FrameShown += _ =>
-            {
-                shown++;
-                // Put the player in the door's zone before the first click.
-                if (shown == fps / 5) SceneObject.FindWithTag("Player")!.Transform.Position = new Vector3(0, 0, PillRoomsScene.DoorZ[0] - 2f);
-                var door = SceneObject.Find("Door1")?.GetComponent<Animator>();
-                bool now = door != null && door.GetCurrentStateInfo(0).IsName("Open");
-                if (now != open) { flips++; open = now; }
-            };
-            Assert.Equal(0, host.Run());
-        }
-        finally { ProcessState.Reset(); }
+            shown++;
+            // Put the player in the door's zone before the first click.
+            if (shown == fps / 5) SceneObject.FindWithTag("Player")!.Transform.Position = new Vector3(0, 0, PillRoomsScene.DoorZ[0] - 2f);
+            var door = SceneObject.Find("Door1")?.GetComponent<Animator>();
+            bool now = door != null && door.GetCurrentStateInfo(0).IsName("Open");
+            if (now != open) { flips++; open = now; }
+        };
+        Assert.Equal(0, host.Run());
         Assert.Equal(frames, shown);
         Assert.Equal(8, flips);
         Assert.False(open);

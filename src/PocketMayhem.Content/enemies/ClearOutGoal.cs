@@ -1,3 +1,4 @@
+using PocketMayhem.Content.Hud;
 using System.Numerics;
 using PocketMayhem.Content.Kits;
 using PocketMayhem.Content.Levels;

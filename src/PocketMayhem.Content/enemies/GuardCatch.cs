@@ -1,3 +1,5 @@
+using PocketMayhem.Data;
+using PocketMayhem.Content.Kits;
 using System.Numerics;
 using PocketMayhem.Content.Levels;
 using PocketMayhem.Enemies;
@@ -34,8 +36,8 @@ public sealed class GuardCatch : Component
         var guards = level.Placed.Select(p => p.copy.GetComponent<AIController>()).OfType<AIController>().ToList();
         if (guards.Count == 0 || level.Player?.Player is not { } player) return null;
         var banner = UiKit.Panel(level.Hud.Gameplay, "Caught", UiAnchor.Center, new Vector2(0, 80), new Vector2(420, 110), Palette.Danger.WithAlpha(0.92f));
-        UiKit.Label(banner, Text, 64, UiAnchor.Center, Vector2.Zero, new Vector2(400, 100), Palette.Paper).bold = true;
-        foreach (var g in banner.GetComponentsInChildren<Graphic>(includeInactive: true)) g.raycastTarget = false;
+        UiKit.Label(banner, Text, 64, UiAnchor.Center, Vector2.Zero, new Vector2(400, 100), Palette.Paper).Bold = true;
+        foreach (var g in banner.GetComponentsInChildren<Graphic>(includeInactive: true)) g.RaycastTarget = false;
         banner.SetActive(false);
         var catcher = new SceneObject("Guard Catch", level.Hud.Canvas).AddComponent<GuardCatch>();
         catcher.guards = guards;

@@ -1,3 +1,5 @@
+using PocketMayhem.Data;
+using PocketMayhem.Content.Kits;
 using System.Numerics;
 using PocketMayhem.Content.Art;
 using PocketMayhem.Platform.Core;

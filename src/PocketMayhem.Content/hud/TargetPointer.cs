@@ -1,3 +1,5 @@
+using PocketMayhem.Data;
+using PocketMayhem.Content.Kits;
 using System.Numerics;
 using PocketMayhem.Content.Levels;
 using PocketMayhem.Platform.Core;
@@ -29,8 +31,8 @@ public static class TargetPointer
         var head = UiBuilder.AddImage(back.SceneObject, "Head", UiAnchor.Center, Vector2.Zero, new Vector2(60, 60), Palette.Gold, Art.PointerArrows.Toward(Vector2.UnitY));
         head.RaycastTarget = false;
         var distance = UiKit.Label(arrow, "", 22, UiAnchor.Bottom, new Vector2(0, -14), new Vector2(110, 30), Palette.Paper, name: "Distance");
-        distance.bold = true;
-        distance.raycastTarget = false;
+        distance.Bold = true;
+        distance.RaycastTarget = false;
         var edge = arrow.AddComponent<TargetArrow>();
         edge.finder = finder;
         edge.camera = parts.Camera;

@@ -1,3 +1,5 @@
+using PocketMayhem.Data;
+using PocketMayhem.Content.Kits;
 using PocketMayhem.Content.Hud;
 using PocketMayhem.Enemies;
 using PocketMayhem.Missions;

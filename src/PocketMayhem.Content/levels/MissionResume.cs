@@ -1,3 +1,5 @@
+using PocketMayhem.Data;
+using PocketMayhem.Content.Kits;
 using PocketMayhem.Missions;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Storage;

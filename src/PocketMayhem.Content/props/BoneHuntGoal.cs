@@ -1,3 +1,6 @@
+using PocketMayhem.Data;
+using PocketMayhem.Content.Kits;
+using PocketMayhem.Content.Hud;
 using System.Numerics;
 using PocketMayhem.Missions;
 using PocketMayhem.Platform.Core;

@@ -1,3 +1,5 @@
+using PocketMayhem.Data;
+using PocketMayhem.Content.Kits;
 using System.Numerics;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.UI;
@@ -10,10 +12,10 @@ public static class GoalLine
     public static Label Add(SceneObject gameplay, float width = 620f)
     {
         var bar = UiKit.Panel(gameplay, "Goal", UiAnchor.Top, new Vector2(0, -100), new Vector2(width, 44), Palette.Night.WithAlpha(0.8f));
-        foreach (var image in bar.GetComponentsInChildren<Image>(includeInactive: true)) image.raycastTarget = false;
+        foreach (var image in bar.GetComponentsInChildren<Image>(includeInactive: true)) image.RaycastTarget = false;
         var label = UiKit.Label(bar, "", 24, UiAnchor.Center, Vector2.Zero, new Vector2(width - 20, 38), Palette.Gold, name: "Goal Text");
-        label.bold = true;
-        label.raycastTarget = false;
+        label.Bold = true;
+        label.RaycastTarget = false;
         return label;
     }
 

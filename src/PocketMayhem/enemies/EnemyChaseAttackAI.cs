@@ -27,8 +27,12 @@ public sealed class EnemyChaseAttackAI : ChaseEnemy
     /// <summary>Chasers closing on the player keep at least this far apart round him, in degrees, so they spread out.</summary>
     public const float SpreadDegrees = 55f;
 
-    // The chasers in the scene, to keep apart from each other round the player.
-    private static readonly List<EnemyChaseAttackAI> Live = new();
+    // The chasers in the scene, to keep apart from each other round the player (each engine's thread its own).
+    [ThreadStatic] private static List<EnemyChaseAttackAI>? s_live;
+    private static List<EnemyChaseAttackAI> Live => s_live ??= new();
+
+    [ResetOnEngineStart]
+    internal static void ResetStatics() => s_live?.Clear();
     private float _ownStop = float.NaN;
 
     /// <summary>Copied where the enemy dies.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PocketMayhem.Content;
+using PocketMayhem.Content.Hud;
 using PocketMayhem.Content.Props;
 using PocketMayhem.Content.Scenes;
 using PocketMayhem.Platform.Core;

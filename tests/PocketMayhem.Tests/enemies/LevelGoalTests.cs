@@ -103,7 +103,7 @@ public class LevelGoalTests
             g.Run(2f);
             var cam = SceneObject.FindWithTag("MainCamera")!.Transform.Position;
             Assert.True(cam.Z < 48f - 0.3f, $"camera at {cam}, in the wall");
-            Assert.True(Vector3.Distance(cam, player.Transform.Position) >= PocketMayhem.Content.WinCameraTurn.MinArm - 0.01f);
+            Assert.True(Vector3.Distance(cam, player.Transform.Position) >= PocketMayhem.Content.Levels.Outcome.WinCameraTurn.MinArm - 0.01f);
         }
 
         // The precinct: once the van is reached, the officers stop and their shots are gone; hearts stay as they were.
@@ -119,7 +119,7 @@ public class LevelGoalTests
             Assert.True(g.Host.StepUntil(() => SceneObject.Find(WinScreen.Name) != null, 300));
             g.Input.Release(Key.W);
             g.Step();
-            Assert.True(g.Find<WinCeasefire>().Holding);
+            Assert.True(g.Find<PocketMayhem.Content.Levels.Outcome.WinCeasefire>().Holding);
             int hearts = HealthManager.health;
             g.Run(6f);
             Assert.Equal(hearts, HealthManager.health);

@@ -1,3 +1,5 @@
+using PocketMayhem.Data;
+using PocketMayhem.Content.Kits;
 using PocketMayhem.Enemies;
 using PocketMayhem.Player;
 using PocketMayhem.Platform.Core;
