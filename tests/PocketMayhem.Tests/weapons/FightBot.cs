@@ -99,7 +99,7 @@ internal sealed class FightBot(GameHost game)
             // Right by the player it turns on the spot, with the stick barely pushed, rather than walk into the enemy.
             if (close.Length() < 2.5f)
             {
-                var turn = onIt ? Vector3.Zero : dir * 0.2f;
+                var turn = onIt ? Vector3.Zero : dir * 0.4f; // just past the stick's dead zone
                 _keys.SetAxis("Horizontal", turn.X).SetAxis("Vertical", turn.Z);
             }
             else
