@@ -12,6 +12,8 @@ internal sealed unsafe class OverlayDrawer
 {
     private static readonly Raylib_cs.Color Panel = new(20, 24, 36, 225), Text = new(245, 245, 240, 255), Edge = new(255, 200, 61, 255);
     private readonly FontSet _fonts;
+    // Each notice's text as raylib takes it, and its width, made once: a notice is drawn for a few hundred frames.
+    private readonly Dictionary<string, (byte[] Utf8, float Width, float Size)> _texts = new();
 
     public OverlayDrawer(FontSet fonts) => _fonts = fonts;
 
@@ -33,15 +35,24 @@ internal sealed unsafe class OverlayDrawer
         float y = Raylib.GetScreenHeight() * 0.3f;
         var font = _fonts.For(size, bold: false);
         float spacing = _fonts.Spacing(size);
-        foreach (var t in toasts.Shown)
+        if (_texts.Count > 16) _texts.Clear();
+        var shown = toasts.Shown;
+        for (int i = 0; i < shown.Count; i++)
         {
+            var t = shown[i];
             float a = t.Opacity;
-            var extent = Raylib.MeasureTextEx(font, t.Text, size, spacing);
-            float w = MathF.Min(extent.X + 2 * pad, Raylib.GetScreenWidth() - 2 * gap), h = size + 2 * pad * 0.7f;
+            if (!_texts.TryGetValue(t.Text, out var text) || text.Size != size)
+            {
+                var utf8 = System.Text.Encoding.UTF8.GetBytes(t.Text + "\0");
+                fixed (byte* p = utf8) text = (utf8, Raylib.MeasureTextEx(font, (sbyte*)p, size, spacing).X, size);
+                _texts[t.Text] = text;
+            }
+            float w = MathF.Min(text.Width + 2 * pad, Raylib.GetScreenWidth() - 2 * gap), h = size + 2 * pad * 0.7f;
             var box = new Rectangle((Raylib.GetScreenWidth() - w) / 2f, y, w, h);
             Raylib.DrawRectangleRounded(box, 0.45f, 8, Fade(Panel, a));
             Raylib.DrawRectangleRoundedLinesEx(box, 0.45f, 8, MathF.Max(1f, 2f * s), Fade(Edge, a));
-            Raylib.DrawTextEx(font, t.Text, new Vector2(box.X + pad, box.Y + pad * 0.7f), size, spacing, Fade(Text, a));
+            fixed (byte* p = text.Utf8)
+                Raylib.DrawTextEx(font, (sbyte*)p, new Vector2(box.X + pad, box.Y + pad * 0.7f), size, spacing, Fade(Text, a));
             ToastBoxes.Add((t.Text, box));
             y += h + gap;
         }
