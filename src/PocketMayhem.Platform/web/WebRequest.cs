@@ -60,7 +60,7 @@ public sealed class WebRequest : IDisposable
     public int ResponseCode { get; private set; }
     /// <summary>What went wrong, in the HTTP client's words where it has them; null on success.</summary>
     public string? Error { get; private set; }
-    /// <summary>The body as UTF-8 text, on success.</summary>
+    /// <summary>The body as UTF-8 text (without a byte-order mark), on success; a body that is not UTF-8 is a <see cref="WebResult.DataError"/>.</summary>
     public string? Text { get; private set; }
 
     /// <summary>Ends when the request does (for tests that must wait for the network rather than for frames).</summary>
@@ -98,7 +98,12 @@ public sealed class WebRequest : IDisposable
                 if (response.Content.Headers.ContentLength > _maxBytes) { TooLarge(); return; }
                 var body = await ReadCapped(response.Content, token).ConfigureAwait(false);
                 if (body == null) { TooLarge(); return; }
-                Text = Encoding.UTF8.GetString(body);
+                if (!TryDecode(body, out string? text))
+                {
+                    Finish(WebResult.DataError, "The answer is not UTF-8 text.");
+                    return;
+                }
+                Text = text;
                 Finish(WebResult.Success, null);
                 return;
             }
@@ -128,6 +133,18 @@ public sealed class WebRequest : IDisposable
             buffer.Write(chunk, 0, read);
         }
         return buffer.ToArray();
+    }
+
+    // Strict: a body with bytes that are not UTF-8 is refused rather than read with stand-in characters. A leading
+    // byte-order mark, which some editors write, is no part of the text.
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    private static bool TryDecode(byte[] body, out string? text)
+    {
+        ReadOnlySpan<byte> bytes = body;
+        if (bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) bytes = bytes[3..];
+        try { text = StrictUtf8.GetString(bytes); return true; }
+        catch (DecoderFallbackException) { text = null; return false; }
     }
 
     private void TooLarge() => Finish(WebResult.DataError, $"The answer is larger than {_maxBytes / 1024} KB; it was not read.");

@@ -11,7 +11,7 @@ public enum WebResult
     ConnectionError,
     /// <summary>The server answered with an error status (400 or above).</summary>
     ProtocolError,
-    /// <summary>The answer could not be taken: a body over the size cap.</summary>
+    /// <summary>The answer could not be taken: a body over the size cap, or one that is not UTF-8 text.</summary>
     DataError,
     /// <summary>Released before it finished.</summary>
     Aborted,

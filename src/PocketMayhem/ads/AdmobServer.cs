@@ -81,12 +81,13 @@ public sealed class AdmobServer : Component
     {
         if (answer.Result != WebResult.Success)
         {
-            Log.Error("[AdmobServer] Error: " + answer.Error);
+            // The error text carries the server's status line: outside text, so escaped like any other.
+            Log.Error("[AdmobServer] Error: " + Log.Escape(answer.Error));
             return;
         }
         if (!JsonRecord.TryRead<AdUnits>(answer.Text, out var units, out string? error, out var missing))
         {
-            Log.Error("[AdmobServer] Error: " + error);
+            Log.Error("[AdmobServer] Error: " + Log.Escape(error));
             return;
         }
         if (missing.Count > 0)

@@ -113,6 +113,39 @@ public class AdmobServerTests
         Assert.Equal("kept", AdmobServerAdUnits.AppId);
     }
 
+    // Servers that put terminal controls into what reaches the log: a reason phrase full of escape sequences, and a
+    // reply that is not HTTP at all (starting with a NUL).
+    [Theory]
+    [InlineData("web/reason-with-escapes.http")]
+    [InlineData("web/not-http.bin")]
+    public void ServerTextReachesTheLogEscaped(string reply)
+    {
+        using var server = new RawServer(Corpus.Bytes(reply));
+        using var g = new GameHost(new BuildList().Add("A", _ => new SceneObject("Ads").AddComponent<AdmobServer>().jsonFileURL = server.Url));
+        Fetch(g);
+        var error = Assert.Single(Errors(g));
+        Assert.StartsWith("[AdmobServer] Error: ", error);
+        Assert.DoesNotContain(error, char.IsControl);
+        Assert.False(AdmobServer.adUnitsLoaded);
+    }
+
+    [Fact]
+    public void ADocumentThatIsNotUtf8IsRefusedAndOneWithAByteOrderMarkIsRead()
+    {
+        using var server = new LocalServer { Answer = _ => Corpus.Bytes("web/not-utf8.json") };
+        using var g = Game(server);
+        Fetch(g);
+        Assert.Contains("not UTF-8", Assert.Single(Errors(g)));
+        Assert.False(AdmobServer.adUnitsLoaded);
+        Assert.Null(AdmobServerAdUnits.AppId);
+
+        server.Answer = _ => Corpus.Bytes("web/byte-order-mark.json");
+        g.Engine.LoadScene(1);
+        Fetch(g);
+        Assert.True(AdmobServer.adUnitsLoaded);
+        Assert.Equal(("a", "d"), (AdmobServerAdUnits.AppId, AdmobServerAdUnits.RewardId));
+    }
+
     [Fact]
     public void MissingKeysStayUnsetAndExtraKeysAreIgnored()
     {
