@@ -32,12 +32,15 @@ internal static class Program
         if (options.ScreenshotPath != null && !CanWrite(options.ScreenshotPath, out string? why))
             return BadUsage($"--screenshot: cannot write '{options.ScreenshotPath}': {why}");
 
-        if (options.DataDir != null)
+        // The folder from the environment is checked like the flag's: a file there (POCKET_MAYHEM_DATA=/etc/passwd)
+        // would leave nothing savable for the whole run.
+        string dataSource = options.DataDir != null ? "--data-dir" : DataFolder.Variable;
+        if (options.DataDir != null || !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(DataFolder.Variable)))
         {
-            try { Directory.CreateDirectory(options.DataDir); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            try { Directory.CreateDirectory(options.DataFolderPath); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                return BadUsage($"--data-dir: cannot use '{options.DataDir}': {e.Message}");
+                return BadUsage($"{dataSource}: cannot use '{options.DataFolderPath}' as the data folder: {e.Message}");
             }
         }
 
@@ -73,8 +76,17 @@ internal static class Program
         StreamWriter? recordWriter = null;
         if (record != null)
         {
-            record.SetLength(0);
-            recordWriter = new StreamWriter(record);
+            try
+            {
+                // A file is emptied now; a device or a pipe (/dev/null, "| cat") has nothing to empty and is written as it is.
+                if (record.CanSeek && record.Length > 0) record.SetLength(0);
+                recordWriter = new StreamWriter(record);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                record.Dispose();
+                return BadUsage($"--record: cannot write '{options.RecordPath}': {e.Message}");
+            }
         }
         Log.OpenFile(options.DataFolderPath);
         Log.Info(BuildInfo.LogHeader);
@@ -117,7 +129,8 @@ internal static class Program
 
     private static int BadUsage(string? error)
     {
-        if (error != null) Console.Error.WriteLine("error: " + error);
+        // The message quotes the arguments: control characters in them must not reach the terminal raw.
+        if (error != null) Console.Error.WriteLine("error: " + Log.Escape(error, maxLength: 4096));
         Console.Error.WriteLine(HostOptions.Usage);
         return 2;
     }

@@ -125,4 +125,81 @@ public class CommandLineTests
         Assert.Contains("0 to", error);
         Assert.False(BuildSource.TryResolveScene(new BuildList(), null, out _, out _));
     }
+
+    public static TheoryData<string> Unreplayable => ["a FIFO", "a device that never ends", "a file over the size cap", "a line over the length cap"];
+
+    // Made here, not kept as files: a FIFO and a device cannot be checked in, and the big ones cost nothing sparse.
+    private static string MakeUnreplayable(string kind, string folder)
+    {
+        string path = Path.Combine(folder, "input.txt");
+        switch (kind)
+        {
+            case "a FIFO":
+                using (var mk = System.Diagnostics.Process.Start("mkfifo", path)) mk.WaitForExit();
+                break;
+            case "a device that never ends":
+                return "/dev/zero";
+            case "a file over the size cap":
+                using (var f = File.Create(path)) f.SetLength(PocketMayhem.Platform.Input.InputReplay.MaxFileBytes + 1);
+                break;
+            case "a line over the length cap":
+                File.WriteAllText(path, "frame 1: keys W" + new string(';', PocketMayhem.Platform.Input.InputReplay.MaxLineLength) + "\n");
+                break;
+        }
+        return path;
+    }
+
+    [Theory]
+    [MemberData(nameof(Unreplayable))]
+    public void AReplayThatIsNoRecordingIsRefusedWithCode2BeforeItCostsTimeOrMemory(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string folder = Directory.CreateTempSubdirectory("pm-replay-").FullName;
+        var err = Console.Error;
+        var shown = new StringWriter();
+        Console.SetError(shown);
+        try { Assert.Equal(2, Program.Run(["--demo", "--replay", MakeUnreplayable(kind, folder)])); }
+        finally { Console.SetError(err); Directory.Delete(folder, true); }
+        Assert.StartsWith("error: --replay: ", shown.ToString());
+    }
+
+    [Fact]
+    public void AScenesNameIsEscapedBeforeItIsShown()
+    {
+        var err = Console.Error;
+        var shown = new StringWriter();
+        Console.SetError(shown);
+        try { Assert.Equal(2, Program.Run(["--demo", "--scene", "\u001b]0;pwned\u0007\u001b[2J"])); }
+        finally { Console.SetError(err); }
+        Assert.Contains("pwned", shown.ToString());
+        Assert.DoesNotContain(shown.ToString(), c => char.IsControl(c) && c != '\n' && c != '\r');
+    }
+
+    [Theory]
+    [InlineData("--data-dir")]
+    [InlineData("POCKET_MAYHEM_DATA")]
+    public void AFileInPlaceOfTheDataFolderIsRefusedWhereverItIsNamed(string how)
+    {
+        string file = Path.GetTempFileName();
+        string? before = Environment.GetEnvironmentVariable("POCKET_MAYHEM_DATA");
+        var err = Console.Error;
+        var shown = new StringWriter();
+        Console.SetError(shown);
+        try
+        {
+            if (how == "--data-dir") Assert.Equal(2, Program.Run(["--demo", "--frames", "1", "--data-dir", file]));
+            else
+            {
+                Environment.SetEnvironmentVariable("POCKET_MAYHEM_DATA", file);
+                Assert.Equal(2, Program.Run(["--demo", "--frames", "1"]));
+            }
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("POCKET_MAYHEM_DATA", before);
+            Console.SetError(err);
+            File.Delete(file);
+        }
+        Assert.StartsWith("error: " + how, shown.ToString());
+    }
 }

@@ -7,12 +7,15 @@ namespace PocketMayhem.Platform.Core;
 /// </summary>
 public static class DataFolder
 {
+    /// <summary>The environment variable that names the data folder.</summary>
+    public const string Variable = "POCKET_MAYHEM_DATA";
+
     /// <summary>The default folder's full path (not created until something writes there).</summary>
     public static string Path => Resolve(Environment.GetEnvironmentVariable);
 
     internal static string Resolve(Func<string, string?> env)
     {
-        string? own = env("POCKET_MAYHEM_DATA");
+        string? own = env(Variable);
         if (!string.IsNullOrWhiteSpace(own)) return System.IO.Path.GetFullPath(own);
         string? xdg = env("XDG_DATA_HOME");
         if (!string.IsNullOrWhiteSpace(xdg)) return System.IO.Path.Combine(xdg, "PocketMayhem");

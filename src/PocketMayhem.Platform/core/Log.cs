@@ -133,15 +133,15 @@ public static partial class Log
 
     /// <summary>
     /// Text read from a file or the network, made safe to log: control characters (line breaks, escape sequences,
-    /// bell) shown as \uXXXX so they cannot fake log lines or drive the terminal, and cut at <see cref="MaxEscapedLength"/>.
+    /// bell) shown as \uXXXX so they cannot fake log lines or drive the terminal, and cut at <paramref name="maxLength"/>.
     /// </summary>
-    public static string Escape(string? text)
+    public static string Escape(string? text, int maxLength = MaxEscapedLength)
     {
         if (string.IsNullOrEmpty(text)) return "";
-        var sb = new StringBuilder(Math.Min(text.Length, MaxEscapedLength) + 8);
+        var sb = new StringBuilder(Math.Min(text.Length, maxLength) + 8);
         foreach (char c in text)
         {
-            if (sb.Length >= MaxEscapedLength) { sb.Append('…'); break; }
+            if (sb.Length >= maxLength) { sb.Append('…'); break; }
             if (char.IsControl(c) || c is '\u2028' or '\u2029') sb.Append("\\u").Append(((int)c).ToString("x4"));
             else sb.Append(c);
         }

@@ -12,6 +12,12 @@ namespace PocketMayhem.Platform.Input;
 /// </summary>
 public sealed class InputReplay : IInputBackend
 {
+    /// <summary>Largest recording file read: hours of play are a few megabytes.</summary>
+    public const long MaxFileBytes = 32L << 20;
+
+    /// <summary>Longest line read: a frame with every key, button and finger down is well under a kilobyte.</summary>
+    public const int MaxLineLength = 16 * 1024;
+
     private readonly List<(int frame, string fields)> _lines = new();
     private readonly InputSnapshot _current = new();
     private int _next;
@@ -26,6 +32,8 @@ public sealed class InputReplay : IInputBackend
         for (string? line; (line = reader.ReadLine()) != null;)
         {
             lineNumber++;
+            if (line.Length > MaxLineLength)
+                throw new FormatException($"Input recording, line {lineNumber}: longer than {MaxLineLength} characters.");
             var text = line.Trim();
             if (text.Length == 0 || text.StartsWith('#')) continue;
             try
@@ -57,10 +65,16 @@ public sealed class InputReplay : IInputBackend
         Length = end ?? lastFrame;
     }
 
-    /// <summary>Reads a recording file.</summary>
+    /// <summary>
+    /// Reads a recording file. Only a regular file of at most <see cref="MaxFileBytes"/> is read: a FIFO, a device or
+    /// a huge file throws an <see cref="IOException"/> before it costs time or memory.
+    /// </summary>
     public static InputReplay FromFile(string path)
     {
-        using var reader = new StreamReader(path);
+        byte[] bytes;
+        try { bytes = Storage.RegularFile.ReadAllBytes(path, MaxFileBytes); }
+        catch (IOException e) when (e is not FileNotFoundException) { throw new IOException($"'{path}' cannot be replayed: {e.Message}", e); }
+        using var reader = new StreamReader(new MemoryStream(bytes, writable: false), System.Text.Encoding.UTF8);
         return new InputReplay(reader);
     }
 

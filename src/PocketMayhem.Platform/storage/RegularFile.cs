@@ -4,7 +4,7 @@ namespace PocketMayhem.Platform.Storage;
 
 /// <summary>
 /// Reads whole files that the game itself wrote, refusing anything else before it costs memory or time: a FIFO or
-/// device in place of the file (which would block start-up) and files over a size cap.
+/// device in place of the file (which would block start-up or never end) and files over a size cap.
 /// </summary>
 public static class RegularFile
 {
@@ -18,6 +18,8 @@ public static class RegularFile
         if (length > maxBytes) throw new IOException($"it is {length} bytes long, more than the {maxBytes} allowed");
         var bytes = new byte[length];
         file.ReadExactly(bytes);
+        // A device such as /dev/zero seeks and says it is empty, then never ends: more than its length is not a file.
+        if (file.ReadByte() >= 0) throw new IOException("it is not a regular file");
         return bytes;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Input;
 
 namespace PocketMayhem.Tests.Platform.Input;
@@ -155,5 +156,55 @@ public class RecordReplayTests
         var e = Assert.Throws<FormatException>(() => new InputReplay(new StringReader(text)));
         Assert.Contains(line, e.Message);
         Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void ALineOverTheLengthCapIsRefusedEvenWhenItWouldRead()
+    {
+        // Empty fields are allowed, so without the cap this line reads (and a 150 MB one took 25 s and 7 GB).
+        string line = "frame 1: keys W" + new string(';', InputReplay.MaxLineLength);
+        var e = Assert.Throws<FormatException>(() => new InputReplay(new StringReader(line)));
+        Assert.Contains("line 1", e.Message);
+        Assert.Contains("longer than", e.Message);
+    }
+
+    /// <summary>A writer on a disk that fills up after a few lines.</summary>
+    private sealed class FullDiskWriter(int linesThatFit) : TextWriter
+    {
+        public int Lines;
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+        public override void WriteLine(string? value)
+        {
+            if (++Lines > linesThatFit) throw new IOException("No space left on device");
+        }
+        public override void Flush() { if (Lines > linesThatFit) throw new IOException("No space left on device"); }
+    }
+
+    [Fact]
+    public void ARecordingThatFailsWhileWritingStopsWithOneErrorAndTheInputFlowsOn()
+    {
+        var lines = new List<LogLine>();
+        void Capture(LogLine l) { lock (lines) lines.Add(l); }
+        Log.SetConsole(false);
+        Log.LineWritten += Capture;
+        try
+        {
+            var script = new ScriptedInput();
+            var writer = new FullDiskWriter(linesThatFit: 3);
+            var recorder = new InputRecorder(script, writer, ownsWriter: true);
+            var state = new InputSnapshot();
+            for (int frame = 0; frame < 50; frame++)
+            {
+                script.Press(frame % 2 == 0 ? Key.W : Key.A).Release(frame % 2 == 0 ? Key.A : Key.W);
+                recorder.Poll(state); // never throws into the frame
+                Assert.True(state.IsKeyDown(frame % 2 == 0 ? Key.W : Key.A));
+            }
+            recorder.Dispose(); // nor at exit
+            Assert.True(recorder.Failed);
+            Assert.Equal(50, recorder.Frames);
+            Assert.Contains("[InputRecorder]", Assert.Single(lines, l => l.Level == LogLevel.Error).Text);
+            Assert.Equal(4, writer.Lines); // nothing more was tried once it failed
+        }
+        finally { Log.LineWritten -= Capture; }
     }
 }
