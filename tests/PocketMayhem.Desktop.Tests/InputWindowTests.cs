@@ -82,4 +82,22 @@ public class InputWindowTests
         Assert.Contains("game host:", run.Output);
         Assert.True(File.Exists(run.File("y.png")));
     }
+
+    // A device or a pipe takes a recording as a file does; one that fills up stops the recording, never the game.
+    [SkippableTheory]
+    [InlineData("/dev/null", false)]
+    [InlineData("/dev/stdout", false)]
+    [InlineData("/dev/full", true)]
+    public void ARecordingToADeviceOrAPipeNeverCrashesTheGame(string target, bool fills)
+    {
+        Skip.If(!WindowRun.HasDisplay, WindowRun.NoDisplay);
+        Skip.If(!File.Exists(target), target + " is not on this system");
+        using var run = new WindowRun();
+        Assert.Equal(0, run.ShootInProcess(run.File("x.png"), DemoBuild.DemoScene, 20, "--record", target));
+        Assert.True(File.Exists(run.File("x.png")));
+        int errors = run.Output.Split('\n').Count(l => l.Contains("[InputRecorder]"));
+        Assert.Equal(fills ? 1 : 0, errors);
+        // The output is a pipe here: the recording went through it.
+        if (target == "/dev/stdout") Assert.Contains("end 20", run.Output);
+    }
 }
