@@ -129,11 +129,7 @@ public sealed class InputReplay : IInputBackend
         if (fromW <= 0 || fromH <= 0 || (fromW == width && fromH == height)) return;
         var scale = new System.Numerics.Vector2((float)width / fromW, (float)height / fromH);
         state.MousePosition *= scale;
-        for (int i = 0; i < state.Touches.Count; i++)
-        {
-            var t = state.Touches[i];
-            state.MoveTouch(t.Id, t.Position * scale);
-        }
+        state.ScaleTouches(scale);
         state.ScreenWidth = width;
         state.ScreenHeight = height;
     }

@@ -52,7 +52,22 @@ public sealed class InputSnapshot
         if ((uint)button < MouseButtonCount) _mouse[button] = down;
     }
 
-    public void AddTouch(TouchPoint touch) => _touches.Add(touch);
+    /// <summary>Most fingers a poll holds, as many as touch screens report; more (a hand-made recording) are dropped.</summary>
+    public const int MaxTouches = 10;
+
+    /// <summary>Adds a finger; one past <see cref="MaxTouches"/>, or with the id of a finger already down, is ignored.</summary>
+    public void AddTouch(TouchPoint touch)
+    {
+        if (_touches.Count >= MaxTouches) return;
+        for (int i = 0; i < _touches.Count; i++) if (_touches[i].Id == touch.Id) return;
+        _touches.Add(touch);
+    }
+
+    /// <summary>Scales every finger's position (a recording played in another window size).</summary>
+    public void ScaleTouches(Vector2 scale)
+    {
+        for (int i = 0; i < _touches.Count; i++) _touches[i] = _touches[i] with { Position = _touches[i].Position * scale };
+    }
 
     public void RemoveTouch(int id) => _touches.RemoveAll(t => t.Id == id);
 

@@ -31,6 +31,8 @@ public sealed class UiService : EngineService
     private readonly List<Canvas> _sorted = new();
 
     private readonly List<UiPointer> _pointers = new();
+    // The pointers by id and kind, so finding a finger's pointer does not walk them all for every finger.
+    private readonly Dictionary<(int id, bool touch), UiPointer> _pointerById = new();
     private readonly Stack<UiPointer> _spare = new();
     private InputService _input = null!;
 
@@ -121,6 +123,7 @@ public sealed class UiService : EngineService
         if (!anyTouch) Track(UiPointer.MouseId, false, now.IsMouseDown(0), now.MousePosition);
 
         bool over = false;
+        int kept = 0;
         for (int i = 0; i < _pointers.Count; i++)
         {
             var p = _pointers[i];
@@ -128,10 +131,18 @@ public sealed class UiService : EngineService
             {
                 // A finger gone from the poll lifted where it was last seen; the mouse stays, released.
                 if (p.Held) { p.Held = false; EndPress(p, p.Position); }
-                if (p.IsTouch || anyTouch) { _pointers.RemoveAt(i--); p.ClearPress(); _spare.Push(p); continue; }
+                if (p.IsTouch || anyTouch)
+                {
+                    _pointerById.Remove((p.Id, p.IsTouch));
+                    p.ClearPress();
+                    _spare.Push(p);
+                    continue;
+                }
             }
             over |= p.Hover != null || p.Pressed != null;
+            _pointers[kept++] = p;
         }
+        _pointers.RemoveRange(kept, _pointers.Count - kept);
         float wheel = now.MouseWheel;
         if (wheel != 0 && Mouse?.Hover?.GetComponentInParent<ScrollView>() is { IsActiveAndEnabled: true } view) view.Wheel(wheel);
 
@@ -152,9 +163,7 @@ public sealed class UiService : EngineService
     // One pointer's frame: hover, then press, drag and release from the change since the last frame.
     private void Track(int id, bool touch, bool held, Vector2 pos)
     {
-        UiPointer? p = null;
-        foreach (var q in _pointers) if (q.Id == id && q.IsTouch == touch) { p = q; break; }
-        if (p == null)
+        if (!_pointerById.TryGetValue((id, touch), out var p))
         {
             p = _spare.Count > 0 ? _spare.Pop() : new UiPointer();
             p.Id = id;
@@ -163,6 +172,7 @@ public sealed class UiService : EngineService
             p.ClearPress();
             p.LastPosition = pos;
             _pointers.Add(p);
+            _pointerById[(id, touch)] = p;
         }
         p.Seen = true;
         p.Position = pos;

@@ -95,4 +95,23 @@ public class MultiTouchTests
         ui.Host.Step(2);
         Assert.Equal(2, c.Clicks);
     }
+
+    [Fact]
+    public void FingersPastWhatATouchScreenReportsAreIgnored()
+    {
+        const int fingers = PocketMayhem.Platform.Input.InputSnapshot.MaxTouches + 2;
+        var buttons = new List<Button>();
+        using var ui = UiScene.Build(canvas =>
+        {
+            for (int i = 0; i < fingers; i++)
+                buttons.Add(UiBuilder.AddImage(canvas, "Button" + i, UiAnchor.TopLeft, new Vector2(20 + 100 * i, -20), new Vector2(80, 80), Color.White)
+                    .SceneObject.AddComponent<Button>());
+        });
+        // All at once, as a recording can have them: each would be a pointer of its own, every one searched for every other.
+        for (int i = 0; i < fingers; i++) ui.Input.TouchDown(i, UiScene.CentreOf(buttons[i]));
+        ui.Host.Step();
+        Assert.Equal(PocketMayhem.Platform.Input.InputSnapshot.MaxTouches, ui.Service.PressCount);
+        Assert.All(buttons.Take(PocketMayhem.Platform.Input.InputSnapshot.MaxTouches), b => Assert.True(b.IsPressed));
+        Assert.All(buttons.Skip(PocketMayhem.Platform.Input.InputSnapshot.MaxTouches), b => Assert.False(b.IsPressed));
+    }
 }

@@ -207,4 +207,16 @@ public class RecordReplayTests
         }
         finally { Log.LineWritten -= Capture; }
     }
+
+    [Fact]
+    public void AFrameWithThousandsOfTouchesHoldsWhatATouchScreenReports()
+    {
+        // A recording froze the game with 20,000 fingers in a frame: the UI followed each as a pointer of its own.
+        string touches = string.Join(" ", Enumerable.Range(0, 1000).Select(i => $"{i}@{i % 1280},{i % 720}"));
+        var replay = new InputReplay(new StringReader("frame 1: touch " + touches + " 5@1,1"));
+        var state = new InputSnapshot();
+        replay.Poll(state);
+        Assert.Equal(InputSnapshot.MaxTouches, state.Touches.Count);
+        Assert.Equal(Enumerable.Range(0, InputSnapshot.MaxTouches), state.Touches.Select(t => t.Id));
+    }
 }
