@@ -14,6 +14,7 @@ public sealed class ObjectAdder : Component
     [ThreadStatic] public static int addrarePet_Cat;
 
     public SceneObject?[] ObjectPrefab = [];
+    private bool _warned;
 
     protected override void OnCreate()
     {
@@ -24,8 +25,9 @@ public sealed class ObjectAdder : Component
     protected override void FrameStep()
     {
         addrarePet_Cat = Prefs.GetInt(PrefKeys.PetCat, addrarePet_Cat);
-        // Only 0 is ever stored; a number from elsewhere that is no index shows nothing rather than failing every frame.
-        if ((uint)addrarePet_Cat < (uint)ObjectPrefab.Length) ObjectPrefab[addrarePet_Cat]?.SetActive(true);
+        if (ObjectPrefab.Length == 0) return;
+        // Only 0 is ever stored; a number from elsewhere that is no index shows the first rather than failing every frame.
+        ObjectPrefab[StoredSelection.Checked(PrefKeys.PetCat, addrarePet_Cat, ObjectPrefab.Length, ref _warned)]?.SetActive(true);
     }
 
     /// <summary>As a new process starts: no instance, nothing read.</summary>

@@ -39,10 +39,12 @@ public sealed class BombThrower : Component
         copy.GetComponent<Rigidbody>()!.AddForce(Transform.Forward * throwForce, ForceMode.VelocityChange);
     }
 
+    private bool _warned;
+
     // A stored index from another build of the lists falls back to the first kind rather than throwing nothing.
     private SceneObject? Selected()
     {
         if (BombPrefab.Length == 0) return null;
-        return BombPrefab[selectedBomb >= 0 && selectedBomb < BombPrefab.Length ? selectedBomb : 0];
+        return BombPrefab[StoredSelection.Checked(PrefKeys.SelectedBomb, selectedBomb, BombPrefab.Length, ref _warned)];
     }
 }

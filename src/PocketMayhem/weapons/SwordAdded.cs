@@ -10,13 +10,14 @@ public sealed class SwordAdded : Component
     /// <summary>One model per sword, in the sword screen's order.</summary>
     public SceneObject[] SwordPrefab = [];
     public int selectedSword;
+    private bool _warned;
 
     protected override void FrameStep()
     {
         selectedSword = Prefs.GetInt(PrefKeys.SelectedSword1, selectedSword);
         if (SwordPrefab.Length == 0) return;
         // A stored index from another build of the list shows the first sword rather than none.
-        int shown = selectedSword >= 0 && selectedSword < SwordPrefab.Length ? selectedSword : 0;
+        int shown = StoredSelection.Checked(PrefKeys.SelectedSword1, selectedSword, SwordPrefab.Length, ref _warned);
         // The shown sword is never switched off on the way: that would restart its blade every frame.
         for (int i = 0; i < SwordPrefab.Length; i++) if (i != shown) SwordPrefab[i].SetActive(false);
         SwordPrefab[shown].SetActive(true);

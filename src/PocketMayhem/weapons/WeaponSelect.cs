@@ -24,15 +24,25 @@ public abstract class WeaponSelect : Component
     private protected abstract int Shown { get; set; }
     private protected abstract string SelectionKey { get; }
 
+    private bool _warned;
+
+    private int Count => Math.Min(Skins.Length, Items.Length);
+
+    /// <summary>What the player carries: the stored selection, or the first item when nothing or no item is stored.</summary>
+    private int Carried => StoredSelection.Checked(SelectionKey, Prefs.GetInt(SelectionKey, 0), Count, ref _warned);
+
     /// <summary>The item on show.</summary>
     public WeaponChar ShownItem => Items[Shown];
 
-    /// <summary>True when the item on show is the one carried (nothing stored yet means the first).</summary>
-    public bool ShownIsCarried => Prefs.GetInt(SelectionKey, 0) == Shown;
+    /// <summary>True when the item on show is the one carried (nothing stored yet, or nothing the list has, means the first).</summary>
+    public bool ShownIsCarried => Carried == Shown;
 
     /// <summary>Shows the item at <see cref="Shown"/> and works out which items are unlocked.</summary>
     private protected void Open()
     {
+        if (Count == 0) return;
+        // A stored index out of range would break every press on the screen until a new game: the first item stands in.
+        Shown = StoredSelection.Checked(SelectionKey, Shown, Count, ref _warned);
         foreach (var s in Skins) s.SetActive(false);
         Skins[Shown].SetActive(true);
         foreach (var item in Items) item.isUnlocked = item.price == 0 || Prefs.GetInt(item.name, 0) != 0;

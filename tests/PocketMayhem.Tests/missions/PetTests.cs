@@ -160,7 +160,7 @@ public class PetTests
         g.Engine.ActiveScene!.Roots.First(r => r.Name == name);
 
     [Fact]
-    public void ObjectAdderStoresZeroAndShowsTheFirstObjectOrNothingForANumberThatIsNoIndex()
+    public void ObjectAdderStoresZeroAndShowsTheFirstObjectAlsoForANumberThatIsNoIndex()
     {
         using var g = new GameHost(new BuildList().Add("Shelf", s =>
         {
@@ -180,9 +180,12 @@ public class PetTests
         Assert.True(roots.First(r => r.Name == "A").ActiveSelf);
         Assert.False(roots.First(r => r.Name == "B").ActiveSelf);
 
+        // A stored number that picks nothing: the first object stands in, said once however many frames read it.
         Prefs.SetInt("Pet_Cat", 5);
-        g.Step();
+        g.Step(3);
         Assert.Equal(5, ObjectAdder.addrarePet_Cat);
-        Assert.Empty(g.Problems);
+        Assert.True(roots.First(r => r.Name == "A").ActiveSelf);
+        Assert.False(roots.First(r => r.Name == "B").ActiveSelf);
+        Assert.Contains("stored selection 5", Assert.Single(g.Problems));
     }
 }

@@ -103,4 +103,21 @@ public sealed class PlayerWeaponTests
         player.GetComponentInChildren<BombThrower>()!.ThrowBomb();
         Assert.Equal(WeaponCatalog.Bombs[2].Name, SceneObject.FindAll<Bomb>().Single().SceneObject.Name);
     }
+
+    [Fact]
+    public void Stored_choices_out_of_range_give_the_first_bomb_and_sword_with_one_warning_each()
+    {
+        using var g = Level(() =>
+        {
+            Prefs.SetInt(PrefKeys.SelectedBomb, 13);
+            Prefs.SetInt(PrefKeys.SelectedSword1, -1);
+        });
+        g.Step(30); // both read the key every frame: said once, not every frame
+        var player = SceneObject.FindWithTag("Player")!;
+        Assert.Equal([true, false, false], player.GetComponent<SwordAdded>()!.SwordPrefab.Select(s => s.ActiveSelf));
+        player.GetComponentInChildren<BombThrower>()!.ThrowBomb();
+        Assert.Equal(WeaponCatalog.Bombs[0].Name, SceneObject.FindAll<Bomb>().Single().SceneObject.Name);
+        Assert.Single(g.Problems, p => p.Contains("[SelectedBomb]") && p.Contains("13"));
+        Assert.Single(g.Problems, p => p.Contains("[SelectedSword1]") && p.Contains("-1"));
+    }
 }

@@ -138,4 +138,34 @@ public sealed class UnlockScreenTests
         Assert.Equal(0, swords.selectedSword);
         Assert.Equal(WeaponCatalog.Swords[0].Name, swords.nameText!.Text);
     }
+
+    // prefs.json files that once broke the bomb screen for good: opening it and every press threw until a new game.
+    [Theory]
+    [InlineData("prefs/selected-bomb-13.json")]
+    [InlineData("prefs/selected-bomb-minus-1.json")]
+    [InlineData("prefs/selections-at-the-limits.json")]
+    public void A_stored_selection_out_of_range_opens_the_first_item_with_one_warning_and_every_press_works(string prefs)
+    {
+        string folder = Directory.CreateTempSubdirectory("pm-selection-").FullName;
+        File.Copy(Corpus.PathOf(prefs), Path.Combine(folder, PrefStore.FileName));
+        try
+        {
+            using var g = new GameHost(GameBuild.Create(), -1, new EngineOptions { DataFolder = folder });
+            Prefs.SetInt(PrefKeys.NumberOfCoins2, 1000);
+            g.Engine.LoadScene(1);
+            g.Step(2);
+            var bombs = Open<BombSelect>(g, MenuScene.BombScreen);
+            Assert.Equal(0, bombs.selectedBomb);
+            Assert.Equal(WeaponCatalog.Bombs[0].Name, bombs.nameText!.Text);
+            bombs.ChangePrevious();
+            bombs.ChangeNext();
+            bombs.addselectedbomb();
+            bombs.ChangeNext();
+            g.Tap(bombs.unlockButton!);
+            Assert.Equal(1, Prefs.GetInt(PrefKeys.SelectedBomb, -1));
+            Assert.DoesNotContain(g.Lines, l => l.Level == LogLevel.Error);
+            Assert.Contains("[SelectedBomb]", Assert.Single(g.Problems));
+        }
+        finally { Directory.Delete(folder, true); }
+    }
 }
