@@ -65,12 +65,18 @@ public sealed class CharacterShopUI : Component
     public void GenerateShopItemsUI()
     {
         if (characterDB == null || ShopItemsContainer == null || itemPrefab == null) return;
+        // A damaged save may list characters this list lacks: they are skipped, not fatal, and said in one line
+        // however many there are (a save of 10,000 such indices wrote as many lines at each opening).
+        int unknown = 0;
+        var some = new List<int>();
         foreach (int index in GameDataManager.GetAllPurchasedCharacter())
         {
-            // A damaged save may list a character this list lacks: it is skipped, not fatal.
-            if (index >= 0 && index < Count) characterDB.PurchaseCharacter(index);
-            else Log.Warning("[CharacterShop] No character " + index + " to mark as bought.");
+            if (index >= 0 && index < Count) { characterDB.PurchaseCharacter(index); continue; }
+            if (unknown++ < 3) some.Add(index);
         }
+        if (unknown > 0)
+            Log.Warning($"[CharacterShop] {unknown} bought character{(unknown == 1 ? "" : "s")} in the save {(unknown == 1 ? "is" : "are")} not in the list " +
+                        $"({string.Join(", ", some)}{(unknown > some.Count ? ", ..." : "")}); skipped.");
 
         var container = ShopItemsContainer;
         if (container.ChildCount > 0)

@@ -209,4 +209,26 @@ public class CharacterShopTests
         get.GetthisCharacter();
         Assert.Equal([false, false, true], get.skins.Select(s => s!.ActiveSelf));
     }
+
+    [Fact]
+    public void ASaveFullOfUnknownCharactersIsOneWarningEachTimeTheShopOpens()
+    {
+        // 40 KB of indices no list has, and one real purchase among them.
+        var list = Enumerable.Range(0, BinarySerializer.MaxListItems - 1).Select(i => i % 2 == 0 ? 13 + i : -1 - i).Append(2).ToList();
+        using var g = Shop(before: () =>
+        {
+            var bytes = NrbfWriter.Write(new CharactersShopData { purchasedCharactersIndexes = list }, NrbfValueRules.CreateDefault(BinarySerializer.LibraryName));
+            Directory.CreateDirectory(BinarySerializer.GetDirectoryPath());
+            File.WriteAllBytes(BinarySerializer.GetFilePath("characters-shop-data2.txt"), bytes);
+            GameDataManager.LoadCharactersShopData();
+        });
+        var warning = Assert.Single(g.Problems);
+        Assert.Contains($"{BinarySerializer.MaxListItems - 1} bought characters", warning);
+        Assert.False(Entry(2).characterPurchaseButton!.SceneObject.ActiveSelf); // the real one still counts
+
+        g.Host.Open(Menu);
+        g.Step(2);
+        g.Tap(g.Button("Shop Button"));
+        Assert.Equal(2, g.Problems.Count());
+    }
 }
