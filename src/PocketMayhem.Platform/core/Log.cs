@@ -17,7 +17,16 @@ public readonly record struct LogLine(LogLevel Level, string Text);
 public static partial class Log
 {
     private static readonly object Gate = new();
+    private static readonly System.Diagnostics.Stopwatch Clock = System.Diagnostics.Stopwatch.StartNew();
     private static StreamWriter? _file;
+    private static string? _filePath;
+    // The file given up on a full disk, to be opened again once it can take lines; the lines it missed meanwhile.
+    private static string? _droppedPath;
+    private static TimeSpan _droppedAt;
+    private static long _missed;
+
+    /// <summary>How long after giving up on the log file it is tried again (tests shorten it).</summary>
+    internal static TimeSpan ReopenInterval = TimeSpan.FromSeconds(2);
     private static bool _console = true;
     private static bool _ansi;
 
@@ -48,8 +57,8 @@ public static partial class Log
                 var old = new DirectoryInfo(dir).GetFiles("pocketmayhem-*.log").OrderByDescending(f => f.Name).Skip(keep - 1);
                 foreach (var f in old) { try { f.Delete(); } catch (IOException) { } }
                 string name = $"pocketmayhem-{DateTime.Now:yyyyMMdd-HHmmss-fff}.log";
-                // Plain UTF-8 without a byte-order mark: the file is read by tools and pasted into bug reports.
-                _file = new StreamWriter(new FileStream(Path.Combine(dir, name), FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
+                _filePath = Path.Combine(dir, name);
+                _file = Open(_filePath, FileMode.Create);
                 _ansi = !Console.IsOutputRedirected && Environment.GetEnvironmentVariable("NO_COLOR") is null;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -62,36 +71,71 @@ public static partial class Log
 
     public static void CloseFile() { lock (Gate) CloseFileLocked(); }
 
+    // Plain UTF-8 without a byte-order mark: the file is read by tools and pasted into bug reports.
+    private static StreamWriter Open(string path, FileMode mode) =>
+        new(new FileStream(path, mode, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
+
     private static void CloseFileLocked()
     {
-        _file?.Dispose();
+        try { _file?.Dispose(); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException) { }
         _file = null;
+        _droppedPath = null;
+    }
+
+    // A file given up on is tried again now and then: once a line goes in, it is the log file again.
+    private static string? TryReopenLocked()
+    {
+        if (_droppedPath == null || Clock.Elapsed - _droppedAt < ReopenInterval) return null;
+        StreamWriter? file = null;
+        try
+        {
+            file = Open(_droppedPath, FileMode.Append);
+            string note = $"[Log] the log file is written again ({_missed} lines could not be kept in it).";
+            file.WriteLine($"{DateTime.Now:HH:mm:ss.fff} INFO  {note}");
+            _file = file;
+            _droppedPath = null;
+            return note;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { file?.Dispose(); } catch (Exception d) when (d is IOException or ObjectDisposedException) { }
+            _droppedAt = Clock.Elapsed;
+            return null;
+        }
     }
 
     private static void Write(LogLevel level, string text)
     {
         text ??= "";
-        string? fileFailure = null;
+        string? fileFailure = null, reopened = null;
         lock (Gate)
         {
             string stamp = DateTime.Now.ToString("HH:mm:ss.fff");
             string prefix = level switch { LogLevel.Warning => "WARN ", LogLevel.Error => "ERROR", _ => "INFO " };
+            if (_file == null && (reopened = TryReopenLocked()) != null && _console) WriteConsole(LogLevel.Info, "INFO ", reopened);
             if (_file != null)
             {
                 try { _file.WriteLine($"{stamp} {prefix} {FileText(text)}"); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
                 {
-                    // A full disk: give up on the file (once) rather than fail every caller, and say so where it can be seen.
+                    // A full disk: give up on the file (once a spell) rather than fail every caller, say so where it can
+                    // be seen, and try it again later.
                     try { _file.Dispose(); } catch (Exception d) when (d is IOException or ObjectDisposedException) { }
+                    _droppedPath = _filePath;
+                    _droppedAt = Clock.Elapsed;
+                    _missed = 1;
                     _file = null;
                     fileFailure = "[Log] the log file cannot be written (" + e.Message + "); logging to the console only.";
                     if (_console) WriteConsole(LogLevel.Error, "ERROR", fileFailure);
                 }
             }
+            else if (_droppedPath != null) _missed++;
             // A terminal shows the mark-up as colours; a pipe or a file gets the plain text.
             if (_console) WriteConsole(level, prefix, _ansi ? ToAnsi(text) : StripMarkup(text));
         }
         var handlers = s_lineWritten;
+        if (reopened != null) handlers?.Invoke(new LogLine(LogLevel.Info, reopened));
         if (fileFailure != null) handlers?.Invoke(new LogLine(LogLevel.Error, fileFailure));
         handlers?.Invoke(new LogLine(level, text));
     }

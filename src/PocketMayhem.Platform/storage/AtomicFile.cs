@@ -34,15 +34,30 @@ public static class AtomicFile
         SyncFolder(dir);
     }
 
-    /// <summary>Moves a file that could not be read out of the way, keeping it for inspection. Returns the new path.</summary>
+    /// <summary>How many copies of one file are kept aside: the ending, then the ending with .1 to .99.</summary>
+    public const int MaxKeptAside = 100;
+
+    /// <summary>
+    /// Moves a file that could not be read, or a folder standing where a file belongs, out of the way under the first
+    /// free name of <paramref name="path"/> + <paramref name="suffix"/>, then that name with ".1", ".2"... (never over
+    /// anything), keeping it for inspection. Returns the new path.
+    /// </summary>
+    /// <exception cref="IOException">No free name, or the move failed: the file stays where it is.</exception>
     public static string KeepAside(string path, string suffix = ".corrupt")
     {
-        string target = path + suffix;
-        if (File.Exists(target))
-            target = path + "." + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff") + suffix;
-        File.Move(path, target, overwrite: true);
-        return target;
+        for (int n = 0; n < MaxKeptAside; n++)
+        {
+            string target = n == 0 ? path + suffix : path + suffix + "." + n;
+            if (Taken(target)) continue;
+            if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget == null) Directory.Move(path, target);
+            else File.Move(path, target, overwrite: false);
+            return target;
+        }
+        throw new IOException($"every name from {System.IO.Path.GetFileName(path)}{suffix} to {suffix}.{MaxKeptAside - 1} is taken");
     }
+
+    // A file, a folder or a link (even a dangling one) holds the name.
+    private static bool Taken(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget != null;
 
     /// <summary>
     /// Deletes temp files of <see cref="Write"/> left in <paramref name="folder"/> by a process that was killed mid-write

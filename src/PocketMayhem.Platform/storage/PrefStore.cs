@@ -8,8 +8,10 @@ namespace PocketMayhem.Platform.Storage;
 /// The preference store: integer, float and string values by key, kept in one JSON file in the data folder.
 /// Changes are handed at the end of the frame to a background writer that writes the latest state atomically, a few
 /// times a second at most and at once on a scene change, a pause and at exit, so a frame never waits on the disk.
-/// A damaged file (bad JSON, a duplicate key, a number out of range, not a regular file, too big) is kept aside and
-/// the store starts empty. Nothing here throws into the frame: failures are logged, a failing write once per streak.
+/// A damaged file (bad JSON, a duplicate key, a number out of range, not a regular file, too big), or a folder where
+/// the file belongs, is kept aside and the store starts empty; one that cannot be moved is never written over (it is
+/// moved before the first write that can), and the player is told on screen. Nothing here throws into the frame:
+/// failures are logged, a failing write once per streak.
 /// </summary>
 public sealed class PrefStore
 {
@@ -26,11 +28,14 @@ public sealed class PrefStore
     private long _reportedFailures;
     private bool _failing;
     private bool _wroteOnce;
+    // A damaged file or a folder that could not be moved aside: the writer moves it before its first write, or fails.
+    private volatile bool _inTheWay;
+    private volatile string? _movedLate;
 
     public PrefStore(string path)
     {
         FilePath = path;
-        _writer = new PrefWriter(path, Encode);
+        _writer = new PrefWriter(path, Encode, ClearTheWay);
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder != null) AtomicFile.RemoveStaleTemps(folder);
         Load();
@@ -127,6 +132,11 @@ public sealed class PrefStore
     // Once when writes start failing, once when they work again: a full disk must not fill the log as well.
     private void ReportWrites()
     {
+        if (_movedLate is { } moved)
+        {
+            _movedLate = null;
+            Log.Info($"[Prefs] what stood in the way of {FilePath} is kept aside as {moved} now.");
+        }
         var (failures, _, last) = _writer.Results;
         if (last != null && failures > _reportedFailures && !_failing)
         {
@@ -164,6 +174,21 @@ public sealed class PrefStore
         return buffer.ToArray();
     }
 
+    // On the writer's thread, before each write: what could not be moved aside at start is moved now, or the write
+    // fails, so a damaged file is never written over.
+    private void ClearTheWay()
+    {
+        if (!_inTheWay) return;
+        string moved;
+        try { moved = AtomicFile.KeepAside(FilePath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"what stands there could not be kept aside ({e.Message}), so it is not written over", e);
+        }
+        _inTheWay = false;
+        _movedLate = moved;
+    }
+
     private void Load()
     {
         byte[] bytes;
@@ -171,7 +196,8 @@ public sealed class PrefStore
         {
             if (!File.Exists(FilePath))
             {
-                if (Directory.Exists(FilePath)) Log.Warning($"[Prefs] {FilePath} is a folder, not the preference file; starting empty.");
+                // Every write would fail on it and the preferences be lost at each exit: moved aside like a damaged file.
+                if (Directory.Exists(FilePath)) SetAside("it is a folder, not the preference file");
                 return;
             }
             bytes = RegularFile.ReadAllBytes(FilePath, MaxFileBytes);
@@ -241,8 +267,10 @@ public sealed class PrefStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            aside = "it could not be kept aside (" + e.Message + ") and stays where it is";
+            aside = "it could not be kept aside (" + e.Message + ") and stays where it is, not written over";
+            _inTheWay = true;
+            Toasts.Show($"{Path.GetFileName(FilePath)} is damaged or in the way and cannot be moved: nothing is saved there until it can be");
         }
-        Log.Warning($"[Prefs] the preference file could not be read ({Log.Escape(why)}); {aside}; starting empty.");
+        Log.Warning($"[Prefs] {FilePath} could not be read ({Log.Escape(why)}); {aside}; starting empty.");
     }
 }

@@ -20,6 +20,7 @@ internal sealed class PrefWriter
     private readonly object _gate = new();
     private readonly string _path;
     private readonly Func<PrefSnapshot, byte[]> _encode;
+    private readonly Action? _prepare;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private Thread? _thread;
     private PrefSnapshot? _pending;
@@ -29,10 +30,14 @@ internal sealed class PrefWriter
     private string? _failure;
     private long _failures, _successes;
 
-    public PrefWriter(string path, Func<PrefSnapshot, byte[]> encode)
+    /// <param name="path">The file written.</param>
+    /// <param name="encode">Turns a state into the file's bytes.</param>
+    /// <param name="prepare">Runs before each write on the writer's thread; an exception it throws fails that write.</param>
+    public PrefWriter(string path, Func<PrefSnapshot, byte[]> encode, Action? prepare = null)
     {
         _path = path;
         _encode = encode;
+        _prepare = prepare;
     }
 
     /// <summary>Hands in the latest state; <paramref name="urgent"/> writes it without waiting for the spacing.</summary>
@@ -137,7 +142,11 @@ internal sealed class PrefWriter
             }
 
             string? error = null;
-            try { AtomicFile.Write(_path, _encode(state)); }
+            try
+            {
+                _prepare?.Invoke();
+                AtomicFile.Write(_path, _encode(state));
+            }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 error = e.Message;

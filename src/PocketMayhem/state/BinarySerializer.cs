@@ -6,8 +6,9 @@ namespace PocketMayhem.State;
 
 /// <summary>
 /// Saves and loads single records as NRBF files under the data folder's "GameData" folder.
-/// Writes replace the file atomically. A file that cannot be read is moved aside as ".corrupt",
-/// logged, and a fresh record is used, so a damaged save never crashes the game and is never overwritten unseen.
+/// Writes replace the file atomically. A file that cannot be read, or a folder in its place, is moved aside as
+/// ".corrupt" (".corrupt.1" and on when that is taken), logged, and a fresh record is used, so a damaged save never
+/// crashes the game; one that cannot be moved is never written over. A failing disk is one error per file and spell.
 /// </summary>
 public static class BinarySerializer
 {
@@ -42,6 +43,18 @@ public static class BinarySerializer
 
     private sealed class TempsCheck { public bool Done; }
 
+    // The run's troubles with its save files (they live on the run's engine).
+    private sealed class SaveTrouble
+    {
+        // Whose damaged copy (or a folder in their place) could not be moved aside: not written until it is.
+        public readonly HashSet<string> InTheWay = new(StringComparer.Ordinal);
+        // Whose last write failed: the first failure of a spell is logged, and the first success after it.
+        public readonly HashSet<string> Failing = new(StringComparer.Ordinal);
+    }
+
+    private static HashSet<string> InTheWay => EngineState<SaveTrouble>.Current.InTheWay;
+    private static HashSet<string> Failing => EngineState<SaveTrouble>.Current.Failing;
+
     /// <summary>Writes <paramref name="data"/> to the file named <paramref name="filename"/>.</summary>
     public static void Save<T>(T data, string filename) => TrySave(data, filename);
 
@@ -60,22 +73,40 @@ public static class BinarySerializer
         try
         {
             byte[] bytes = NrbfWriter.Write(data, surrogateSelector);
+            ClearTheWay(filename);
             Directory.CreateDirectory(GetDirectoryPath());
             // Written beside the old file and moved over it, so a crash mid-write never leaves half a save.
             AtomicFile.Write(GetFilePath(filename), bytes);
-            EngineState<FailingSaves>.Current.Files.Remove(filename);
-            return true;
         }
         catch (Exception e) when (e is NotSupportedException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[BinarySerializer] Could not save {filename}: {e.Message}");
-            // Told once until a save of that file works again: a full disk fails every purchase.
-            if (EngineState<FailingSaves>.Current.Files.Add(filename)) Toasts.Show(Toasts.WriteFailed(filename));
+            // Once per spell, in the log and on screen: a full disk fails every purchase and must not fill the log.
+            if (Failing.Add(filename))
+            {
+                Log.Error($"[BinarySerializer] Could not save {filename}: {e.Message} (not said again until it saves)");
+                Toasts.Show(Toasts.WriteFailed(filename));
+            }
             return false;
         }
+        if (Failing.Remove(filename)) Log.Info($"[BinarySerializer] {filename} saved again.");
+        return true;
     }
 
-    private sealed class FailingSaves { public readonly HashSet<string> Files = new(StringComparer.Ordinal); }
+    // A damaged save that could not be kept aside at load is moved before the first write that can, or nothing is written.
+    private static void ClearTheWay(string filename)
+    {
+        if (InTheWay.Count == 0 || !InTheWay.Contains(filename)) return;
+        string path = GetFilePath(filename);
+        if (File.Exists(path) || Directory.Exists(path))
+        {
+            try { Log.Info($"[BinarySerializer] {filename} is kept aside as {Path.GetFileName(AtomicFile.KeepAside(path))} now."); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new IOException($"the damaged {filename} could not be kept aside ({e.Message}), so it is not written over", e);
+            }
+        }
+        InTheWay.Remove(filename);
+    }
 
     /// <summary>The record saved in <paramref name="filename"/>, or a fresh one when there is none or it cannot be read.</summary>
     public static T Load<T>(string filename) where T : new()
@@ -86,11 +117,12 @@ public static class BinarySerializer
         string path = GetFilePath(filename);
         if (!HasSaved(filename))
         {
-            // Something in the way of the save is worth a word: the next save will fail on it too.
+            // Something in the way of the saves would fail every write and lose the data at each exit: moved aside
+            // like a damaged file, so the next save works.
             if (Directory.Exists(path))
-                Log.Warning($"[BinarySerializer] {filename} is a folder, not a save file; starting from a fresh record.");
+                KeepAside(path, filename, $"{filename} is a folder, not a save file");
             else if (File.Exists(GetDirectoryPath()))
-                Log.Warning($"[BinarySerializer] {folderName} is a file, not the save folder; starting from a fresh record.");
+                KeepAside(GetDirectoryPath(), folderName, $"{folderName} is a file, not the save folder");
             return fresh;
         }
 
@@ -104,7 +136,7 @@ public static class BinarySerializer
         }
         catch (Exception e) when (e is SerializationException or IOException or UnauthorizedAccessException)
         {
-            KeepAside(path, filename, e);
+            KeepAside(path, filename, $"{filename} could not be read ({e.GetType().Name}: {Log.Escape(e.Message)})");
             return new T();
         }
     }
@@ -159,18 +191,20 @@ public static class BinarySerializer
         }
     }
 
-    private static void KeepAside(string path, string filename, Exception cause)
+    private static void KeepAside(string path, string name, string why)
     {
         try
         {
             string aside = AtomicFile.KeepAside(path);
-            Toasts.Show(Toasts.SetAside(filename, aside));
-            Log.Warning($"[BinarySerializer] {filename} could not be read ({cause.GetType().Name}: {Log.Escape(cause.Message)}); " +
-                        $"kept it as {Path.GetFileName(aside)} and started from a fresh record.");
+            Toasts.Show(Toasts.SetAside(name, aside));
+            Log.Warning($"[BinarySerializer] {why}; kept it as {Path.GetFileName(aside)} and started from a fresh record.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[BinarySerializer] {filename} could not be read ({Log.Escape(cause.Message)}) nor moved aside ({e.Message}); using a fresh record.");
+            // Its bytes may be all the player has: never written over, and the player is told the game cannot save there.
+            InTheWay.Add(name);
+            Log.Error($"[BinarySerializer] {why} nor moved aside ({e.Message}); using a fresh record, and {name} is not written over.");
+            Toasts.Show($"{name} is damaged or in the way and cannot be moved: progress is not saved there until it can be");
         }
     }
 }

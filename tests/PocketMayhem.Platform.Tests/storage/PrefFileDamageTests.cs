@@ -154,15 +154,18 @@ public sealed class PrefFileDamageTests : IDisposable
     }
 
     [Fact]
-    public void AFolderInPlaceOfTheFileIsReportedAndTheStoreStartsEmpty()
+    public void AFolderInPlaceOfTheFileIsKeptAsideAndTheFileWritten()
     {
         Directory.CreateDirectory(PrefsPath);
+        File.WriteAllText(Path.Combine(PrefsPath, "inside"), "kept");
         var store = new PrefStore(PrefsPath);
         Assert.Equal(0, store.Count);
-        Assert.Contains(Texts(LogLevel.Warning), w => w.Contains("folder"));
+        Assert.Contains(Texts(LogLevel.Warning), w => w.Contains("folder") && w.Contains(".corrupt"));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(PrefsPath + ".corrupt", "inside")));
         store.SetInt("a", 1);
-        store.Close(); // cannot be written there: reported, not thrown
-        Assert.Single(Texts(LogLevel.Error), e => e.Contains("[Prefs] cannot write"));
+        store.Close(); // once lost at every exit while the folder stayed
+        Assert.Empty(Texts(LogLevel.Error));
+        Assert.Equal(1, new PrefStore(PrefsPath).GetInt("a"));
     }
 
     [Fact]
@@ -233,6 +236,67 @@ public sealed class PrefFileDamageTests : IDisposable
         File.Delete(filler);
         store.Close();
         Assert.Equal(15, new PrefStore(path).GetInt("NumberOfCoins2"));
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeMovedIsToldOnScreenAndInTheLogAndMovedWhenItCanBe()
+    {
+        string folder = Path.Combine(_dir, "ro");
+        using var disk = ScratchDisk.TryMount(folder, 64);
+        if (disk == null) return; // no disk of its own to protect on this machine
+        string path = Path.Combine(folder, PrefStore.FileName);
+        Directory.CreateDirectory(path);
+        Assert.True(disk.MakeReadOnly());
+
+        var host = new PocketMayhem.Platform.Host.HeadlessHost(new BuildList().Add("S0", _ => { }), new EngineOptions { DataFolder = folder });
+        try
+        {
+            host.Open(0);
+            _ = host.Engine.Prefs; // read on first use, as the game's first frame does
+            host.Step(3);
+            var toasts = host.Engine.Service<ToastService>();
+            Assert.Single(toasts.Shown, t => t.Text.Contains(PrefStore.FileName) && t.Text.Contains("cannot be moved"));
+            Assert.Single(Texts(LogLevel.Warning), w => w.Contains(PrefStore.FileName) && w.Contains("could not be kept aside"));
+            host.Engine.Prefs.SetInt("a", 1);
+            host.Step(3);
+            Assert.True(Directory.Exists(path)); // never written over
+        }
+        finally
+        {
+            disk.MakeWritable();
+            host.Dispose(); // the last write moves the folder aside first, then writes
+        }
+        Assert.True(Directory.Exists(path + ".corrupt"));
+        Assert.Equal(1, new PrefStore(path).GetInt("a"));
+    }
+
+    [Fact]
+    public void TheLogFileDroppedOnAFullDiskIsOpenedAgainOnceLinesFit()
+    {
+        string folder = Path.Combine(_dir, "full");
+        using var disk = ScratchDisk.TryMount(folder, 64);
+        if (disk == null) return; // no small disk to fill on this machine
+        Log.OpenFile(folder);
+        var interval = Log.ReopenInterval;
+        try
+        {
+            string filler = disk.Fill();
+            for (int line = 0; line < 300; line++) Log.Info("a line the full disk cannot take");
+            Assert.False(Log.HasFile);
+
+            File.Delete(filler);
+            Log.ReopenInterval = TimeSpan.Zero;
+            Log.Info("room again");
+            Assert.True(Log.HasFile); // it used to stay dropped for the rest of the run
+        }
+        finally
+        {
+            Log.CloseFile();
+            Log.ReopenInterval = interval;
+        }
+        string text = File.ReadAllText(Directory.GetFiles(Path.Combine(folder, "logs")).Single());
+        Assert.Contains("written again", text);
+        Assert.Contains("room again", text);
     }
 
     [Fact]

@@ -119,7 +119,7 @@ public sealed class SaveDamagedFileTests : IDisposable
         File.WriteAllBytes(_scope.SavePath(PlayerFile), [4, 5, 6]);
         BinarySerializer.Load<PlayerData>(PlayerFile);
 
-        var kept = Directory.GetFiles(_scope.SaveDir, PlayerFile + "*.corrupt").Select(File.ReadAllBytes).ToList();
+        var kept = Directory.GetFiles(_scope.SaveDir, PlayerFile + ".corrupt*").Select(File.ReadAllBytes).ToList();
         Assert.Equal(2, kept.Count);
         Assert.Contains(kept, k => k.SequenceEqual(new byte[] { 1, 2, 3 }));
         Assert.Contains(kept, k => k.SequenceEqual(new byte[] { 4, 5, 6 }));
@@ -168,6 +168,107 @@ public sealed class SaveDamagedFileTests : IDisposable
 
         Assert.Contains(_scope.Texts(LogLevel.Warning), w => w.Contains(PlayerFile) && w.Contains("not a regular file"));
         Assert.False(File.Exists(stale));
+    }
+
+    // Each used to be only warned about, so every write failed and that data was lost at every exit.
+    [Theory]
+    [InlineData("prefs.json")]
+    [InlineData("settings.json")]
+    [InlineData("GameData/player-data2.txt")]
+    [InlineData("GameData/characters-shop-data2.txt")]
+    public void A_folder_in_place_of_a_data_file_is_kept_aside_and_the_file_written(string file)
+    {
+        _scope.Dispose(); // an engine of its own, over a folder made before it starts
+        string folder = Directory.CreateTempSubdirectory("pm-in-the-way-").FullName;
+        string path = Path.Combine(folder, file);
+        Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Combine(path, "inside"), "kept");
+        try
+        {
+            using (var g = new GameHost(new BuildList(), -1, new EngineOptions { DataFolder = folder }))
+            {
+                Prefs.SetInt(PrefKeys.NumberOfCoins2, 7);
+                g.Engine.Settings.SetInt("volume", 3);
+                GameDataManager.AddCoins(2);
+                GameDataManager.AddPurchasedCharacter(4);
+                Assert.DoesNotContain(g.Lines, l => l.Level == LogLevel.Error);
+                Assert.Single(g.Texts(LogLevel.Warning), w => w.Contains(Path.GetFileName(file)) && w.Contains(".corrupt"));
+            }
+            Assert.True(File.Exists(path));
+            Assert.Equal("kept", File.ReadAllText(Path.Combine(path + ".corrupt", "inside")));
+            using var again = new GameHost(new BuildList(), -1, new EngineOptions { DataFolder = folder });
+            Assert.Equal((7, 3, 2), (Prefs.GetInt(PrefKeys.NumberOfCoins2), again.Engine.Settings.GetInt("volume"), GameDataManager.GetCoins()));
+            Assert.Equal([4], GameDataManager.GetAllPurchasedCharacter());
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
+    public void A_damaged_save_whose_first_aside_name_is_a_folder_is_kept_under_the_next_free_one()
+    {
+        Directory.CreateDirectory(_scope.SaveDir);
+        Directory.CreateDirectory(_scope.SavePath(PlayerFile) + ".corrupt");
+        File.WriteAllBytes(_scope.SavePath(PlayerFile) + ".corrupt.1", [9]);
+        byte[] damaged = Corpus.Bytes("saves/player-data-truncated.bin");
+        File.WriteAllBytes(_scope.SavePath(PlayerFile), damaged);
+
+        Assert.Equal(0, GameDataManager.GetCoins());
+        GameDataManager.AddCoins(3);
+
+        Assert.Equal(damaged, File.ReadAllBytes(_scope.SavePath(PlayerFile) + ".corrupt.2"));
+        Assert.Equal([9], File.ReadAllBytes(_scope.SavePath(PlayerFile) + ".corrupt.1"));
+        Assert.Contains(_scope.Texts(LogLevel.Warning), w => w.Contains(".corrupt.2"));
+        _scope.Restart();
+        Assert.Equal(3, GameDataManager.GetCoins());
+    }
+
+    [Fact]
+    public void A_damaged_save_that_cannot_be_kept_aside_is_never_written_over_and_the_player_is_told()
+    {
+        Directory.CreateDirectory(_scope.SaveDir);
+        string path = _scope.SavePath(PlayerFile);
+        for (int n = 0; n < AtomicFile.MaxKeptAside; n++) Directory.CreateDirectory(path + ".corrupt" + (n == 0 ? "" : "." + n));
+        byte[] damaged = Corpus.Bytes("saves/player-data-truncated.bin");
+        File.WriteAllBytes(path, damaged);
+
+        Assert.Equal(0, GameDataManager.GetCoins());
+        for (int i = 0; i < 5; i++) GameDataManager.AddCoins(1);
+        _scope.Engine.Step(0.02f);
+
+        Assert.Equal(damaged, File.ReadAllBytes(path));
+        // One at the load, one for the five refused saves.
+        var errors = _scope.Texts(LogLevel.Error).ToArray();
+        Assert.Equal(2, errors.Length);
+        Assert.Contains("nor moved aside", errors[0]);
+        Assert.Contains("Could not save", errors[1]);
+        Assert.Contains("not written over", errors[1]);
+        Assert.DoesNotContain("<color=magenta>[PlayerData] Saved.</color>", _scope.Texts(LogLevel.Info));
+        Assert.Contains(_scope.Engine.Service<ToastService>().Shown, t => t.Text.Contains(PlayerFile) && t.Text.Contains("cannot be moved"));
+
+        // Once a name is free, the next save keeps the damaged file and writes.
+        Directory.Delete(path + ".corrupt.42");
+        GameDataManager.AddCoins(1);
+        Assert.Equal(damaged, File.ReadAllBytes(path + ".corrupt.42"));
+        _scope.Restart();
+        Assert.Equal(6, GameDataManager.GetCoins());
+    }
+
+    [Fact]
+    public void Saves_on_a_failing_disk_are_one_error_a_spell()
+    {
+        Assert.Equal(0, GameDataManager.GetCoins());
+        Directory.CreateDirectory(_scope.SavePath(PlayerFile)); // from now on every write of the player record fails
+        for (int i = 0; i < 60; i++) GameDataManager.AddCoins(1);
+        Assert.Single(_scope.Texts(LogLevel.Error), e => e.Contains(PlayerFile));
+
+        Directory.Delete(_scope.SavePath(PlayerFile));
+        GameDataManager.AddCoins(1);
+        Assert.Contains($"[BinarySerializer] {PlayerFile} saved again.", _scope.Texts(LogLevel.Info));
+
+        Directory.Delete(_scope.SaveDir, true);
+        File.WriteAllText(_scope.SaveDir, "the next spell");
+        for (int i = 0; i < 10; i++) GameDataManager.AddCoins(1);
+        Assert.Equal(2, _scope.Texts(LogLevel.Error).Count(e => e.Contains(PlayerFile)));
     }
 
     public static class Hostile

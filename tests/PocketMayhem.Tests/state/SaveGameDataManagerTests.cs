@@ -97,6 +97,7 @@ public sealed class SaveGameDataManagerTests : IDisposable
     [Fact]
     public void A_save_that_cannot_be_written_is_logged_as_an_error_and_not_as_saved()
     {
+        Assert.Equal(0, GameDataManager.GetCoins()); // loaded: a folder that turns up now is not moved aside
         Directory.CreateDirectory(_scope.SavePath(PlayerFile)); // a folder where the file should go
 
         GameDataManager.AddCoins(5);
