@@ -74,6 +74,15 @@ public sealed class InputReplay : IInputBackend
         byte[] bytes;
         try { bytes = Storage.RegularFile.ReadAllBytes(path, MaxFileBytes); }
         catch (IOException e) when (e is not FileNotFoundException) { throw new IOException($"'{path}' cannot be replayed: {e.Message}", e); }
+        // Lines are measured in the bytes, before any text is made of a line that would be refused anyway.
+        int start = 0, lineNumber = 1;
+        for (int i = 0; i <= bytes.Length; i++)
+        {
+            if (i < bytes.Length && bytes[i] != (byte)'\n') continue;
+            if (i - start > MaxLineLength) throw new FormatException($"Input recording, line {lineNumber}: longer than {MaxLineLength} characters.");
+            start = i + 1;
+            lineNumber++;
+        }
         using var reader = new StreamReader(new MemoryStream(bytes, writable: false), System.Text.Encoding.UTF8);
         return new InputReplay(reader);
     }
