@@ -203,7 +203,7 @@ public static class BinarySerializer
         {
             // Its bytes may be all the player has: never written over, and the player is told the game cannot save there.
             InTheWay.Add(name);
-            Log.Error($"[BinarySerializer] {why} nor moved aside ({e.Message}); using a fresh record, and {name} is not written over.");
+            Log.Error($"[BinarySerializer] {why}, and it could not be moved aside ({e.Message}); using a fresh record, and {name} is not written over.");
             Toasts.Show($"{name} is damaged or in the way and cannot be moved: progress is not saved there until it can be");
         }
     }

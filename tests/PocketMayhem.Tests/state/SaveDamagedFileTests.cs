@@ -239,7 +239,7 @@ public sealed class SaveDamagedFileTests : IDisposable
         // One at the load, one for the five refused saves.
         var errors = _scope.Texts(LogLevel.Error).ToArray();
         Assert.Equal(2, errors.Length);
-        Assert.Contains("nor moved aside", errors[0]);
+        Assert.Contains("could not be moved aside", errors[0]);
         Assert.Contains("Could not save", errors[1]);
         Assert.Contains("not written over", errors[1]);
         Assert.DoesNotContain("<color=magenta>[PlayerData] Saved.</color>", _scope.Texts(LogLevel.Info));
