@@ -179,6 +179,8 @@ public sealed class PrefStore
     private void ClearTheWay()
     {
         if (!_inTheWay) return;
+        // Gone meanwhile (the player removed it): nothing left to keep.
+        if (!File.Exists(FilePath) && !Directory.Exists(FilePath)) { _inTheWay = false; return; }
         string moved;
         try { moved = AtomicFile.KeepAside(FilePath); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
