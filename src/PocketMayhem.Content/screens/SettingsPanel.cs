@@ -3,6 +3,7 @@ using PocketMayhem.Content.Audio;
 using PocketMayhem.Data;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Input;
+using PocketMayhem.Platform.Rendering;
 using PocketMayhem.Platform.UI;
 
 namespace PocketMayhem.Content.Screens;
@@ -55,7 +56,8 @@ public sealed class SettingsPanel : Component
     public void ToggleVSync() => Toggle(GameSettings.VSync, true);
 
     // The window's size as the settings keep it: the host stores a dragged size there, so it is the real one.
-    private static (int w, int h) WindowSize => (GameSettings.GetInt(GameSettings.WindowWidth, 1280), GameSettings.GetInt(GameSettings.WindowHeight, 720));
+    // The view as it is: a window dragged, chosen here or opened by --width and --height shows its real size.
+    private static (int w, int h) WindowSize => (Screen.Width, Screen.Height);
 
     private (int w, int h) _shownSize;
 

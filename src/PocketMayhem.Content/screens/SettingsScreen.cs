@@ -68,7 +68,7 @@ public static class SettingsScreen
         // Beside the title, the keys the game keeps for itself.
         var title = UiKit.Row(controls, "Controls Title Row", 10);
         UiKit.Label(title, "CONTROLS", 28, new Vector2(170, 40), Palette.Gold, TextAnchor.MiddleLeft, "Controls Title").Bold = true;
-        logic.reservedNote = UiKit.Label(title, ReservedHint, 16, new Vector2(305, 40), Palette.Mist, TextAnchor.MiddleRight, "Reserved Keys");
+        logic.reservedNote = UiKit.Label(title, ReservedHint, 18, new Vector2(310, 40), Palette.Mist, TextAnchor.MiddleRight, "Reserved Keys");
         var actions = BindingSettings.Actions(GameBindings.Create());
         foreach (string action in actions)
         {

@@ -197,11 +197,20 @@ public sealed class SettingsTests : IDisposable
         g.Tap(g.Button("Settings Button"));
         string Text() => g.Button("Window Size Button").SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<PocketMayhem.Platform.UI.Label>()!.Text;
         Assert.Equal("Window: 1280 x 720", Text());
-        // The player drags the window while the screen is up: the host stores the new size.
-        g.Engine.Settings.SetInt(GameSettings.WindowWidth, 1000);
-        g.Engine.Settings.SetInt(GameSettings.WindowHeight, 600);
-        g.Step();
-        Assert.Equal("Window: 1000 x 600", Text());
+        try
+        {
+            // The player drags the window while the screen is up: the view takes the new size and the host stores it.
+            PocketMayhem.Platform.Rendering.Screen.SetSize(1000, 600);
+            g.Engine.Settings.SetInt(GameSettings.WindowWidth, 1000);
+            g.Engine.Settings.SetInt(GameSettings.WindowHeight, 600);
+            g.Step();
+            Assert.Equal("Window: 1000 x 600", Text());
+            // A window opened at a size of its own (--width and --height) shows that size, whatever the file says.
+            PocketMayhem.Platform.Rendering.Screen.SetSize(640, 480);
+            g.Step();
+            Assert.Equal("Window: 640 x 480", Text());
+        }
+        finally { PocketMayhem.Platform.Rendering.Screen.Reset(); }
     }
 
     [Fact]
