@@ -12,12 +12,12 @@ public class HostOverlayWindowTests
 
     /// <summary>One in-process window run with the host at hand; <paramref name="lastFrame"/> sees the engine after the last frame.</summary>
     private static (Picture Shot, DesktopHost Host) Run(WindowRun run, bool demo, string scene, int frames, string[] input,
-        Action<DesktopHost>? setUp = null, Action<Engine, DesktopHost>? lastFrame = null)
+        Action<DesktopHost>? setUp = null, Action<Engine, DesktopHost>? lastFrame = null, string ads = "off")
     {
         string shot = run.File($"shot-{Guid.NewGuid():N}.png");
         string replay = run.Input($"input-{Guid.NewGuid():N}.txt", input);
         var args = new List<string> { "--scene", scene, "--frames", frames.ToString(), "--fixed-dt", "0.0166667",
-            "--screenshot", shot, "--data-dir", run.DataFolder, "--fps", "0", "--ads", "off", "--replay", replay };
+            "--screenshot", shot, "--data-dir", run.DataFolder, "--fps", "0", "--ads", ads, "--replay", replay };
         if (demo) args.Insert(0, "--demo");
         var options = HostOptions.Parse(args, out string? error);
         Assert.True(options != null, error);
@@ -146,5 +146,29 @@ public class HostOverlayWindowTests
             lastFrame: (_, _) => place = Raylib_cs.Raylib.GetWindowPosition());
         Assert.Equal((1000, 600), (next.Width, next.Height));
         Assert.Equal(new System.Numerics.Vector2(120, 80), place);
+    }
+
+    [SkippableFact]
+    public void ANoticeIsNotDrawnOverAFullScreenAd()
+    {
+        Skip.If(!WindowRun.HasDisplay, WindowRun.NoDisplay);
+        using var run = new WindowRun();
+        // Level 2 with the test ads; the pause button (top right) opens an interstitial at frame 120.
+        string[] tap = ["frame 110: mouse 1224,56", "frame 120: mouse 1224,56 L", "frame 122: mouse 1224,56"];
+        int frame = 0;
+        int drawnUnderAd = -1;
+        var (shot, _) = Run(run, false, "3", 200, tap, ads: "test", setUp: h => h.FrameShown += e =>
+        {
+            if (++frame == 150) e.Service<ToastService>().Show("Screenshot saved: under-the-ad.png");
+            if (frame == 199) drawnUnderAd = h.Overlay.ToastBoxes.Count;
+        }, lastFrame: (e, _) =>
+        {
+            var toasts = e.Service<ToastService>();
+            Assert.True(e.TryService<PocketMayhem.Platform.AdNetwork.AdService>() is { Showing: PocketMayhem.Platform.AdNetwork.ShownAd.Interstitial }, "no full-screen ad up");
+            Assert.Contains(toasts.Shown, t => t.Text.EndsWith("under-the-ad.png"));
+        });
+        // Held, not dropped: it shows once the ad has closed (the service's own tests follow it there).
+        Assert.Equal(0, drawnUnderAd);
+        Assert.True(Picture.Near(shot.Mean(300, 560, 3), PocketMayhem.Platform.Core.Color.FromHex("#F4F1EA"), 25), "no interstitial card");
     }
 }
