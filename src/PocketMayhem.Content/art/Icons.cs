@@ -1,4 +1,5 @@
 using System.Numerics;
+using PocketMayhem.Data;
 using PocketMayhem.Platform.Core;
 
 using PocketMayhem.Platform.UI;
@@ -37,6 +38,15 @@ public static class Icons
     public static Sprite HeartFull => heartFull.Value;
     /// <summary>The heart's outline over a faint fill: a lost health point.</summary>
     public static Sprite HeartEmpty => heartEmpty.Value;
+
+    private static readonly Lazy<Sprite> heartFullContrast = new(() => PaintHeartFull(ColourScheme.HighContrast.HeartFull, Color.FromHex("#FFFFFF"), "heart_full_contrast"));
+    private static readonly Lazy<Sprite> heartEmptyContrast = new(() => PaintHeartEmpty(Color.FromHex("#F4F1E8"), "heart_empty_contrast"));
+
+    /// <summary>A full heart in the colour table <paramref name="scheme"/>: the high-contrast one is orange with a white rim.</summary>
+    public static Sprite HeartFullIn(ColourScheme scheme) => ReferenceEquals(scheme, ColourScheme.HighContrast) ? heartFullContrast.Value : HeartFull;
+
+    /// <summary>A lost heart in the colour table <paramref name="scheme"/>: the high-contrast one a bright outline on dark.</summary>
+    public static Sprite HeartEmptyIn(ColourScheme scheme) => ReferenceEquals(scheme, ColourScheme.HighContrast) ? heartEmptyContrast.Value : HeartEmpty;
     /// <summary>A gold coin with a rim and a star mark.</summary>
     public static Sprite Coin => coin.Value;
     public static Sprite Pause => pause.Value;
@@ -70,23 +80,27 @@ public static class Icons
     private static readonly Color HeartRed = Color.FromBytes(230, 40, 55);
     private static readonly Color HeartRim = Color.FromBytes(120, 10, 25);
 
-    private static Sprite MakeHeartFull()
+    private static Sprite MakeHeartFull() => PaintHeartFull(HeartRed, HeartRim, "heart_full");
+
+    private static Sprite MakeHeartEmpty() => PaintHeartEmpty(HeartRim, "heart_empty");
+
+    private static Sprite PaintHeartFull(Color fill, Color rim, string name)
     {
         var heart = Sdf.Heart(new Vector2(32, 33), 1.8f);
         return new SpritePainter(Icon, Icon)
-            .Fill(p => Sdf.Polygon(p, heart), HeartRim)
-            .Fill(p => Sdf.Polygon(p, heart) + 3f, HeartRed)
+            .Fill(p => Sdf.Polygon(p, heart), rim)
+            .Fill(p => Sdf.Polygon(p, heart) + 3f, fill)
             .Fill(p => Sdf.Circle(p, new Vector2(20, 19), 4.5f), new Color(1, 1, 1, 0.45f))
-            .ToSprite("heart_full");
+            .ToSprite(name);
     }
 
-    private static Sprite MakeHeartEmpty()
+    private static Sprite PaintHeartEmpty(Color rim, string name)
     {
         var heart = Sdf.Heart(new Vector2(32, 33), 1.8f);
         return new SpritePainter(Icon, Icon)
             .Fill(p => Sdf.Polygon(p, heart), new Color(0, 0, 0, 0.25f))
-            .Fill(p => Sdf.Stroke(Sdf.Polygon(p, heart) + 1.5f, 1.5f), HeartRim)
-            .ToSprite("heart_empty");
+            .Fill(p => Sdf.Stroke(Sdf.Polygon(p, heart) + 1.5f, 1.5f), rim)
+            .ToSprite(name);
     }
 
     private static Sprite MakeCoin()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketMayhem.Content.Kits;
 using PocketMayhem.Enemies;
+using PocketMayhem.Data;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Rendering;
 
@@ -12,7 +13,9 @@ namespace PocketMayhem.Content.Enemies;
 /// </summary>
 public sealed class SightCone : Component
 {
-    public static readonly Color Calm = new(1f, 0.93f, 0.55f, 0.2f), Alarmed = new(0.95f, 0.15f, 0.12f, 0.34f);
+    /// <summary>The fan's colours in the player's colour table, see-through.</summary>
+    public static Color Calm => ColourScheme.Current.ConeCalm.WithAlpha(0.2f);
+    public static Color Alarmed => ColourScheme.Current.ConeAlarmed.WithAlpha(0.34f);
 
     public AIController? guard;
     /// <summary>The fan's one shared look.</summary>

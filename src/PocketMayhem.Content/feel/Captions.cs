@@ -118,9 +118,10 @@ public sealed class Captions : Component
         if (cam == null) dir = new Vector2(0, 1);
         else
         {
-            // Seen from above: the sound's side of the player on the ground, turned with the camera.
+            // In view: toward where it shows on screen. Behind the camera: its side, and down.
             var local = Vector3.Transform(m.From - cam.Transform.Position, Quaternion.Inverse(cam.Transform.Rotation));
-            dir = new Vector2(local.X, local.Z);
+            var shown = cam.WorldToScreenPoint(m.From);
+            dir = shown.Z > 0f ? new Vector2(shown.X - cam.PixelWidth / 2f, cam.PixelHeight / 2f - shown.Y) : new Vector2(local.X, local.Z);
             if (dir.LengthSquared() < 1e-4f) dir = new Vector2(0, 1);
         }
         dir = Vector2.Normalize(dir);

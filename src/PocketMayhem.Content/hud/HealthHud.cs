@@ -2,6 +2,7 @@ using System.Numerics;
 using PocketMayhem.Content.Art;
 using PocketMayhem.Content.Kits;
 using PocketMayhem.Content.Levels;
+using PocketMayhem.Data;
 using PocketMayhem.Player;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.UI;
@@ -29,12 +30,13 @@ public static class HealthHud
         var row = pill.SceneObject.AddComponent<RowLayout>();
         (row.Padding, row.Spacing, row.ChildAlignment, row.FitWidth, row.FitHeight) = (new UiPadding(12, 7), HeartGap, UiAnchor.Left, true, true);
         var health = pill.SceneObject.AddComponent<HealthManager>();
-        health.fullHeart = Icons.HeartFull;
-        health.emptyHeart = Icons.HeartEmpty;
+        var colours = ColourScheme.Current;
+        health.fullHeart = Icons.HeartFullIn(colours);
+        health.emptyHeart = Icons.HeartEmptyIn(colours);
         health.hearts = new Image[HealthManager.MaxHealth];
         for (int i = 0; i < health.hearts.Length; i++)
         {
-            var heart = UiKit.Picture(pill.SceneObject, "Heart" + (i + 1), new Vector2(HeartSize, HeartSize), Color.White, Icons.HeartFull);
+            var heart = UiKit.Picture(pill.SceneObject, "Heart" + (i + 1), new Vector2(HeartSize, HeartSize), Color.White, health.fullHeart);
             heart.PreserveAspect = true;
             health.hearts[i] = heart;
         }

@@ -1,5 +1,5 @@
-using PocketMayhem.Content.Feel;
 using System.Numerics;
+using PocketMayhem.Content.Feel;
 using PocketMayhem.Content.Hud;
 using PocketMayhem.Content.Templates;
 using PocketMayhem.Content.Templates.Hero;

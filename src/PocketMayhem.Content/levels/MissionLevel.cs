@@ -53,7 +53,7 @@ public static class MissionLevel
         var beacon = root.AddComponent<MissionBeacon>();
         beacon.done = done;
         beacon.player = player.Transform;
-        beacon.marker = MissionFigures.Beacon("Target Marker", null, Vector3.Zero, Palette.Gold, 1.1f);
+        beacon.marker = MissionFigures.Beacon("Target Marker", null, Vector3.Zero, ColourScheme.Current.Marker, 1.1f);
         if (win.winpanel?.GetComponent<MissionPassedPanel>() is { } passed)
         {
             passed.done = done;
@@ -67,8 +67,8 @@ public static class MissionLevel
         root.AddComponent<cjFranky>().playeractivities = win;
 
         // 2: the green gang's yard opens up.
-        m.GREENGANG = Hidden(MissionFigures.Ring("Green Gang Yard", root, plan.GreenYard, 14f, Palette.GangGreen));
-        m.greengang = Hidden(MissionFigures.Beacon("Green Gang Sign", root, plan.GreenYard + new Vector3(0, 4, 0), Palette.GangGreen, 1.4f));
+        m.GREENGANG = Hidden(MissionFigures.Ring("Green Gang Yard", root, plan.GreenYard, 14f, ColourScheme.Current.GangGreen));
+        m.greengang = Hidden(MissionFigures.Beacon("Green Gang Sign", root, plan.GreenYard + new Vector3(0, 4, 0), ColourScheme.Current.GangGreen, 1.4f));
         root.AddComponent<greenGang>().playeractivities = win;
 
         // 3: Morty's girlfriend, held by the blue gang; she thanks the player, who wins on leaving her yard.
@@ -89,8 +89,8 @@ public static class MissionLevel
         leaveWith.target = Hidden(leave);
 
         // 4: the violet gang, from the start.
-        m.VIOLETGANG = MissionFigures.Ring("Violet Gang Yard", root, plan.VioletYard, 14f, Palette.GangViolet);
-        m.violetgang = MissionFigures.Beacon("Violet Gang Sign", root, plan.VioletYard + new Vector3(0, 4, 0), Palette.GangViolet, 1.4f);
+        m.VIOLETGANG = MissionFigures.Ring("Violet Gang Yard", root, plan.VioletYard, 14f, ColourScheme.Current.GangViolet);
+        m.violetgang = MissionFigures.Beacon("Violet Gang Sign", root, plan.VioletYard + new Vector3(0, 4, 0), ColourScheme.Current.GangViolet, 1.4f);
         root.AddComponent<violetGang>().playeractivities = win;
 
         // 5: Dani the banker; reaching him opens the bank and lights up the jackpot.
@@ -113,7 +113,7 @@ public static class MissionLevel
         hideout.playeractivities = win;
 
         // 7: the police; their zone calls in one more officer each time the player steps in.
-        m.POLICE = Hidden(MissionFigures.Ring("Police Line", root, plan.PoliceZone, 10f, Palette.Police * 1.6f));
+        m.POLICE = Hidden(MissionFigures.Ring("Police Line", root, plan.PoliceZone, 10f, ColourScheme.Current.Police * 1.6f));
         var zone = MissionFigures.Volume<ZoneManager>("Police Zone", root, plan.PoliceZone, plan.PoliceZoneSize);
         m.ZonedPolice3 = Hidden(zone.SceneObject);
         zone.ZonedEnemy = ZonedOfficer(level, plan.ZonedOfficer);

@@ -1,4 +1,3 @@
-using PocketMayhem.Platform.Rendering;
 using System.Numerics;
 using PocketMayhem.Content.Kits;
 using PocketMayhem.Content.Levels;
@@ -9,6 +8,7 @@ using PocketMayhem.Content.Templates.Zones;
 using PocketMayhem.Data;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Navigation;
+using PocketMayhem.Platform.Rendering;
 
 namespace PocketMayhem.Content.Scenes;
 

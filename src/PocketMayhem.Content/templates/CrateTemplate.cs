@@ -1,5 +1,5 @@
-using PocketMayhem.Content.Feel;
 using System.Numerics;
+using PocketMayhem.Content.Feel;
 using PocketMayhem.Content.Scenes;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Physics;

@@ -1,8 +1,9 @@
-using PocketMayhem.Content.Feel;
 using System.Numerics;
+using PocketMayhem.Content.Feel;
 using PocketMayhem.Content.Kits;
 using PocketMayhem.Content.Levels;
 using PocketMayhem.Content.Props;
+using PocketMayhem.Data;
 using PocketMayhem.Player;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Physics;
@@ -30,7 +31,8 @@ public static class HeartTemplate
         heart.AddComponent<Heart>();
         GroundShadow.Add(heart, 0.4f, 0.35f, 0.4f);
 
-        var look = new Material(Red, "HeartRed") { Emission = Red * 0.45f };
+        var red = GameSettings.HighContrast ? ColourScheme.HighContrast.HeartFull : Red;
+        var look = new Material(red, "HeartRed") { Emission = red * 0.45f };
         var figure = new SceneObject("Figure", heart);
         figure.AddComponent<Spinner>().speed = 90f;
         figure.AddComponent<Bobber>().height = 0.15f;

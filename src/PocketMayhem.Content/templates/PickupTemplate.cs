@@ -1,5 +1,5 @@
-using PocketMayhem.Content.Feel;
 using System.Numerics;
+using PocketMayhem.Content.Feel;
 using PocketMayhem.Content.Kits;
 using PocketMayhem.Content.Props;
 using PocketMayhem.Data;

@@ -1,6 +1,6 @@
-using PocketMayhem.Content.Feel;
 using System.Numerics;
 using PocketMayhem.Content.Enemies;
+using PocketMayhem.Content.Feel;
 using PocketMayhem.Content.Kits;
 using PocketMayhem.Data;
 using PocketMayhem.Platform.Animation;
@@ -128,11 +128,11 @@ public static class EnemyBody
         fx.StartSize = 0.14f;
         fx.EndSize = 0.02f;
         fx.StartColor = Palette.Gold;
-        fx.EndColor = Palette.Accent with { A = 0f };
+        fx.EndColor = ColourScheme.Current.AlertMark with { A = 0f };
 
         var mark = new SceneObject("Mark", alert);
-        Flat("Stroke", mark, PrimitiveMesh.Capsule, new Vector3(0, 0.2f, 0), new Vector3(0.11f, 0.15f, 0.11f), Palette.Accent);
-        Flat("Dot", mark, PrimitiveMesh.Sphere, new Vector3(0, -0.06f, 0), new Vector3(0.12f), Palette.Accent);
+        Flat("Stroke", mark, PrimitiveMesh.Capsule, new Vector3(0, 0.2f, 0), new Vector3(0.11f, 0.15f, 0.11f), ColourScheme.Current.AlertMark);
+        Flat("Dot", mark, PrimitiveMesh.Sphere, new Vector3(0, -0.06f, 0), new Vector3(0.12f), ColourScheme.Current.AlertMark);
         mark.SetActive(false);
         var view = alert.AddComponent<AlertMark>();
         view.effect = fx;

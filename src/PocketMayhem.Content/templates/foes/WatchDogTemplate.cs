@@ -1,6 +1,6 @@
-using PocketMayhem.Content.Feel;
 using System.Numerics;
 using PocketMayhem.Content.Enemies;
+using PocketMayhem.Content.Feel;
 using PocketMayhem.Content.Kits;
 using PocketMayhem.Content.Props;
 using PocketMayhem.Data;
