@@ -21,7 +21,7 @@ public static class DinoBattleHud
 
     public static void Add(LevelContext level, UiManager ui, int addCount)
     {
-        var canvas = UiKit.Canvas("Battle UI", LevelHud.SortOrder + 1);
+        var canvas = UiKit.HudCanvas("Battle UI", LevelHud.SortOrder + 1);
 
         // Everything for arranging the board; hidden when the battle is decided.
         var arrange = new SceneObject("Arrange", canvas);

@@ -27,7 +27,7 @@ public static class LevelHud
     public static LevelHudParts Add(Scene scene, LevelEntry level)
     {
         int levelNumber = level.LevelNumber;
-        var canvas = UiKit.Canvas("HUD", SortOrder);
+        var canvas = UiKit.HudCanvas("HUD", SortOrder);
         var gameplay = new SceneObject("Gameplay", canvas);
         UiRect.Fill(gameplay);
 

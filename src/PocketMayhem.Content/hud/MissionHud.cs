@@ -25,6 +25,12 @@ public static class MissionHud
         var badges = UiKit.Row(strip, "Badges", 10, UiAnchor.Top);
         var goal = UiKit.Label(banner.SceneObject, "", 24, UiAnchor.Center, Vector2.Zero, new Vector2(500, 46), Palette.Gold, name: "Goal Text");
         goal.Bold = true;
+        if (bar.GetComponentInParent<InterfaceFit>() is { } fit)
+        {
+            fit.banner = banner.SceneObject.GetComponent<UiRect>();
+            fit.bannerText = goal;
+            fit.Apply();
+        }
 
         var done = new SceneObject[missions];
         for (int i = 0; i < missions; i++)

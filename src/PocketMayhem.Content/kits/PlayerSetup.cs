@@ -40,8 +40,8 @@ public static class PlayerSetup
         var (camera, follow) = MainCamera(player, spawn, yaw);
         var (minimapCamera, minimap, minimapFollow) = MinimapCamera(spawn, minimapGround ?? Palette.Asphalt);
 
-        var canvas = UiBuilder.NewCanvas("GameCanvas");
-        var root = canvas.SceneObject;
+        var root = UiKit.HudCanvas("GameCanvas");
+        var canvas = root.GetComponent<Canvas>()!;
         var controls = new SceneObject("Controls", root);
         UiRect.Fill(controls);
         // A canvas of their own, shown by the "Touch controls" setting: on the desktop only once a finger has touched.
@@ -68,6 +68,9 @@ public static class PlayerSetup
         // Top right under the HUD's buttons: the overhead camera's picture in a frame, the player at its centre.
         var frame = UiBuilder.AddImage(root, "Minimap", UiAnchor.TopRight, new Vector2(-20, -108), new Vector2(216, 216), Palette.Night.WithAlpha(0.9f), Sprites.RoundedRect);
         frame.RaycastTarget = false;
+        var fit = root.GetComponent<InterfaceFit>()!;
+        fit.minimap = frame.SceneObject.GetComponent<UiRect>();
+        fit.Apply();
         var view = UiBuilder.AddFill(frame.SceneObject, "MinimapView", Color.White, margin: 8);
         view.Texture = minimap;
         view.RaycastTarget = false;

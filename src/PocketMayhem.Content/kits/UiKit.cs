@@ -24,6 +24,17 @@ public static class UiKit
     /// <summary>A new canvas root; higher sort orders draw on top.</summary>
     public static SceneObject Canvas(string name = "Canvas", int sortOrder = 0) => UiBuilder.NewCanvas(name, sortOrder).SceneObject;
 
+    /// <summary>
+    /// A canvas of the in-level interface, drawn at the player's "Interface size" (<see cref="InterfaceFit"/>): a
+    /// larger size lays the same layout out on fewer canvas units, so everything on it grows.
+    /// </summary>
+    public static SceneObject HudCanvas(string name, int sortOrder = 0)
+    {
+        var canvas = UiBuilder.NewCanvas(name, sortOrder).SceneObject;
+        InterfaceFit.Add(canvas);
+        return canvas;
+    }
+
     /// <summary>A full-size image under <paramref name="parent"/>: a backdrop or the shade under a modal panel.</summary>
     public static Image Backdrop(SceneObject parent, string name, Color color)
     {
