@@ -18,9 +18,12 @@ public static class GameSettings
     public const string CameraPitch = "CameraPitch", CameraDistance = "CameraDistance";
     public const string Shadows = "Shadows", CameraShake = "CameraShake", Colours = "Colours", InterfaceSize = "InterfaceSize", Captions = "Captions";
 
-    /// <summary>The shadow settings, in the order the settings screen steps through them.</summary>
-    public static readonly string[] ShadowChoices = ["Off", "Simple", "Full"];
-    public const int ShadowsOff = 0, ShadowsSimple = 1, ShadowsFull = 2;
+    /// <summary>
+    /// The shadow settings, in the order the settings screen steps through them. A shadow map of the whole scene
+    /// costs about half the frame rate on this kind of machine, more than any level can spare, so none is offered.
+    /// </summary>
+    public static readonly string[] ShadowChoices = ["Off", "Simple"];
+    public const int ShadowsOff = 0, ShadowsSimple = 1;
     /// <summary>Round shadows under what moves: the best that keeps every level at the plain probe's frame rate here.</summary>
     public const int DefaultShadows = ShadowsSimple;
 
