@@ -70,7 +70,8 @@ public sealed class InterfaceFit : Component
         _screen = screen;
         _asked = asked;
         Scale = Allowed(asked, screen.X, screen.Y);
-        canvas.ReferenceResolution = Reference / Scale;
+        // Canvases of their own inside it (the touch controls') are drawn at the same size.
+        foreach (var c in canvas.SceneObject.GetComponentsInChildren<Canvas>(true)) c.ReferenceResolution = Reference / Scale;
         var size = canvas.Size;
         if (minimap != null)
         {
