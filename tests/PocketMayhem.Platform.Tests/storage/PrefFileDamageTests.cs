@@ -2,10 +2,12 @@ using System.Diagnostics;
 using System.Text;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Storage;
+using PocketMayhem.Platform.Tests.Support;
 
 namespace PocketMayhem.Platform.Tests.Storage;
 
 /// <summary>Whatever lies where prefs.json should be, the store opens, never throws, and keeps a damaged file aside.</summary>
+[Collection(ProcessLogFile.Name)]
 public sealed class PrefFileDamageTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "pm-prefs-damage-" + Guid.NewGuid().ToString("N"));
