@@ -26,10 +26,22 @@ public sealed class NavAgent : Component
     /// <summary>Slow down before the end of the path instead of stopping dead.</summary>
     public bool AutoBraking = true;
 
-    private readonly List<Vector3> _corners = new();
+    // Frames between searches for a target that keeps moving out of sight of the path.
+    private const int ReplanFrames = 12;
+
+    private List<Vector3> _corners = new();
     private int _next;
+    // The path before the last search, kept for a destination that swings back to it (a patrol point one frame,
+    // the player the next): the remaining corners, its end cell and status.
+    private List<Vector3> _spare = new();
+    private int _spareGoalCell = -1;
+    private NavGrid? _spareGrid;
+    private long _plannedFrame = long.MinValue / 2;
     private Vector3 _destination;
     private bool _hasDestination;
+    // A destination asked for and not yet planned: the last one set before the agent moves (or is asked about) wins,
+    // so game code that sets two in one frame costs one plan.
+    private bool _pending;
     private int _goalCell = -1;
     private NavGrid? _pathGrid;
     private NavPathStatus _status = NavPathStatus.Invalid;
@@ -37,10 +49,12 @@ public sealed class NavAgent : Component
     private Vector3 _velocity;
 
     /// <summary>Paths planned so far; a destination that stays in its cell reuses the path.</summary>
-    internal int PlanCount { get; private set; }
+    internal int PlanCount { get { Resolve(); return _planCount; } }
+    private int _planCount;
 
     /// <summary>Paths kept for a target that moved to another cell in sight.</summary>
-    internal int RepairCount { get; private set; }
+    internal int RepairCount { get { Resolve(); return _repairCount; } }
+    private int _repairCount;
 
     /// <summary>The destination last asked for; setting it is <see cref="SetDestination"/>.</summary>
     public Vector3 Destination
@@ -50,7 +64,9 @@ public sealed class NavAgent : Component
     }
 
     /// <summary>True while the agent holds a path (also once it has arrived, until <see cref="ResetPath"/>).</summary>
-    public bool HasPath => _pathGrid != null && _corners.Count > 0;
+    public bool HasPath { get { Resolve(); return HoldsPath; } }
+
+    private bool HoldsPath => _pathGrid != null && _corners.Count > 0;
 
     /// <summary>Paths are found at once, so never pending.</summary>
     public bool PathPending => false;
@@ -85,15 +101,31 @@ public sealed class NavAgent : Component
     /// <summary>
     /// Heads for <paramref name="target"/>. A target that stays in the cell the path ends in keeps the path and only
     /// moves its end; one that moved on to a cell still in sight keeps the path too, re-aimed; otherwise a new path is
-    /// planned. A target that cannot be reached leads to the nearest reachable cell. False when no path can be had
-    /// (no grid, or nothing walkable).
+    /// planned. A target that cannot be reached leads to the nearest reachable cell. The path is worked out when the
+    /// agent next moves or is asked about its path, so only the last of several destinations set in between is
+    /// planned. False when no path can be had (no grid, or nothing walkable).
     /// </summary>
     public bool SetDestination(Vector3 target)
     {
         _destination = target;
         _hasDestination = true;
         var grid = Service?.Grid;
-        if (grid == null) return false;
+        if (grid == null) { _pending = false; return false; }
+        _pending = true;
+        return grid.WalkableCount > 0;
+    }
+
+    /// <summary>Works out the path for the destination last set, if it has not been yet.</summary>
+    private void Resolve()
+    {
+        if (!_pending) return;
+        _pending = false;
+        var grid = Service?.Grid;
+        if (grid != null) Follow(grid, _destination);
+    }
+
+    private bool Follow(NavGrid grid, Vector3 target)
+    {
         if (_pathGrid != grid || _status == NavPathStatus.Invalid || _goalCell < 0) return Plan(grid);
 
         // Where this target would end the current path: its own cell, or the nearest one the path's region reaches.
@@ -111,8 +143,47 @@ public sealed class NavAgent : Component
             _status = status;
             return true;
         }
-        if (TryRepair(grid, end)) { _goalCell = cell; _status = status; return true; }
-        return Plan(grid);
+        if (SpareFits(grid, cell))
+        {
+            Swap();
+            _corners[^1] = end;
+        }
+        else if (!TryRepair(grid, end))
+        {
+            // A target that keeps moving out of sight is searched for at most every few frames; meanwhile the
+            // agent keeps to its path, which ends where the target was a moment ago.
+            var service = Service;
+            if (service != null && service.Frame - _plannedFrame < ReplanFrames) { _pending = true; return true; }
+            Stash();
+            return Plan(grid);
+        }
+        _goalCell = cell;
+        _status = status;
+        return true;
+    }
+
+    /// <summary>True when the path before the last change ends in <paramref name="cell"/> and its next corner is in sight.</summary>
+    private bool SpareFits(NavGrid grid, int cell) =>
+        _spareGrid == grid && _spareGoalCell == cell && _spare.Count > 0
+        && grid.IsWalkable(Transform.Position) && grid.HasLineOfSight(Transform.Position, _spare[0]);
+
+    /// <summary>The current path's remaining corners become the spare; the current list is left empty.</summary>
+    private void Stash()
+    {
+        _corners.RemoveRange(0, _next);
+        (_corners, _spare) = (_spare, _corners);
+        _corners.Clear();
+        (_spareGoalCell, _spareGrid) = (_goalCell, _pathGrid);
+        _next = 0;
+    }
+
+    /// <summary>The spare path and the current one trade places.</summary>
+    private void Swap()
+    {
+        _corners.RemoveRange(0, _next);
+        (_corners, _spare) = (_spare, _corners);
+        (_spareGoalCell, _spareGrid) = (_goalCell, _pathGrid);
+        _next = 0;
     }
 
     /// <summary>
@@ -124,20 +195,23 @@ public sealed class NavAgent : Component
         var pos = Transform.Position;
         if (grid.IsWalkable(pos) && grid.HasLineOfSight(pos, end))
         {
-            _corners.Clear();
+            // Kept as the spare: a destination that swings back finds its path again.
+            Stash();
             _corners.Add(end);
-            _next = 0;
         }
         else if (_next < _corners.Count - 1 && grid.HasLineOfSight(_corners[^2], end)) _corners[^1] = end;
         else return false;
-        RepairCount++;
+        _repairCount++;
         return true;
     }
 
     /// <summary>Drops the path and the destination; the agent stops.</summary>
     public void ResetPath()
     {
+        _pending = false;
         _corners.Clear();
+        _spare.Clear();
+        _spareGrid = null;
         _next = 0;
         _pathGrid = null;
         _goalCell = -1;
@@ -155,7 +229,7 @@ public sealed class NavAgent : Component
         _velocity = Vector3.Zero;
         var grid = Service?.Grid;
         if (grid == null) return false;
-        if (_hasDestination) Plan(grid);
+        if (_hasDestination) { _pending = false; Plan(grid); }
         return grid.IsWalkable(position);
     }
 
@@ -165,8 +239,12 @@ public sealed class NavAgent : Component
         _next = 0;
         _goalCell = -1;
         if (grid.WalkableCount == 0) { _corners.Clear(); _status = NavPathStatus.Invalid; return false; }
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         _status = grid.FindPath(Transform.Position, _destination, _corners);
-        PlanCount++;
+        _planCount++;
+        var service = Service;
+        service?.CountPlan(System.Diagnostics.Stopwatch.GetTimestamp() - started);
+        if (service != null) _plannedFrame = service.Frame;
         if (_status == NavPathStatus.Invalid) { _corners.Clear(); return false; }
         var last = _corners[^1];
         _goalCell = grid.ClampedIndex(grid.GridX(last.X), grid.GridZ(last.Z));
@@ -175,8 +253,9 @@ public sealed class NavAgent : Component
 
     internal void Advance(float dt, NavGrid grid)
     {
+        if (_pending) { _pending = false; Follow(grid, _destination); }
         if (_hasDestination && _pathGrid != grid) Plan(grid);
-        if (!HasPath || IsStopped) { Halt(); return; }
+        if (!HoldsPath || IsStopped) { Halt(); return; }
 
         var pos = Transform.Position;
         float room = RemainingDistance - MathF.Max(0f, StoppingDistance);

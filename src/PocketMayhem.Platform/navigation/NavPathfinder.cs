@@ -3,7 +3,7 @@ using System.Numerics;
 namespace PocketMayhem.Platform.Navigation;
 
 /// <summary>
-/// A* over a <see cref="NavGrid"/> with buffers kept between searches (stamped, so nothing is cleared or
+/// Weighted A* over a <see cref="NavGrid"/> with buffers kept between searches (stamped, so nothing is cleared or
 /// allocated per search), and the string pulling that turns a cell path into a few corners.
 /// </summary>
 internal sealed class NavPathfinder
@@ -11,6 +11,9 @@ internal sealed class NavPathfinder
     // Whole-number costs keep equal paths exactly equal, so ties go to the cell nearer the goal instead of to rounding.
     private const int Straight = 1000;
     private const int Diagonal = 1414;
+    // The distance still to go counts double: the search heads for the goal and opens far fewer cells round the
+    // blocks of a town, for paths a little longer than the shortest before they are pulled straight.
+    private const int GoalWeight = 2;
     private static readonly int[] Dx = [1, -1, 0, 0, 1, 1, -1, -1];
     private static readonly int[] Dz = [0, 0, 1, -1, 1, -1, 1, -1];
 
@@ -92,7 +95,7 @@ internal sealed class NavPathfinder
         int gx = goal % w, gz = goal / w;
         _heap.Clear();
         _g[start] = 0; _parent[start] = -1; _seen[start] = stamp;
-        int h0 = Octile(start % w - gx, start / w - gz);
+        int h0 = GoalWeight * Octile(start % w - gx, start / w - gz);
         _heap.Push(start, h0, h0);
         int expanded = 0;
         bool found = false;
@@ -120,7 +123,7 @@ internal sealed class NavPathfinder
                 int ng = gc + cost;
                 if (_seen[n] == stamp && ng >= _g[n]) continue;
                 _seen[n] = stamp; _g[n] = ng; _parent[n] = c;
-                int h = Octile(nx - gx, nz - gz);
+                int h = GoalWeight * Octile(nx - gx, nz - gz);
                 _heap.Push(n, ng + h, h);
             }
         }

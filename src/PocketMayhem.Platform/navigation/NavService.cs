@@ -28,6 +28,15 @@ public sealed class NavService : EngineService
         }
     }
 
+    /// <summary>Paths planned by the agents since the service started, and the time they took (stopwatch ticks).</summary>
+    internal long Plans { get; private set; }
+    internal long PlanTicks { get; private set; }
+
+    internal void CountPlan(long ticks) { Plans++; PlanTicks += ticks; }
+
+    /// <summary>Moves of the agents so far (frames in which game time ran).</summary>
+    internal long Frame { get; private set; }
+
     /// <summary>How many times a grid was baked (agents re-plan on a new grid).</summary>
     public int BakeCount { get; private set; }
 
@@ -60,6 +69,7 @@ public sealed class NavService : EngineService
     protected internal override void Advance(float dt, float unscaledDt)
     {
         if (dt <= 0f || _agents.Count == 0) return;
+        Frame++;
         var grid = Grid;
         if (grid == null) return;
         foreach (var agent in _agents) agent.Advance(dt, grid);

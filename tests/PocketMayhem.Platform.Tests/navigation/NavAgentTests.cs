@@ -131,6 +131,48 @@ public class NavAgentTests
     }
 
     [Fact]
+    public void ADestinationThatSwingsBetweenTwoTargetsPlansEachOnce()
+    {
+        // A patrol point ahead and a target behind the wall, both set every frame (the enemies' patrol step and
+        // chase), then only one of them in turns: neither costs a search again while it stays in its cell.
+        using var scene = new NavScene(NavScene.Wall(0, 0, 12, 1));
+        var agent = scene.Agent(new Vector3(0, 0, -5));
+        var post = new Vector3(3, 0, -6);
+        var behind = new Vector3(0, 0, 5);
+        for (int i = 0; i < 30; i++)
+        {
+            agent.SetDestination(post);
+            if (i % 3 != 0) agent.SetDestination(behind);
+            scene.Host.Step();
+        }
+        Assert.Equal(2, agent.PlanCount);
+        Assert.True(agent.Corners.Count() > 1);
+        Assert.Equal(behind, agent.Corners.Last());
+    }
+
+    [Fact]
+    public void ATargetJumpingOutOfSightIsSearchedForAtMostEveryFewFrames()
+    {
+        // Behind the wall a divider splits the far side: a target hopping from half to half, a cell further
+        // each time, is never in sight of the path it had.
+        using var scene = new NavScene(NavScene.Wall(0, 0, 12, 1), NavScene.Wall(0, 6, 1, 11));
+        var agent = scene.Agent(new Vector3(0, 0, -5));
+        agent.Speed = 0f;
+        float cs = scene.Grid.CellSize;
+        var target = Vector3.Zero;
+        for (int i = 0; i < 24; i++)
+        {
+            target = new Vector3(i % 2 == 0 ? -3f : 3f, 0, 3f + i * cs);
+            agent.SetDestination(target);
+            scene.Host.Step();
+        }
+        Assert.InRange(agent.PlanCount, 2, 3);
+        // Left alone, the last target is reached for within those few frames.
+        scene.Host.Step(12);
+        Assert.Equal(target, agent.Corners.Last());
+    }
+
+    [Fact]
     public void KeepsItsHeightAboveTheFloorAndTopSpeed()
     {
         // A low platform (0.3 high, under the step height) is floor, not a wall.
