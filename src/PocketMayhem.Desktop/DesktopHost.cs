@@ -247,6 +247,7 @@ internal sealed class DesktopHost
             Stats.DrawBytesPerFrame = (double)drawBytes / (frame - FrameStats.WarmUpFrames);
         }
         Stats.DrawsPerFrame = scene.DrawsLastFrame;
+        Stats.TrianglesPerFrame = scene.TrianglesLastFrame;
         if (_options.ScreenshotPath != null && !wroteShot)
         {
             // The run ended another way: draw the final state once more and keep that.

@@ -23,6 +23,9 @@ internal sealed class FrameStats
     /// <summary>Meshes drawn in a frame, shown with the figures.</summary>
     public int DrawsPerFrame { get; set; }
 
+    /// <summary>Triangles drawn in a frame, shown with the figures.</summary>
+    public int TrianglesPerFrame { get; set; }
+
     private double _step, _scene, _ui, _present;
     private int _parts;
 
@@ -58,8 +61,8 @@ internal sealed class FrameStats
     public double Fps => MeanMs > 0 ? 1000.0 / MeanMs : 0;
 
     public string Summary(string who) => string.Format(CultureInfo.InvariantCulture,
-        "{0}: {1} frames, mean {2:0.00} ms, p99 {3:0.00} ms, {4:0.0} fps, {5} meshes drawn per frame, {6:0} bytes allocated per frame ({7:0} while drawing)",
-        who, Count, MeanMs, P99Ms, Fps, DrawsPerFrame, BytesPerFrame, DrawBytesPerFrame) + Parts();
+        "{0}: {1} frames, mean {2:0.00} ms, p99 {3:0.00} ms, {4:0.0} fps, {5} meshes drawn per frame, {6} triangles per frame, {7:0} bytes allocated per frame ({8:0} while drawing)",
+        who, Count, MeanMs, P99Ms, Fps, DrawsPerFrame, TrianglesPerFrame, BytesPerFrame, DrawBytesPerFrame) + Parts();
 
     private string Parts() => string.Format(CultureInfo.InvariantCulture, "; first frame {0:0} ms after start", FirstFrameMs) +
         (_parts == 0 ? "" : string.Format(CultureInfo.InvariantCulture, "; step {0:0.00} ms, scene {1:0.00} ms, ui {2:0.00} ms, present {3:0.00} ms", _step / _parts, _scene / _parts, _ui / _parts, _present / _parts));

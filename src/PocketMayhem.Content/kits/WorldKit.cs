@@ -22,7 +22,7 @@ public static class WorldKit
 
     /// <summary>
     /// Sets the scene's sky, ambient light and fog, and adds a sun turned by <paramref name="sunEuler"/> degrees.
-    /// The fog starts at 30% of its end and takes a paler sky colour unless told otherwise.
+    /// The fog starts at 30% of its end and takes the sky's colour unless told otherwise.
     /// </summary>
     public static DirectionalLight Light(Scene scene, Color sky, Color? ambient = null, bool fog = true, float fogEnd = 140f,
         Vector3? sunEuler = null, float intensity = 0.9f, Color? fogColor = null, Color? sunColor = null, float? fogStart = null)
@@ -31,7 +31,8 @@ public static class WorldKit
         l.SkyColor = sky;
         l.Ambient = ambient ?? new Color(0.42f, 0.44f, 0.5f);
         l.Fog = fog;
-        l.FogColor = fogColor ?? Color.Lerp(sky, Color.White, 0.25f);
+        // The fog is the sky's colour: where it is total, things melt into the sky and need not be drawn.
+        l.FogColor = fogColor ?? sky;
         l.FogStart = fogStart ?? fogEnd * 0.3f;
         l.FogEnd = fogEnd;
         var sun = new SceneObject("Sun");

@@ -15,13 +15,18 @@ internal readonly struct FrustumCuller
     private readonly Vector2 _sideX, _sideY; // (cos, -sin) of the side planes' half angles
     private readonly float _pixelsPerUnit; // at depth 1 for a perspective view
 
-    public FrustumCuller(Camera cam, Vector3 position, Quaternion rotation, int width, int height)
+    private readonly int _bias;
+
+    /// <param name="far">The far plane, when nearer than the camera's own (fog hides what lies beyond).</param>
+    /// <param name="detailBias">Levels of detail coarser than a shape's size asks for (the renderer's triangle budget).</param>
+    public FrustumCuller(Camera cam, Vector3 position, Quaternion rotation, int width, int height, float? far = null, int detailBias = 0)
     {
         _position = position;
         _inverse = Quaternion.Inverse(rotation);
         _ortho = cam.Orthographic;
         _near = cam.NearClip;
-        _far = cam.FarClip;
+        _far = far ?? cam.FarClip;
+        _bias = detailBias;
         float aspect = height > 0 ? (float)width / height : 1f;
         if (_ortho)
         {
@@ -59,11 +64,14 @@ internal readonly struct FrustumCuller
     public int Detail(float radius, float depth)
     {
         float pixels = _ortho ? radius * _pixelsPerUnit : radius * _pixelsPerUnit / MathF.Max(depth, _near);
-        return DetailForPixels(pixels);
+        return Math.Min(DetailForPixels(pixels) + _bias, PrimitiveMeshBuilder.DetailLevels - 1);
     }
 
-    /// <summary>The level of detail for a shape whose bounding radius spans <paramref name="pixels"/>.</summary>
-    public static int DetailForPixels(float pixels) => pixels >= 40f ? 0 : pixels >= 12f ? 1 : 2;
+    /// <summary>
+    /// The level of detail for a shape whose bounding radius spans <paramref name="pixels"/>: 24 sides from 80
+    /// pixels, 14 from 24, else 8 (each side a dozen pixels or less at its level's smallest size).
+    /// </summary>
+    public static int DetailForPixels(float pixels) => pixels >= 80f ? 0 : pixels >= 24f ? 1 : 2;
 
     /// <summary>True when a sphere in the game's space may be seen.</summary>
     public bool Visible(Vector3 centre, float radius, out float depth)

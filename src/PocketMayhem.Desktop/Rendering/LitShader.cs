@@ -11,17 +11,26 @@ namespace PocketMayhem.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    // Light and glow are worked out per vertex: a directional light on flat faces is the same at every pixel, and
+    // the software rasteriser then only blends a few values per pixel. Fog stays per pixel (a road's corners may
+    // lie far apart), from the eye's offset, which interpolates exactly.
     public const string VertexSource = """
         #version 330
         in vec3 vertexPosition; in vec2 vertexTexCoord; in vec3 vertexNormal; in vec4 vertexColor; in vec4 vertexTangent;
         uniform mat4 mvp; uniform mat4 matModel; uniform mat4 matNormal;
-        uniform vec4 uvTransform;
-        out vec3 fragPos; out vec3 fragNormal; out vec2 fragTexCoord; out vec4 fragColor; out vec4 fragEmission;
+        uniform vec4 uvTransform; uniform vec4 colDiffuse; uniform vec4 colEmission;
+        uniform vec3 lightDir; uniform vec3 lightColor; uniform vec3 ambient;
+        uniform vec3 viewPos;
+        out vec2 fragTexCoord; out vec4 fragColor; out vec3 fragLight; out vec3 fragGlow; out vec3 fragEye;
         void main() {
-            fragColor = vertexColor;
-            fragEmission = vertexTangent;
-            fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = colDiffuse * vertexColor;
+            vec3 pos = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float ndl = max(dot(n, -lightDir), 0.0);
+            vec4 emission = colEmission + vertexTangent;
+            fragLight = mix(ambient + lightColor * ndl, vec3(1.0), min(emission.a, 1.0));
+            fragGlow = emission.rgb;
+            fragEye = pos - viewPos;
             vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragTexCoord = vec2(uv.x, 1.0 - uv.y);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -30,19 +39,14 @@ internal sealed unsafe class LitShader : IDisposable
 
     public const string FragmentSource = """
         #version 330
-        in vec3 fragPos; in vec3 fragNormal; in vec2 fragTexCoord; in vec4 fragColor; in vec4 fragEmission;
-        uniform sampler2D texture0; uniform vec4 colDiffuse; uniform vec4 colEmission;
-        uniform vec3 lightDir; uniform vec3 lightColor; uniform vec3 ambient;
-        uniform vec3 viewPos; uniform vec3 fogColor; uniform vec2 fogRange;
+        in vec2 fragTexCoord; in vec4 fragColor; in vec3 fragLight; in vec3 fragGlow; in vec3 fragEye;
+        uniform sampler2D texture0; uniform vec3 fogColor; uniform vec2 fogRange;
         out vec4 finalColor;
         void main() {
-            vec4 base = colDiffuse * fragColor * texture(texture0, fragTexCoord);
-            float ndl = max(dot(normalize(fragNormal), -lightDir), 0.0);
-            vec4 emission = colEmission + fragEmission;
-            vec3 light = mix(ambient + lightColor * ndl, vec3(1.0), min(emission.a, 1.0));
-            vec3 col = base.rgb * light + emission.rgb;
+            vec4 base = fragColor * texture(texture0, fragTexCoord);
+            vec3 col = base.rgb * fragLight + fragGlow;
             float f = 0.0;
-            if (fogRange.y > fogRange.x) f = clamp((length(viewPos - fragPos) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            if (fogRange.y > fogRange.x) f = clamp((length(fragEye) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
             finalColor = vec4(mix(col, fogColor, f), base.a);
         }
         """;

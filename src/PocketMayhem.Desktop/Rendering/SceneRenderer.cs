@@ -41,9 +41,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public int DrawsLastFrame { get; private set; }
     private int _draws;
 
-    /// <summary>Triangles of the meshes drawn in the last frame, over all cameras.</summary>
+    /// <summary>Triangles drawn in the last frame, over all cameras.</summary>
     public int TrianglesLastFrame { get; private set; }
     private int _triangles;
+
+    /// <summary>
+    /// Triangles a frame should stay under: past it, round parts are drawn a level coarser than their size asks
+    /// for, until the frame is well under it again.
+    /// </summary>
+    public const int TriangleBudget = 36_000;
+    private int _detailBias;
+
+    private int[] _order = new int[64];
+    private float[] _orderDepth = new float[64];
 
     public SceneRenderer(TextureCache textures)
     {
@@ -65,6 +75,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _draws = 0;
         TrianglesLastFrame = _triangles;
         _triangles = 0;
+        if (TrianglesLastFrame > TriangleBudget) _detailBias = Math.Min(_detailBias + 1, PrimitiveMeshBuilder.DetailLevels - 1);
+        else if (TrianglesLastFrame < TriangleBudget * 6 / 10) _detailBias = Math.Max(_detailBias - 1, 0);
         ForgetTargetsOnSceneChange(engine);
         if (render == null) return;
         _batcher.Update(render.Renderers.Items);
@@ -175,10 +187,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var b = batches[i];
             if ((mask & (1 << b.Key.Layer)) == 0) continue;
             int detail = b.RoundRadius > 0f ? FrustumCuller.DetailForPixels(b.RoundRadius * pixelsPerUnit) : 0;
-            SetSurface(b.Key.Surface);
-            foreach (var mesh in b.Meshes[detail]) { Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity); _draws++; _triangles += mesh.TriangleCount; }
+            DrawBatch(b, detail);
         }
         Raylib.EndMode3D();
+    }
+
+    private void DrawBatch(StaticBatch b, int detail)
+    {
+        SetSurface(b.Key.Surface);
+        foreach (var mesh in b.Meshes[detail]) { Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity); _draws++; _triangles += mesh.TriangleCount; }
     }
 
     private void DrawCamera(Engine engine, RenderService render, Camera cam, int width, int height, bool clear = true, StaticLayer? layer = null)
@@ -202,11 +219,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             FovY = cam.Orthographic ? cam.OrthographicSize * 2f : cam.FieldOfView,
             Projection = cam.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
-        Rlgl.SetClipPlanes(Math.Max(1e-3, cam.NearClip), Math.Max(cam.NearClip + 1e-3, cam.FarClip));
+        bool fog = lighting.Fog && cam.Fog && lighting.FogEnd > lighting.FogStart;
+        // Past the fog's end everything is the fog's colour: nothing there is drawn.
+        float far = fog && !cam.Orthographic ? MathF.Min(cam.FarClip, lighting.FogEnd) : cam.FarClip;
+        Rlgl.SetClipPlanes(Math.Max(1e-3, cam.NearClip), Math.Max(cam.NearClip + 1e-3, far));
 
-        SetLight(render, view.Position, lighting.Fog && cam.Fog && lighting.FogEnd > lighting.FogStart);
+        SetLight(render, view.Position, fog);
 
-        var culler = new FrustumCuller(cam, pos, rot, width, height);
+        var culler = new FrustumCuller(cam, pos, rot, width, height, far, _detailBias);
 
         Raylib.BeginMode3D(view);
         bool onScreen = cam.TargetTexture == null && !cam.Orthographic;
@@ -214,14 +234,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
         int transparent = 0;
         layer?.Draw(cam);
         var batches = _batcher.Batches;
+        int visible = 0;
         for (int i = 0; layer == null && i < batches.Count; i++)
         {
             var b = batches[i];
             if ((cam.CullingMask & (1 << b.Key.Layer)) == 0 || !culler.Visible(b.Centre, b.Radius, out float depth)) continue;
+            if (visible == _order.Length)
+            {
+                Array.Resize(ref _order, visible * 2);
+                Array.Resize(ref _orderDepth, visible * 2);
+            }
+            _order[visible] = i;
+            _orderDepth[visible] = depth - b.Radius;
+            visible++;
+        }
+        // Near batches first, so the depth test spares the pixels of what they hide.
+        Array.Sort(_orderDepth, _order, 0, visible);
+        for (int k = 0; k < visible; k++)
+        {
+            var b = batches[_order[k]];
             // The level of detail its largest round part needs at the batch's nearest point.
-            int detail = b.RoundRadius > 0f ? culler.Detail(b.RoundRadius, MathF.Max(depth - b.Radius, 0f)) : 0;
-            SetSurface(b.Key.Surface);
-            foreach (var mesh in b.Meshes[detail]) { Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity); _draws++; _triangles += mesh.TriangleCount; }
+            int detail = b.RoundRadius > 0f ? culler.Detail(b.RoundRadius, MathF.Max(_orderDepth[k], 0f)) : 0;
+            DrawBatch(b, detail);
         }
         var items = _batcher.Loose;
         for (int i = 0; i < items.Length; i++)
@@ -283,7 +317,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void Draw(MeshRenderer r, Material? m, in Matrix4x4 world, int detail)
     {
         SetLook(MaterialKey.Of(m));
-        ref Mesh mesh = ref _meshes[r.Mesh, detail];
+        var mesh = _meshes[r.Mesh, detail];
         Raylib.DrawMesh(mesh, _material, Space.ModelMatrix(world));
         _draws++;
         _triangles += mesh.TriangleCount;

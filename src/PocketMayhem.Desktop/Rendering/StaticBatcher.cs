@@ -147,7 +147,13 @@ internal sealed class StaticBatcher : IDisposable
         var t = e.World.Translation;
         var ext = Extents(e);
         bool large = MathF.Max(ext.X, MathF.Max(ext.Y, ext.Z)) > CellSize / 2;
-        return new BatchKey((int)MathF.Floor(t.X / CellSize), (int)MathF.Floor(t.Z / CellSize), large, e.Layer, e.Look.Surface);
+        if (!GpuMeshes.IsRound(e.Mesh))
+            return new BatchKey((int)MathF.Floor(t.X / CellSize), (int)MathF.Floor(t.Z / CellSize), large, e.Layer, e.Look.Surface);
+        // Round parts by size, a doubling apart, in chunks of a quarter of the area: a lamp post is not drawn at
+        // the detail a tree crown beside it needs, nor a far one at that of a near one.
+        int size = Math.Clamp((int)MathF.Floor(MathF.Log2(MathF.Max(ext.Length(), 1f / 16f) * 16f)) + 1, 1, 12);
+        const float cell = CellSize / 2;
+        return new BatchKey((int)MathF.Floor(t.X / cell), (int)MathF.Floor(t.Z / cell), large, e.Layer, e.Look.Surface, size);
     }
 
     /// <summary>Half the size of the entry's world box.</summary>
