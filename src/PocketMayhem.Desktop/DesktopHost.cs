@@ -233,6 +233,7 @@ internal sealed class DesktopHost
             long now = clock.ElapsedTicks;
             if (frame == 0) Stats.FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             Stats.Add((now - last) * 1000.0 / Stopwatch.Frequency);
+            Stats.AddMoving(Ms(scene.MovingTicksLastFrame), Ms(scene.MovingDrawTicksLastFrame));
             Stats.AddParts(Ms(t1 - t0), Ms(t2 - t1), Ms(t3 - t2), Ms(now - t3));
             if (StatsShown)
                 _readout.Add(Ms(now - last), Ms(t1 - t0), Ms(t2 - t1), Ms(t3 - t2), Ms(now - t3),

@@ -26,8 +26,16 @@ internal sealed class FrameStats
     /// <summary>Triangles drawn in a frame, shown with the figures.</summary>
     public int TrianglesPerFrame { get; set; }
 
-    private double _step, _scene, _ui, _present;
+    private double _step, _scene, _ui, _present, _moving, _movingDraw;
     private int _parts;
+
+    /// <summary>The parts of the 3D scene's time spent on the things that move in a measured frame: getting them ready, and their draw calls.</summary>
+    public void AddMoving(double preparation, double draws)
+    {
+        if (_seen <= WarmUpFrames) return;
+        _moving += preparation;
+        _movingDraw += draws;
+    }
 
     /// <summary>Where a measured frame's time went: engine step, 3D scene, UI, and presenting (swap and wait).</summary>
     public void AddParts(double step, double scene, double ui, double present)
@@ -65,5 +73,5 @@ internal sealed class FrameStats
         who, Count, MeanMs, P99Ms, Fps, DrawsPerFrame, TrianglesPerFrame, BytesPerFrame, DrawBytesPerFrame) + Parts();
 
     private string Parts() => string.Format(CultureInfo.InvariantCulture, "; first frame {0:0} ms after start", FirstFrameMs) +
-        (_parts == 0 ? "" : string.Format(CultureInfo.InvariantCulture, "; step {0:0.00} ms, scene {1:0.00} ms, ui {2:0.00} ms, present {3:0.00} ms", _step / _parts, _scene / _parts, _ui / _parts, _present / _parts));
+        (_parts == 0 ? "" : string.Format(CultureInfo.InvariantCulture, "; step {0:0.00} ms, scene {1:0.00} ms (moving objects: preparation {4:0.000} ms, draw calls {5:0.000} ms), ui {2:0.00} ms, present {3:0.00} ms", _step / _parts, _scene / _parts, _ui / _parts, _present / _parts, _moving / _parts, _movingDraw / _parts));
 }

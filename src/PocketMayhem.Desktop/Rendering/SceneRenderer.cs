@@ -24,8 +24,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ShadowBlobDrawer _blobs = new();
     private readonly BackdropDrawer _backdrop = new();
     private readonly StaticBatcher _batcher = new();
-    private readonly Dictionary<SurfaceKey, MeshStream> _streams = new();
-    private readonly List<MeshStream> _streamList = new();
+    private readonly InstanceDrawer _instances;
     private readonly Dictionary<Camera, StaticLayer> _layers = new(ReferenceEqualityComparer.Instance);
     private readonly Action<Camera3D, int, float> _bakeBatches;
     private readonly Dictionary<RenderTarget, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
@@ -52,6 +51,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public const int TriangleBudget = 36_000;
     private int _detailBias;
 
+    /// <summary>Time the last frame spent getting the things that move ready: culling, gathering and uploading their copies (stopwatch ticks).</summary>
+    public long MovingTicksLastFrame { get; private set; }
+    private long _movingTicks;
+
+    /// <summary>Time the last frame spent handing the instanced draws of the things that move to the driver (stopwatch ticks).</summary>
+    public long MovingDrawTicksLastFrame { get; private set; }
+    private long _movingDrawTicks;
+
     private int[] _order = new int[64];
     private float[] _orderDepth = new float[64];
 
@@ -64,6 +71,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Shader = _lit.Shader;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _particles = new ParticleDrawer();
+        _instances = new InstanceDrawer(textures, _white);
         _bakeBatches = BakeBatches;
     }
 
@@ -71,16 +79,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void DrawTargets(Engine engine)
     {
         var render = engine.TryService<RenderService>();
-        DrawsLastFrame = _draws;
-        _draws = 0;
-        TrianglesLastFrame = _triangles;
-        _triangles = 0;
+        DrawsLastFrame = _draws + _instances.Draws;
+        _draws = _instances.Draws = 0;
+        TrianglesLastFrame = _triangles + _instances.Triangles;
+        _triangles = _instances.Triangles = 0;
+        MovingTicksLastFrame = _movingTicks;
+        MovingDrawTicksLastFrame = _movingDrawTicks;
+        _movingTicks = _movingDrawTicks = 0;
         if (TrianglesLastFrame > TriangleBudget) _detailBias = Math.Min(_detailBias + 1, PrimitiveMeshBuilder.DetailLevels - 1);
         else if (TrianglesLastFrame < TriangleBudget * 6 / 10) _detailBias = Math.Max(_detailBias - 1, 0);
         ForgetTargetsOnSceneChange(engine);
         if (render == null) return;
         _batcher.Update(render.Renderers.Items);
-        foreach (var stream in _streamList) stream.BeginFrame();
+        _instances.BeginFrame();
         foreach (var cam in render.CamerasInDrawOrder())
         {
             var target = cam.TargetTexture;
@@ -173,8 +184,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var sun = render.Sun;
         Vector3 lightDir = sun != null ? sun.Transform.Forward : lighting.FallbackLightDirection;
         Vector3 lightColor = sun != null ? Space.Rgb(sun.Color) * sun.Intensity : new Vector3(0.9f);
-        _lit.SetPass(Vector3.Normalize(Space.Mirror(lightDir)), lightColor, Space.Rgb(lighting.Ambient), eye,
-            Space.Rgb(lighting.FogColor), fog ? new Vector2(lighting.FogStart, lighting.FogEnd) : Vector2.Zero);
+        var dir = Vector3.Normalize(Space.Mirror(lightDir));
+        var fogRange = fog ? new Vector2(lighting.FogStart, lighting.FogEnd) : Vector2.Zero;
+        _lit.SetPass(dir, lightColor, Space.Rgb(lighting.Ambient), eye, Space.Rgb(lighting.FogColor), fogRange);
+        _instances.SetPass(dir, lightColor, Space.Rgb(lighting.Ambient), eye, Space.Rgb(lighting.FogColor), fogRange);
     }
 
     /// <summary>Every batch on the layers of <paramref name="mask"/>, for a picture of the scenery.</summary>
@@ -258,6 +271,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawBatch(b, detail);
         }
         var items = _batcher.Loose;
+        long movingStart = System.Diagnostics.Stopwatch.GetTimestamp();
         for (int i = 0; i < items.Length; i++)
         {
             var r = items[i];
@@ -279,15 +293,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             int detail = culler.Detail(radius, depth);
             if (!Merge) { Draw(r, m, world, detail); continue; }
-            // Opaque things that move are gathered per texture and drawn merged.
-            var look = MaterialKey.Of(m);
-            var stream = StreamFor(look.Surface);
-            var shape = PrimitiveMeshBuilder.Shared(r.Mesh, detail);
-            if (!stream.HasRoom(shape)) DrawStream(stream);
-            MeshMerge.Append(stream.Data, shape, world, look);
+            // Opaque things that move are gathered per primitive and texture and drawn instanced.
+            _instances.Add(r.Mesh, detail, world, MaterialKey.Of(m));
         }
-        for (int i = 0; i < _streamList.Count; i++)
-            if (!_streamList[i].IsEmpty) DrawStream(_streamList[i]);
+        bool moving = _instances.Upload();
+        long movingDraw = System.Diagnostics.Stopwatch.GetTimestamp();
+        _movingTicks += movingDraw - movingStart;
+        if (moving) _instances.Draw();
+        _movingDrawTicks += System.Diagnostics.Stopwatch.GetTimestamp() - movingDraw;
         // Round shadows lie on what is drawn so far and under whatever is see-through.
         if (onScreen) _blobs.Draw(engine.Service<ShadowService>().Blobs, view.Position,
             lighting.Fog && cam.Fog && lighting.FogEnd > lighting.FogStart ? new Vector2(lighting.FogStart, lighting.FogEnd) : Vector2.Zero);
@@ -323,24 +336,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _triangles += mesh.TriangleCount;
     }
 
-    private MeshStream StreamFor(SurfaceKey surface)
-    {
-        if (_streams.TryGetValue(surface, out var stream)) return stream;
-        stream = new MeshStream(surface);
-        _streams[surface] = stream;
-        _streamList.Add(stream);
-        return stream;
-    }
-
-    private void DrawStream(MeshStream stream)
-    {
-        SetSurface(stream.Surface);
-        var mesh = stream.Flush();
-        Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
-        _draws++;
-        _triangles += mesh.TriangleCount;
-    }
-
     /// <summary>The look of a merged mesh: its colours and glow are in its vertices.</summary>
     private void SetSurface(in SurfaceKey surface)
     {
@@ -368,9 +363,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _batcher.Dispose();
         foreach (var layer in _layers.Values) layer.Dispose();
         _layers.Clear();
-        foreach (var stream in _streamList) stream.Dispose();
-        _streamList.Clear();
-        _streams.Clear();
+        _instances.Dispose();
         _particles.Dispose();
         _blobs.Dispose();
         _meshes.Dispose();
