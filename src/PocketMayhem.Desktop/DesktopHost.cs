@@ -216,6 +216,7 @@ internal sealed class DesktopHost
 
             bool lastFrame = _options.Frames > 0 && frame == _options.Frames - 1;
             long beforeDraw = GC.GetAllocatedBytesForCurrentThread();
+            scene.RenderScale = _display.RenderScale;
             scene.DrawTargets(engine);
             Raylib.BeginDrawing();
             scene.DrawScreen(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -273,6 +274,7 @@ internal sealed class DesktopHost
         if (_options.FullScreenGiven) want = want with { FullScreen = _display.FullScreen };
         if (_options.SizeGiven) want = want with { Width = _display.Width, Height = _display.Height };
         if (_options.FpsGiven) want = want with { FrameCap = _display.FrameCap, VSync = _display.VSync };
+        if (_options.RenderScale != null) want = want with { RenderScale = _display.RenderScale };
         if (want == _display) return;
         if (want.FullScreen != _display.FullScreen) ToggleFullScreen();
         if ((want.Width, want.Height) != (_display.Width, _display.Height))

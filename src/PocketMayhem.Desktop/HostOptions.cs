@@ -9,7 +9,7 @@ internal sealed class HostOptions
     public const string Usage =
         "usage: PocketMayhem.Desktop [--scene <index|name>] [--frames N] [--screenshot PATH] [--fixed-dt S] " +
         "[--data-dir DIR] [--width W] [--height H] [--fullscreen] [--stats] [--record FILE] [--replay FILE] " +
-        "[--fps N] [--demo] [--debug-lines] [--ads test|instant|slow|off] [--ad-config URL] [--help] [--version]\n" +
+        "[--fps N] [--render-scale 50-100] [--demo] [--debug-lines] [--ads test|instant|slow|off] [--ad-config URL] [--help] [--version]\n" +
         "(--help describes each option)";
 
     /// <summary>What --help prints: every option on a line of its own, in groups.</summary>
@@ -29,12 +29,13 @@ internal sealed class HostOptions
         "  --width W --height H   window size in pixels for this run (the settings file keeps its own)",
         "  --fullscreen           full screen for this run",
         "  --fps N                frame-rate cap for this run; 0 = no cap and no vsync",
+        "  --render-scale N       draw the 3D scene at N% of the window (50 to 100) and scale it up; the UI stays sharp",
         "",
         "Testing and recording:",
         "  --frames N             run N frames, then exit with code 0",
         "  --screenshot PATH      write the last frame to PATH (.png)",
         "  --fixed-dt S           step every frame by S seconds (above 0, at most 0.25); with a fixed random seed, a run repeats",
-        "  --stats                print frame time, fps, draws, allocations and the frame's split at exit",
+        "  --stats                print frame time, fps, draws, triangles, allocations and the frame's split at exit",
         "  --record FILE          write every frame's input to FILE as text",
         "  --replay FILE          feed a recorded input file instead of the devices",
         "  --debug-lines          draw debug lines (the gunners' sight rays)",
@@ -68,6 +69,8 @@ internal sealed class HostOptions
     public string? ReplayPath { get; private set; }
     /// <summary>Frame-rate cap; 0 runs as fast as the machine can.</summary>
     public int TargetFps { get; private set; } = 60;
+    /// <summary>Percent of the window the 3D scene is drawn at for this run; null leaves it to the settings.</summary>
+    public int? RenderScale { get; private set; }
     /// <summary>Use the built-in demo scenes instead of the game's build.</summary>
     public bool Demo { get; private set; }
     public bool DebugLines { get; private set; }
@@ -131,6 +134,11 @@ internal sealed class HostOptions
                     if (!TryInt(Value(), 0, 1000, out int fps)) { error = "--fps needs a whole number from 0 (no cap) to 1000"; return null; }
                     o.TargetFps = fps;
                     o.FpsGiven = true;
+                    break;
+                case "--render-scale":
+                    if (!TryInt(Value(), PocketMayhem.Content.GameSettings.MinRenderScale, PocketMayhem.Content.GameSettings.MaxRenderScale, out int scale))
+                    { error = "--render-scale needs a percentage from 50 to 100"; return null; }
+                    o.RenderScale = scale;
                     break;
                 case "--record":
                     o.RecordPath = Value();

@@ -22,6 +22,8 @@ public class CommandLineTests
     [InlineData("--scene", "--frames", "3")]
     [InlineData("--replay", "/no/such/file.txt")]
     [InlineData("--fps", "-1")]
+    [InlineData("--render-scale", "49")]
+    [InlineData("--render-scale", "101")]
     [InlineData("--ads", "loud")]
     [InlineData("--ad-config", "file:///etc/passwd")]
     [InlineData("--ad-config")]

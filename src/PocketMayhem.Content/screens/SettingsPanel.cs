@@ -20,7 +20,7 @@ public sealed class SettingsPanel : Component
     public const string Waiting = "Press a key...";
 
     public Slider? master, music, effects;
-    public Button? fullScreen, windowSize, frameCap, vsync, touchControls;
+    public Button? fullScreen, windowSize, frameCap, vsync, touchControls, renderScale;
     /// <summary>The look and comfort choices.</summary>
     public Button? shadows, cameraShake, colours, interfaceSize, captions;
     /// <summary>The line saying which keys cannot be bound; it lights up when one is pressed for a binding.</summary>
@@ -110,6 +110,14 @@ public sealed class SettingsPanel : Component
         Refresh();
     }
 
+    public void NextRenderScale()
+    {
+        var scales = GameSettings.RenderScales;
+        int i = Array.IndexOf(scales, GameSettings.GetInt(GameSettings.RenderScale, GameSettings.DefaultRenderScale));
+        GameSettings.SetInt(GameSettings.RenderScale, scales[(i + 1) % scales.Length]);
+        Refresh();
+    }
+
     /// <summary>Waits for the next input to bind to <paramref name="action"/>.</summary>
     public void BeginRebind(string action)
     {
@@ -192,6 +200,7 @@ public sealed class SettingsPanel : Component
         SetText(colours, "Colours: " + (GameSettings.HighContrast ? "high contrast" : "standard"));
         SetText(interfaceSize, $"Interface size: {GameSettings.InterfaceScale * 100f:0}%");
         SetText(captions, "Captions: " + (GameSettings.CaptionsOn ? "on" : "off"));
+        SetText(renderScale, $"Render Scale: {GameSettings.GetInt(GameSettings.RenderScale, GameSettings.DefaultRenderScale)}%");
         var b = Bindings;
         foreach (var (action, button, shared) in rows)
         {

@@ -61,6 +61,7 @@ public static class SettingsScreen
         logic.interfaceSize = Choice("Interface Size Button", logic.NextInterfaceSize);
         logic.captions = Choice("Captions Button", logic.ToggleCaptions);
         logic.touchControls = Choice("Touch Controls Button", logic.NextTouchControls);
+        logic.renderScale = Choice("Render Scale Button", logic.NextRenderScale);
         UiKit.Button(left, "Reset Controls Button", "Reset Controls", new Vector2(ColumnWidth, 48), Palette.Danger, logic.ResetControls, fontSize: 26);
 
         // Each control a row: its name, the button that rebinds it, and a mark while another control shares its input.

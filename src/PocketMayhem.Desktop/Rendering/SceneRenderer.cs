@@ -32,9 +32,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private MeshRenderer[] _transparent = new MeshRenderer[64];
     private float[] _transparentDepth = new float[64];
     private Scene? _scene;
+    private RenderTexture2D _scaled;
 
     /// <summary>Off draws every renderer with a call of its own: no batches, streams or pre-drawn scenery (tests compare the pictures).</summary>
     internal static bool Merge = true;
+
+    /// <summary>Percent of the window the screen cameras are drawn at (then scaled up to it); 100 draws straight to the window.</summary>
+    public int RenderScale { get; set; } = 100;
 
     /// <summary>Meshes drawn in the last frame, over all cameras.</summary>
     public int DrawsLastFrame { get; private set; }
@@ -107,6 +111,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Draws the screen cameras; call between BeginDrawing and the UI.</summary>
     public void DrawScreen(Engine engine, int width, int height)
+    {
+        int scale = Math.Clamp(RenderScale, 10, 100);
+        int w = Math.Max(1, width * scale / 100), h = Math.Max(1, height * scale / 100);
+        if (scale == 100 || (w == width && h == height))
+        {
+            if (_scaled.Id != 0) { Raylib.UnloadRenderTexture(_scaled); _scaled = default; }
+            DrawCameras(engine, width, height);
+            return;
+        }
+        // Fewer pixels to fill: the 3D scene drawn small and stretched over the window; the UI comes after, sharp.
+        if (_scaled.Id == 0 || _scaled.Texture.Width != w || _scaled.Texture.Height != h)
+        {
+            if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
+            _scaled = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
+        }
+        Raylib.BeginTextureMode(_scaled);
+        DrawCameras(engine, w, h);
+        Raylib.EndTextureMode();
+        // Render textures are upside down to the screen.
+        Raylib.DrawTexturePro(_scaled.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+    }
+
+    private void DrawCameras(Engine engine, int width, int height)
     {
         var render = engine.TryService<RenderService>();
         bool any = false;
@@ -358,6 +386,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
+        _scaled = default;
         foreach (var rt in _targets.Values) Raylib.UnloadRenderTexture(rt);
         _targets.Clear();
         _batcher.Dispose();

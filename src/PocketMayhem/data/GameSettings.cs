@@ -14,7 +14,7 @@ public static class GameSettings
     public const string FullScreen = "FullScreen", WindowWidth = "WindowWidth", WindowHeight = "WindowHeight";
     /// <summary>Where the player left the window (its top-left corner on the desktop).</summary>
     public const string WindowX = "WindowX", WindowY = "WindowY";
-    public const string FrameCap = "FrameCap", VSync = "VSync";
+    public const string FrameCap = "FrameCap", VSync = "VSync", RenderScale = "RenderScale";
     public const string CameraPitch = "CameraPitch", CameraDistance = "CameraDistance";
     public const string Shadows = "Shadows", CameraShake = "CameraShake", Colours = "Colours", InterfaceSize = "InterfaceSize", Captions = "Captions";
 
@@ -63,6 +63,11 @@ public static class GameSettings
     public static readonly (int w, int h)[] WindowSizes = [(1024, 576), (1280, 720), (1600, 900), (1920, 1080)];
 
     public const int DefaultFrameCap = 60;
+
+    /// <summary>The shares of the window the 3D scene is drawn at, in percent (the UI is always sharp).</summary>
+    public static readonly int[] RenderScales = [100, 85, 70, 50];
+
+    public const int DefaultRenderScale = 100, MinRenderScale = 50, MaxRenderScale = 100;
 
     /// <summary>The running engine's settings file, or null without one.</summary>
     public static PrefStore? Store => Engine.Current?.Settings;

@@ -170,6 +170,9 @@ public sealed class SettingsTests : IDisposable
 
             g.Tap(g.Button("Frame Cap Button"));
             Assert.Equal("Frame Cap: 120", Text("Frame Cap Button"));
+            Assert.Equal("Render Scale: 100%", Text("Render Scale Button"));
+            g.Tap(g.Button("Render Scale Button"));
+            Assert.Equal("Render Scale: 85%", Text("Render Scale Button"));
             g.Tap(g.Button("Full Screen Button"));
             Assert.Equal(1, GameSettings.GetInt(GameSettings.FullScreen, 0));
             SceneObject.Find("Effects Volume")!.GetComponent<PocketMayhem.Platform.UI.Slider>()!.Value = 0.3f;
@@ -185,6 +188,7 @@ public sealed class SettingsTests : IDisposable
         Assert.True(Presses(next, Key.K, "Jump"));
         Assert.True(Presses(next, Key.K, "Throw"));
         Assert.Equal(120, GameSettings.GetInt(GameSettings.FrameCap, 0));
+        Assert.Equal(85, GameSettings.GetInt(GameSettings.RenderScale, 0));
         Assert.Equal(0.5f, AudioListener.Volume);
         Assert.True(SoundSetup.EffectsMixer.GetFloat(AudioMixer.VolumeParameter, out float effects) && effects == 0.3f);
     }
