@@ -250,6 +250,9 @@ internal sealed class DesktopHost
         }
         Stats.DrawsPerFrame = scene.DrawsLastFrame;
         Stats.TrianglesPerFrame = scene.TrianglesLastFrame;
+        Stats.BatchBuilds = scene.BatchBuilds;
+        Stats.BatchHoles = scene.BatchHoles;
+        Stats.SceneryPictures = scene.Bakes;
         if (_options.ScreenshotPath != null && !wroteShot)
         {
             // The run ended another way: draw the final state once more and keep that.

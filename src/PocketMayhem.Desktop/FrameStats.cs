@@ -26,6 +26,11 @@ internal sealed class FrameStats
     /// <summary>Triangles drawn in a frame, shown with the figures.</summary>
     public int TrianglesPerFrame { get; set; }
 
+    /// <summary>In the last scene: scenery batches built, members folded out of them; pictures of the scenery drawn (minimaps) over the run.</summary>
+    public int BatchBuilds { get; set; }
+    public int BatchHoles { get; set; }
+    public int SceneryPictures { get; set; }
+
     private double _step, _scene, _ui, _present, _moving, _movingDraw;
     private int _parts;
 
@@ -72,6 +77,6 @@ internal sealed class FrameStats
         "{0}: {1} frames, mean {2:0.00} ms, p99 {3:0.00} ms, {4:0.0} fps, {5} meshes drawn per frame, {6} triangles per frame, {7:0} bytes allocated per frame ({8:0} while drawing)",
         who, Count, MeanMs, P99Ms, Fps, DrawsPerFrame, TrianglesPerFrame, BytesPerFrame, DrawBytesPerFrame) + Parts();
 
-    private string Parts() => string.Format(CultureInfo.InvariantCulture, "; first frame {0:0} ms after start", FirstFrameMs) +
+    private string Parts() => string.Format(CultureInfo.InvariantCulture, "; first frame {0:0} ms after start; {1} batches built, {2} folded out, {3} scenery pictures", FirstFrameMs, BatchBuilds, BatchHoles, SceneryPictures) +
         (_parts == 0 ? "" : string.Format(CultureInfo.InvariantCulture, "; step {0:0.00} ms, scene {1:0.00} ms (moving objects: preparation {4:0.000} ms, draw calls {5:0.000} ms), ui {2:0.00} ms, present {3:0.00} ms", _step / _parts, _scene / _parts, _ui / _parts, _present / _parts, _moving / _parts, _movingDraw / _parts));
 }

@@ -15,5 +15,9 @@ internal sealed class BatchEntry
     /// <summary>Frames without a change before it may join a batch.</summary>
     public int Needed;
     public StaticBatch? Batch;
+    /// <summary>Its place among <see cref="Batch"/>'s members.</summary>
+    public int Index;
+    /// <summary>Taken out of a batch that is being built again from the same members: no change to the picture.</summary>
+    public bool Rejoining;
     public long Seen;
 }

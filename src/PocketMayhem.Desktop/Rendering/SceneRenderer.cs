@@ -40,6 +40,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Percent of the window the screen cameras are drawn at (then scaled up to it); 100 draws straight to the window.</summary>
     public int RenderScale { get; set; } = 100;
 
+    /// <summary>Pictures of the scenery drawn (a minimap's), since the window opened.</summary>
+    public int Bakes { get; private set; }
+
+    /// <summary>Batches built and members folded out of batches, since the scene opened.</summary>
+    public int BatchBuilds => _batcher.Builds;
+    public int BatchHoles => _batcher.Holes;
+
     /// <summary>Meshes drawn in the last frame, over all cameras.</summary>
     public int DrawsLastFrame { get; private set; }
     private int _draws;
@@ -196,10 +203,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         if (!_layers.TryGetValue(cam, out var layer)) _layers[cam] = layer = new StaticLayer();
         var clear = ClearColor(cam, lighting);
-        if (!layer.IsCurrent(cam, clear, _batcher.Generation))
+        long scenery = _batcher.SceneryGeneration(cam.CullingMask);
+        if (!layer.IsCurrent(cam, clear, scenery))
         {
             SetLight(render, Vector3.Zero, false);
-            layer.Bake(cam, clear, _batcher.Generation, _batcher.Batches, _bakeBatches);
+            layer.Bake(cam, clear, scenery, _batcher.Batches, _bakeBatches);
+            Bakes++;
         }
         return layer;
     }

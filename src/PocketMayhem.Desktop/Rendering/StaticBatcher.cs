@@ -4,21 +4,24 @@ using PocketMayhem.Platform.Rendering;
 namespace PocketMayhem.Desktop.Rendering;
 
 /// <summary>
-/// Finds the scenery: renderers whose place and look have not changed for a few frames are merged into one mesh
-/// per texture and chunk of the ground plan (colours and glow ride in the vertices), so a street of buildings costs a handful of draw calls and chunks out
-/// of view are still culled. Nothing has to be marked static: a renderer that moves or changes its look takes
-/// its chunk apart at once (it is drawn on its own again in that very frame) and waits longer before it may
-/// join again, so things that move now and then do not keep rebuilding their chunk. Checking costs one matrix
-/// and one look compare per renderer per frame; steady frames allocate nothing.
+/// Finds the scenery: renderers whose place and look have not changed for a while are merged into one mesh per
+/// texture and chunk of the ground plan (colours and glow ride in the vertices), so a street of buildings costs a
+/// handful of draw calls and chunks out of view are still culled. Nothing has to be marked static. A renderer
+/// that moves, changes its look or goes (a door, a pickup, a crate knocked) leaves a hole in its batch: its
+/// vertices are folded to a point in place, the batch's neighbours stay as they are, and it is drawn with the
+/// things that move from that very frame on, for good. A batch is built again only once half of it is holes.
+/// Checking costs one matrix and one look compare per renderer per frame; steady frames allocate nothing.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
     /// <summary>Side of a chunk, in world units.</summary>
     public const float CellSize = 16f;
-    /// <summary>Frames a new renderer stands still before it joins a batch.</summary>
+    /// <summary>Frames a renderer there when the scene opens stands still before it joins a batch.</summary>
     public const int FirstWait = 3;
-    /// <summary>Frames a renderer that has moved out of a batch stands still before it joins again.</summary>
-    public const int WaitAfterMove = 300;
+    /// <summary>Frames a renderer that came later stands still before it joins (a figure pausing in its stride does not).</summary>
+    public const int LateWait = 30;
+    /// <summary>A renderer that has moved once is drawn with the things that move from then on.</summary>
+    public const int Never = int.MaxValue;
     private const int MaxVertices = ushort.MaxValue;
     private const int SweepEvery = 600;
 
@@ -30,7 +33,7 @@ internal sealed class StaticBatcher : IDisposable
     private BatchEntry[] _frameEntries = new BatchEntry[256];
     private MeshRenderer[] _loose = new MeshRenderer[256];
     private int _looseCount;
-    private long _frame;
+    private long _frame, _openedFrame;
 
     /// <summary>Renderers not covered by a batch this frame, in the registry's order.</summary>
     public ReadOnlySpan<MeshRenderer> Loose => new(_loose, 0, _looseCount);
@@ -38,11 +41,27 @@ internal sealed class StaticBatcher : IDisposable
     /// <summary>The batches to draw this frame.</summary>
     public IReadOnlyList<StaticBatch> Batches => _batchList;
 
-    /// <summary>Changes whenever a batch is built or taken apart, so pictures of the batches know when they are stale.</summary>
+    /// <summary>Changes whenever a batch is built or taken apart.</summary>
     public long Generation { get; private set; }
+
+    // Per layer: changes only when what the batches show on it changes (a member folded away, a newcomer merged),
+    // not when a batch is built again from the same members.
+    private readonly long[] _layerGeneration = new long[32];
+
+    /// <summary>A number that changes whenever the batched scenery on the layers of <paramref name="mask"/> changes, so pictures of it know when they are stale.</summary>
+    public long SceneryGeneration(int mask)
+    {
+        long sum = 0;
+        for (int l = 0; l < 32; l++) if ((mask & (1 << l)) != 0) sum += _layerGeneration[l];
+        return sum;
+    }
 
     /// <summary>Renderers drawn through batches.</summary>
     public int BatchedCount { get; private set; }
+
+    /// <summary>Batches built, and holes folded into batches, since the scene opened (for measuring).</summary>
+    public int Builds { get; private set; }
+    public int Holes { get; private set; }
 
     /// <summary>Once per frame, before any camera draws: notes what changed, takes apart and builds batches.</summary>
     public void Update(ReadOnlySpan<MeshRenderer> items)
@@ -62,7 +81,7 @@ internal sealed class StaticBatcher : IDisposable
             int layer = r.SceneObject.Layer & 31;
             if (!_entries.TryGetValue(r, out var e))
             {
-                e = new BatchEntry { World = world, Look = look, Mesh = r.Mesh, Layer = layer, Needed = FirstWait };
+                e = new BatchEntry { World = world, Look = look, Mesh = r.Mesh, Layer = layer, Needed = _frame - _openedFrame <= FirstWait ? FirstWait : LateWait };
                 _entries[r] = e;
             }
             else if (e.World == world && e.Look == look && e.Mesh == r.Mesh && e.Layer == layer)
@@ -71,7 +90,8 @@ internal sealed class StaticBatcher : IDisposable
             }
             else
             {
-                if (e.Batch != null) { e.Batch.Dirty = true; e.Batch = null; e.Needed = WaitAfterMove; }
+                if (e.Batch != null) Punch(e);
+                if (e.Stable >= e.Needed) e.Needed = Never;
                 e.Stable = 0;
                 e.World = world; e.Look = look; e.Mesh = r.Mesh; e.Layer = layer;
             }
@@ -85,11 +105,15 @@ internal sealed class StaticBatcher : IDisposable
             _frameEntries[i] = e;
         }
 
-        // A batch with a changed member, or one that has left the registry, is taken apart.
+        // Members gone from the registry (disabled or destroyed) leave holes; a batch that is mostly holes is taken apart.
         for (int i = _batchList.Count - 1; i >= 0; i--)
         {
             var b = _batchList[i];
-            if (!b.Dirty && b.SeenFrame == _frame && b.SeenCount == b.Members.Count && SceneRenderer.Merge) continue;
+            int live = b.Members.Count - b.Holes;
+            if (b.SeenFrame != _frame) b.SeenCount = 0;
+            if (b.SeenCount < live) PunchGone(b);
+            live = b.Members.Count - b.Holes;
+            if (live > 0 && b.Holes * 2 <= b.Members.Count && SceneRenderer.Merge) continue;
             Dissolve(b);
             candidates = true;
         }
@@ -125,7 +149,8 @@ internal sealed class StaticBatcher : IDisposable
             // New arrivals in a chunk that already has a batch of their look: one batch for all of them.
             if (_batches.TryGetValue(key, out var old))
             {
-                list.AddRange(old.Members);
+                foreach (var m in old.Members)
+                    if (_entries.TryGetValue(m, out var e) && e.Batch == old) { e.Rejoining = true; list.Add(m); }
                 Remove(old);
             }
             Build(key, list);
@@ -176,7 +201,10 @@ internal sealed class StaticBatcher : IDisposable
         foreach (var r in members)
         {
             var e = _entries[r];
+            if (!e.Rejoining) _layerGeneration[e.Layer]++;
+            e.Rejoining = false;
             e.Batch = batch;
+            e.Index = batch.Members.Count;
             batch.Members.Add(r);
             var c = e.World.Translation;
             var ext = Extents(e);
@@ -186,8 +214,14 @@ internal sealed class StaticBatcher : IDisposable
         }
         batch.RoundRadius = round;
         batch.Meshes = new Raylib_cs.Mesh[PrimitiveMeshBuilder.DetailLevels][];
+        batch.Ranges = new StaticBatch.Range[batch.Meshes.Length][];
         for (int d = 0; d < batch.Meshes.Length; d++)
-            batch.Meshes[d] = d > 0 && round == 0f ? batch.Meshes[0] : Merge(members, d);
+        {
+            if (d > 0 && round == 0f) { batch.Meshes[d] = batch.Meshes[0]; batch.Ranges[d] = batch.Ranges[0]; continue; }
+            batch.Ranges[d] = new StaticBatch.Range[members.Count];
+            batch.Meshes[d] = Merge(members, d, batch.Ranges[d]);
+        }
+        Builds++;
         batch.Centre = (min + max) * 0.5f;
         batch.Radius = (max - min).Length() * 0.5f;
         batch.SeenFrame = _frame;
@@ -197,19 +231,43 @@ internal sealed class StaticBatcher : IDisposable
         _batchList.Add(batch);
     }
 
-    private Raylib_cs.Mesh[] Merge(List<MeshRenderer> members, int detail)
+    private Raylib_cs.Mesh[] Merge(List<MeshRenderer> members, int detail, StaticBatch.Range[] ranges)
     {
         var meshes = new List<Raylib_cs.Mesh>();
         var data = new MeshData();
-        foreach (var r in members)
+        for (int i = 0; i < members.Count; i++)
         {
-            var e = _entries[r];
+            var e = _entries[members[i]];
             var shape = PrimitiveMeshBuilder.Shared(e.Mesh, detail);
             if (data.VertexCount + shape.VertexCount > MaxVertices) { meshes.Add(GpuMeshes.Upload(data)); data = new MeshData(); }
+            ranges[i] = new StaticBatch.Range(meshes.Count, data.VertexCount, shape.VertexCount);
             MeshMerge.Append(data, shape, e.World, e.Look);
         }
         if (data.VertexCount > 0) meshes.Add(GpuMeshes.Upload(data));
         return meshes.ToArray();
+    }
+
+    /// <summary>A member leaves its batch: its vertices are folded to a point where they are, and it is drawn loose from now on.</summary>
+    private void Punch(BatchEntry e)
+    {
+        var b = e.Batch!;
+        b.Punch(e.Index);
+        e.Batch = null;
+        e.Needed = Never;
+        Holes++;
+        Generation++;
+        _layerGeneration[e.Layer]++;
+    }
+
+    /// <summary>Folds away the members of <paramref name="b"/> that were not seen this frame, and forgets them.</summary>
+    private void PunchGone(StaticBatch b)
+    {
+        foreach (var r in b.Members)
+        {
+            if (!_entries.TryGetValue(r, out var e) || e.Batch != b || e.Seen == _frame) continue;
+            Punch(e);
+            _entries.Remove(r);
+        }
     }
 
     private void Dissolve(StaticBatch b)
@@ -218,6 +276,8 @@ internal sealed class StaticBatcher : IDisposable
         {
             if (!_entries.TryGetValue(r, out var e) || e.Batch != b) continue;
             e.Batch = null;
+            // Built again this very frame, the same as before.
+            e.Rejoining = true;
             // Gone from the registry (disabled or destroyed): forgotten.
             if (e.Seen != _frame) _entries.Remove(r);
         }
@@ -243,6 +303,9 @@ internal sealed class StaticBatcher : IDisposable
     public void Clear()
     {
         Generation++;
+        for (int l = 0; l < 32; l++) _layerGeneration[l]++;
+        Builds = Holes = 0;
+        _openedFrame = _frame;
         foreach (var b in _batchList) b.Unload();
         _batchList.Clear();
         _batches.Clear();
