@@ -11,7 +11,8 @@ namespace PocketMayhem.Bench;
 
 /// <summary>
 /// The physics benchmarks' scene, built twice: as scene objects for the engine layer and as bare Jitter2 bodies.
-/// 2,000 static colliders (1,600 floor tiles, 200 pillars, 200 trigger boxes) and 300 dynamic boxes in piles of five.
+/// 2,000 static colliders (1,600 floor tiles, 200 pillars, 200 trigger boxes) and 300 dynamic boxes in piles of five
+/// (or as many piles as asked for).
 /// </summary>
 internal static class PhysicsBenchScene
 {
@@ -25,7 +26,7 @@ internal static class PhysicsBenchScene
         public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b) => a is not TriggerBox && b is not TriggerBox;
     }
 
-    public static (List<Piece> statics, List<Vector3> dynamics) Layout()
+    public static (List<Piece> statics, List<Vector3> dynamics) Layout(int piles = 60)
     {
         var statics = new List<Piece>();
         for (int x = 0; x < 40; x++)
@@ -36,7 +37,7 @@ internal static class PhysicsBenchScene
         for (int i = 0; i < 200; i++) statics.Add(new Piece(Anywhere(1.5f), new Vector3(1, 3, 1), false));
         for (int i = 0; i < 200; i++) statics.Add(new Piece(Anywhere(0.75f), new Vector3(1.5f), true));
         var dynamics = new List<Vector3>();
-        for (int pile = 0; pile < 60; pile++)
+        for (int pile = 0; pile < piles; pile++)
         {
             var at = Anywhere(0f);
             for (int k = 0; k < 5; k++) dynamics.Add(at + new Vector3(0, 0.5f + k * 1.02f, 0));
@@ -45,9 +46,11 @@ internal static class PhysicsBenchScene
     }
 
     /// <summary>Builds the scene as objects (call inside a scene builder); each dynamic box carries a notice counter.</summary>
-    public static void BuildObjects(Scene scene)
+    public static void BuildObjects(Scene scene) => BuildObjects(scene, 60);
+
+    public static void BuildObjects(Scene scene, int piles)
     {
-        var (statics, dynamics) = Layout();
+        var (statics, dynamics) = Layout(piles);
         int n = 0;
         foreach (var p in statics)
         {
@@ -68,9 +71,9 @@ internal static class PhysicsBenchScene
     }
 
     /// <summary>The same bodies in a bare Jitter2 world (unit density: a unit box weighs 1, like the engine's default mass).</summary>
-    public static World BuildPlain()
+    public static World BuildPlain(int piles = 60)
     {
-        var (statics, dynamics) = Layout();
+        var (statics, dynamics) = Layout(piles);
         var world = new World { BroadPhaseFilter = new NoTriggerContacts(), AllowDeactivation = false };
         foreach (var p in statics)
         {

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Running;
 using PocketMayhem.Bench;
 
-// Plain figures without BenchmarkDotNet's runs: "downtown-chase".
+// Plain figures without BenchmarkDotNet's runs: "downtown-chase", "physics-awake engine|plain".
 if (args.Length > 0 && args[0] == "downtown-chase") { DowntownChaseBench.Report(); return; }
+if (args.Length > 1 && args[0] == "physics-awake") { PhysicsAwakeReport.Run(args[1]); return; }
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
