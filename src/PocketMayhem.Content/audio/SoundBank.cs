@@ -4,7 +4,8 @@ using PocketMayhem.Platform.Audio;
 namespace PocketMayhem.Content.Audio;
 
 /// <summary>
-/// Every named sound of the game, synthesised in code the first time it is asked for and kept for the process.
+/// Every named sound of the game, synthesised in code the first time it is played (or its samples are read) and
+/// kept for the process: a scene that only may play a sound pays for it when it does.
 /// </summary>
 public static class SoundBank
 {
@@ -35,7 +36,7 @@ public static class SoundBank
                     Log.Warning($"No sound named '{name}' in the sound bank.");
                     return null;
                 }
-                made = new Lazy<AudioClip>(recipe, LazyThreadSafetyMode.ExecutionAndPublication);
+                made = new Lazy<AudioClip>(() => new AudioClip(name, recipe), LazyThreadSafetyMode.ExecutionAndPublication);
                 Cache[name] = made;
             }
         }
@@ -43,16 +44,19 @@ public static class SoundBank
         return made.Value;
     }
 
+    /// <summary>The sounds the first screen plays at once: made ahead by <see cref="Prewarm"/>.</summary>
+    public static IReadOnlyList<string> FirstNeeded { get; } = ["BackgroundMusic", "click"];
+
     /// <summary>
-    /// Makes every sound on a worker thread, so a window can open meanwhile; <see cref="Get"/> then finds them made
-    /// (or waits only for the one it asks for, if that one is still being made). Harmless to call more than once.
+    /// Makes the sounds of <see cref="FirstNeeded"/> on a worker thread, so a window can open meanwhile; the others
+    /// wait until they are played. Playing one still being made waits only for that one. Harmless to call more than once.
     /// </summary>
     public static void Prewarm()
     {
         lock (Gate)
         {
             if (s_prewarm != null) return;
-            s_prewarm = new Thread(() => { foreach (var n in Names) Get(n); }) { IsBackground = true, Name = "Sound prewarm" };
+            s_prewarm = new Thread(() => { foreach (var n in FirstNeeded) _ = Get(n)!.SampleCount; }) { IsBackground = true, Name = "Sound prewarm" };
             s_prewarm.Start();
         }
     }

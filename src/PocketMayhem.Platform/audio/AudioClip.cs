@@ -3,7 +3,11 @@ namespace PocketMayhem.Platform.Audio;
 /// <summary>A sound: mono float samples in -1..1 at <see cref="SampleRate"/>. Clips are assets, shared by every source that plays them.</summary>
 public sealed class AudioClip
 {
-    private readonly float[] _data;
+    private readonly float[]? _data;
+    private readonly int _sampleRate;
+    private readonly bool _loopable;
+    // A clip made on demand: the one its recipe returns, the first time its sound is needed.
+    private readonly Lazy<AudioClip>? _made;
 
     /// <param name="name">Name of the sound.</param>
     /// <param name="samples">Mono samples; the clip keeps this array, so do not change it afterwards.</param>
@@ -15,25 +19,39 @@ public sealed class AudioClip
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
         this.Name = name ?? "";
         _data = samples;
-        this.SampleRate = sampleRate;
-        this.Loopable = loopable;
+        _sampleRate = sampleRate;
+        _loopable = loopable;
+    }
+
+    /// <summary>
+    /// A clip whose sound is made the first time anything but its name is asked for (its samples, length, rate), by
+    /// <paramref name="make"/>, once, whichever thread asks first: sounds a scene only may play cost nothing until then.
+    /// </summary>
+    public AudioClip(string name, Func<AudioClip> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        this.Name = name ?? "";
+        _made = new Lazy<AudioClip>(make, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     public string Name { get; }
 
-    public int SampleRate { get; }
+    /// <summary>True once the samples exist (always, for a clip given its samples).</summary>
+    public bool IsMade => _made == null || _made.IsValueCreated;
+
+    public int SampleRate => _made != null ? _made.Value.SampleRate : _sampleRate;
 
     /// <summary>Number of samples.</summary>
-    public int SampleCount => _data.Length;
+    public int SampleCount => Data.Length;
 
     /// <summary>Length in seconds at pitch 1.</summary>
-    public float Length => (float)_data.Length / SampleRate;
+    public float Length => (float)SampleCount / SampleRate;
 
     /// <summary>True when the clip was made to repeat seamlessly.</summary>
-    public bool Loopable { get; }
+    public bool Loopable => _made != null ? _made.Value.Loopable : _loopable;
 
     /// <summary>The samples, for the audio backend.</summary>
-    public ReadOnlySpan<float> Data => _data;
+    public ReadOnlySpan<float> Data => _made != null ? _made.Value.Data : _data;
 
     public override string ToString() => $"AudioClip '{Name}' ({Length:0.###} s)";
 }
