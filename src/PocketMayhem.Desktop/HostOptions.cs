@@ -136,7 +136,7 @@ internal sealed class HostOptions
                     o.FpsGiven = true;
                     break;
                 case "--render-scale":
-                    if (!TryInt(Value(), PocketMayhem.Content.GameSettings.MinRenderScale, PocketMayhem.Content.GameSettings.MaxRenderScale, out int scale))
+                    if (!TryInt(Value(), PocketMayhem.Data.GameSettings.MinRenderScale, PocketMayhem.Data.GameSettings.MaxRenderScale, out int scale))
                     { error = "--render-scale needs a percentage from 50 to 100"; return null; }
                     o.RenderScale = scale;
                     break;

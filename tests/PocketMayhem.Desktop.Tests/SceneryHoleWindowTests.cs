@@ -22,21 +22,15 @@ public class SceneryHoleWindowTests
         var build = BuildSource.Choose(false);
         Assert.True(BuildSource.TryResolveScene(build, "2", out int first, out error), error);
         int shown = 0;
-        ProcessState.Reset();
-        DesktopHost host;
-        try
+        var host = new DesktopHost(options!, build, first);
+        host.FrameShown += engine =>
         {
-            host = new DesktopHost(options!, build, first);
-            host.FrameShown += engine =>
-            {
-                if (++shown != GoneAt || !hide) return;
-                var player = SceneObject.FindWithTag("Player")!.Transform.Position;
-                foreach (var crate in SceneObject.FindAllWithTag("Pushable").OrderBy(c => (c.Transform.Position - player).Length()).Take(2))
-                    crate.SetActive(false);
-            };
-            Assert.Equal(0, host.Run());
-        }
-        finally { ProcessState.Reset(); }
+            if (++shown != GoneAt || !hide) return;
+            var player = SceneObject.FindWithTag("Player")!.Transform.Position;
+            foreach (var crate in SceneObject.FindAllWithTag("Pushable").OrderBy(c => (c.Transform.Position - player).Length()).Take(2))
+                crate.SetActive(false);
+        };
+        Assert.Equal(0, host.Run());
         return (new Picture(shot), host.Stats);
     }
 
