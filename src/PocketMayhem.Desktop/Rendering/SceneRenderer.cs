@@ -280,7 +280,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Raylib.BeginMode3D(view);
         bool onScreen = cam.TargetTexture == null && !cam.Orthographic;
-        if (onScreen && lighting.SkyTopColor.A > 0f) _backdrop.Draw(lighting, view.Position, (float)Math.Max(cam.NearClip + 1e-3, cam.FarClip));
+        if (onScreen && lighting.SkyTopColor.A > 0f) _backdrop.Draw(lighting, view.Position, MathF.Max(cam.NearClip + 1e-3f, far));
         int transparent = 0;
         layer?.Draw(cam);
         var batches = _batcher.Batches;
