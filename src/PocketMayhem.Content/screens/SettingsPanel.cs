@@ -200,7 +200,7 @@ public sealed class SettingsPanel : Component
         SetText(colours, "Colours: " + (GameSettings.HighContrast ? "high contrast" : "standard"));
         SetText(interfaceSize, $"Interface size: {GameSettings.InterfaceScale * 100f:0}%");
         SetText(captions, "Captions: " + (GameSettings.CaptionsOn ? "on" : "off"));
-        SetText(renderScale, $"Render Scale: {GameSettings.GetInt(GameSettings.RenderScale, GameSettings.DefaultRenderScale)}%");
+        SetText(renderScale, $"Render scale: {GameSettings.GetInt(GameSettings.RenderScale, GameSettings.DefaultRenderScale)}%");
         var b = Bindings;
         foreach (var (action, button, shared) in rows)
         {

@@ -43,13 +43,13 @@ public static class SettingsScreen
         var left = sound.Transform.Parent!.SceneObject;
         // The display and comfort choices two to a row, so they all fit above the controls' reset.
         var display = UiKit.Column(left, "Display", 6);
-        var size = new Vector2((ColumnWidth - 10f) / 2f, 44);
+        var size = new Vector2((ColumnWidth - 10f) / 2f, 35);
         SceneObject? pair = null;
         int choices = 0;
         Button Choice(string name, Action onClick)
         {
             if (choices++ % 2 == 0) pair = UiKit.Row(display, "Choices " + (choices + 1) / 2, 10);
-            return UiKit.Button(pair!, name, "", size, Palette.Dusk, onClick, fontSize: 21);
+            return UiKit.Button(pair!, name, "", size, Palette.Dusk, onClick, fontSize: 18);
         }
         logic.fullScreen = Choice("Full Screen Button", logic.ToggleFullScreen);
         logic.windowSize = Choice("Window Size Button", logic.NextWindowSize);

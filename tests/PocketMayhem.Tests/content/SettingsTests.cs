@@ -170,9 +170,9 @@ public sealed class SettingsTests : IDisposable
 
             g.Tap(g.Button("Frame Cap Button"));
             Assert.Equal("Frame Cap: 120", Text("Frame Cap Button"));
-            Assert.Equal("Render Scale: 100%", Text("Render Scale Button"));
+            Assert.Equal("Render scale: 100%", Text("Render Scale Button"));
             g.Tap(g.Button("Render Scale Button"));
-            Assert.Equal("Render Scale: 85%", Text("Render Scale Button"));
+            Assert.Equal("Render scale: 85%", Text("Render Scale Button"));
             g.Tap(g.Button("Full Screen Button"));
             Assert.Equal(1, GameSettings.GetInt(GameSettings.FullScreen, 0));
             SceneObject.Find("Effects Volume")!.GetComponent<PocketMayhem.Platform.UI.Slider>()!.Value = 0.3f;
