@@ -55,7 +55,6 @@ public sealed class SettingsPanel : Component
 
     public void ToggleVSync() => Toggle(GameSettings.VSync, true);
 
-    // The window's size as the settings keep it: the host stores a dragged size there, so it is the real one.
     // The view as it is: a window dragged, chosen here or opened by --width and --height shows its real size.
     private static (int w, int h) WindowSize => (Screen.Width, Screen.Height);
 
