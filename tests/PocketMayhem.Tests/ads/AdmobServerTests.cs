@@ -21,7 +21,8 @@ public class AdmobServerTests
             obj.AddComponent<AdmobServer>().jsonFileURL = server.Url(path);
         }
         var g = new GameHost(new BuildList().Add("A", Scene).Add("B", Scene), options: new EngineOptions { AdConfigAddress = address });
-        AdmobServer.RequestTimeout = TimeSpan.FromSeconds(5);
+        // Roomy: on a machine busy with parallel test classes a loopback answer can be slow; the timeout test sets its own.
+        AdmobServer.RequestTimeout = TimeSpan.FromSeconds(15);
         return g;
     }
 
