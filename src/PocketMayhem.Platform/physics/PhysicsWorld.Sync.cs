@@ -364,6 +364,8 @@ public sealed partial class PhysicsWorld
             body.Teleported = false;
             Quaternion rot = j.Orientation;
             var pos = (Vector3)j.Position - Vector3.Transform(body.Com, rot);
+            // A body awake but not moved (a pile settling to the bit) leaves its transform and those watching it alone.
+            if (pos == body.SeenPosition && rot == body.SeenRotation) continue;
             anchor.SetPositionAndRotation(pos, rot);
             if (anchor.Parent == null)
             {
