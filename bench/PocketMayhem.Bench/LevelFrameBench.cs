@@ -25,9 +25,16 @@ public abstract class LevelFrameBench
     /// <summary>The level's plan with another list of enemies.</summary>
     protected static LevelPlan WithEnemies(LevelPlan plan, List<Placement> enemies) => new()
     {
-        PlayerStart = plan.PlayerStart, PlayerYaw = plan.PlayerYaw, MinimapGround = plan.MinimapGround, Coins = plan.Coins,
-        Crates = plan.Crates, Hearts = plan.Hearts, RespawnZones = plan.RespawnZones, KillSurfaces = plan.KillSurfaces,
-        Enemies = enemies, Props = plan.Props,
+        PlayerStart = plan.PlayerStart,
+        PlayerYaw = plan.PlayerYaw,
+        MinimapGround = plan.MinimapGround,
+        Coins = plan.Coins,
+        Crates = plan.Crates,
+        Hearts = plan.Hearts,
+        RespawnZones = plan.RespawnZones,
+        KillSurfaces = plan.KillSurfaces,
+        Enemies = enemies,
+        Props = plan.Props,
     };
 
     [GlobalSetup]

@@ -87,13 +87,23 @@ internal sealed class MenuWalk
         string held = _pad
             ? nav switch
             {
-                Nav.Up => "up", Nav.Down => "down", Nav.Left => "left", Nav.Right => "right",
-                Nav.Submit => "a", Nav.Back => "b", _ => "start",
+                Nav.Up => "up",
+                Nav.Down => "down",
+                Nav.Left => "left",
+                Nav.Right => "right",
+                Nav.Submit => "a",
+                Nav.Back => "b",
+                _ => "start",
             }
             : nav switch
             {
-                Nav.Up => "Up", Nav.Down => "Down", Nav.Left => "Left", Nav.Right => "Right",
-                Nav.Submit => "Enter", Nav.Back => "Escape", _ => "Escape",
+                Nav.Up => "Up",
+                Nav.Down => "Down",
+                Nav.Left => "Left",
+                Nav.Right => "Right",
+                Nav.Submit => "Enter",
+                Nav.Back => "Escape",
+                _ => "Escape",
             };
         _lines.Add(Line(_frame, held));
         _lines.Add(Line(_frame + 2, ""));

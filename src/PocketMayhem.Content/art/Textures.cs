@@ -27,26 +27,26 @@ public static class Textures
         const int cell = 32, size = cell * TileWindows;
         var px = new byte[size * size * 4];
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            int cx = x % cell, cy = y % cell;
-            int window = (y / cell) * TileWindows + x / cell;
-            (byte r, byte g, byte b) c = (255, 255, 255);
-            bool frame = cx >= 6 && cx < 26 && cy >= 5 && cy < 27;
-            bool pane = cx >= 8 && cx < 24 && cy >= 7 && cy < 25;
-            if (frame) c = (205, 205, 210);
-            if (pane)
+            for (int x = 0; x < size; x++)
             {
-                bool lit = window % litEvery == 2;
-                c = lit ? ((byte)255, (byte)236, (byte)170) : ((byte)88, (byte)112, (byte)150);
-                // A pale diagonal glint on the unlit glass.
-                if (!lit && (cx + (31 - cy)) % 14 < 2) c = (140, 165, 200);
-                if (cy == 16) c = (180, 180, 188); // transom bar
+                int cx = x % cell, cy = y % cell;
+                int window = (y / cell) * TileWindows + x / cell;
+                (byte r, byte g, byte b) c = (255, 255, 255);
+                bool frame = cx >= 6 && cx < 26 && cy >= 5 && cy < 27;
+                bool pane = cx >= 8 && cx < 24 && cy >= 7 && cy < 25;
+                if (frame) c = (205, 205, 210);
+                if (pane)
+                {
+                    bool lit = window % litEvery == 2;
+                    c = lit ? ((byte)255, (byte)236, (byte)170) : ((byte)88, (byte)112, (byte)150);
+                    // A pale diagonal glint on the unlit glass.
+                    if (!lit && (cx + (31 - cy)) % 14 < 2) c = (140, 165, 200);
+                    if (cy == 16) c = (180, 180, 188); // transom bar
+                }
+                if (cy >= 27 && cy < 29 && cx >= 5 && cx < 27) c = (170, 170, 176); // sill
+                int i = (y * size + x) * 4;
+                px[i] = c.r; px[i + 1] = c.g; px[i + 2] = c.b; px[i + 3] = 255;
             }
-            if (cy >= 27 && cy < 29 && cx >= 5 && cx < 27) c = (170, 170, 176); // sill
-            int i = (y * size + x) * 4;
-            px[i] = c.r; px[i + 1] = c.g; px[i + 2] = c.b; px[i + 3] = 255;
-        }
         return new Sprite(name, size, size, px);
     }
 
@@ -55,15 +55,15 @@ public static class Textures
         const int size = 32;
         var px = new byte[size * size * 4];
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            bool edge = x < 3 || y < 3 || x >= size - 3 || y >= size - 3;
-            bool diagonal = Math.Abs(x - y) < 2;
-            bool seam = y % 8 == 0;
-            byte v = edge || diagonal ? (byte)150 : seam ? (byte)200 : (byte)255;
-            int i = (y * size + x) * 4;
-            px[i] = v; px[i + 1] = v; px[i + 2] = v; px[i + 3] = 255;
-        }
+            for (int x = 0; x < size; x++)
+            {
+                bool edge = x < 3 || y < 3 || x >= size - 3 || y >= size - 3;
+                bool diagonal = Math.Abs(x - y) < 2;
+                bool seam = y % 8 == 0;
+                byte v = edge || diagonal ? (byte)150 : seam ? (byte)200 : (byte)255;
+                int i = (y * size + x) * 4;
+                px[i] = v; px[i + 1] = v; px[i + 2] = v; px[i + 3] = 255;
+            }
         return new Sprite("Crate", size, size, px);
     }
 
@@ -72,13 +72,13 @@ public static class Textures
         const int size = 32;
         var px = new byte[size * size * 4];
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            bool joint = x % 16 == 0 || y % 16 == 0;
-            byte v = joint ? (byte)205 : (byte)(240 + ((x / 16 + y / 16) % 2) * 15);
-            int i = (y * size + x) * 4;
-            px[i] = v; px[i + 1] = v; px[i + 2] = v; px[i + 3] = 255;
-        }
+            for (int x = 0; x < size; x++)
+            {
+                bool joint = x % 16 == 0 || y % 16 == 0;
+                byte v = joint ? (byte)205 : (byte)(240 + ((x / 16 + y / 16) % 2) * 15);
+                int i = (y * size + x) * 4;
+                px[i] = v; px[i + 1] = v; px[i + 2] = v; px[i + 3] = 255;
+            }
         return new Sprite("Paving", size, size, px);
     }
 
@@ -88,15 +88,15 @@ public static class Textures
         (byte r, byte g, byte b)[] bands = [(255, 90, 60), (255, 200, 61), (62, 142, 222), (61, 190, 107)];
         var px = new byte[size * size * 4];
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            var c = bands[y / 16];
-            // A row of bright dots in the middle of each band, like bulbs round an advert.
-            int dy = y % 16 - 8, dx = x % 16 - 8;
-            if (dx * dx + dy * dy < 10) c = (255, 250, 235);
-            int i = (y * size + x) * 4;
-            px[i] = c.r; px[i + 1] = c.g; px[i + 2] = c.b; px[i + 3] = 255;
-        }
+            for (int x = 0; x < size; x++)
+            {
+                var c = bands[y / 16];
+                // A row of bright dots in the middle of each band, like bulbs round an advert.
+                int dy = y % 16 - 8, dx = x % 16 - 8;
+                if (dx * dx + dy * dy < 10) c = (255, 250, 235);
+                int i = (y * size + x) * 4;
+                px[i] = c.r; px[i + 1] = c.g; px[i + 2] = c.b; px[i + 3] = 255;
+            }
         return new Sprite("Billboard", size, size, px);
     }
 }

@@ -101,10 +101,21 @@ public static class LevelHud
 
         return new LevelHudParts
         {
-            Canvas = canvas, Gameplay = gameplay, LevelLabel = levelLabel, CoinLabel = coinLabel, Coins = coins,
-            PauseMenu = pauseMenu, PauseResume = pauseResume, PauseControls = controls, UIManager = ui,
-            PauseScreen = pauseScreen, LevelCompletePanel = winScreen, LevelFailedPanel = loseScreen,
-            PauseButton = pauseButton, NextButton = next, PreviousButton = previous,
+            Canvas = canvas,
+            Gameplay = gameplay,
+            LevelLabel = levelLabel,
+            CoinLabel = coinLabel,
+            Coins = coins,
+            PauseMenu = pauseMenu,
+            PauseResume = pauseResume,
+            PauseControls = controls,
+            UIManager = ui,
+            PauseScreen = pauseScreen,
+            LevelCompletePanel = winScreen,
+            LevelFailedPanel = loseScreen,
+            PauseButton = pauseButton,
+            NextButton = next,
+            PreviousButton = previous,
         };
     }
 

@@ -75,7 +75,12 @@ public static class WeaponHud
 
         return new WeaponHudParts
         {
-            ShootButton = shoot, RifleButton = trigger, AimButton = aim, SwordButton = sword, BombButton = bomb, HitMarker = hits,
+            ShootButton = shoot,
+            RifleButton = trigger,
+            AimButton = aim,
+            SwordButton = sword,
+            BombButton = bomb,
+            HitMarker = hits,
         };
     }
 

@@ -87,9 +87,19 @@ public static class PlayerSetup
 
         return new PlayerParts
         {
-            Player = player, Input = input, Camera = camera, CameraFollow = follow,
-            MinimapCamera = minimapCamera, Minimap = minimap, MinimapFollow = minimapFollow, MinimapView = view,
-            Canvas = root, Controls = controls, Joystick = stick, JumpButton = jump, HideJoystick = hide,
+            Player = player,
+            Input = input,
+            Camera = camera,
+            CameraFollow = follow,
+            MinimapCamera = minimapCamera,
+            Minimap = minimap,
+            MinimapFollow = minimapFollow,
+            MinimapView = view,
+            Canvas = root,
+            Controls = controls,
+            Joystick = stick,
+            JumpButton = jump,
+            HideJoystick = hide,
         };
     }
 

@@ -28,7 +28,11 @@ public static class MissionFigures
         root.Transform.Rotation = MathX.FromEuler(0, yaw, 0);
         CharacterFactory.Build(root, Skin, new CharacterOptions
         {
-            Name = "Figure", ShirtColour = shirt, TrouserColour = trousers, LowerLimbs = true, Scale = scale,
+            Name = "Figure",
+            ShirtColour = shirt,
+            TrouserColour = trousers,
+            LowerLimbs = true,
+            Scale = scale,
             Controller = AnimatorControllers.Enemy(),
         });
         var body = root.AddComponent<CapsuleCollider>();

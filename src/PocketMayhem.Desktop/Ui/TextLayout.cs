@@ -105,8 +105,13 @@ internal sealed class TextLayout
         }
         return new TextLayout
         {
-            Runs = runs, Size = size, Box = box, Alignment = alignment, Bold = bold,
-            Pieces = pieces.ToArray(), Extent = new Vector2(maxWidth, height),
+            Runs = runs,
+            Size = size,
+            Box = box,
+            Alignment = alignment,
+            Bold = bold,
+            Pieces = pieces.ToArray(),
+            Extent = new Vector2(maxWidth, height),
         };
     }
 

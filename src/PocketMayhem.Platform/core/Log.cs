@@ -204,7 +204,15 @@ public static partial class Log
 
     private static string AnsiCode(string colour) => colour.ToLowerInvariant() switch
     {
-        "red" => "31", "green" => "32", "yellow" => "33", "blue" => "34", "magenta" => "35",
-        "cyan" => "36", "white" => "37", "grey" or "gray" => "90", "orange" => "33", _ => "1",
+        "red" => "31",
+        "green" => "32",
+        "yellow" => "33",
+        "blue" => "34",
+        "magenta" => "35",
+        "cyan" => "36",
+        "white" => "37",
+        "grey" or "gray" => "90",
+        "orange" => "33",
+        _ => "1",
     };
 }

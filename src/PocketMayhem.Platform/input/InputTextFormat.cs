@@ -84,7 +84,9 @@ public static class InputTextFormat
                     for (int i = 2; i < words.Length; i++)
                         into.SetMouseButton(words[i] switch
                         {
-                            "L" => 0, "R" => 1, "M" => 2,
+                            "L" => 0,
+                            "R" => 1,
+                            "M" => 2,
                             _ => throw new FormatException($"Unknown mouse button '{words[i]}' (use L, R or M)."),
                         }, true);
                     break;

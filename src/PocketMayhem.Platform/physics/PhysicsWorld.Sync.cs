@@ -204,17 +204,17 @@ public sealed partial class PhysicsWorld
             switch (body.Kind)
             {
                 case BodyKind.Static:
-                {
-                    var m = body.Anchor.LocalToWorld;
-                    if (m == body.SeenMatrix || body.Colliders.Count == 0) break;
-                    body.SeenMatrix = m;
-                    var c = body.Colliders[0];
-                    if (c.AbsScale != c.State.Scale) { MarkDirty(body); break; }
-                    body.JitterBody.Position = c.ShapeWorldCenter;
-                    body.JitterBody.Orientation = c.ShapeWorldRotation;
-                    MarkFresh(c);
-                    break;
-                }
+                    {
+                        var m = body.Anchor.LocalToWorld;
+                        if (m == body.SeenMatrix || body.Colliders.Count == 0) break;
+                        body.SeenMatrix = m;
+                        var c = body.Colliders[0];
+                        if (c.AbsScale != c.State.Scale) { MarkDirty(body); break; }
+                        body.JitterBody.Position = c.ShapeWorldCenter;
+                        body.JitterBody.Orientation = c.ShapeWorldRotation;
+                        MarkFresh(c);
+                        break;
+                    }
                 case BodyKind.Rigid:
                     if (body.Rigidbody!.Mass != body.Mass) MarkDirty(body);
                     break;

@@ -83,8 +83,14 @@ internal sealed class World2D(PhysicsWorld owner)
                 var v2 = second.AttachedRigidbody?.Velocity ?? Vector2.Zero;
                 _now[Key(first, second)] = new Pair
                 {
-                    A = first, B = second, GenA = first.State2D.Generation, GenB = second.State2D.Generation,
-                    Trigger = trigger, Point = point, Normal = n, RelativeVelocity = v2 - v1,
+                    A = first,
+                    B = second,
+                    GenA = first.State2D.Generation,
+                    GenB = second.State2D.Generation,
+                    Trigger = trigger,
+                    Point = point,
+                    Normal = n,
+                    RelativeVelocity = v2 - v1,
                 };
             }
         }
@@ -161,35 +167,35 @@ internal sealed class World2D(PhysicsWorld owner)
         switch (a, b)
         {
             case (BoxCollider2D ba, BoxCollider2D bb):
-            {
-                var ha = ba.HalfSize; var hb = bb.HalfSize;
-                var d = ca - cb;
-                float ox = ha.X + hb.X - MathF.Abs(d.X);
-                float oy = ha.Y + hb.Y - MathF.Abs(d.Y);
-                if (ox >= oy) { normal = new Vector2(0f, d.Y >= 0f ? 1f : -1f); depth = oy; }
-                else { normal = new Vector2(d.X >= 0f ? 1f : -1f, 0f); depth = ox; }
-                var min = Vector2.Max(ca - ha, cb - hb); var max = Vector2.Min(ca + ha, cb + hb);
-                point = (min + max) * 0.5f;
-                return ox >= -Slop && oy >= -Slop;
-            }
+                {
+                    var ha = ba.HalfSize; var hb = bb.HalfSize;
+                    var d = ca - cb;
+                    float ox = ha.X + hb.X - MathF.Abs(d.X);
+                    float oy = ha.Y + hb.Y - MathF.Abs(d.Y);
+                    if (ox >= oy) { normal = new Vector2(0f, d.Y >= 0f ? 1f : -1f); depth = oy; }
+                    else { normal = new Vector2(d.X >= 0f ? 1f : -1f, 0f); depth = ox; }
+                    var min = Vector2.Max(ca - ha, cb - hb); var max = Vector2.Min(ca + ha, cb + hb);
+                    point = (min + max) * 0.5f;
+                    return ox >= -Slop && oy >= -Slop;
+                }
             case (CircleCollider2D sa, CircleCollider2D sb):
-            {
-                var d = ca - cb;
-                float dist = d.Length();
-                float ra = sa.WorldRadius, rb = sb.WorldRadius;
-                normal = dist > 1e-6f ? d / dist : Vector2.UnitY;
-                depth = ra + rb - dist;
-                point = cb + normal * rb;
-                return depth >= -Slop;
-            }
+                {
+                    var d = ca - cb;
+                    float dist = d.Length();
+                    float ra = sa.WorldRadius, rb = sb.WorldRadius;
+                    normal = dist > 1e-6f ? d / dist : Vector2.UnitY;
+                    depth = ra + rb - dist;
+                    point = cb + normal * rb;
+                    return depth >= -Slop;
+                }
             case (CircleCollider2D sa, BoxCollider2D bb):
                 return CircleBox(ca, sa.WorldRadius, cb, bb.HalfSize, out normal, out depth, out point);
             case (BoxCollider2D ba, CircleCollider2D sb):
-            {
-                bool hit = CircleBox(cb, sb.WorldRadius, ca, ba.HalfSize, out normal, out depth, out point);
-                normal = -normal;
-                return hit;
-            }
+                {
+                    bool hit = CircleBox(cb, sb.WorldRadius, ca, ba.HalfSize, out normal, out depth, out point);
+                    normal = -normal;
+                    return hit;
+                }
         }
         normal = Vector2.Zero; depth = 0f; point = ca;
         return false;

@@ -20,19 +20,19 @@ internal sealed class SpritePainter
     public SpritePainter Fill(Func<Vector2, float> shape, Color color)
     {
         for (int y = 0; y < _h; y++)
-        for (int x = 0; x < _w; x++)
-        {
-            float cover = Coverage(shape(new Vector2(x + 0.5f, y + 0.5f)));
-            if (cover <= 0) continue;
-            int i = (y * _w + x) * 4;
-            float a = color.A * cover, da = _px[i + 3];
-            float oa = a + da * (1 - a);
-            if (oa <= 0) continue;
-            _px[i] = (color.R * a + _px[i] * da * (1 - a)) / oa;
-            _px[i + 1] = (color.G * a + _px[i + 1] * da * (1 - a)) / oa;
-            _px[i + 2] = (color.B * a + _px[i + 2] * da * (1 - a)) / oa;
-            _px[i + 3] = oa;
-        }
+            for (int x = 0; x < _w; x++)
+            {
+                float cover = Coverage(shape(new Vector2(x + 0.5f, y + 0.5f)));
+                if (cover <= 0) continue;
+                int i = (y * _w + x) * 4;
+                float a = color.A * cover, da = _px[i + 3];
+                float oa = a + da * (1 - a);
+                if (oa <= 0) continue;
+                _px[i] = (color.R * a + _px[i] * da * (1 - a)) / oa;
+                _px[i + 1] = (color.G * a + _px[i + 1] * da * (1 - a)) / oa;
+                _px[i + 2] = (color.B * a + _px[i + 2] * da * (1 - a)) / oa;
+                _px[i + 3] = oa;
+            }
         return this;
     }
 
@@ -40,11 +40,11 @@ internal sealed class SpritePainter
     public SpritePainter Erase(Func<Vector2, float> shape)
     {
         for (int y = 0; y < _h; y++)
-        for (int x = 0; x < _w; x++)
-        {
-            float cover = Coverage(shape(new Vector2(x + 0.5f, y + 0.5f)));
-            if (cover > 0) _px[(y * _w + x) * 4 + 3] *= 1 - cover;
-        }
+            for (int x = 0; x < _w; x++)
+            {
+                float cover = Coverage(shape(new Vector2(x + 0.5f, y + 0.5f)));
+                if (cover > 0) _px[(y * _w + x) * 4 + 3] *= 1 - cover;
+            }
         return this;
     }
 
@@ -62,25 +62,25 @@ internal sealed class SpritePainter
     {
         var src = (float[])_px.Clone();
         for (int y = 0; y < _h; y++)
-        for (int x = 0; x < _w; x++)
-        {
-            int i = (y * _w + x) * 4;
-            if (src[i + 3] > 0 || src[i] + src[i + 1] + src[i + 2] > 0) continue;
-            float r = 0, g = 0, b = 0;
-            int n = 0;
-            for (int dy = -1; dy <= 1; dy++)
-            for (int dx = -1; dx <= 1; dx++)
+            for (int x = 0; x < _w; x++)
             {
-                int nx = x + dx, ny = y + dy;
-                if (nx < 0 || ny < 0 || nx >= _w || ny >= _h) continue;
-                int j = (ny * _w + nx) * 4;
-                if (src[j + 3] <= 0 && src[j] + src[j + 1] + src[j + 2] <= 0) continue;
-                r += src[j]; g += src[j + 1]; b += src[j + 2];
-                n++;
+                int i = (y * _w + x) * 4;
+                if (src[i + 3] > 0 || src[i] + src[i + 1] + src[i + 2] > 0) continue;
+                float r = 0, g = 0, b = 0;
+                int n = 0;
+                for (int dy = -1; dy <= 1; dy++)
+                    for (int dx = -1; dx <= 1; dx++)
+                    {
+                        int nx = x + dx, ny = y + dy;
+                        if (nx < 0 || ny < 0 || nx >= _w || ny >= _h) continue;
+                        int j = (ny * _w + nx) * 4;
+                        if (src[j + 3] <= 0 && src[j] + src[j + 1] + src[j + 2] <= 0) continue;
+                        r += src[j]; g += src[j + 1]; b += src[j + 2];
+                        n++;
+                    }
+                if (n == 0) continue;
+                _px[i] = r / n; _px[i + 1] = g / n; _px[i + 2] = b / n;
             }
-            if (n == 0) continue;
-            _px[i] = r / n; _px[i + 1] = g / n; _px[i + 2] = b / n;
-        }
     }
 
     private static float Coverage(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);

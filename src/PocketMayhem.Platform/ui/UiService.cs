@@ -212,8 +212,15 @@ public sealed class UiService : EngineService
             while (at > 0 && _draw[at - 1].CanvasOrder > order) at--;
             _draw.Insert(at, new UiDrawItem
             {
-                Kind = UiDrawKind.Image, Source = Focus.Focused!.SceneObject, CanvasOrder = order, Rect = ring, Color = FocusRingColor,
-                Scale = scale, Sprite = Sprites.RoundedFrame, Sliced = true, FillAmount = 1f,
+                Kind = UiDrawKind.Image,
+                Source = Focus.Focused!.SceneObject,
+                CanvasOrder = order,
+                Rect = ring,
+                Color = FocusRingColor,
+                Scale = scale,
+                Sprite = Sprites.RoundedFrame,
+                Sliced = true,
+                FillAmount = 1f,
             });
         }
         return _draw;
@@ -392,12 +399,23 @@ public sealed class UiService : EngineService
             }
             item = new UiDrawItem
             {
-                Kind = UiDrawKind.Image, Source = g.SceneObject, CanvasOrder = canvas.SortOrder, Rect = drawRect,
-                HasClip = itemClip, Clip = itemClipRect, Color = color, Scale = scale,
-                Sprite = img.Sprite, Texture = img.Texture, Sliced = img.Sprite is { HasBorder: true } && !img.PreserveAspect,
-                FillMethod = img.FillMethod, FillAmount = img.FillMethod == FillMethod.None ? 1f : fill,
-                FillOrigin = img.FillOrigin, FillClockwise = img.FillClockwise,
-                HasOutline = outline != null, OutlineColor = outline?.EffectColor ?? default,
+                Kind = UiDrawKind.Image,
+                Source = g.SceneObject,
+                CanvasOrder = canvas.SortOrder,
+                Rect = drawRect,
+                HasClip = itemClip,
+                Clip = itemClipRect,
+                Color = color,
+                Scale = scale,
+                Sprite = img.Sprite,
+                Texture = img.Texture,
+                Sliced = img.Sprite is { HasBorder: true } && !img.PreserveAspect,
+                FillMethod = img.FillMethod,
+                FillAmount = img.FillMethod == FillMethod.None ? 1f : fill,
+                FillOrigin = img.FillOrigin,
+                FillClockwise = img.FillClockwise,
+                HasOutline = outline != null,
+                OutlineColor = outline?.EffectColor ?? default,
                 OutlineOffset = outline != null ? new Vector2(outline.EffectDistance.X * scale, -outline.EffectDistance.Y * scale) : default,
             };
             visible = (color.A > 0 || outline != null) && drawRect.Width > 0 && drawRect.Height > 0
@@ -408,10 +426,21 @@ public sealed class UiService : EngineService
         {
             item = new UiDrawItem
             {
-                Kind = UiDrawKind.Label, Source = g.SceneObject, CanvasOrder = canvas.SortOrder, Rect = screen,
-                HasClip = hasClip, Clip = clip, Color = color, Scale = scale,
-                Text = label.Text, Runs = label.Runs, FontSize = label.FontSize * scale, Alignment = label.Alignment, Bold = label.Bold,
-                HasOutline = outline != null, OutlineColor = outline?.EffectColor ?? default,
+                Kind = UiDrawKind.Label,
+                Source = g.SceneObject,
+                CanvasOrder = canvas.SortOrder,
+                Rect = screen,
+                HasClip = hasClip,
+                Clip = clip,
+                Color = color,
+                Scale = scale,
+                Text = label.Text,
+                Runs = label.Runs,
+                FontSize = label.FontSize * scale,
+                Alignment = label.Alignment,
+                Bold = label.Bold,
+                HasOutline = outline != null,
+                OutlineColor = outline?.EffectColor ?? default,
                 OutlineOffset = outline != null ? new Vector2(outline.EffectDistance.X * scale, -outline.EffectDistance.Y * scale) : default,
             };
             visible = !string.IsNullOrEmpty(label.Text) && (color.A > 0 || outline != null) && (!hasClip || hitRect.Width > 0 && hitRect.Height > 0);

@@ -129,22 +129,22 @@ public class EngineLayeringTests
                 case OperandType.InlineI8 or OperandType.InlineR: pc += 8; break;
                 case OperandType.InlineSwitch: pc += 4 + 4 * BitConverter.ToInt32(il, pc); break;
                 case OperandType.InlineField or OperandType.InlineMethod or OperandType.InlineTok or OperandType.InlineType:
-                {
-                    int token = BitConverter.ToInt32(il, pc);
-                    pc += 4;
-                    var member = module.ResolveMember(token, typeArgs, methodArgs);
-                    switch (member)
                     {
-                        case Type t: yield return t; break;
-                        case FieldInfo f: yield return f.DeclaringType!; yield return f.FieldType; break;
-                        case MethodBase m:
-                            yield return m.DeclaringType!;
-                            if (m is MethodInfo mi) yield return mi.ReturnType;
-                            foreach (var p in m.GetParameters()) yield return p.ParameterType;
-                            break;
+                        int token = BitConverter.ToInt32(il, pc);
+                        pc += 4;
+                        var member = module.ResolveMember(token, typeArgs, methodArgs);
+                        switch (member)
+                        {
+                            case Type t: yield return t; break;
+                            case FieldInfo f: yield return f.DeclaringType!; yield return f.FieldType; break;
+                            case MethodBase m:
+                                yield return m.DeclaringType!;
+                                if (m is MethodInfo mi) yield return mi.ReturnType;
+                                foreach (var p in m.GetParameters()) yield return p.ParameterType;
+                                break;
+                        }
+                        break;
                     }
-                    break;
-                }
                 default: pc += 4; break;
             }
         }

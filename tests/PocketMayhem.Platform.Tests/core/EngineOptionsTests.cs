@@ -26,7 +26,12 @@ public class EngineOptionsTests
         {
             using var host = new HeadlessHost(new BuildList().Add("S0", _ => { }), new EngineOptions
             {
-                Input = input, Audio = audio, App = opener, Ads = AdsSettings.Off, DataFolder = folder, FixedStep = 0.01f,
+                Input = input,
+                Audio = audio,
+                App = opener,
+                Ads = AdsSettings.Off,
+                DataFolder = folder,
+                FixedStep = 0.01f,
             });
             host.Open(0);
             var e = host.Engine;
