@@ -61,7 +61,22 @@ public static class SoundBank
         }
     }
 
-    private static Thread? s_prewarm;
+    private static Thread? s_prewarm, s_prewarmAll;
+
+    /// <summary>
+    /// Makes every sound on a worker thread (once per process), for a level about to play them: its first shot or
+    /// coin then finds its sound made instead of making it in the middle of a frame.
+    /// </summary>
+    public static void PrewarmAll()
+    {
+        lock (Gate)
+        {
+            if (s_prewarmAll != null) return;
+            s_prewarmAll = new Thread(() => { foreach (var n in Names) _ = Get(n)!.SampleCount; })
+                { IsBackground = true, Name = "Sound prewarm", Priority = ThreadPriority.BelowNormal };
+            s_prewarmAll.Start();
+        }
+    }
 
     /// <summary>Makes a fresh clip without caching it (benchmarks measure this).</summary>
     public static AudioClip? Generate(string name) => Recipe(name)?.Invoke();

@@ -74,6 +74,8 @@ public static class SoundSetup
         source.Volume = MusicVolume;
         source.PlayOnCreate = true;
         source.OutputAudioMixerGroup = MusicGroup;
+        // The splash and the menu play only their music and clicks; a level has the rest made beside it as it opens.
+        if (scene.Name is not ("Splash" or "Menu")) SoundBank.PrewarmAll();
         GameSettings.ApplyAudio(Mixer, EffectsMixer);
     }
 
