@@ -73,7 +73,7 @@ public static class SoundBank
         {
             if (s_prewarmAll != null) return;
             s_prewarmAll = new Thread(() => { foreach (var n in Names) _ = Get(n)!.SampleCount; })
-                { IsBackground = true, Name = "Sound prewarm", Priority = ThreadPriority.BelowNormal };
+            { IsBackground = true, Name = "Sound prewarm", Priority = ThreadPriority.BelowNormal };
             s_prewarmAll.Start();
         }
     }
