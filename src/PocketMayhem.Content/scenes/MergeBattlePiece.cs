@@ -32,7 +32,8 @@ public static class MergeBattlePiece
         var centre = plan.CellCenter(0, 0) + new Vector3((plan.Columns - 1) * plan.CellSize / 2f, 0, (plan.Rows - 1) * plan.CellSize / 2f);
         // Farther back for bigger boards, so the nearest row stays clear of the buttons along the bottom.
         float back = 1f + 0.16f * Math.Max(0, plan.Rows - 2) + 0.1f * Math.Max(0, plan.Columns - 4);
-        WorldKit.MainCamera(centre + new Vector3(-4.6f, 11f, -7.4f) * back, centre + new Vector3(0.7f, 0, 4.2f));
+        var camera = WorldKit.MainCamera(centre + new Vector3(-4.6f, 11f, -7.4f) * back, centre + new Vector3(0.7f, 0, 4.2f));
+        FrameBoard(camera, plan, centre);
         SoundSetup.AddBattleSounds(level.Scene);
         Pop(centre + new Vector3(0, 2.5f, 5));
 
@@ -63,6 +64,21 @@ public static class MergeBattlePiece
         ui.Confetti = Confetti(field);
         ui.CoinEnemyDeadeffect = Effect("Coin Burst", field + new Vector3(0, 1.5f, 0), Palette.Gold, burst: 40, rate: 0, speed: 7f, size: 0.35f, loop: false, radius: 1f);
         DinoBattleHud.Add(level, ui, rules.AddCount);
+    }
+
+    // The board's corners and the enemies' places stay inside the sides of a narrow window.
+    private static void FrameBoard(Camera camera, BoardPlan plan, Vector3 centre)
+    {
+        float halfX = (plan.Columns * plan.CellSize + 0.5f) / 2f, halfZ = (plan.Rows * plan.CellSize + 0.5f) / 2f;
+        var points = new List<Vector3>
+        {
+            centre + new Vector3(-halfX, 0, -halfZ), centre + new Vector3(halfX, 0, -halfZ),
+            centre + new Vector3(-halfX, 0, halfZ), centre + new Vector3(halfX, 0, halfZ),
+        };
+        points.AddRange(plan.EnemyFighters.Select(e => e.Position));
+        var framing = camera.SceneObject.AddComponent<BoardFraming>();
+        framing.camera = camera;
+        framing.points = points.ToArray();
     }
 
     private static SceneObject Kind(List<SceneObject> kinds, string name)

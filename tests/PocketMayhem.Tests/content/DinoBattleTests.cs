@@ -130,13 +130,31 @@ public class DinoBattleTests
         Assert.True(ui.losspanle!.ActiveInHierarchy);
     }
 
-    /// <summary>Every cell can be reached with a finger: on screen, and its middle clear of the banner at the bottom.</summary>
+    public static TheoryData<int, int, int> BattlesAndWindows
+    {
+        get
+        {
+            var data = new TheoryData<int, int, int>();
+            foreach (int index in new[] { 4, 7, 10 })
+                foreach (var (w, h) in new[] { (1280, 720), (800, 600), (720, 1280) }) data.Add(index, w, h);
+            return data;
+        }
+    }
+
+    /// <summary>
+    /// Every cell can be reached with a finger: on screen, and its middle clear of the banner at the bottom, in a wide
+    /// window, a squarer one and one held upright (where the far columns fell off the sides); back in the wide window
+    /// the camera is where the level put it.
+    /// </summary>
     [Theory]
-    [MemberData(nameof(Battles))]
-    public void EveryCellOfEachBoardIsOnScreenAndClearOfTheBanner(int index)
+    [MemberData(nameof(BattlesAndWindows))]
+    public void EveryCellOfEachBoardIsOnScreenAndClearOfTheBanner(int index, int width, int height)
     {
         using var g = Open(index);
         var cam = Camera.Main!;
+        var placed = cam.Transform.Position;
+        Screen.SetSize(width, height);
+        g.Step();
         var banner = TestAdScreens.StandardBannerSize;
         float bannerTop = Screen.Height - banner.Y, bannerLeft = (Screen.Width - banner.X) / 2f, bannerRight = bannerLeft + banner.X;
         float half = DinoBattleScene.CellPitch * MergeBattlePiece.CellFill / 2f;
@@ -151,6 +169,9 @@ public class DinoBattleTests
             var m = cam.WorldToScreenPoint(c);
             Assert.False(m.Y > bannerTop && m.X > bannerLeft && m.X < bannerRight, $"{cell.SceneObject.Name} under the banner at {m}");
         }
+        Screen.SetSize(1280, 720);
+        g.Step();
+        Assert.Equal(placed, cam.Transform.Position);
     }
 
     [Fact]
