@@ -74,7 +74,9 @@ public static class MenuScene
         var newGame = UiKit.Button(main, "New Game Button", "New Game", size, Palette.Go, NewGameConfirm.Build(screens, levels), Icons.Play, 34);
         levels.ContinueBTN = UiKit.Button(main, "Continue Button", "Continue", size, Palette.Info, levels.continuegame, Icons.Next, 34);
         // Nothing saved yet: continuing would only come back here through the splash.
-        UiKit.Reason(canvas, levels.ContinueBTN, () => Prefs.HasKey(PrefKeys.SavedScene) ? null : NothingToContinue, UiAnchor.Right, 320, gates: true, fontSize: 26);
+        var nothingSaved = UiKit.Reason(canvas, levels.ContinueBTN, () => Prefs.HasKey(PrefKeys.SavedScene) ? null : NothingToContinue, UiAnchor.Right, 320, gates: true, fontSize: 26);
+        // It stands on the skyline like the tagline: gold on the pale walls was hard to read, so it takes the tagline's look.
+        Readable(nothingSaved.label!);
         var menuScope = canvas.AddComponent<FocusScope>();
         menuScope.First = newGame;
         UiKit.Button(main, "Levels Button", "Levels", size, Palette.Accent, () => levelScreen.SetActive(true), Icons.Star, 34);
@@ -101,8 +103,6 @@ public static class MenuScene
         UiKit.IconButton(bottom, "Settings Button", Icons.Sound, 84, Palette.Dusk, () => settingsScreen.SetActive(true));
         UiKit.Button(bottom, "More Games Button", "More Games", new Vector2(270, 84), Palette.Dusk, more.Open, Icons.Star);
         UiKit.Button(bottom, "Quit Button", "Quit", new Vector2(170, 84), Palette.Danger, mainMenu.QuitGame);
-        // At the end of the bottom row: says so when no browser could open "More Games".
-        more.notice = UiKit.Label(bottom, "", 24, new Vector2(620, 40), Palette.Paper, TextAnchor.MiddleLeft, "More Games Notice");
 
         // ---- coins and the screens to come ----
         var coinLabel = UiKit.CoinPill(canvas, UiAnchor.TopRight, new Vector2(-30, -34));
@@ -128,6 +128,22 @@ public static class MenuScene
             CloseButton(panel, screen);
             UiKit.Button(sideColumn, caption + " Button", caption, new Vector2(300, 70), color, () => screen.SetActive(true), icon, 28);
         }
+
+        // Says so when no browser could open "More Games". At the end of the bottom row it ran under the side column,
+        // so it stands on a plate of its own in the middle, over the buttons for the few seconds it shows.
+        var plate = UiBuilder.AddImage(canvas, "More Games Notice Plate", UiAnchor.Center, new Vector2(0, -90), new Vector2(540, 120),
+            new Color(0.05f, 0.06f, 0.1f, 0.92f), Sprites.RoundedRect);
+        more.notice = UiKit.Label(plate.SceneObject, "", 26, UiAnchor.Center, Vector2.Zero, new Vector2(500, 104), Palette.Paper,
+            TextAnchor.MiddleCenter, "More Games Notice");
+        more.noticePlate = plate.SceneObject;
+    }
+
+    // The tagline's look for a note on the skyline: bold, white, a wider outline.
+    private static void Readable(Label label)
+    {
+        label.Bold = true;
+        label.Color = Palette.Paper;
+        label.SceneObject.GetComponent<Outline>()!.EffectDistance = new Vector2(2, -2);
     }
 
     private static void LevelGrid(SceneObject panel, MenuEvents events)

@@ -17,18 +17,23 @@ public sealed class MoreGamesPS : Component
     /// <summary>A label shown while the address could not be opened; hidden otherwise.</summary>
     public Label? notice;
 
+    /// <summary>What is shown and hidden with the notice (a plate it stands on); the notice itself when unset.</summary>
+    public SceneObject? noticePlate;
+
+    private SceneObject? Shown => noticePlate ?? notice?.SceneObject;
+
     private float _noticeLeft;
 
     protected override void OnFirstFrame()
     {
-        if (notice != null) notice.SceneObject.SetActive(false);
+        Shown?.SetActive(false);
     }
 
     public void Open()
     {
         if (App.OpenUrl(Url) || notice == null) return;
         notice.Text = "No web browser could open it. Visit " + Url;
-        notice.SceneObject.SetActive(true);
+        Shown!.SetActive(true);
         _noticeLeft = NoticeSeconds;
     }
 
@@ -37,6 +42,6 @@ public sealed class MoreGamesPS : Component
         if (_noticeLeft <= 0f) return;
         // Real seconds: the message goes whatever the game clock does.
         _noticeLeft -= GameTime.UnscaledDelta;
-        if (_noticeLeft <= 0f && notice != null) notice.SceneObject.SetActive(false);
+        if (_noticeLeft <= 0f) Shown?.SetActive(false);
     }
 }
