@@ -2,6 +2,7 @@ using PocketMayhem.Data;
 using PocketMayhem.Content.Kits;
 using System.Numerics;
 using PocketMayhem.Content.Art;
+using PocketMayhem.Platform.AdNetwork;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Rendering;
 using PocketMayhem.Platform.UI;
@@ -20,6 +21,8 @@ public sealed class TargetArrow : Component
     public const float MinimapWidth = 260f, MinimapBottom = 390f;
     /// <summary>The target's point this high over its feet is the one that must be in view.</summary>
     public const float AimHeight = 1.2f;
+    /// <summary>Over a banner along the bottom, the arrow's middle stays this far above its top and its distance clear of its sides (canvas units).</summary>
+    public const float BannerClear = 84f, BannerSide = 56f;
 
     public TargetFinder? finder;
     public Camera? camera;
@@ -39,7 +42,9 @@ public sealed class TargetArrow : Component
         var cam = camera.Exists() ? camera : Camera.Main;
         var canvas = GetComponentInParent<Canvas>();
         var toward = Vector2.UnitY;
-        Vector2? at = target != null && cam != null && canvas != null ? EdgePoint(cam, canvas, target.Position + new Vector3(0, AimHeight, 0), out toward) : null;
+        bool banner = Engine?.TryService<AdService>() is { BannerShown: true, BannerPosition: BannerPosition.Bottom };
+        Vector2? at = target != null && cam != null && canvas != null
+            ? EdgePoint(cam, canvas, target.Position + new Vector3(0, AimHeight, 0), out toward, banner) : null;
         Show(at != null);
         if (at == null) return;
         var rect = UiRect.Of(SceneObject);
@@ -53,7 +58,8 @@ public sealed class TargetArrow : Component
     /// <summary>
     /// Where on the canvas the arrow stands for a world point, and which way it points; null while the point is in view.
     /// </summary>
-    public static Vector2? EdgePoint(Camera cam, Canvas canvas, Vector3 world, out Vector2 toward)
+    /// <param name="bannerBelow">True while an ad banner takes the middle of the bottom edge: there the arrow keeps above it.</param>
+    public static Vector2? EdgePoint(Camera cam, Canvas canvas, Vector3 world, out Vector2 toward, bool bannerBelow = false)
     {
         toward = Vector2.UnitY;
         var size = canvas.Size;
@@ -76,6 +82,10 @@ public sealed class TargetArrow : Component
         // The minimap fills the top-right corner: there the arrow keeps below it, or left of it along the top.
         if (at.X > size.X - MinimapWidth && at.Y > size.Y - MinimapBottom)
             at = at.X >= size.X - Side - 0.5f ? new Vector2(at.X, size.Y - MinimapBottom) : new Vector2(size.X - MinimapWidth, at.Y);
+        // Under the banner the arrow and its distance were hidden: over it they step up clear of its top.
+        var banner = TestAdScreens.StandardBannerSize;
+        if (bannerBelow && MathF.Abs(at.X - centre.X) < banner.X / 2f + BannerSide && at.Y < banner.Y + BannerClear)
+            at = new Vector2(at.X, banner.Y + BannerClear);
         return at;
     }
 

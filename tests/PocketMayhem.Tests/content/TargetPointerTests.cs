@@ -38,6 +38,30 @@ public class TargetPointerTests
         Assert.False(SceneObject.Find(TargetPointer.ArrowName)!.Transform.Find("Back")!.SceneObject.ActiveSelf);
     }
 
+    /// <summary>A target straight behind the camera puts the arrow in the middle of the bottom edge: above the banner there, not under it.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void AnArrowPointingBackKeepsItselfAndItsDistanceAboveTheBanner(int width, int height)
+    {
+        using var g = new GameHost(GameBuild.Create(), DowntownScene.BuildIndex);
+        PocketMayhem.Platform.Rendering.Screen.SetSize(width, height);
+        g.Run(0.5f);
+        var idol = SceneObject.FindWithTag("rareobject")!.Transform;
+        SceneObject.FindWithTag("Player")!.Transform.Position = idol.Position + new Vector3(0, 0.05f, 30f);
+        g.Run(1.5f);
+        var arrow = g.Find<TargetArrow>();
+        Assert.True(arrow.Showing);
+        var ads = g.Engine.Service<PocketMayhem.Platform.AdNetwork.AdService>();
+        Assert.True(ads.BannerShown);
+        var banner = UiRect.Of(ads.Screens.Banner).ScreenRect;
+        var body = UiRect.Of(SceneObject.Find(TargetPointer.ArrowName)!.Transform.Find("Back")!.SceneObject).ScreenRect;
+        var distance = SceneObject.Find(TargetPointer.ArrowName)!.GetComponentInChildren<Label>()!.ScreenRect;
+        Assert.True(body.Center.Y > height * 0.6f && MathF.Abs(body.Center.X - width / 2f) < banner.Width / 2f, $"the arrow {body} is not over the banner {banner}");
+        Assert.False(body.Overlaps(banner), $"the arrow {body} under the banner {banner}");
+        Assert.False(distance.Overlaps(banner), $"the distance {distance} under the banner {banner}");
+    }
+
     [Fact]
     public void EveryLevelsGoalNamesATargetThePetParkAndPillRoomsLinesCountDown()
     {
