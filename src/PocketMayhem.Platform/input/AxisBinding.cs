@@ -26,12 +26,27 @@ public sealed class AxisBinding
         return v;
     }
 
-    /// <summary>The gamepad axis past its dead zone, -1..1.</summary>
+    /// <summary>
+    /// The gamepad axis past its dead zone, -1..1. A stick's dead zone is round: it is measured on the stick's whole
+    /// deflection, so a light diagonal push keeps both its parts (the direction is kept, the length rescaled).
+    /// </summary>
     public float PadValue(InputSnapshot s)
     {
         if (PadAxis is not { } axis || !s.GamepadConnected) return 0f;
-        float v = s.Axis(axis), a = MathF.Abs(v);
+        float v = s.Axis(axis);
+        float length = Partner(axis) is { } other ? MathF.Sqrt(v * v + s.Axis(other) * s.Axis(other)) : MathF.Abs(v);
         float dz = Math.Clamp(DeadZone, 0f, 0.99f);
-        return a <= dz ? 0f : MathF.Sign(v) * MathF.Min((a - dz) / (1f - dz), 1f);
+        if (length <= dz) return 0f;
+        return v * (MathF.Min((length - dz) / (1f - dz), 1f) / length);
     }
+
+    /// <summary>The other axis of the same stick; triggers have none.</summary>
+    private static GamepadAxis? Partner(GamepadAxis axis) => axis switch
+    {
+        GamepadAxis.LeftX => GamepadAxis.LeftY,
+        GamepadAxis.LeftY => GamepadAxis.LeftX,
+        GamepadAxis.RightX => GamepadAxis.RightY,
+        GamepadAxis.RightY => GamepadAxis.RightX,
+        _ => null,
+    };
 }

@@ -55,6 +55,32 @@ public class AxisTests
         Assert.Equal(expected, GameInput.GetAxis("Vertical"), 4);
     }
 
+    [Theory]
+    [InlineData(0.15f, 0.15f)] // each part inside the dead zone, the push as a whole past it
+    [InlineData(0.1f, 0.6f)]
+    [InlineData(-0.12f, -0.9f)]
+    [InlineData(0.8f, 0.8f)] // a square stick's corner stays within length 1
+    public void ALightDiagonalPushKeepsItsDirection(float x, float y)
+    {
+        using var f = new InputFixture();
+        f.Script.SetAxis("Horizontal", x).SetAxis("Vertical", y);
+        f.Frame();
+        float h = GameInput.GetAxisRaw("Horizontal"), v = GameInput.GetAxisRaw("Vertical");
+        Assert.NotEqual(0f, h);
+        Assert.Equal(MathF.Atan2(y, x), MathF.Atan2(v, h), 3);
+        Assert.True(MathF.Sqrt(h * h + v * v) <= 1.0001f);
+    }
+
+    [Fact]
+    public void APushInsideTheRoundDeadZoneReadsNothing()
+    {
+        using var f = new InputFixture();
+        f.Script.SetAxis("Horizontal", 0.13f).SetAxis("Vertical", -0.13f);
+        f.Frame();
+        Assert.Equal(0f, GameInput.GetAxisRaw("Horizontal"));
+        Assert.Equal(0f, GameInput.GetAxisRaw("Vertical"));
+    }
+
     [Fact]
     public void TheStrongestOfKeysStickAndVirtualAxisWins()
     {
