@@ -329,18 +329,20 @@ internal sealed class PlayerBot
         var cam = Camera.Main!.Transform;
         var forward = Vector3.Normalize(Flat(cam.Forward));
         var right = Vector3.Normalize(Flat(cam.Right));
-        _keys.SetAxis("Horizontal", Thumb(Vector3.Dot(dir, right))).SetAxis("Vertical", Thumb(Vector3.Dot(dir, forward)));
+        var thumb = Thumb(new Vector2(Vector3.Dot(dir, right), Vector3.Dot(dir, forward)));
+        _keys.SetAxis("Horizontal", thumb.X).SetAxis("Vertical", thumb.Y);
     }
 
     /// <summary>
-    /// Where the thumb holds the stick for the game to read <paramref name="wanted"/> past the stick's dead zone, as a
-    /// player steers by what the character does.
+    /// Where the thumb holds the stick for the game to read <paramref name="wanted"/> past the stick's round dead
+    /// zone, as a player steers by what the character does.
     /// </summary>
-    private static float Thumb(float wanted)
+    private static Vector2 Thumb(Vector2 wanted)
     {
         const float deadZone = 0.2f;
-        if (MathF.Abs(wanted) < 1e-4f) return 0f;
-        return MathF.Sign(wanted) * MathF.Min(deadZone + MathF.Abs(wanted) * (1f - deadZone), 1f);
+        float length = wanted.Length();
+        if (length < 1e-4f) return Vector2.Zero;
+        return wanted / length * MathF.Min(deadZone + length * (1f - deadZone), 1f);
     }
 
     private void Hold(bool down)

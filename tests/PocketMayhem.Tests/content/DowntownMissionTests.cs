@@ -248,4 +248,20 @@ public class DowntownMissionTests
         Assert.True(Vector3.Distance(violet[0].Transform.Position, Player.Transform.Position) < before - 10f, "the hurt gang member stayed home");
         Assert.All(violet, v => Assert.False(v.keepToBeat));
     }
+
+    [Fact]
+    public void ASpeechBubbleShowsOnlyWhileThePlayerIsNearTheSpeaker()
+    {
+        using var g = Open();
+        var plan = DowntownMissions.Plan;
+        bool Shows(string bubble) => SceneObject.Find(bubble)!.Transform.Find("Body")!.SceneObject.ActiveSelf;
+
+        // At the start CJ stands a few steps away and Dani a block off.
+        Assert.True(Shows("CJ Bubble"));
+        Assert.False(Shows("Banker Bubble"));
+
+        Go(g, plan.Banker + new Vector3(-12, 0, 0));
+        Assert.True(Shows("Banker Bubble"));
+        Assert.False(Shows("CJ Bubble"));
+    }
 }
