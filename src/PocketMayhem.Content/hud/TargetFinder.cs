@@ -1,3 +1,4 @@
+using PocketMayhem.Content.Levels.Outcome;
 using PocketMayhem.Platform.Core;
 
 namespace PocketMayhem.Content.Hud;
@@ -11,13 +12,15 @@ public sealed class TargetFinder : Component
     public const float LookupSeconds = 0.25f;
 
     public Transform? player;
+    /// <summary>The player's outcome hold: behind a win or game-over panel there is nowhere left to go.</summary>
+    public OutcomeStop? outcome;
 
     private List<ICurrentTarget>? _goals;
     private Transform? _target;
     private float _next;
 
     /// <summary>The target to point at, or null.</summary>
-    public Transform? Target => _target.Exists() && _target!.SceneObject.ActiveInHierarchy ? _target : null;
+    public Transform? Target => outcome is not { Stopped: true } && _target.Exists() && _target!.SceneObject.ActiveInHierarchy ? _target : null;
 
     protected override void LateStep()
     {

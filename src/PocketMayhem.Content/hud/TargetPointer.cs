@@ -23,6 +23,7 @@ public static class TargetPointer
         var canvas = UiKit.Canvas("Target Pointer", LevelHud.SortOrder - 1);
         var finder = canvas.AddComponent<TargetFinder>();
         finder.player = parts.Player.Transform;
+        finder.outcome = parts.Player.GetComponent<Levels.Outcome.OutcomeStop>();
 
         var arrow = new SceneObject(ArrowName, canvas);
         UiRect.Place(arrow, UiAnchor.BottomLeft, UiAnchor.Center, Vector2.Zero, new Vector2(96, 96));

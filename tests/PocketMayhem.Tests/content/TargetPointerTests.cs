@@ -63,6 +63,25 @@ public class TargetPointerTests
     }
 
     [Fact]
+    public void BehindTheWinPanelTheMinimapMarkAndTheArrowAreGone()
+    {
+        using var g = new GameHost(GameBuild.Create(), PolicePrecinctScene.BuildIndex);
+        g.Run(0.5f);
+        var mark = g.Find<MinimapTargetMark>();
+        var finder = g.Find<TargetFinder>();
+        Assert.NotNull(finder.Target);
+        Assert.True(mark.mark!.Enabled);
+
+        var exit = SceneObject.Find(PolicePrecinctScene.ExitName)!.Transform;
+        SceneObject.FindWithTag("Player")!.Transform.Position = exit.Position + new Vector3(0, 0.05f, 0);
+        Assert.True(g.Host.StepUntil(() => SceneObject.Find(PocketMayhem.Content.Screens.WinScreen.Name) != null, 300), "no win");
+        g.Run(0.5f);
+        Assert.Null(finder.Target);
+        Assert.False(mark.mark.Enabled);
+        Assert.False(g.Find<TargetArrow>().Showing);
+    }
+
+    [Fact]
     public void EveryLevelsGoalNamesATargetThePetParkAndPillRoomsLinesCountDown()
     {
         // Gang Streets: the nearest of the gang; the Police Precinct: the van at the way out.
