@@ -10,6 +10,7 @@ using PocketMayhem.Content.Audio;
 using PocketMayhem.Platform.AdNetwork;
 using PocketMayhem.Platform.Audio;
 using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Host;
 using PocketMayhem.Platform.Input;
 using PocketMayhem.Platform.Rendering;
 using PocketMayhem.Platform.Storage;
@@ -51,8 +52,8 @@ internal sealed class DesktopHost
     /// <summary>The smallest window the player can drag it to: every screen still fits and stays readable.</summary>
     public const int MinWidth = 640, MinHeight = 480;
 
-    /// <summary>The random seed of runs with a fixed frame duration.</summary>
-    public const int RepeatableSeed = 1;
+    /// <summary>The random seed of runs with a fixed frame duration: the headless host's, so its recordings repeat here.</summary>
+    public const int RepeatableSeed = HeadlessHost.DefaultSeed;
 
     /// <summary>Where the last frame was written, when a screenshot was asked for.</summary>
     public string? WrittenScreenshot { get; private set; }
@@ -183,8 +184,10 @@ internal sealed class DesktopHost
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 
             float dt = _options.FixedDt ?? MathF.Min(Raylib.GetFrameTime(), GameClock.MaxFrame);
-            // A kill's short stop: the frame's real time, stepped slower for a moment.
-            dt = Content.Feel.HitStop.Step(engine, dt);
+            // A kill's short stop: the frame's real time, stepped slower for a moment. Not in a run with a fixed
+            // frame duration: there every frame steps exactly that long, as the headless host steps it, so a
+            // recording repeats here and there alike (a stop shifts every physics step after the first kill).
+            if (_options.FixedDt == null) dt = Content.Feel.HitStop.Step(engine, dt);
             long t0 = clock.ElapsedTicks;
             engine.Step(dt);
             long t1 = clock.ElapsedTicks;

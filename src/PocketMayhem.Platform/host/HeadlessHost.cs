@@ -10,22 +10,25 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly bool _ownsFolder;
 
+    /// <summary>The game's random seed when none is given.</summary>
+    public const int DefaultSeed = 1234;
+
     /// <param name="build">The scenes.</param>
     /// <param name="dataFolder">Data folder to use; null makes a fresh temporary one, removed on dispose.</param>
     /// <param name="seed">Seed of the game's random source.</param>
-    public HeadlessHost(BuildList build, string? dataFolder = null, int seed = 1234)
+    public HeadlessHost(BuildList build, string? dataFolder = null, int seed = DefaultSeed)
         : this(build, new EngineOptions { DataFolder = dataFolder, Seed = seed }) { }
 
     /// <summary>
     /// A host whose engine gets <paramref name="options"/> (backends, settings); without a data folder there it gets
-    /// a fresh temporary one, removed on dispose, and without a seed the seed 1234.
+    /// a fresh temporary one, removed on dispose, and without a seed <see cref="DefaultSeed"/>.
     /// </summary>
     public HeadlessHost(BuildList build, EngineOptions options)
     {
         _ownsFolder = options.DataFolder == null;
         DataPath = options.DataFolder ?? Path.Combine(Path.GetTempPath(), "pocketmayhem-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
-        Engine = new Engine(build, options with { DataFolder = DataPath, Seed = options.Seed ?? 1234 });
+        Engine = new Engine(build, options with { DataFolder = DataPath, Seed = options.Seed ?? DefaultSeed });
     }
 
     /// <summary>A host over a single scene built by <paramref name="build"/>, opened at once.</summary>
