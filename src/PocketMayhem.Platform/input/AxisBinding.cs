@@ -28,7 +28,7 @@ public sealed class AxisBinding
 
     /// <summary>
     /// The gamepad axis past its dead zone, -1..1. A stick's dead zone is round: it is measured on the stick's whole
-    /// deflection, so a light diagonal push keeps both its parts (the direction is kept, the length rescaled).
+    /// deflection, so a light diagonal push keeps both its parts (its direction is kept, its length rescaled past the dead zone).
     /// </summary>
     public float PadValue(InputSnapshot s)
     {
@@ -37,7 +37,8 @@ public sealed class AxisBinding
         float length = Partner(axis) is { } other ? MathF.Sqrt(v * v + s.Axis(other) * s.Axis(other)) : MathF.Abs(v);
         float dz = Math.Clamp(DeadZone, 0f, 0.99f);
         if (length <= dz) return 0f;
-        return v * (MathF.Min((length - dz) / (1f - dz), 1f) / length);
+        // Each part stays within -1..1 as the keys give it: a stick pushed into its corner reads (1, 1) like W and D.
+        return Math.Clamp(v * ((length - dz) / (1f - dz)) / length, -1f, 1f);
     }
 
     /// <summary>The other axis of the same stick; triggers have none.</summary>
