@@ -74,8 +74,9 @@ public static class MenuScene
         var newGame = UiKit.Button(main, "New Game Button", "New Game", size, Palette.Go, NewGameConfirm.Build(screens, levels), Icons.Play, 34);
         levels.ContinueBTN = UiKit.Button(main, "Continue Button", "Continue", size, Palette.Info, levels.continuegame, Icons.Next, 34);
         // Nothing saved yet: continuing would only come back here through the splash.
-        var nothingSaved = UiKit.Reason(canvas, levels.ContinueBTN, () => Prefs.HasKey(PrefKeys.SavedScene) ? null : NothingToContinue, UiAnchor.Right, 320, gates: true, fontSize: 26);
-        // It stands on the skyline like the tagline: gold on the pale walls was hard to read, so it takes the tagline's look.
+        var nothingSaved = UiKit.Reason(canvas, levels.ContinueBTN, () => Prefs.HasKey(PrefKeys.SavedScene) ? null : NothingToContinue, UiAnchor.Right, 320, gates: true, fontSize: 23);
+        // It stands on the skyline like the tagline: gold on the pale walls was hard to read, so it takes the tagline's look,
+        // a size down so the bolder letters keep clear of the "Playing as" card.
         Readable(nothingSaved.label!);
         var menuScope = canvas.AddComponent<FocusScope>();
         menuScope.First = newGame;
