@@ -83,6 +83,38 @@ public class HostOverlayWindowTests
     }
 
     [SkippableFact]
+    public void NoticesKeepToTheTopEdgeClearOfTheGoalLineAndBubblesAndTheSoundOneShowsOncePerRun()
+    {
+        Skip.If(!WindowRun.HasDisplay, WindowRun.NoDisplay);
+        using var run = new WindowRun();
+        var clear = new List<string>();
+        var boxes = new List<Raylib_cs.Rectangle>();
+        int appeared = 0;
+        bool up = false, silent = false;
+        // Downtown for a while (the goal line, the ticks and CJ's bubble), then the menu: the notice does not come back.
+        Run(run, false, "2", 320, ["frame 1: mouse 640,700"], setUp: h => h.FrameShown += e =>
+        {
+            silent |= e.Options.Audio is PocketMayhem.Platform.Audio.SilentAudioBackend;
+            if (e.Time.FrameCount == 250) e.LoadScene(1);
+            bool now = h.Overlay.ToastBoxes.Any(b => b.Text.StartsWith("No sound device", StringComparison.Ordinal));
+            if (now && !up) appeared++;
+            up = now;
+            foreach (var (_, box) in h.Overlay.ToastBoxes)
+            {
+                boxes.Add(box);
+                foreach (var name in new[] { "Goal", "CJ Bubble" })
+                    if (SceneObject.Find(name) is { ActiveInHierarchy: true } o && o.GetComponent<PocketMayhem.Platform.UI.UiRect>() is { } r
+                        && r.ScreenRect is var rect && rect.Width > 0
+                        && box.X < rect.X + rect.Width && rect.X < box.X + box.Width && box.Y < rect.Y + rect.Height && rect.Y < box.Y + box.Height)
+                        clear.Add($"{name} under a notice at frame {e.Time.FrameCount}");
+            }
+        });
+        Assert.Empty(clear);
+        Assert.All(boxes, b => Assert.True(b.Y + b.Height < 60f, $"a notice reaches down to {b.Y + b.Height}"));
+        Assert.Equal(silent ? 1 : 0, appeared);
+    }
+
+    [SkippableFact]
     public void ALevelPausesBehindItsPauseScreenWhenTheWindowLosesTheFocus()
     {
         Skip.If(!WindowRun.HasDisplay, WindowRun.NoDisplay);
