@@ -40,8 +40,9 @@ public class WindowTests
         Assert.Equal(720, shot.Height);
         Assert.True(shot.DistinctColours() > 200, "the picture looks blank");
 
-        // Sky above the horizon in the middle, lit grass low at the sides (lit: not the flat material colour).
-        Assert.True(Picture.Near(shot.Mean(640, 30), DemoBuild.Sky, 30), $"sky {shot.Mean(640, 30)}");
+        // Sky above the horizon in the middle (below the notices' lane along the top edge), lit grass low at the
+        // sides (lit: not the flat material colour).
+        Assert.True(Picture.Near(shot.Mean(640, 80), DemoBuild.Sky, 30), $"sky {shot.Mean(640, 80)}");
         var grass = shot.Mean(300, 650);
         Assert.True(grass.Y > grass.X + 30 && grass.Y > grass.Z + 30, $"grass {grass}");
 
