@@ -8,7 +8,8 @@ namespace PocketMayhem.Desktop.Rendering;
 /// <summary>
 /// The sky behind a screen camera: a dome around the eye fading from the haze at the horizon to the overhead colour,
 /// and the level's skyline standing on the horizon in two rows, the far one paler. It moves with the eye, so it reads
-/// as infinitely far; it writes no depth, so the scene draws over it wherever it stands.
+/// as infinitely far. It is drawn after the opaque scene, just inside the far plane with the depth test on and no
+/// depth written, so it fills only the pixels the scene leaves open and whatever is see-through still draws over it.
 /// </summary>
 internal sealed class BackdropDrawer
 {
@@ -22,10 +23,10 @@ internal sealed class BackdropDrawer
     {
         var horizon = lighting.Fog ? lighting.FogColor : lighting.SkyColor;
         var top = lighting.SkyTopColor;
-        float r = MathF.Min(60f, farClip * 0.8f);
+        // Centred on the eye, its size does not change the picture; only its depth must lie behind the scene.
+        float r = farClip * 0.99f;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(0);
         Rlgl.Begin(DrawMode.Triangles);
@@ -59,7 +60,6 @@ internal sealed class BackdropDrawer
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
     }
 

@@ -280,7 +280,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Raylib.BeginMode3D(view);
         bool onScreen = cam.TargetTexture == null && !cam.Orthographic;
-        if (onScreen && lighting.SkyTopColor.A > 0f) _backdrop.Draw(lighting, view.Position, MathF.Max(cam.NearClip + 1e-3f, far));
         int transparent = 0;
         layer?.Draw(cam);
         var batches = _batcher.Batches;
@@ -338,6 +337,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _movingTicks += movingDraw - movingStart;
         if (moving) _instances.Draw();
         _movingDrawTicks += System.Diagnostics.Stopwatch.GetTimestamp() - movingDraw;
+        // The sky goes after the opaque scene, behind it by the depth test: it fills only the pixels left uncovered.
+        if (onScreen && lighting.SkyTopColor.A > 0f) _backdrop.Draw(lighting, view.Position, MathF.Max(cam.NearClip + 1e-3f, far));
         // Round shadows lie on what is drawn so far and under whatever is see-through.
         if (onScreen) _blobs.Draw(engine.Service<ShadowService>().Blobs, view.Position,
             lighting.Fog && cam.Fog && lighting.FogEnd > lighting.FogStart ? new Vector2(lighting.FogStart, lighting.FogEnd) : Vector2.Zero);
