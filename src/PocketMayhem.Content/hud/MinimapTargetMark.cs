@@ -9,7 +9,7 @@ namespace PocketMayhem.Content.Hud;
 
 /// <summary>
 /// The current target on the minimap: a dot where it stands, or, when it lies beyond the map, an arrow held at the
-/// map's edge on the line toward it. The map is north-up round the player at its centre.
+/// map's edge on the way toward it. The map is north-up round the player at its centre.
 /// </summary>
 public sealed class MinimapTargetMark : Component
 {
@@ -41,6 +41,12 @@ public sealed class MinimapTargetMark : Component
         AtEdge = MathF.Abs(p.X) > limit || MathF.Abs(p.Y) > limit;
         if (AtEdge)
         {
+            // Beyond the map the held arrow leads the way round, as the screen's arrow does.
+            if (finder.OnPath)
+            {
+                var way = finder.Waypoint - finder.player.Position;
+                if (way.X * way.X + way.Z * way.Z > 1e-4f) p = new Vector2(way.X, way.Z);
+            }
             p *= limit / MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y));
             mark.Sprite = PointerArrows.Toward(p);
         }

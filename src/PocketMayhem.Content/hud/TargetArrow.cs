@@ -36,6 +36,9 @@ public sealed class TargetArrow : Component
     /// <summary>True while the arrow is up.</summary>
     public bool Showing { get; private set; }
 
+    /// <summary>Which way the arrow points on the canvas (y up) while it is up.</summary>
+    public Vector2 Pointing { get; private set; }
+
     protected override void LateStep()
     {
         var target = finder?.Target;
@@ -44,14 +47,16 @@ public sealed class TargetArrow : Component
         var toward = Vector2.UnitY;
         bool banner = Engine?.TryService<AdService>() is { BannerShown: true, BannerPosition: BannerPosition.Bottom };
         Vector2? at = target != null && cam != null && canvas != null
-            ? EdgePoint(cam, canvas, target.Position + new Vector3(0, AimHeight, 0), out toward, banner) : null;
+            ? EdgePoint(cam, canvas, target.Position + new Vector3(0, AimHeight, 0), out toward, banner,
+                finder!.OnPath ? finder.Waypoint + new Vector3(0, AimHeight, 0) : null) : null;
         Show(at != null);
         if (at == null) return;
         var rect = UiRect.Of(SceneObject);
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
         rect.AnchoredPosition = at.Value;
+        Pointing = toward;
         if (head != null) head.Sprite = PointerArrows.Toward(toward);
-        int metres = (int)MathF.Round(Vector3.Distance(finder!.player!.Position, target!.Position));
+        int metres = (int)MathF.Round(finder!.Distance);
         if (metres != _metres && distance != null) distance.Text = $"{_metres = metres} m";
     }
 
@@ -59,25 +64,16 @@ public sealed class TargetArrow : Component
     /// Where on the canvas the arrow stands for a world point, and which way it points; null while the point is in view.
     /// </summary>
     /// <param name="bannerBelow">True while an ad banner takes the middle of the bottom edge: there the arrow keeps above it.</param>
-    public static Vector2? EdgePoint(Camera cam, Canvas canvas, Vector3 world, out Vector2 toward, bool bannerBelow = false)
+    /// <param name="way">Where the way to the point turns next, when it does not run straight: the arrow points there.</param>
+    public static Vector2? EdgePoint(Camera cam, Canvas canvas, Vector3 world, out Vector2 toward, bool bannerBelow = false, Vector3? way = null)
     {
         toward = Vector2.UnitY;
         var size = canvas.Size;
         var screen = cam.WorldToScreenPoint(world);
         var p = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
         var centre = size / 2f;
-        bool inFront = screen.Z > 0;
-        if (inFront && p.X >= 0 && p.X <= size.X && p.Y >= 0 && p.Y <= size.Y) return null;
-        Vector2 d;
-        if (inFront) d = p - centre;
-        else
-        {
-            // Behind the camera the projection flips: point by the side it lies on, and down (back the way the player faces).
-            var local = Vector3.Transform(world - cam.Transform.Position, Quaternion.Inverse(cam.Transform.Rotation));
-            d = new Vector2(local.X, MathF.Min(local.Y, -MathF.Abs(local.X) * 0.2f - 0.01f));
-        }
-        if (d.LengthSquared() < 1e-6f) d = -Vector2.UnitY;
-        toward = Vector2.Normalize(d);
+        if (screen.Z > 0 && p.X >= 0 && p.X <= size.X && p.Y >= 0 && p.Y <= size.Y) return null;
+        toward = Toward(cam, canvas, way ?? world);
         var at = OnFrame(centre, toward, size.Y - Top);
         // The minimap fills the top-right corner: there the arrow keeps below it, or left of it along the top.
         if (at.X > size.X - MinimapWidth && at.Y > size.Y - MinimapBottom)
@@ -87,6 +83,22 @@ public sealed class TargetArrow : Component
         if (bannerBelow && MathF.Abs(at.X - centre.X) < banner.X / 2f + BannerSide && at.Y < banner.Y + BannerClear)
             at = new Vector2(at.X, banner.Y + BannerClear);
         return at;
+    }
+
+    /// <summary>The canvas direction from the screen's centre toward a world point, in view or not.</summary>
+    public static Vector2 Toward(Camera cam, Canvas canvas, Vector3 world)
+    {
+        var screen = cam.WorldToScreenPoint(world);
+        Vector2 d;
+        if (screen.Z > 0) d = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y)) - canvas.Size / 2f;
+        else
+        {
+            // Behind the camera the projection flips: point by the side it lies on, and down (back the way the player faces).
+            var local = Vector3.Transform(world - cam.Transform.Position, Quaternion.Inverse(cam.Transform.Rotation));
+            d = new Vector2(local.X, MathF.Min(local.Y, -MathF.Abs(local.X) * 0.2f - 0.01f));
+        }
+        if (d.LengthSquared() < 1e-6f) d = -Vector2.UnitY;
+        return Vector2.Normalize(d);
     }
 
     /// <summary>Where the line from the centre along <paramref name="toward"/> meets the frame whose top edge is at <paramref name="top"/>.</summary>

@@ -24,7 +24,10 @@ public class TargetPointerTests
         Assert.True(arrow.Showing);
         Assert.True(mark.AtEdge);
         var distance = SceneObject.Find(TargetPointer.ArrowName)!.GetComponentInChildren<Label>()!.Text;
-        Assert.Equal($"{MathF.Round(Vector3.Distance(player.Position, idol.Position))} m", distance);
+        // Along the way, which is never shorter than the straight line.
+        var finder = g.Find<TargetFinder>();
+        Assert.Equal($"{MathF.Round(finder.Distance)} m", distance);
+        Assert.True(finder.Distance >= Vector3.Distance(player.Position, idol.Position) - 1f);
         // The idol lies east of the start and the camera looks north: the arrow stands at the right-hand edge.
         var canvas = arrow.GetComponentInParent<Canvas>()!;
         Assert.True(UiRect.Of(arrow.SceneObject).AnchoredPosition.X > canvas.Size.X - 100f);
@@ -36,6 +39,37 @@ public class TargetPointerTests
         Assert.False(arrow.Showing);
         Assert.False(mark.AtEdge);
         Assert.False(SceneObject.Find(TargetPointer.ArrowName)!.Transform.Find("Back")!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void InTheWarehouseTheArrowLeadsRoundThePalletsNotAcrossThem()
+    {
+        using var g = new GameHost(GameBuild.Create(), WarehouseScene.BuildIndex);
+        g.Run(1f);
+        var finder = g.Find<TargetFinder>();
+        var arrow = g.Find<TargetArrow>();
+        var player = SceneObject.FindWithTag("Player")!.Transform;
+        Assert.Equal(WarehouseScene.ExitName, finder.Target?.SceneObject.Name);
+        Assert.True(finder.OnPath);
+        // The pallet row closes the floor north of the start: the next corner is along the south wall, well to the west.
+        var corner = finder.Waypoint;
+        Assert.True(corner.Z < -33f && corner.X < player.Position.X - 8f, $"next corner {corner} from {player.Position}");
+        Assert.True(finder.Distance > Vector3.Distance(player.Position, finder.Target!.Position) + 3f);
+        Assert.True(arrow.Showing);
+        Assert.True(arrow.Pointing.X < -0.5f, $"the arrow points {arrow.Pointing}, not round the pallets");
+        var mark = g.Find<MinimapTargetMark>();
+        Assert.True(mark.AtEdge);
+        Assert.True(UiRect.Of(mark.SceneObject).AnchoredPosition.X < 0f);
+
+        // Planned only as the player crosses cells: standing still asks for no new way.
+        var before = corner;
+        g.Run(0.5f);
+        Assert.Equal(before, finder.Waypoint);
+
+        // Round the west end and up the aisle, the way runs north toward the bay.
+        player.Position = new Vector3(WarehouseScene.WestAisle, 0.05f, -20f);
+        g.Run(0.5f);
+        Assert.True(finder.Waypoint.Z > -20f, $"next corner {finder.Waypoint}");
     }
 
     /// <summary>A target straight behind the camera puts the arrow in the middle of the bottom edge: above the banner there, not under it.</summary>
