@@ -163,7 +163,11 @@ internal sealed class DesktopHost
             textures.Dispose();
             Raylib.CloseWindow();
         }
-        if (_options.Stats) Console.WriteLine(Stats.Summary("game host"));
+        if (_options.Stats)
+        {
+            Console.WriteLine(Stats.Summary("game host"));
+            Console.WriteLine(MemoryReadout.Summary("game host"));
+        }
         return code;
     }
 
