@@ -43,6 +43,9 @@ public sealed class ClearOutGoal : Component, ICurrentTarget
         return n;
     }
 
+    /// <summary>True once the gang is down and every gem taken: what the level's finish waits for.</summary>
+    public static bool Cleared() => Gang() == 0 && SceneObject.FindAllWithTag("rareobject").Length == 0;
+
     /// <summary>The nearest gang member or gem still to take.</summary>
     public Transform? CurrentTarget(Vector3 from)
     {

@@ -3,6 +3,7 @@ using PocketMayhem.Content.Enemies;
 using PocketMayhem.Content.Hud;
 using PocketMayhem.Content.Kits;
 using PocketMayhem.Content.Levels;
+using PocketMayhem.Content.Levels.Outcome;
 using PocketMayhem.Content.Templates;
 using PocketMayhem.Content.Templates.Foes;
 using PocketMayhem.Content.Templates.Zones;
@@ -45,6 +46,9 @@ public static class BonusArenaScene
         StartPad();
         var level = LevelAssembler.Build(scene, Plan());
         ClearOutGoal.Add(level);
+        // The finish waits for the clear-out the goal line counts down.
+        foreach (var o in scene.AllObjects())
+            if (o.GetComponent<LevelGoal>() is { } goal) goal.opensWhen = ClearOutGoal.Cleared;
     }
 
     /// <summary>The start, a weaving coin line to the finish zone, two crates beside the start, the gang and its gems.</summary>

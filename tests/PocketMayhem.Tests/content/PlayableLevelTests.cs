@@ -78,16 +78,25 @@ public class PlayableLevelTests
         var player = SceneObject.FindWithTag("Player")!;
         int coins = SceneObject.FindAll<Coin>().Count;
 
+        // The finish waits for the gang and the gems: walked through first, it ends nothing.
         g.Input.Press(Key.W);
-        Assert.True(g.Host.StepUntil(() => SceneObject.Find(WinScreen.Name) != null, 60 * 30),
+        Assert.True(g.Host.StepUntil(() => player.Transform.Position.Z > BonusArenaScene.Finish.Z - 2f, 60 * 30),
             $"stuck at {player.Transform.Position}");
-        Assert.InRange(player.Transform.Position.Z, BonusArenaScene.Finish.Z - 3f, BonusArenaScene.Finish.Z + 3f);
+        g.Input.Release(Key.W);
+        g.Step(10);
+        Assert.Null(SceneObject.Find(WinScreen.Name));
         Assert.InRange(player.Transform.Position.X, -1f, 1f);
         // Some of the weaving coins lie on the way.
         Assert.InRange(GameSharedUI.numberOfCoins, 1, coins - 1);
 
+        // Back on the finish with the arena cleared, it ends the level.
+        foreach (var o in SceneObject.FindAllWithTag("rareobject").Concat(SceneObject.FindAllWithTag("Enemy"))) SceneObject.Destroy(o);
+        player.Transform.Position = BonusArenaScene.Finish;
+        Assert.True(g.Host.StepUntil(() => SceneObject.Find(WinScreen.Name) != null, 60));
+
         // Won, the player stays in its win pose at the finish however long the key is held.
         var stoppedAt = player.Transform.Position;
+        g.Input.Press(Key.W);
         g.Run(4f);
         g.Input.Release(Key.W);
         Assert.InRange(Vector3.Distance(stoppedAt, player.Transform.Position), 0f, 0.3f);
