@@ -67,6 +67,26 @@ public class LevelOutcomeTests
         Assert.Empty(g.Problems);
     }
 
+    /// <summary>Once the player is down, the enemies hold where they are: none walks in over the fallen player behind the panel.</summary>
+    [Theory]
+    [InlineData(3)] // Gang Streets
+    [InlineData(6)] // Police Precinct
+    public void AfterTheLossTheEnemiesHoldWhereTheyAre(int index)
+    {
+        using var g = Open(index);
+        Assert.True(g.Host.StepUntil(() => PlayerManager.isGameOver, 60 * 90), "the player standing still was never downed");
+        g.Step(2);
+        Assert.NotNull(SceneObject.Find(GameOverScreen.Name));
+        var standing = SceneObject.FindAll<PocketMayhem.Enemies.ChaseEnemy>().Where(e => !e.IsDying).ToList();
+        Assert.NotEmpty(standing);
+        var at = standing.Select(e => e.Transform.Position).ToList();
+        g.Run(6f);
+        Assert.All(standing, e => Assert.False(e.Enabled));
+        for (int i = 0; i < standing.Count; i++)
+            Assert.True(Vector3.Distance(at[i], standing[i].Transform.Position) < 0.5f, $"{standing[i].Name} walked from {at[i]} to {standing[i].Transform.Position}");
+        Assert.Empty(SceneObject.FindAll<Bullet>());
+    }
+
     [Fact]
     public void WadingIntoThePondEndsThePetParkRunWithTheHeartsKept()
     {

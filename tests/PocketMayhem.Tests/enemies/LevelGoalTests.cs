@@ -119,7 +119,7 @@ public class LevelGoalTests
             Assert.True(g.Host.StepUntil(() => SceneObject.Find(WinScreen.Name) != null, 300));
             g.Input.Release(Key.W);
             g.Step();
-            Assert.True(g.Find<PocketMayhem.Content.Levels.Outcome.WinCeasefire>().Holding);
+            Assert.True(g.Find<PocketMayhem.Content.Levels.Outcome.OutcomeCeasefire>().Holding);
             int hearts = HealthManager.health;
             g.Run(6f);
             Assert.Equal(hearts, HealthManager.health);

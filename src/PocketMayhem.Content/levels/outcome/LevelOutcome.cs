@@ -51,6 +51,6 @@ public static class LevelOutcome
         turn.follow = parts.CameraFollow;
         turn.cam = parts.Camera.Transform;
 
-        player.AddComponent<WinCeasefire>().activities = win;
+        player.AddComponent<OutcomeCeasefire>().activities = win;
     }
 }

@@ -8,11 +8,12 @@ using PocketMayhem.Platform.Navigation;
 namespace PocketMayhem.Content.Levels.Outcome;
 
 /// <summary>
-/// While the win panel is up the enemies hold: they stop where they are, lower their hands and fire no more, and
-/// shots already flying are gone, so a won level is not lost behind its panel. A mission level's "Continue" closes
-/// the panel and they take up the fight again.
+/// While the win panel or the game-over panel is up the enemies hold: they stop where they are, lower their hands and
+/// fire no more, and shots already flying are gone, so a won level is not lost behind its panel and a lost one does
+/// not fill up with enemies standing over the fallen player. A mission level's "Continue" closes the win panel and
+/// they take up the fight again.
 /// </summary>
-public sealed class WinCeasefire : Component
+public sealed class OutcomeCeasefire : Component
 {
     public playerActivities? activities;
 
@@ -23,7 +24,7 @@ public sealed class WinCeasefire : Component
 
     protected override void LateStep()
     {
-        bool up = activities.Exists() && activities!.winpanel is { ActiveSelf: true };
+        bool up = PlayerManager.isGameOver || activities.Exists() && activities!.winpanel is { ActiveSelf: true };
         if (up == _holding) return;
         _holding = up;
         foreach (var enemy in SceneObject.FindAll<ChaseEnemy>())
