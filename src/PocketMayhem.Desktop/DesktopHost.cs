@@ -218,7 +218,7 @@ internal sealed class DesktopHost
             if (_replay is { IsFinished: true } && !_replayEndLogged)
             {
                 _replayEndLogged = true;
-                Log.Info($"Replay finished after {_replay.Length} frames; its last input stays held.");
+                Log.Info($"Replay finished after {_replay.Length} frames; keys, buttons, touches and the pad are let go, the pointer stays where it was.");
             }
 
             bool lastFrame = _options.Frames > 0 && frame == _options.Frames - 1;
