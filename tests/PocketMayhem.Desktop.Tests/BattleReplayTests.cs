@@ -72,9 +72,11 @@ public class BattleReplayTests
         Assert.Equal(0, code);
         Assert.DoesNotContain(problems, p => !p.StartsWith("Audio:", StringComparison.Ordinal));
 
-        // The victory panel (620 wide) reaches further out than the defeat panel (560 wide): both are the night panel colour.
+        // The two panels are alike in the night panel colour; only the victory panel has the blue "Again" button between
+        // Menu and Next, where the defeat panel has Menu.
         var last = new Picture(end);
         Assert.True(Picture.Near(last.Mean(640, 380, 2), Palette.Night, 20), $"no panel: {last.Mean(640, 380, 2)}");
-        Assert.Equal(win, Picture.Near(last.Mean(345, 380, 2), Palette.Night, 20));
+        Assert.True(Picture.Near(last.Mean(345, 380, 2), Palette.Night, 20), $"panel narrower than its twin: {last.Mean(345, 380, 2)}");
+        Assert.Equal(win, Picture.Near(last.Mean(560, 425, 2), Palette.Info, 30));
     }
 }

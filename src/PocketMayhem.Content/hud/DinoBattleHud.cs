@@ -46,21 +46,27 @@ public static class DinoBattleHud
         ui.attackbutton = controls;
         ui.ShopCanvas = arrange;
 
-        var (won, wonPanel) = UiKit.Modal(canvas, WinPanel, "VICTORY!", new Vector2(620, 380), hidden: false);
-        UiKit.Label(wonPanel, "Your dinos rule the field!", 30, UiAnchor.Top, new Vector2(0, -110), new Vector2(560, 44), Palette.Paper, name: "Summary");
-        var next = UiKit.Button(wonPanel, "Next Battle", "Next", UiAnchor.Bottom, new Vector2(150, 36), new Vector2(230, 84), Palette.Go, null, Icons.Next);
+        // The two panels alike: one size, the line the same distance above the buttons, a worded Menu button.
+        var (won, wonPanel) = UiKit.Modal(canvas, WinPanel, "VICTORY!", PanelSize, hidden: false);
+        UiKit.Label(wonPanel, "Your dinos rule the field!", 28, UiAnchor.Top, new Vector2(0, -110), new Vector2(600, 44), Palette.Paper, name: "Summary");
+        var next = UiKit.Button(wonPanel, "Next Battle", "Next", UiAnchor.Bottom, new Vector2(205, 36), new Vector2(200, 84), Palette.Go, null, Icons.Next);
         next.OnClick.AddSceneListener(next.SceneObject.AddComponent<LoadAdEventWin>().LoadsceneWin);
         won.GetComponent<FocusScope>()!.First = next;
-        Retry(wonPanel, "Again", new Vector2(-70, 36), new Vector2(190, 84), Palette.Info);
-        UiKit.IconButton(wonPanel, "Menu", Icons.Home, UiAnchor.Bottom, new Vector2(-230, 36), 84, Palette.Dusk, OpenMenu);
+        Retry(wonPanel, "Again", new Vector2(-5, 36), new Vector2(190, 84), Palette.Info);
+        MenuButton(wonPanel, new Vector2(-210, 36));
 
-        var (lost, lostPanel) = UiKit.Modal(canvas, LossPanel, "DEFEAT", new Vector2(560, 340), hidden: false);
-        UiKit.Label(lostPanel, "Merge bigger dinos and try again", 28, UiAnchor.Top, new Vector2(0, -110), new Vector2(520, 44), Palette.Paper, name: "Summary");
+        var (lost, lostPanel) = UiKit.Modal(canvas, LossPanel, "DEFEAT", PanelSize, hidden: false);
+        UiKit.Label(lostPanel, "Merge bigger dinos and try again", 28, UiAnchor.Top, new Vector2(0, -110), new Vector2(600, 44), Palette.Paper, name: "Summary");
         lost.GetComponent<FocusScope>()!.First = Retry(lostPanel, "Retry", new Vector2(110, 36), new Vector2(230, 84), Palette.Go);
-        UiKit.Button(lostPanel, "Menu", "Menu", UiAnchor.Bottom, new Vector2(-130, 36), new Vector2(200, 84), Palette.Dusk, OpenMenu, Icons.Home);
+        MenuButton(lostPanel, new Vector2(-130, 36));
         ui.winpanle = won;
         ui.losspanle = lost;
     }
+
+    private static readonly Vector2 PanelSize = new(660, 340);
+
+    private static void MenuButton(SceneObject panel, Vector2 at) =>
+        UiKit.Button(panel, "Menu", "Menu", UiAnchor.Bottom, at, new Vector2(190, 84), Palette.Dusk, OpenMenu, Icons.Home);
 
     private static Button Retry(SceneObject panel, string caption, Vector2 at, Vector2 size, Color color)
     {
