@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketMayhem.Content.Art;
 using PocketMayhem.Platform.Core;
+using PocketMayhem.Player;
 using PocketMayhem.Platform.Physics;
 using PocketMayhem.Platform.Rendering;
 
@@ -203,6 +204,7 @@ public static class WorldKit
         var col = root.AddComponent<BoxCollider>();
         col.Center = new Vector3(0, 2.1f, 0);
         col.Size = new Vector3(0.3f, 4.2f, 0.3f);
+        root.AddComponent<FadingProp>();
         return root;
     }
 
@@ -217,6 +219,7 @@ public static class WorldKit
         var col = root.AddComponent<BoxCollider>();
         col.Center = new Vector3(0, 1.2f * size, 0);
         col.Size = new Vector3(0.5f * size, 2.4f * size, 0.5f * size);
+        root.AddComponent<FadingProp>();
         return root;
     }
 

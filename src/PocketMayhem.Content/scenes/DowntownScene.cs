@@ -186,6 +186,7 @@ public static class DowntownScene
             var col = bench.AddComponent<BoxCollider>();
             col.Center = new Vector3(0, 0.55f, -0.05f);
             col.Size = new Vector3(2.2f, 1.1f, 0.7f);
+            bench.AddComponent<FadingProp>();
         }
     }
 

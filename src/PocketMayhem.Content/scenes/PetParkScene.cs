@@ -170,6 +170,7 @@ public static class PetParkScene
             WorldKit.Shape("Back", PrimitiveMesh.Cube, new Vector3(0, 0.9f, -0.28f), new Vector3(2.2f, 0.5f, 0.08f), wood, bench);
             WorldKit.Shape("Leg", PrimitiveMesh.Cube, new Vector3(-0.95f, 0.22f, 0), new Vector3(0.08f, 0.45f, 0.5f), iron, bench);
             WorldKit.Shape("Leg", PrimitiveMesh.Cube, new Vector3(0.95f, 0.22f, 0), new Vector3(0.08f, 0.45f, 0.5f), iron, bench);
+            bench.AddComponent<PocketMayhem.Player.FadingProp>();
         }
     }
 

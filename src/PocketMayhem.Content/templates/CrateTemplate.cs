@@ -2,6 +2,7 @@ using System.Numerics;
 using PocketMayhem.Content.Feel;
 using PocketMayhem.Content.Scenes;
 using PocketMayhem.Platform.Core;
+using PocketMayhem.Player;
 using PocketMayhem.Platform.Physics;
 using PocketMayhem.Platform.Rendering;
 using PocketMayhem.Content.Art;
@@ -31,6 +32,8 @@ public static class CrateTemplate
         body.Mass = 2f;
         body.Drag = 1f;
         crate.AddComponent<BoxCollider>();
+        // Pushed, its body is loose and the camera's rays pass it by: it fades as a prop.
+        crate.AddComponent<FadingProp>();
         GroundShadow.Add(crate, 1.15f, Size.Y / 2f, 0.5f);
         crate.AddComponent<Weapons.Destructible>();
         crate.AddComponent<Weapons.BlastLoose>();

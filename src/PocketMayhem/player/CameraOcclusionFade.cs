@@ -8,6 +8,7 @@ namespace PocketMayhem.Player;
 /// <summary>
 /// Keeps the player in sight: scenery standing between the camera and the player (its feet, middle or head) fades to a
 /// see-through copy of its look while it blocks, and back to its own look once it stops. Runs after the camera moved.
+/// Scenery is found by rays against its colliders; small props (<see cref="FadingProp"/>) by their drawn boxes.
 /// </summary>
 public sealed class CameraOcclusionFade : Component
 {
@@ -16,6 +17,12 @@ public sealed class CameraOcclusionFade : Component
 
     /// <summary>Alpha change per second, so the fade reads as a fade rather than a flicker.</summary>
     public const float FadeSpeed = 4f;
+
+    /// <summary>How much wider a small prop's boxes count than drawn next to the player (less toward the camera): he is wider than the line to his middle.</summary>
+    public const float PropMargin = 0.25f;
+
+    /// <summary>The line to the player stops this short of him, so a prop he stands on is not taken for a blocker.</summary>
+    public const float PropShort = 0.3f;
 
     /// <summary>Heights above the player's feet that must stay visible.</summary>
     private static readonly float[] Heights = [0.4f, 1.0f, 1.6f];
@@ -88,6 +95,67 @@ public sealed class CameraOcclusionFade : Component
             Collect(PhysicsQuery.RaycastAll(from, dir, length - 0.4f, PhysicsQuery.DefaultRaycastLayers, QueryTriggers.Ignore), player);
             Collect(PhysicsQuery.RaycastAll(to - dir * 0.4f, -dir, length - 0.4f, PhysicsQuery.DefaultRaycastLayers, QueryTriggers.Ignore), player);
         }
+        if (Engine is { } engine) CollectProps(FadingProp.All(engine), from, player.Position);
+    }
+
+    /// <summary>
+    /// Small props block when a line to the player crosses one of their drawn boxes: plain box tests over the props
+    /// there are, with nothing made per frame.
+    /// </summary>
+    private void CollectProps(List<FadingProp> props, Vector3 from, Vector3 feet)
+    {
+        foreach (var prop in props)
+        {
+            var renderers = prop.Renderers;
+            if (!Blocks(renderers, from, feet)) continue;
+            foreach (var r in renderers) if (!r.IsDestroyed) _blocking.Add(r);
+        }
+    }
+
+    private static bool Blocks(MeshRenderer[] renderers, Vector3 from, Vector3 feet)
+    {
+        foreach (var r in renderers)
+        {
+            if (r.IsDestroyed || !r.IsActiveAndEnabled) continue;
+            var drawn = r.Bounds;
+            foreach (float h in Heights)
+            {
+                var to = feet + new Vector3(0, h, 0);
+                var line = to - from;
+                float length = line.Length();
+                if (length < 0.5f) continue;
+                // The player's width narrows toward the camera: a box near the camera widens by less.
+                float along = Math.Clamp(Vector3.Dot(drawn.Center - from, line) / (length * length), 0f, 1f);
+                var box = drawn;
+                box.Extents += new Vector3(PropMargin * along);
+                if (SegmentCrosses(box, from, to - line * (PropShort / length))) return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>True when the segment from <paramref name="a"/> to <paramref name="b"/> passes through the box (or starts in it).</summary>
+    internal static bool SegmentCrosses(Bounds box, Vector3 a, Vector3 b)
+    {
+        var d = b - a;
+        var min = box.Min;
+        var max = box.Max;
+        float t0 = 0f, t1 = 1f;
+        for (int i = 0; i < 3; i++)
+        {
+            float o = a[i], s = d[i];
+            if (MathF.Abs(s) < 1e-6f)
+            {
+                if (o < min[i] || o > max[i]) return false;
+                continue;
+            }
+            float near = (min[i] - o) / s, far = (max[i] - o) / s;
+            if (near > far) (near, far) = (far, near);
+            t0 = MathF.Max(t0, near);
+            t1 = MathF.Min(t1, far);
+            if (t0 > t1) return false;
+        }
+        return true;
     }
 
     private void Collect(RaycastHit[] hits, Transform player)
