@@ -36,6 +36,8 @@ internal sealed class PhysicsBody(BodyKind kind, RigidBody body, Transform ancho
     public int Index = -1;
     /// <summary>The contact round this body was last queued for; see <see cref="PhysicsWorld.VisitContacts"/>.</summary>
     public long ContactRound = -1;
+    /// <summary>The contact round in which this body's arbiters began or ended, or a pair of it is heard every step.</summary>
+    public long ArbiterRound = -1;
     /// <summary>The step round this body was last queued for by a change, and the one it was last visited in.</summary>
     public long TouchedRound = -1, StepRound = -1;
     public PhysicsWorld? World;

@@ -119,6 +119,7 @@ public sealed partial class PhysicsWorld
         {
             _movingBodies++;
             body.JitterBody.BeginCollide += _onBeginCollide;
+            body.JitterBody.EndCollide += _onEndCollide;
         }
     }
 

@@ -50,6 +50,8 @@ public sealed partial class PhysicsWorld
     private readonly HashSet<long> _contactListened = new();
     private long _contactListenersVersion = -1;
     private long _contactRound;
+    private RigidBody[] _awakeBefore = Array.Empty<RigidBody>();
+    private int _awakeBeforeCount;
 
     private static long PairKey(Collider a, Collider b) => ((long)a.State.Id << 32) | (uint)b.State.Id;
 
@@ -125,6 +127,7 @@ public sealed partial class PhysicsWorld
 
     private void OnBeginCollide(Arbiter arbiter)
     {
+        MarkArbiterChange(arbiter);
         // Raised inside the step; kept so a contact that begins and ends between two notices is still reported.
         if (!TryPair(arbiter, out var key, out var pair) || _begun.ContainsKey(key)) return;
         if (ReadContact(arbiter, ref pair)) _begun[key] = pair;
@@ -144,12 +147,50 @@ public sealed partial class PhysicsWorld
         if (c.State.ContactKeys is { Count: > 0 }) _contactColliders.Add(c);
     }
 
-    /// <summary>The bodies Jitter keeps awake; called before and after the world steps.</summary>
-    private void VisitAwakeBodies()
+    private void OnEndCollide(Arbiter arbiter) => MarkArbiterChange(arbiter);
+
+    private void MarkArbiterChange(Arbiter arbiter)
+    {
+        if (arbiter.Body1.Tag is PhysicsBody b1) b1.ArbiterRound = _contactRound;
+        if (arbiter.Body2.Tag is PhysicsBody b2) b2.ArbiterRound = _contactRound;
+    }
+
+    /// <summary>
+    /// Notes the bodies Jitter keeps awake before the step, in their order, and marks the bodies of the pairs heard
+    /// every step: their points are read afresh each step.
+    /// </summary>
+    private void NoteAwakeBodies()
     {
         var active = _world.RigidBodies.Active;
+        if (_awakeBefore.Length < active.Length) _awakeBefore = new RigidBody[Math.Max(active.Length, _awakeBefore.Length * 2)];
+        active.CopyTo(_awakeBefore);
+        _awakeBeforeCount = active.Length;
+        RefreshListenedContacts();
+        foreach (var key in _contactListened)
+        {
+            ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_contacts, key);
+            if (Unsafe.IsNullRef(ref pair)) continue;
+            if (pair.A.State.Body is { } ba) ba.ArbiterRound = _contactRound;
+            if (pair.B.State.Body is { } bb) bb.ArbiterRound = _contactRound;
+        }
+    }
+
+    /// <summary>
+    /// Of the bodies Jitter kept awake before and after the world stepped, visits those whose arbiters began or ended
+    /// (known from Jitter's own collide events) or that have a pair heard every step. The other awake bodies kept the
+    /// same touching pairs, and nobody hears those, so their arbiters need no reading.
+    /// </summary>
+    private void VisitAwakeBodies()
+    {
+        for (int i = 0; i < _awakeBeforeCount; i++)
+        {
+            if (_awakeBefore[i].Tag is PhysicsBody body && body.Kind != BodyKind.Static && body.ArbiterRound == _contactRound) VisitContacts(body);
+            _awakeBefore[i] = null!;
+        }
+        _awakeBeforeCount = 0;
+        var active = _world.RigidBodies.Active;
         for (int i = 0; i < active.Length; i++)
-            if (active[i].Tag is PhysicsBody body && body.Kind != BodyKind.Static) VisitContacts(body);
+            if (active[i].Tag is PhysicsBody body && body.Kind != BodyKind.Static && body.ArbiterRound == _contactRound) VisitContacts(body);
     }
 
     /// <summary>The solid contacts of the bodies visited this step, and the earlier pairs of theirs to recheck.</summary>
@@ -343,14 +384,7 @@ public sealed partial class PhysicsWorld
         _contactEndedSet.Clear();
 
         // Resting pairs nobody visited: stays for the few that someone hears every step.
-        long version = Component.ContactListenersVersion;
-        if (version != _contactListenersVersion)
-        {
-            _contactListenersVersion = version;
-            _contactListened.Clear();
-            foreach (var (key, pair) in _contacts)
-                if (HeardEveryStep(pair)) _contactListened.Add(key);
-        }
+        RefreshListenedContacts();
         foreach (var key in _contactListened)
         {
             if (_contactNow.ContainsKey(key)) continue;
@@ -369,6 +403,16 @@ public sealed partial class PhysicsWorld
             ReportBodyContact(pair.A, pair.B, pair, towardA: true, dt);
             ReportBodyContact(pair.B, pair.A, pair, towardA: false, dt);
         }
+    }
+
+    private void RefreshListenedContacts()
+    {
+        long version = Component.ContactListenersVersion;
+        if (version == _contactListenersVersion) return;
+        _contactListenersVersion = version;
+        _contactListened.Clear();
+        foreach (var (key, pair) in _contacts)
+            if (HeardEveryStep(pair)) _contactListened.Add(key);
     }
 
     /// <summary>

@@ -15,7 +15,7 @@ public sealed partial class PhysicsWorld
         _filter.TriggerCandidates.Clear();
         int n = Math.Max(1, Substeps);
         float h = dt / n;
-        VisitAwakeBodies();
+        NoteAwakeBodies();
         for (int i = 0; i < n; i++) _world.Step(h, multiThread: false);
         VisitAwakeBodies();
         WriteBack();

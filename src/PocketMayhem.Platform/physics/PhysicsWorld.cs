@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld : EngineService, ITransformWatcher
     private readonly List<Collider> _fresh = new();
     private readonly List<Collider> _scratchColliders = new();
     private readonly Action<Arbiter> _onBeginCollide;
+    private readonly Action<Arbiter> _onEndCollide;
     private World2D _world2D = null!;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private bool _dirty;
@@ -39,6 +40,7 @@ public sealed partial class PhysicsWorld : EngineService, ITransformWatcher
     public PhysicsWorld()
     {
         _onBeginCollide = OnBeginCollide;
+        _onEndCollide = OnEndCollide;
         _rayPre = AcceptProxy;
         _rayPost = RejectStartInside;
         _rayAllPost = CollectRayHit;
