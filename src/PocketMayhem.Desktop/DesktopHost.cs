@@ -87,7 +87,8 @@ internal sealed class DesktopHost
     {
         // Opening the window takes a while: the sounds, the UI's pictures and the font lookup are made meanwhile
         // (each picture is made once, by whichever thread asks first).
-        SoundBank.Prewarm();
+        // Without a sound device nothing is heard: the music is then never built (the silent player only keeps time).
+        if (AudioDevices.Probably()) SoundBank.Prewarm();
         var faces = Task.Run(FindFontFaces);
         _ = Task.Run(() => { _ = Sprites.All; _ = Icons.All; _ = Textures.Paving; _ = Textures.Facade; _ = Textures.Crate; });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -41,9 +41,12 @@ internal static class BackgroundTune
         "D6:2 B5:2 G5:2 D5:2",
     ];
 
+    /// <summary>The tune's length in samples, known without building it.</summary>
+    public const int SampleCount = BeatSamples * 4 * Bars;
+
     public static AudioClip Build()
     {
-        var mix = new float[BeatSamples * 4 * Bars];
+        var mix = new float[SampleCount];
         var notes = new Dictionary<(string, float, float, double), float[]>();
         Drums(mix, notes);
         for (int bar = 0; bar < Bars; bar++)

@@ -36,7 +36,10 @@ public static class SoundBank
                     Log.Warning($"No sound named '{name}' in the sound bank.");
                     return null;
                 }
-                made = new Lazy<AudioClip>(() => new AudioClip(name, recipe), LazyThreadSafetyMode.ExecutionAndPublication);
+                // The music's length is known ahead, so a silent run keeps its time without building it.
+                made = new Lazy<AudioClip>(() => name == "BackgroundMusic"
+                    ? new AudioClip(name, recipe, BackgroundTune.SampleCount, Synth.SampleRate, loopable: true)
+                    : new AudioClip(name, recipe), LazyThreadSafetyMode.ExecutionAndPublication);
                 Cache[name] = made;
             }
         }

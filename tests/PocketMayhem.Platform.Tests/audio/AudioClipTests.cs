@@ -23,4 +23,15 @@ public class AudioClipTests
         Assert.True(clip.IsMade);
         Assert.Equal((22050, 1f, true), (clip.SampleRate, clip.Length, clip.Loopable));
     }
+
+    [Fact]
+    public void AClipWhoseLengthIsKnownAheadIsNotMadeToTellIt()
+    {
+        // A silent player only keeps time: length, rate and looping must not need the samples.
+        var clip = new AudioClip("tune", () => new AudioClip("tune", new float[88200], 44100, loopable: true), 88200, 44100, loopable: true);
+        Assert.Equal((88200, 44100, 2f, true), (clip.SampleCount, clip.SampleRate, clip.Length, clip.Loopable));
+        Assert.False(clip.IsMade);
+        Assert.Equal(88200, clip.Data.Length);
+        Assert.True(clip.IsMade);
+    }
 }

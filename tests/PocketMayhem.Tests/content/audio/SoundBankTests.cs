@@ -53,6 +53,16 @@ public class SoundBankTests
     }
 
     [Fact]
+    public void TheMusicsLengthIsKnownWithoutBuildingIt()
+    {
+        // A silent run only keeps the music's time, so the bank tells its length ahead: what building then gives.
+        var built = SoundBank.Generate("BackgroundMusic")!;
+        var bank = SoundBank.Get("BackgroundMusic")!;
+        Assert.Equal((built.SampleCount, built.SampleRate, built.Loopable), (bank.SampleCount, bank.SampleRate, bank.Loopable));
+        Assert.Equal(built.SampleCount, bank.Data.Length);
+    }
+
+    [Fact]
     public void LetsGoIsTwoVoicedSyllablesWithAGapBetween()
     {
         var clip = SoundBank.Get("LetsGo")!;
