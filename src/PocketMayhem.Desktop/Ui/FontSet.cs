@@ -7,14 +7,17 @@ namespace PocketMayhem.Desktop.Ui;
 
 /// <summary>
 /// The fonts the UI draws with: a TrueType sans face found on the system (fontconfig, then known paths), in a
-/// regular and a bold weight, each loaded at a small and a large size so text stays sharp; raylib's default font when
-/// none is found.
+/// regular and a bold weight, each at a small and a large size so text stays sharp; raylib's default font when
+/// none is found. The large sizes are loaded the first time text that big is drawn: the menu, say, shows no large
+/// regular text, and each large atlas is a few megabytes.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
     private const int SmallSize = 28, LargeSize = 80;
-    private Font _regularSmall, _regularLarge, _boldSmall, _boldLarge;
+    private Font _regularSmall, _boldSmall;
+    private Font? _regularLarge, _boldLarge;
     private readonly bool _ttf, _ttfBold;
+    private readonly string? _boldPath;
 
     /// <summary>The notice shown once when the text falls back to raylib's built-in font.</summary>
     public const string FallbackNotice = "No system font found: text uses the built-in font (install fonts-dejavu-core)";
@@ -25,14 +28,16 @@ internal sealed class FontSet : IDisposable
     public FontSet((string? regular, string? bold) faces)
     {
         var (regular, bold) = faces;
-        _ttf = regular != null && Load(regular, out _regularSmall, out _regularLarge);
-        _ttfBold = _ttf && bold != null && bold != regular && Load(bold, out _boldSmall, out _boldLarge);
+        _ttf = regular != null && Load(regular, SmallSize, out _regularSmall);
+        _ttfBold = _ttf && bold != null && bold != regular && Load(bold, SmallSize, out _boldSmall);
         if (!_ttf)
         {
             Log.Warning("UI: no TrueType font found (install fonts-dejavu-core and fontconfig); using raylib's default font.");
-            _regularSmall = _regularLarge = Raylib.GetFontDefault();
+            _regularSmall = Raylib.GetFontDefault();
+            _regularLarge = _regularSmall;
         }
-        if (!_ttfBold) { _boldSmall = _regularSmall; _boldLarge = _regularLarge; }
+        if (!_ttfBold) _boldSmall = _regularSmall;
+        else _boldPath = bold;
         FontPath = regular;
     }
 
@@ -48,26 +53,27 @@ internal sealed class FontSet : IDisposable
     public Font For(float size, bool bold)
     {
         bool large = size > SmallSize * 1.25f;
-        return bold ? (large ? _boldLarge : _boldSmall) : (large ? _regularLarge : _regularSmall);
+        if (!large) return bold ? _boldSmall : _regularSmall;
+        return bold && _ttfBold ? _boldLarge ??= LargeOf(_boldPath!, _boldSmall) : _regularLarge ??= LargeOf(FontPath!, _regularSmall);
     }
+
+    // A face's large size, loaded on first use; its small size stands in if the file no longer loads.
+    private static Font LargeOf(string path, Font small) => Load(path, LargeSize, out var large) ? large : small;
 
     /// <summary>Letter spacing in pixels for text of <paramref name="size"/>.</summary>
     public float Spacing(float size) => _ttf ? 0f : size / 10f;
 
-    private static bool Load(string path, out Font small, out Font large)
+    private static readonly int[] Codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(0xA0, 0x60)).Append(0x20AC).ToArray(); // ASCII, Latin-1, euro
+
+    private static bool Load(string path, int size, out Font font)
     {
-        int[] codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(0xA0, 0x60)).Append(0x20AC).ToArray(); // ASCII, Latin-1, euro
-        small = Raylib.LoadFontEx(path, SmallSize, codepoints, codepoints.Length);
-        large = Raylib.LoadFontEx(path, LargeSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(small) || !Raylib.IsFontValid(large))
+        font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+        if (!Raylib.IsFontValid(font))
         {
-            if (Raylib.IsFontValid(small)) Raylib.UnloadFont(small);
-            if (Raylib.IsFontValid(large)) Raylib.UnloadFont(large);
-            small = large = default;
+            font = default;
             return false;
         }
-        Raylib.SetTextureFilter(small.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureFilter(large.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return true;
     }
 
@@ -110,7 +116,14 @@ internal sealed class FontSet : IDisposable
 
     public void Dispose()
     {
-        if (_ttf) { Raylib.UnloadFont(_regularSmall); Raylib.UnloadFont(_regularLarge); }
-        if (_ttfBold) { Raylib.UnloadFont(_boldSmall); Raylib.UnloadFont(_boldLarge); }
+        if (_ttf) Unload(_regularSmall, _regularLarge);
+        if (_ttfBold) Unload(_boldSmall, _boldLarge);
+    }
+
+    private static void Unload(Font small, Font? large)
+    {
+        Raylib.UnloadFont(small);
+        // A large size that failed to load is the small one itself.
+        if (large is { } l && l.Texture.Id != small.Texture.Id) Raylib.UnloadFont(l);
     }
 }
