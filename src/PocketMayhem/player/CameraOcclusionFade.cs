@@ -126,12 +126,28 @@ public sealed class CameraOcclusionFade : Component
                 if (length < 0.5f) continue;
                 // The player's width narrows toward the camera: a box near the camera widens by less.
                 float along = Math.Clamp(Vector3.Dot(drawn.Center - from, line) / (length * length), 0f, 1f);
+                float margin = PropMargin * along;
+                var end = to - line * (PropShort / length);
+                if (r.Mesh == PrimitiveMesh.Sphere)
+                {
+                    // A crown's box reaches far past its round: test the ball inside it.
+                    float radius = MathF.Min(drawn.Extents.X, MathF.Min(drawn.Extents.Y, drawn.Extents.Z)) + margin;
+                    if (SegmentDistanceSquared(drawn.Center, from, end) <= radius * radius) return true;
+                    continue;
+                }
                 var box = drawn;
-                box.Extents += new Vector3(PropMargin * along);
-                if (SegmentCrosses(box, from, to - line * (PropShort / length))) return true;
+                box.Extents += new Vector3(margin);
+                if (SegmentCrosses(box, from, end)) return true;
             }
         }
         return false;
+    }
+
+    private static float SegmentDistanceSquared(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var d = b - a;
+        float t = Math.Clamp(Vector3.Dot(p - a, d) / MathF.Max(d.LengthSquared(), 1e-6f), 0f, 1f);
+        return Vector3.DistanceSquared(p, a + d * t);
     }
 
     /// <summary>True when the segment from <paramref name="a"/> to <paramref name="b"/> passes through the box (or starts in it).</summary>

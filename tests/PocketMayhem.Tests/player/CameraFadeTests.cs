@@ -79,7 +79,7 @@ public class CameraFadeTests
     /// the one and leave the other's loose body alone, so both are props tested by their drawn boxes.
     /// </summary>
     [Fact]
-    public void ALampPoleOffTheLineAndACrateBeingPushedFadeAPropBesideTheLineDoesNot()
+    public void ALampPoleOffTheLineAndACrateBeingPushedFadeACrownBehindAndAPropBesideTheLineDoNot()
     {
         var metal = new Material(Color.FromHex("#3A3F4B"), "Metal");
         var wood = new Material(Color.FromHex("#C08A4E"), "Crate");
@@ -102,6 +102,11 @@ public class CameraFadeTests
             Part("Pole", new Vector3(3f, 2.1f, -5), new Vector3(0.16f, 4.2f, 0.16f), metal, far);
             far.AddComponent<FadingProp>();
 
+            // A crown over and behind him: its box reaches into the line to his head, its round does not.
+            var tree = new SceneObject("Tree");
+            var crown = Part("Crown", new Vector3(0, 3.2f, 0.6f), new Vector3(2.86f), metal, tree);
+            crown.Mesh = PrimitiveMesh.Sphere;
+            tree.AddComponent<FadingProp>();
             var ground = new SceneObject("Ground");
             ground.Transform.Position = new Vector3(0, -0.5f, 0);
             ground.Transform.LocalScale = new Vector3(40, 1, 40);
@@ -126,6 +131,7 @@ public class CameraFadeTests
         Assert.True(fade.IsFaded(crate));
         Assert.NotSame(wood, crate.Material);
         Assert.False(fade.IsFaded(farPole));
+        Assert.False(fade.IsFaded(SceneObject.Find("Tree")!.GetComponentInChildren<MeshRenderer>()!));
         Assert.Same(metal, farPole.Material);
 
         // Out from behind them, both come back to their own look.
