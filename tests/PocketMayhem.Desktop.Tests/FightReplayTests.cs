@@ -6,6 +6,7 @@ using PocketMayhem.Enemies;
 using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Host;
 using PocketMayhem.Platform.Input;
+using PocketMayhem.Platform.Physics;
 using PocketMayhem.Player;
 
 namespace PocketMayhem.Desktop.Tests;
@@ -30,7 +31,8 @@ public class FightReplayTests
         SceneObject.FindAll<ChaseEnemy>().Count(e => !e.IsDying && !e.IsDestroyed && e.IsActiveAndEnabled),
         HealthManager.health,
         SceneObject.Find(WinScreen.Name) != null,
-        SceneObject.FindWithTag("Player")?.Transform.Position ?? Vector3.Zero);
+        // The body's pose in the physics world: the transform holds the drawn pose while a window frame is shown.
+        SceneObject.FindWithTag("Player")?.GetComponent<Rigidbody>()?.WorldCenterOfMass ?? Vector3.Zero);
 
     [SkippableFact]
     public void AHeadlessRecordingOfAFightPlaysOutTheSameInTheWindow()
@@ -64,7 +66,9 @@ public class FightReplayTests
             Assert.True(headless[i].Standing == window[i].Standing && headless[i].Hearts == window[i].Hearts,
                 $"frame {i + 1}: headless {headless[i]}, window {window[i]}");
         }
-        // The window shows bodies between their physics steps, a step behind at most: the player is where headless put it.
-        Assert.True(Vector3.Distance(headless[won].Player, window[won].Player) < 0.5f, $"headless {headless[won]}, window {window[won]}");
+        // The window draws bodies between their physics steps, but game code never sees that: frame for frame the
+        // player's physics pose is the one headless gives.
+        for (int i = 0; i <= won; i++)
+            Assert.True(headless[i].Player == window[i].Player, $"frame {i + 1}: headless {headless[i]}, window {window[i]}");
     }
 }

@@ -48,6 +48,10 @@ internal sealed class PhysicsBody(BodyKind kind, RigidBody body, Transform ancho
     public Quaternion FromRotation = Quaternion.Identity, ToRotation = Quaternion.Identity;
     public bool HasStepPoses;
     public bool Showing;
+    /// <summary>This frame's drawn pose, worked out after the frame steps and put on show after the late steps.</summary>
+    public bool HasDrawnPose;
+    public Vector3 DrawnPosition;
+    public Quaternion DrawnRotation = Quaternion.Identity;
     public Vector3 PhysicsLocalPosition, ShownLocalPosition;
     public Quaternion PhysicsLocalRotation, ShownLocalRotation;
 

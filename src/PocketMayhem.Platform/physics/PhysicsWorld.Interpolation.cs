@@ -3,8 +3,9 @@ using PocketMayhem.Platform.Core;
 
 namespace PocketMayhem.Platform.Physics;
 
-// Drawing bodies between physics steps: after the frame's steps, interpolated bodies are put at the pose the frame's
-// share of the next step asks for, for late steps and drawing; the next frame starts from the physics pose again.
+// Drawing bodies between physics steps: the frame's share of the next step gives each interpolated body a drawn pose,
+// which goes on its transform only after the late steps, for drawing; the next frame starts from the physics pose
+// again. Game code (frame and late steps, agents, animators) thus always reads the physics pose, as headless runs do.
 public sealed partial class PhysicsWorld
 {
     private readonly List<PhysicsBody> _interpolated = new();
@@ -80,10 +81,14 @@ public sealed partial class PhysicsWorld
     protected internal override void BeginFrame()
     {
         for (int i = 0; i < _interpolated.Count; i++)
-            if (_interpolated[i].Showing) ShowPhysicsPose(_interpolated[i]);
+        {
+            var b = _interpolated[i];
+            b.HasDrawnPose = false;
+            if (b.Showing) ShowPhysicsPose(b);
+        }
     }
 
-    /// <summary>After the frame's steps, frame steps and effects: interpolated bodies on show between their poses.</summary>
+    /// <summary>After the frame's steps and frame steps: the pose each interpolated body is to be drawn at, kept aside.</summary>
     protected internal override void Advance(float dt, float unscaledDt)
     {
         if (!DrawInterpolated) return;
@@ -95,7 +100,22 @@ public sealed partial class PhysicsWorld
             // Moved by game code since its last step (a teleport, a carried object): shown where it was put.
             if (!b.HasStepPoses || anchor.Position != b.ToPosition || anchor.Rotation != b.ToRotation) continue;
             if (b.FromPosition == b.ToPosition && b.FromRotation == b.ToRotation) continue; // at rest
-            var (pos, rot) = Between(b, t);
+            (b.DrawnPosition, b.DrawnRotation) = Between(b, t);
+            b.HasDrawnPose = true;
+        }
+    }
+
+    /// <summary>After the late steps, just before drawing: interpolated bodies on show at their drawn poses.</summary>
+    protected internal override void EndFrame()
+    {
+        for (int i = 0; i < _interpolated.Count; i++)
+        {
+            var b = _interpolated[i];
+            if (!b.HasDrawnPose || b.Showing) continue;
+            var anchor = b.Anchor;
+            // Moved by game code after the drawn pose was worked out (a late step): shown where it was put.
+            if (anchor.Position != b.ToPosition || anchor.Rotation != b.ToRotation) continue;
+            var (pos, rot) = (b.DrawnPosition, b.DrawnRotation);
             b.PhysicsLocalPosition = anchor.LocalPosition;
             b.PhysicsLocalRotation = anchor.LocalRotation;
             anchor.Position = pos;

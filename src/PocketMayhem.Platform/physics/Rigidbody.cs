@@ -41,9 +41,9 @@ public sealed class Rigidbody : Component
     private RigidbodyConstraints _constraints;
 
     /// <summary>
-    /// Drawn (and followed by late steps, such as a follow camera) at a pose between its last two physics steps,
-    /// by the frame's share of the step, so it moves smoothly at any frame rate; the rules still see the physics
-    /// pose. Takes effect in engines that draw interpolated poses (the window's).
+    /// Drawn at a pose between its last two physics steps, by the frame's share of the step, so it moves smoothly at
+    /// any frame rate; game code still reads the physics pose on the transform, and a follow camera reads
+    /// <see cref="DrawnPosition"/>. Takes effect in engines that draw interpolated poses (the window's).
     /// </summary>
     public bool Interpolate
     {
@@ -55,6 +55,12 @@ public sealed class Rigidbody : Component
             if (State.Body is { } b) PhysicsWorld.Find(this)?.SetInterpolated(b, value);
         }
     }
+
+    /// <summary>
+    /// Where this body is drawn this frame: between its physics poses once the frame steps are done (for an
+    /// interpolated body in a window), else the transform's position. For what follows the drawing, such as a camera.
+    /// </summary>
+    public Vector3 DrawnPosition => State.Body is { HasDrawnPose: true } b && !b.Showing ? b.DrawnPosition : Transform.Position;
 
     internal readonly RigidbodyState State = new();
 

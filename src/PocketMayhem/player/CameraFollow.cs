@@ -1,4 +1,5 @@
 using PocketMayhem.Platform.Core;
+using PocketMayhem.Platform.Physics;
 using PocketMayhem.Platform.Rendering;
 
 namespace PocketMayhem.Player;
@@ -20,6 +21,8 @@ public sealed class CameraFollow : Component
     {
         // Once the player is gone the camera stays where it last was.
         if (!target.Exists() || cam == null) return;
-        cam.Position = target!.Position + offset;
+        // The drawn position, so the camera moves as smoothly as the player is drawn; the rules never read it.
+        var body = target!.SceneObject.GetComponent<Rigidbody>();
+        cam.Position = (body != null ? body.DrawnPosition : target.Position) + offset;
     }
 }

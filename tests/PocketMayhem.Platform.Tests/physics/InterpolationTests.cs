@@ -8,10 +8,13 @@ namespace PocketMayhem.Platform.Tests.Physics;
 
 public class InterpolationTests
 {
-    /// <summary>Notes its object's pose as the frame's rules see it (frame step) and as it is drawn (late step).</summary>
+    /// <summary>
+    /// Notes its object's pose as the frame's rules see it (frame step and late step) and as it is drawn (after the
+    /// frame, read by <see cref="Run"/>).
+    /// </summary>
     private sealed class PoseLog : Component
     {
-        public readonly List<(long Steps, Vector3 Rules, Vector3 Drawn, float Share)> Frames = new();
+        public readonly List<(long Steps, Vector3 Rules, Vector3 Late, Vector3 Drawn, float Share)> Frames = new();
         public Vector3 JumpTo;
         public int JumpAtFrame = -1;
         private Vector3 _rules;
@@ -23,7 +26,15 @@ public class InterpolationTests
             if (_frame++ == JumpAtFrame) Transform.Position = JumpTo;
         }
 
-        protected override void LateStep() => Frames.Add((Engine!.PhysicsSteps, _rules, Transform.Position, Engine.Time.PhysicsShare));
+        protected override void LateStep() => Frames.Add((Engine!.PhysicsSteps, _rules, Transform.Position, default, Engine.Time.PhysicsShare));
+
+        public void NoteDrawn() => Frames[^1] = Frames[^1] with { Drawn = Transform.Position };
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames, noting after each where the body is drawn.</summary>
+    private static void Run(HeadlessHost host, PoseLog log, int frames)
+    {
+        for (int i = 0; i < frames; i++) { host.Step(); log.NoteDrawn(); }
     }
 
     private static (HeadlessHost host, PoseLog log) Gliding(float frameSeconds, bool interpolate = true)
@@ -51,7 +62,7 @@ public class InterpolationTests
         Log.SetConsole(false);
         var (host, log) = Gliding(frameSeconds);
         using var _ = host;
-        host.Step(90);
+        Run(host, log, 90);
 
         // The physics pose after step k, as the rules of the frame that took it saw it.
         var after = new Dictionary<long, Vector3>();
@@ -60,6 +71,7 @@ public class InterpolationTests
         foreach (var f in log.Frames)
         {
             Assert.Equal(after[f.Steps], f.Rules); // no step, no change for the rules
+            Assert.Equal(f.Rules, f.Late); // late steps are game code too: the physics pose, never the drawn one
             if (!after.TryGetValue(f.Steps - 1, out var from)) continue;
             var to = after[f.Steps];
             var expected = Vector3.Lerp(from, to, f.Share);
@@ -82,14 +94,14 @@ public class InterpolationTests
         var (host, log) = Gliding(1f / 144f, interpolate: false);
         using (host)
         {
-            host.Step(40);
+            Run(host, log, 40);
             Assert.All(log.Frames, f => Assert.Equal(f.Rules, f.Drawn));
         }
         var (host2, log2) = Gliding(1f / 144f);
         using (host2)
         {
             host2.Engine.Service<PhysicsWorld>().DrawInterpolated = false;
-            host2.Step(40);
+            Run(host2, log2, 40);
             Assert.All(log2.Frames, f => Assert.Equal(f.Rules, f.Drawn));
         }
     }
@@ -102,9 +114,30 @@ public class InterpolationTests
         using var _ = host;
         log.JumpAtFrame = 30;
         log.JumpTo = new Vector3(40, 5, 0);
-        host.Step(60);
+        Run(host, log, 60);
         // The frame of the jump draws it where it was put, and no later frame draws it in between.
         Assert.Equal(log.JumpTo, log.Frames[30].Drawn);
         for (int i = 30; i < log.Frames.Count; i++) Assert.True(log.Frames[i].Drawn.X >= 40f, $"frame {i} drawn at {log.Frames[i].Drawn}");
+    }
+
+    [Fact]
+    public void GameCodeBetweenPhysicsStepsReadsThePhysicsPoseWhileTheDrawnPoseIsKeptAside()
+    {
+        Log.SetConsole(false);
+        // Frames shorter than a step: most frames fall between steps, where the drawn pose differs from the physics one.
+        var (host, log) = Gliding(1f / 144f);
+        using var _ = host;
+        var rb = Get("Ball").Body();
+        int apart = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            host.Step();
+            log.NoteDrawn();
+            var f = log.Frames[^1];
+            Assert.Equal(f.Rules, f.Late);
+            // What a follow camera reads in its late step is where the body is drawn after it.
+            if (Vector3.Distance(f.Late, f.Drawn) > 1e-4f) apart++;
+        }
+        Assert.True(apart > 20, $"only {apart} frames drew the body off its physics pose");
     }
 }
