@@ -28,6 +28,7 @@ public sealed class GroundShadow : Component
     private Vector3 _castFrom = new(float.NaN);
     private bool _found;
     private RaycastHit _hit;
+    private Rigidbody? _body;
 
     /// <summary>The last shadow this object cast, for tests and tools; empty when none was drawn.</summary>
     public BlobShadow? Last { get; private set; }
@@ -53,7 +54,9 @@ public sealed class GroundShadow : Component
     {
         Last = null;
         if (!GameSettings.RoundShadows || Engine == null) return;
-        var low = Transform.Position - new Vector3(0, bottom, 0);
+        // Under where the object is drawn, so the shadow stays with it between physics steps.
+        _body ??= GetComponent<Rigidbody>();
+        var low = (_body != null ? _body.DrawnPosition : Transform.Position) - new Vector3(0, bottom, 0);
         var from = low + new Vector3(0, Start, 0);
         if (Vector3.DistanceSquared(from, _castFrom) > 1e-5f || !_found)
         {
