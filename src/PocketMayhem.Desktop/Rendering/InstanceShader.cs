@@ -39,19 +39,15 @@ internal sealed class InstanceShader : IDisposable
         }
         """;
 
-    private readonly int _viewProjection, _lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fogRange;
+    private readonly LightUniforms _light;
+    private readonly int _viewProjection;
 
     public InstanceShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, LitShader.FragmentSource);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The instancing shader did not compile; see the log above.");
         _viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
-        _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
-        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        _ambient = Raylib.GetShaderLocation(Shader, "ambient");
-        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        _light = new LightUniforms(Shader);
     }
 
     public Shader Shader;
@@ -59,15 +55,8 @@ internal sealed class InstanceShader : IDisposable
     public int ViewProjectionLocation => _viewProjection;
 
     /// <summary>Per pass, as <see cref="LitShader.SetPass"/>.</summary>
-    public void SetPass(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition, Vector3 fogColor, Vector2 fogRange)
-    {
-        Raylib.SetShaderValue(Shader, _lightDir, lightDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
-    }
+    public void SetPass(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition, Vector3 fogColor, Vector2 fogRange) =>
+        _light.Set(Shader, lightDirection, lightColor, ambient, viewPosition, fogColor, fogRange);
 
     public void Dispose()
     {
