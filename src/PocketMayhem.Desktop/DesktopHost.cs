@@ -228,6 +228,8 @@ internal sealed class DesktopHost
             scene.DrawTargets(engine);
             Raylib.BeginDrawing();
             scene.DrawScreen(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // The 3D view is filled while the UI is got ready.
+            Gl.Flush();
             long t2 = clock.ElapsedTicks;
             ui.Draw(engine);
             _overlay.DrawStats(StatsShown ? _readout.Lines : null);

@@ -118,7 +118,8 @@ public static class PlayerSetup
 
     private static (Camera, RenderTarget, MinimapFollowPlayer) MinimapCamera(Vector3 spawn, Color ground)
     {
-        var target = new RenderTarget(MinimapPixels, MinimapPixels, "Minimap");
+        // Drawn every other frame: at the map's size nobody sees the difference, and it halves its cost.
+        var target = new RenderTarget(MinimapPixels, MinimapPixels, "Minimap") { DrawEvery = 2 };
         var o = new SceneObject("MinimapCamera");
         o.Transform.Position = spawn + new Vector3(0, 400, 0);
         o.Transform.Rotation = MathX.FromEuler(90, 0, 0);

@@ -30,8 +30,7 @@ internal sealed unsafe class InstanceDrawer : IDisposable
     /// <summary>Meshes drawn and triangles drawn by the calls so far (the renderer's counters).</summary>
     public int Draws, Triangles;
 
-    public void SetPass(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition, Vector3 fogColor, Vector2 fogRange) =>
-        _shader.SetPass(lightDirection, lightColor, ambient, viewPosition, fogColor, fogRange);
+    public void SetPass(in LightPass pass) => _shader.SetPass(pass);
 
     /// <summary>A new frame: every batch's buffers may be written again.</summary>
     public void BeginFrame()

@@ -21,18 +21,18 @@ internal sealed class InstanceShader : IDisposable
         layout(location = 13) in vec4 instanceGlow;
         layout(location = 14) in vec4 instanceUv;
         uniform mat4 viewProjection;
-        uniform vec3 lightDir; uniform vec3 lightColor; uniform vec3 ambient; uniform vec3 viewPos;
-        out vec2 fragTexCoord; out vec4 fragColor; out vec3 fragLight; out vec3 fragGlow; out vec3 fragEye;
+        uniform vec3 lightDir; uniform vec3 lightColor; uniform vec3 ambient;
+        uniform vec3 viewPos; uniform vec3 viewForward; uniform vec2 fogRange;
+        out vec2 fragTexCoord; out vec4 fragColor; out vec3 fragGlow; out float fragFog;
         void main() {
-            fragColor = instanceColor;
             vec4 pos = instanceModel * vec4(vertexPosition, 1.0);
             // For a rotation times a scale, the normal's matrix is the model's with each axis divided by its scale squared.
             mat3 m = mat3(instanceModel);
             vec3 n = normalize(m * (vertexNormal / vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]))));
             float ndl = max(dot(n, -lightDir), 0.0);
-            fragLight = mix(ambient + lightColor * ndl, vec3(1.0), min(instanceGlow.a, 1.0));
+            fragColor = vec4(instanceColor.rgb * mix(ambient + lightColor * ndl, vec3(1.0), min(instanceGlow.a, 1.0)), instanceColor.a);
             fragGlow = instanceGlow.rgb;
-            fragEye = pos.xyz - viewPos;
+            fragFog = fogRange.y > fogRange.x ? (dot(pos.xyz - viewPos, viewForward) - fogRange.x) / (fogRange.y - fogRange.x) : 0.0;
             vec2 uv = vertexTexCoord * instanceUv.xy + instanceUv.zw;
             fragTexCoord = vec2(uv.x, 1.0 - uv.y);
             gl_Position = viewProjection * pos;
@@ -55,8 +55,7 @@ internal sealed class InstanceShader : IDisposable
     public int ViewProjectionLocation => _viewProjection;
 
     /// <summary>Per pass, as <see cref="LitShader.SetPass"/>.</summary>
-    public void SetPass(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition, Vector3 fogColor, Vector2 fogRange) =>
-        _light.Set(Shader, lightDirection, lightColor, ambient, viewPosition, fogColor, fogRange);
+    public void SetPass(in LightPass pass) => _light.Set(Shader, pass);
 
     public void Dispose()
     {

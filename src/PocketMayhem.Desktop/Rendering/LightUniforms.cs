@@ -3,10 +3,10 @@ using Raylib_cs;
 
 namespace PocketMayhem.Desktop.Rendering;
 
-/// <summary>The per-pass light and fog uniforms the lit fragment program reads, shared by every shader built on it.</summary>
+/// <summary>The per-pass light and fog uniforms the lit programs read, shared by every shader built on them.</summary>
 internal readonly struct LightUniforms
 {
-    private readonly int _lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fogRange;
+    private readonly int _lightDir, _lightColor, _ambient, _viewPos, _viewForward, _fogColor, _fogRange;
 
     public LightUniforms(Shader shader)
     {
@@ -14,18 +14,19 @@ internal readonly struct LightUniforms
         _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(shader, "ambient");
         _viewPos = Raylib.GetShaderLocation(shader, "viewPos");
+        _viewForward = Raylib.GetShaderLocation(shader, "viewForward");
         _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
     }
 
-    /// <summary>Light, ambient, eye position and fog for one pass; <paramref name="lightDirection"/> is the way the light travels.</summary>
-    public void Set(Shader shader, Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition, Vector3 fogColor, Vector2 fogRange)
+    public void Set(Shader shader, in LightPass pass)
     {
-        Raylib.SetShaderValue(shader, _lightDir, lightDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _ambient, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, _lightDir, pass.LightDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _lightColor, pass.LightColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _ambient, pass.Ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _viewPos, pass.Eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _viewForward, pass.Forward, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _fogColor, pass.FogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _fogRange, pass.FogRange, ShaderUniformDataType.Vec2);
     }
 }

@@ -12,25 +12,27 @@ namespace PocketMayhem.Desktop.Rendering;
 internal sealed unsafe class LitShader : IDisposable
 {
     // Light and glow are worked out per vertex: a directional light on flat faces is the same at every pixel, and
-    // the software rasteriser then only blends a few values per pixel. Fog stays per pixel (a road's corners may
-    // lie far apart), from the eye's offset, which interpolates exactly.
+    // the software rasteriser then only blends a few values per pixel; the vertex colour comes already lit. Fog
+    // goes by depth along the view, which is linear over a triangle, so it is worked out per vertex too and only
+    // clamped per pixel (a road's corners may lie far apart): one value to interpolate instead of an offset and a
+    // square root per pixel, and it is total exactly at the far plane, which sits where the fog ends.
     public const string VertexSource = """
         #version 330
         in vec3 vertexPosition; in vec2 vertexTexCoord; in vec3 vertexNormal; in vec4 vertexColor; in vec4 vertexTangent;
         uniform mat4 mvp; uniform mat4 matModel; uniform mat4 matNormal;
         uniform vec4 uvTransform; uniform vec4 colDiffuse; uniform vec4 colEmission;
         uniform vec3 lightDir; uniform vec3 lightColor; uniform vec3 ambient;
-        uniform vec3 viewPos;
-        out vec2 fragTexCoord; out vec4 fragColor; out vec3 fragLight; out vec3 fragGlow; out vec3 fragEye;
+        uniform vec3 viewPos; uniform vec3 viewForward; uniform vec2 fogRange;
+        out vec2 fragTexCoord; out vec4 fragColor; out vec3 fragGlow; out float fragFog;
         void main() {
-            fragColor = colDiffuse * vertexColor;
+            vec4 c = colDiffuse * vertexColor;
             vec3 pos = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             float ndl = max(dot(n, -lightDir), 0.0);
             vec4 emission = colEmission + vertexTangent;
-            fragLight = mix(ambient + lightColor * ndl, vec3(1.0), min(emission.a, 1.0));
+            fragColor = vec4(c.rgb * mix(ambient + lightColor * ndl, vec3(1.0), min(emission.a, 1.0)), c.a);
             fragGlow = emission.rgb;
-            fragEye = pos - viewPos;
+            fragFog = fogRange.y > fogRange.x ? (dot(pos - viewPos, viewForward) - fogRange.x) / (fogRange.y - fogRange.x) : 0.0;
             vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragTexCoord = vec2(uv.x, 1.0 - uv.y);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -39,15 +41,12 @@ internal sealed unsafe class LitShader : IDisposable
 
     public const string FragmentSource = """
         #version 330
-        in vec2 fragTexCoord; in vec4 fragColor; in vec3 fragLight; in vec3 fragGlow; in vec3 fragEye;
-        uniform sampler2D texture0; uniform vec3 fogColor; uniform vec2 fogRange;
+        in vec2 fragTexCoord; in vec4 fragColor; in vec3 fragGlow; in float fragFog;
+        uniform sampler2D texture0; uniform vec3 fogColor;
         out vec4 finalColor;
         void main() {
-            vec4 base = fragColor * texture(texture0, fragTexCoord);
-            vec3 col = base.rgb * fragLight + fragGlow;
-            float f = 0.0;
-            if (fogRange.y > fogRange.x) f = clamp((length(fragEye) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-            finalColor = vec4(mix(col, fogColor, f), base.a);
+            vec4 t = texture(texture0, fragTexCoord);
+            finalColor = vec4(mix(t.rgb * fragColor.rgb + fragGlow, fogColor, clamp(fragFog, 0.0, 1.0)), t.a * fragColor.a);
         }
         """;
 
@@ -68,9 +67,8 @@ internal sealed unsafe class LitShader : IDisposable
 
     public Shader Shader;
 
-    /// <summary>Per pass: light, ambient, eye position and fog. <paramref name="lightDirection"/> is the way the light travels.</summary>
-    public void SetPass(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition, Vector3 fogColor, Vector2 fogRange) =>
-        _light.Set(Shader, lightDirection, lightColor, ambient, viewPosition, fogColor, fogRange);
+    /// <summary>Per pass: light, ambient, eye and fog. <paramref name="lightDirection"/> is the way the light travels.</summary>
+    public void SetPass(in LightPass pass) => _light.Set(Shader, pass);
 
     /// <summary>Texture scale (xy) and offset (zw); uploaded only when it changes.</summary>
     public void SetUvTransform(Vector4 uv)

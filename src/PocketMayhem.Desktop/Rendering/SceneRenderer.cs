@@ -107,6 +107,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var target = cam.TargetTexture;
             if (target == null || !cam.IsActiveAndEnabled) continue;
+            if (!target.IsDueIn(engine.Time.FrameCount) && _targets.ContainsKey(target)) continue;
             var rt = TargetFor(target);
             var layer = LayerFor(render, cam);
             Raylib.BeginTextureMode(rt);
@@ -206,7 +207,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         long scenery = _batcher.SceneryGeneration(cam.CullingMask);
         if (!layer.IsCurrent(cam, clear, scenery))
         {
-            SetLight(render, Vector3.Zero, false);
+            SetLight(render, Vector3.Zero, Vector3.UnitZ, false);
             layer.Bake(cam, clear, scenery, _batcher.Batches, _bakeBatches);
             Bakes++;
         }
@@ -215,7 +216,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static Color ClearColor(Camera cam, SceneLighting lighting) => cam.ClearColor.A > 0f ? cam.ClearColor : lighting.SkyColor;
 
-    private void SetLight(RenderService render, Vector3 eye, bool fog)
+    private void SetLight(RenderService render, Vector3 eye, Vector3 forward, bool fog)
     {
         var lighting = render.Lighting;
         var sun = render.Sun;
@@ -223,8 +224,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Vector3 lightColor = sun != null ? Space.Rgb(sun.Color) * sun.Intensity : new Vector3(0.9f);
         var dir = Vector3.Normalize(Space.Mirror(lightDir));
         var fogRange = fog ? new Vector2(lighting.FogStart, lighting.FogEnd) : Vector2.Zero;
-        _lit.SetPass(dir, lightColor, Space.Rgb(lighting.Ambient), eye, Space.Rgb(lighting.FogColor), fogRange);
-        _instances.SetPass(dir, lightColor, Space.Rgb(lighting.Ambient), eye, Space.Rgb(lighting.FogColor), fogRange);
+        var pass = new LightPass(dir, lightColor, Space.Rgb(lighting.Ambient), eye, forward, Space.Rgb(lighting.FogColor), fogRange);
+        _lit.SetPass(pass);
+        _instances.SetPass(pass);
     }
 
     /// <summary>Every batch on the layers of <paramref name="mask"/>, for a picture of the scenery.</summary>
@@ -274,7 +276,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float far = fog && !cam.Orthographic ? MathF.Min(cam.FarClip, lighting.FogEnd) : cam.FarClip;
         Rlgl.SetClipPlanes(Math.Max(1e-3, cam.NearClip), Math.Max(cam.NearClip + 1e-3, far));
 
-        SetLight(render, view.Position, fog);
+        var viewForward = Space.Mirror(forward);
+        SetLight(render, view.Position, viewForward, fog);
 
         var culler = new FrustumCuller(cam, pos, rot, width, height, far, _detailBias);
 
@@ -306,6 +309,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             int detail = b.RoundRadius > 0f ? culler.Detail(b.RoundRadius, MathF.Max(_orderDepth[k], 0f)) : 0;
             DrawBatch(b, detail);
         }
+        // The scenery is most of the screen's pixels: they are filled while the rest is got ready.
+        if (onScreen) Gl.Flush();
         var items = _batcher.Loose;
         long movingStart = System.Diagnostics.Stopwatch.GetTimestamp();
         for (int i = 0; i < items.Length; i++)
@@ -340,7 +345,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The sky goes after the opaque scene, behind it by the depth test: it fills only the pixels left uncovered.
         if (onScreen && lighting.SkyTopColor.A > 0f) _backdrop.Draw(lighting, view.Position, MathF.Max(cam.NearClip + 1e-3f, far));
         // Round shadows lie on what is drawn so far and under whatever is see-through.
-        if (onScreen) _blobs.Draw(engine.Service<ShadowService>().Blobs, view.Position,
+        if (onScreen) _blobs.Draw(engine.Service<ShadowService>().Blobs, view.Position, viewForward,
             lighting.Fog && cam.Fog && lighting.FogEnd > lighting.FogStart ? new Vector2(lighting.FogStart, lighting.FogEnd) : Vector2.Zero);
         if (transparent > 0)
         {

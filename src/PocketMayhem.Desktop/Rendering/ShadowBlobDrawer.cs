@@ -21,7 +21,8 @@ internal sealed class ShadowBlobDrawer : IDisposable
     /// <summary>Shadows drawn in the last call.</summary>
     public int Drawn { get; private set; }
 
-    public void Draw(ReadOnlySpan<BlobShadow> blobs, Vector3 eye, Vector2 fog)
+    /// <param name="forward">The way the eye looks: the fog goes by depth along it, as the lit shader's does.</param>
+    public void Draw(ReadOnlySpan<BlobShadow> blobs, Vector3 eye, Vector3 forward, Vector2 fog)
     {
         Drawn = 0;
         if (blobs.IsEmpty) return;
@@ -38,7 +39,7 @@ internal sealed class ShadowBlobDrawer : IDisposable
             float alpha = Math.Clamp(b.Darkness, 0f, 1f);
             if (fog.Y > fog.X)
             {
-                float d = Vector3.Distance(centre, eye);
+                float d = Vector3.Dot(centre - eye, forward);
                 alpha *= 1f - Math.Clamp((d - fog.X) / (fog.Y - fog.X), 0f, 1f);
             }
             if (alpha <= 0.004f || b.Radius <= 0f) continue;

@@ -20,6 +20,16 @@ public sealed class RenderTarget
     /// <summary>The host's own object for this target; null until the host has made it.</summary>
     public object? Handle { get; set; }
 
+    /// <summary>
+    /// Draw into it only every this many frames (at least 1): a small picture such as a minimap looks the same
+    /// drawn at half the frame rate, and costs half.
+    /// </summary>
+    public int DrawEvery { get => _drawEvery; set => _drawEvery = Math.Max(1, value); }
+    private int _drawEvery = 1;
+
+    /// <summary>True when a camera drawing into it should draw in frame <paramref name="frame"/>.</summary>
+    public bool IsDueIn(long frame) => LastDrawnFrame <= 0 || frame - LastDrawnFrame >= _drawEvery || frame < LastDrawnFrame;
+
     /// <summary>Frame in which a camera last drew into this target; 0 when never.</summary>
     public long LastDrawnFrame { get; set; }
 
