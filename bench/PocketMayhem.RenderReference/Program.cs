@@ -83,7 +83,7 @@ unsafe
             Projection = CameraProjection.Perspective,
         };
         Rlgl.SetClipPlanes(0.3, 1000);
-        lit.SetPass(lightDir, lightColor, ambient, cam.Position, Vector3.Zero, Vector2.Zero);
+        lit.SetPass(new LightPass(lightDir, lightColor, ambient, cam.Position, Vector3.Normalize(cam.Target - cam.Position), Vector3.Zero, Vector2.Zero));
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(sky);
