@@ -9,7 +9,8 @@ namespace PocketMayhem.Content.Screens.Shop;
 
 /// <summary>
 /// Head-and-shoulders portraits of the shop's characters, rendered from their figures: each figure stands on a
-/// stage far below the menu with a camera of its own that draws its picture once and then rests.
+/// stage far below the menu with a camera of its own that draws its picture once and then rests. A figure is put
+/// on the stage the first time its picture is shown (<see cref="PortraitStage"/>).
 /// </summary>
 public static class CharacterPortraits
 {
@@ -18,37 +19,44 @@ public static class CharacterPortraits
 
     public const int Size = 256;
 
-    /// <summary>Builds the stage in the scene being built; returns one picture per character, by character index.</summary>
-    public static RenderTarget[] Build(CharacterShopDatabase database)
+    private static readonly Vector3 Origin = new(0, -3000, 0);
+
+    /// <summary>Builds the empty stage in the scene being built, with one picture per character, by character index.</summary>
+    public static PortraitStage Build(CharacterShopDatabase database)
     {
-        var origin = new Vector3(0, -3000, 0);
         var stage = new SceneObject("Portrait Stage") { Layer = PortraitLayer };
-        stage.Transform.Position = origin;
+        stage.Transform.Position = Origin;
         var pictures = new RenderTarget[database.CharactersCount];
-        for (int i = 0; i < pictures.Length; i++)
+        for (int i = 0; i < pictures.Length; i++) pictures[i] = new RenderTarget(Size, Size, "Portrait " + database.GetCharacter(i).name);
+        var s = stage.AddComponent<PortraitStage>();
+        s.database = database;
+        s.pictures = pictures;
+        return s;
+    }
+
+    /// <summary>Puts character <paramref name="index"/>'s figure on the stage with its camera, which is left off.</summary>
+    internal static Camera Pose(SceneObject stage, Character character, int index, RenderTarget picture)
+    {
+        var spot = Origin + new Vector3(index * 4f, 0, 0);
+        if (character.playerPrefabs != null)
         {
-            var spot = origin + new Vector3(i * 4f, 0, 0);
-            var character = database.GetCharacter(i);
-            if (character.playerPrefabs != null)
-            {
-                var figure = SceneObject.Instantiate(character.playerPrefabs, spot, MathX.FromEuler(0, 200, 0), stage.Transform);
-                OnLayer(figure, PortraitLayer);
-            }
-            pictures[i] = new RenderTarget(Size, Size, "Portrait " + character.name);
-            var eye = new SceneObject("Portrait Camera " + i, stage) { Layer = PortraitLayer };
-            eye.Transform.Position = spot + new Vector3(0, 1.5f, -2.1f);
-            eye.Transform.LookAt(spot + new Vector3(0, 1.38f, 0));
-            var camera = eye.AddComponent<Camera>();
-            camera.TargetTexture = pictures[i];
-            camera.CullingMask = 1 << PortraitLayer;
-            camera.ClearColor = Palette.Dusk;
-            camera.Fog = false;
-            camera.FieldOfView = 30f;
-            camera.NearClip = 0.1f;
-            camera.FarClip = 8f;
-            eye.AddComponent<DrawOnce>();
+            var figure = SceneObject.Instantiate(character.playerPrefabs, spot, MathX.FromEuler(0, 200, 0), stage.Transform);
+            OnLayer(figure, PortraitLayer);
         }
-        return pictures;
+        var eye = new SceneObject("Portrait Camera " + index, stage) { Layer = PortraitLayer };
+        eye.Transform.Position = spot + new Vector3(0, 1.5f, -2.1f);
+        eye.Transform.LookAt(spot + new Vector3(0, 1.38f, 0));
+        var camera = eye.AddComponent<Camera>();
+        camera.TargetTexture = picture;
+        camera.CullingMask = 1 << PortraitLayer;
+        camera.ClearColor = Palette.Dusk;
+        camera.Fog = false;
+        camera.FieldOfView = 30f;
+        camera.NearClip = 0.1f;
+        camera.FarClip = 8f;
+        camera.Enabled = false;
+        eye.AddComponent<DrawOnce>();
+        return camera;
     }
 
     private static void OnLayer(SceneObject o, int layer)

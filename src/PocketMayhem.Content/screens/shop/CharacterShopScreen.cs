@@ -43,6 +43,9 @@ public static class CharacterShopScreen
     {
         var database = CharacterShopAsset.Database;
         var portraits = CharacterPortraits.Build(database);
+        // The menu's card shows the selected character from the first frame: that figure is posed now.
+        int selected = GameDataManager.GetSelectedCharacterIndex();
+        portraits.Picture(selected >= 0 && selected < database.CharactersCount ? selected : 0);
         var panel = screen.Panel;
 
         var shop = new SceneObject(ShopObject).AddComponent<CharacterShopUI>();
@@ -99,7 +102,7 @@ public static class CharacterShopScreen
             playOnCreate: false, spread: 180f, gravity: 3f);
 
     /// <summary>One list entry, copied for each character.</summary>
-    private static SceneObject Entry(CharacterShopDatabase database, RenderTarget[] portraits)
+    private static SceneObject Entry(CharacterShopDatabase database, PortraitStage portraits)
     {
         var root = SceneObject.CreateTemplate("Character Item");
         UiRect.Place(root, UiAnchor.Top, UiAnchor.Top, new Vector2(0, -ItemSpacing), new Vector2(ListWidth - 24, ItemHeight));
@@ -168,12 +171,12 @@ public static class CharacterShopScreen
         return fade;
     }
 
-    private static void Portrait(Image image, CharacterShopDatabase database, RenderTarget[] portraits)
+    private static void Portrait(Image image, CharacterShopDatabase database, PortraitStage portraits)
     {
         var p = image.SceneObject.AddComponent<PortraitImage>();
         p.image = image;
         p.database = database;
-        p.portraits = portraits;
+        p.stage = portraits;
     }
 
     /// <summary>Gold stars and "UNLOCKED!" over the shop when a character is bought.</summary>
@@ -200,7 +203,7 @@ public static class CharacterShopScreen
     }
 
     /// <summary>The menu's card of the character the player plays as, below the screens.</summary>
-    private static void Card(CharacterShopUI shop, CharacterShopDatabase database, RenderTarget[] portraits)
+    private static void Card(CharacterShopUI shop, CharacterShopDatabase database, PortraitStage portraits)
     {
         var canvas = UiKit.Canvas("Character Card", 1);
         var card = UiKit.Panel(canvas, "Character Card", UiAnchor.TopRight, new Vector2(-350, -118), new Vector2(230, 292), Palette.Night.WithAlpha(0.85f));
