@@ -1,19 +1,26 @@
+using System.Buffers;
 using System.Numerics;
 using PocketMayhem.Platform.Core;
 
 namespace PocketMayhem.Platform.UI;
 
-/// <summary>Paints shapes given by signed distances into an RGBA picture, with a one-pixel soft edge.</summary>
+/// <summary>
+/// Paints shapes given by signed distances into an RGBA picture, with a one-pixel soft edge. The working picture is
+/// borrowed from a pool and given back by <see cref="ToSprite"/>, which ends the painter: the game paints some sixty
+/// pictures as it starts, and fresh working copies of them came to several megabytes of garbage.
+/// </summary>
 internal sealed class SpritePainter
 {
-    private readonly int _w, _h;
-    private readonly float[] _px; // straight-alpha RGBA
+    private readonly int _w, _h, _n;
+    private float[] _px; // straight-alpha RGBA, the first _n values
 
     public SpritePainter(int width, int height)
     {
         _w = width;
         _h = height;
-        _px = new float[width * height * 4];
+        _n = width * height * 4;
+        _px = ArrayPool<float>.Shared.Rent(_n);
+        Array.Clear(_px, 0, _n);
     }
 
     /// <summary>Paints <paramref name="color"/> over the picture where <paramref name="shape"/> is inside.</summary>
@@ -51,16 +58,20 @@ internal sealed class SpritePainter
     public Sprite ToSprite(string name, SpriteBorder border = default)
     {
         // Transparent pixels next to the shape take its colour, so filtering does not darken the edge.
+        ObjectDisposedException.ThrowIf(_px.Length == 0, this);
         Bleed();
         Bleed();
-        var bytes = new byte[_px.Length];
+        var bytes = new byte[_n];
         for (int i = 0; i < bytes.Length; i++) bytes[i] = (byte)MathF.Round(Math.Clamp(_px[i], 0, 1) * 255);
+        ArrayPool<float>.Shared.Return(_px);
+        _px = [];
         return new Sprite(name, _w, _h, bytes, border);
     }
 
     private void Bleed()
     {
-        var src = (float[])_px.Clone();
+        var src = ArrayPool<float>.Shared.Rent(_n);
+        Array.Copy(_px, src, _n);
         for (int y = 0; y < _h; y++)
             for (int x = 0; x < _w; x++)
             {
@@ -81,6 +92,7 @@ internal sealed class SpritePainter
                 if (n == 0) continue;
                 _px[i] = r / n; _px[i + 1] = g / n; _px[i + 2] = b / n;
             }
+        ArrayPool<float>.Shared.Return(src);
     }
 
     private static float Coverage(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
