@@ -8,59 +8,98 @@ namespace PocketMayhem.Desktop.Rendering;
 /// <summary>
 /// The sky behind a screen camera: a dome around the eye fading from the haze at the horizon to the overhead colour,
 /// and the level's skyline standing on the horizon in two rows, the far one paler. It moves with the eye, so it reads
-/// as infinitely far. It is drawn after the opaque scene, just inside the far plane with the depth test on and no
+/// as infinitely far; it is one mesh, made once per sky. It is drawn after the opaque scene, just inside the far plane with the depth test on and no
 /// depth written, so it fills only the pixels the scene leaves open and whatever is see-through still draws over it.
 /// </summary>
-internal sealed class BackdropDrawer
+internal sealed unsafe class BackdropDrawer : IDisposable
 {
     private const int Sides = 36;
     private static readonly float[] Elevations = [-25f, 0f, 6f, 18f, 40f, 90f];
 
     private readonly List<(Vector3 a, Vector3 b, Vector3 c, Vector3 d, float rowShade)> _shapes = new();
     private Skyline _builtFor = (Skyline)(-1);
+    // The dome and skyline around an eye at the origin, a unit away, made again only when the sky's colours change.
+    private Mesh _mesh;
+    private (Color horizon, Color top, Skyline skyline, Color skylineColor) _meshFor;
+    private Raylib_cs.Material _material;
 
     public void Draw(SceneLighting lighting, Vector3 eye, float farClip)
     {
         var horizon = lighting.Fog ? lighting.FogColor : lighting.SkyColor;
-        var top = lighting.SkyTopColor;
+        var key = (horizon, lighting.SkyTopColor, lighting.Skyline, lighting.SkylineColor);
+        if (_mesh.VaoId == 0 || key != _meshFor)
+        {
+            if (_mesh.VaoId != 0) Raylib.UnloadMesh(_mesh);
+            _mesh = GpuMeshes.Upload(Build(key.horizon, key.Item2, key.Item3, key.Item4));
+            _meshFor = key;
+        }
+        if (_material.Maps == null) _material = Raylib.LoadMaterialDefault();
         // Centred on the eye, its size does not change the picture; only its depth must lie behind the scene.
         float r = farClip * 0.99f;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(0);
-        Rlgl.Begin(DrawMode.Triangles);
-        for (int band = 0; band + 1 < Elevations.Length; band++)
-        {
-            float e0 = Elevations[band], e1 = Elevations[band + 1];
-            var c0 = SkyAt(horizon, top, e0);
-            var c1 = SkyAt(horizon, top, e1);
-            for (int s = 0; s < Sides; s++)
-            {
-                float a0 = MathF.Tau * s / Sides, a1 = MathF.Tau * (s + 1) / Sides;
-                var p00 = eye + Dir(a0, e0) * r; var p10 = eye + Dir(a1, e0) * r;
-                var p01 = eye + Dir(a0, e1) * r; var p11 = eye + Dir(a1, e1) * r;
-                Tri(p00, c0, p10, c0, p11, c1);
-                Tri(p00, c0, p11, c1, p01, c1);
-            }
-        }
-        if (lighting.Skyline != Skyline.None)
-        {
-            if (_builtFor != lighting.Skyline) Build(lighting.Skyline);
-            var far = Color.Lerp(horizon, lighting.SkylineColor, 0.3f);
-            var near = Color.Lerp(horizon, lighting.SkylineColor, 0.55f);
-            foreach (var (a, b, c, d, shade) in _shapes)
-            {
-                var col = Color.Lerp(far, near, shade);
-                float dist = r * (0.95f - 0.05f * shade);
-                Tri(eye + a * dist, col, eye + b * dist, col, eye + c * dist, col);
-                Tri(eye + a * dist, col, eye + c * dist, col, eye + d * dist, col);
-            }
-        }
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
+        Raylib.DrawMesh(_mesh, _material, Matrix4x4.Transpose(Matrix4x4.CreateScale(r) * Matrix4x4.CreateTranslation(eye)));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Triangles drawn by one sky.</summary>
+    public int Triangles => _mesh.TriangleCount;
+
+    private MeshData Build(Color horizon, Color top, Skyline skyline, Color skylineColor)
+    {
+        var m = new MeshData();
+        for (int band = 0; band < Elevations.Length; band++)
+        {
+            var c = Opaque(SkyAt(horizon, top, Elevations[band]));
+            for (int s = 0; s <= Sides; s++)
+            {
+                m.AddVertex(Dir(MathF.Tau * s / Sides, Elevations[band]), Vector3.Zero, Vector2.Zero);
+                m.Colors.Add(c);
+            }
+        }
+        for (int band = 0; band + 1 < Elevations.Length; band++)
+            for (int s = 0; s < Sides; s++)
+            {
+                int p00 = band * (Sides + 1) + s, p10 = p00 + 1, p01 = p00 + Sides + 1, p11 = p01 + 1;
+                m.AddTriangle(p00, p10, p11);
+                m.AddTriangle(p00, p11, p01);
+            }
+        if (skyline != Skyline.None)
+        {
+            if (_builtFor != skyline) Build(skyline);
+            var far = Color.Lerp(horizon, skylineColor, 0.3f);
+            var near = Color.Lerp(horizon, skylineColor, 0.55f);
+            foreach (var (a, b, c, d, shade) in _shapes)
+            {
+                var col = Opaque(Color.Lerp(far, near, shade));
+                float dist = 0.95f - 0.05f * shade;
+                int first = m.VertexCount;
+                foreach (var p in (ReadOnlySpan<Vector3>)[a, b, c, d])
+                {
+                    m.AddVertex(p * dist, Vector3.Zero, Vector2.Zero);
+                    m.Colors.Add(col);
+                }
+                m.AddTriangle(first, first + 1, first + 2);
+                m.AddTriangle(first, first + 2, first + 3);
+            }
+        }
+        return m;
+    }
+
+    private static Raylib_cs.Color Opaque(Color c)
+    {
+        var k = Space.ToRaylib(c.WithAlpha(1f));
+        return new Raylib_cs.Color(k.R, k.G, k.B, (byte)255);
+    }
+
+    public void Dispose()
+    {
+        if (_mesh.VaoId != 0) Raylib.UnloadMesh(_mesh);
+        _mesh = default;
+        if (_material.Maps != null) Raylib.MemFree(_material.Maps);
+        _material = default;
     }
 
     private static Color SkyAt(Color horizon, Color top, float elevation)
@@ -80,18 +119,6 @@ internal sealed class BackdropDrawer
     {
         float e = Math.Clamp(elevation, -60f, 60f) * MathF.PI / 180f;
         return new Vector3(MathF.Sin(azimuth), MathF.Tan(e), MathF.Cos(azimuth));
-    }
-
-    private void Tri(Vector3 a, Color ca, Vector3 b, Color cb, Vector3 c, Color cc)
-    {
-        Vertex(a, ca); Vertex(b, cb); Vertex(c, cc);
-    }
-
-    private static void Vertex(Vector3 p, Color c)
-    {
-        var k = Space.ToRaylib(c.WithAlpha(1f));
-        Rlgl.Color4ub(k.R, k.G, k.B, 255);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     /// <summary>The shapes of a skyline as wall quads (unit distance), far row first; made once per kind.</summary>

@@ -73,6 +73,22 @@ internal readonly struct FrustumCuller
     /// </summary>
     public static int DetailForPixels(float pixels) => pixels >= 80f ? 0 : pixels >= 24f ? 1 : 2;
 
+    /// <summary>
+    /// The finest level of detail any of <paramref name="parts"/> (centre and bounding radius each, in the game's
+    /// space) needs where it stands: a batch of lamp posts and a tree crown is drawn as the nearest large one asks.
+    /// </summary>
+    public int Detail(ReadOnlySpan<Vector4> parts)
+    {
+        int detail = PrimitiveMeshBuilder.DetailLevels - 1;
+        for (int i = 0; i < parts.Length && detail > 0; i++)
+        {
+            var p = parts[i];
+            float depth = _ortho ? 0f : Vector3.Transform(new Vector3(p.X, p.Y, p.Z) - _position, _inverse).Z - p.W;
+            detail = Math.Min(detail, Detail(p.W, MathF.Max(depth, 0f)));
+        }
+        return detail;
+    }
+
     /// <summary>True when a sphere in the game's space may be seen.</summary>
     public bool Visible(Vector3 centre, float radius, out float depth)
     {

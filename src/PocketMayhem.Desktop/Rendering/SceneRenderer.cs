@@ -305,12 +305,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int k = 0; k < visible; k++)
         {
             var b = batches[_order[k]];
-            // The level of detail its largest round part needs at the batch's nearest point.
-            int detail = b.RoundRadius > 0f ? culler.Detail(b.RoundRadius, MathF.Max(_orderDepth[k], 0f)) : 0;
+            int detail = b.RoundRadius > 0f ? culler.Detail(b.RoundParts) : 0;
             DrawBatch(b, detail);
+            // The software rasteriser fills what it is handed while the rest is got ready: the near half of the
+            // scenery (most of the screen's pixels), then the far half, then the rest of the frame.
+            if (onScreen && (k == visible / 2 || k == visible - 1)) Gl.Flush();
         }
-        // The scenery is most of the screen's pixels: they are filled while the rest is got ready.
-        if (onScreen) Gl.Flush();
         var items = _batcher.Loose;
         long movingStart = System.Diagnostics.Stopwatch.GetTimestamp();
         for (int i = 0; i < items.Length; i++)
@@ -343,7 +343,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (moving) _instances.Draw();
         _movingDrawTicks += System.Diagnostics.Stopwatch.GetTimestamp() - movingDraw;
         // The sky goes after the opaque scene, behind it by the depth test: it fills only the pixels left uncovered.
-        if (onScreen && lighting.SkyTopColor.A > 0f) _backdrop.Draw(lighting, view.Position, MathF.Max(cam.NearClip + 1e-3f, far));
+        if (onScreen && lighting.SkyTopColor.A > 0f)
+        {
+            _backdrop.Draw(lighting, view.Position, MathF.Max(cam.NearClip + 1e-3f, far));
+            _draws++;
+            _triangles += _backdrop.Triangles;
+        }
         // Round shadows lie on what is drawn so far and under whatever is see-through.
         if (onScreen) _blobs.Draw(engine.Service<ShadowService>().Blobs, view.Position, viewForward,
             lighting.Fog && cam.Fog && lighting.FogEnd > lighting.FogStart ? new Vector2(lighting.FogStart, lighting.FogEnd) : Vector2.Zero);
@@ -411,6 +416,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _instances.Dispose();
         _particles.Dispose();
         _blobs.Dispose();
+        _backdrop.Dispose();
         _meshes.Dispose();
         // The material's maps are ours; its shader is unloaded by the shader's owner.
         Raylib.MemFree(_material.Maps);

@@ -7,7 +7,8 @@ namespace PocketMayhem.Desktop.Rendering;
 /// <summary>
 /// Renderers that have stood still with the same look, merged into one mesh (or a few, at 65,535 vertices each)
 /// in the renderer's space, drawn with one call per mesh and culled as a whole. Round shapes cost many vertices,
-/// so a batch holding them is merged at each level of detail and drawn at the one its nearest point asks for.
+/// so a batch holding them is merged at each level of detail and drawn at the finest one any of its round members
+/// asks for at its own distance.
 /// Each member's vertices are known by their range, so one that leaves is folded away without building anew.
 /// </summary>
 internal sealed unsafe class StaticBatch
@@ -23,8 +24,10 @@ internal sealed unsafe class StaticBatch
     public readonly List<MeshRenderer> Members = new();
     /// <summary>The merged meshes at each level of detail (the same ones when no member has round sides).</summary>
     public Mesh[][] Meshes = Array.Empty<Mesh[]>();
-    /// <summary>Radius of the largest round member, which picks the level of detail.</summary>
+    /// <summary>Radius of the largest round member (0: none, one level of detail).</summary>
     public float RoundRadius;
+    /// <summary>Each round member's bounding sphere (centre, radius): the nearest and largest of them on screen picks the level of detail.</summary>
+    public Vector4[] RoundParts = Array.Empty<Vector4>();
     /// <summary>The bounding sphere, in the game's space.</summary>
     public Vector3 Centre;
     public float Radius;

@@ -198,6 +198,7 @@ internal sealed class StaticBatcher : IDisposable
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         float round = 0f;
+        var roundParts = new List<Vector4>();
         foreach (var r in members)
         {
             var e = _entries[r];
@@ -210,9 +211,14 @@ internal sealed class StaticBatcher : IDisposable
             var ext = Extents(e);
             min = Vector3.Min(min, c - ext);
             max = Vector3.Max(max, c + ext);
-            if (GpuMeshes.IsRound(e.Mesh)) round = MathF.Max(round, ext.Length());
+            if (GpuMeshes.IsRound(e.Mesh))
+            {
+                round = MathF.Max(round, ext.Length());
+                roundParts.Add(new Vector4(c, ext.Length()));
+            }
         }
         batch.RoundRadius = round;
+        batch.RoundParts = roundParts.ToArray();
         batch.Meshes = new Raylib_cs.Mesh[PrimitiveMeshBuilder.DetailLevels][];
         batch.Ranges = new StaticBatch.Range[batch.Meshes.Length][];
         for (int d = 0; d < batch.Meshes.Length; d++)
