@@ -297,10 +297,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Array.Resize(ref _orderDepth, visible * 2);
             }
             _order[visible] = i;
-            _orderDepth[visible] = depth - b.Radius;
+            _orderDepth[visible] = depth;
             visible++;
         }
-        // Near batches first, so the depth test spares the pixels of what they hide.
+        // Near batches first, so the depth test spares the pixels of what they hide. By their middle, not their
+        // nearest point: a wide stretch of ground reaches under the eye, yet most of what stands on it is nearer
+        // than most of it, and drawn first it would be filled only to be covered.
         Array.Sort(_orderDepth, _order, 0, visible);
         for (int k = 0; k < visible; k++)
         {
