@@ -211,8 +211,17 @@ public sealed class SceneObject
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        Collect(this, list, includeInactive);
+        GetComponentsInChildren(list, includeInactive);
         return list;
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="results"/> (without clearing it) what <see cref="GetComponentsInChildren{T}(bool)"/>
+    /// returns, in the same order, for callers that look every frame and keep one list.
+    /// </summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        Collect(this, results, includeInactive);
 
         static void Collect(SceneObject o, List<T> list, bool inactive)
         {

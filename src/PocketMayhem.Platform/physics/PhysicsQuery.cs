@@ -60,6 +60,11 @@ public static class PhysicsQuery
                                           int layerMask = DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.UseGlobal)
         => World?.RaycastAll(origin, direction, maxDistance, layerMask, triggers) ?? Array.Empty<RaycastHit>();
 
+    /// <summary>Adds the hits of <see cref="RaycastAll(Vector3, Vector3, float, int, QueryTriggers)"/> to <paramref name="results"/>, nearest first; returns how many.</summary>
+    public static int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
+                                 int layerMask = DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.UseGlobal)
+        => World?.RaycastAll(origin, direction, results, maxDistance, layerMask, triggers) ?? 0;
+
     /// <summary>Every collider along <paramref name="ray"/>, nearest first.</summary>
     public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity,
                                           int layerMask = DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.UseGlobal)

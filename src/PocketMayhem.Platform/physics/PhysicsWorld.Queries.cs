@@ -110,6 +110,34 @@ public sealed partial class PhysicsWorld
                                    int layerMask = PhysicsQuery.DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.UseGlobal)
     {
         if (!ValidRay(ref direction, maxDistance)) return Array.Empty<RaycastHit>();
+        GatherRayHits(origin, direction, maxDistance, layerMask, triggers);
+        var result = _allHits.ToArray();
+        _allHits.Clear();
+        Array.Sort(result, ByDistance);
+        return result;
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="results"/> (without clearing it) the hits <see cref="RaycastAll(Vector3, Vector3, float, int, QueryTriggers)"/>
+    /// returns, in the same order; returns how many were added. Nothing is allocated once the list has grown.
+    /// </summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
+                          int layerMask = PhysicsQuery.DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.UseGlobal)
+    {
+        if (!ValidRay(ref direction, maxDistance)) return 0;
+        GatherRayHits(origin, direction, maxDistance, layerMask, triggers);
+        // Sorted apart from what the list held before, by the same sort as the array form, so ties come out alike.
+        _allHits.Sort(ByDistance);
+        results.AddRange(_allHits);
+        int n = _allHits.Count;
+        _allHits.Clear();
+        return n;
+    }
+
+    private static readonly Comparison<RaycastHit> ByDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
+
+    private void GatherRayHits(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggers triggers)
+    {
         EnsureSynced();
         SetQuery(layerMask, triggers);
         _allHits.Clear();
@@ -118,10 +146,6 @@ public sealed partial class PhysicsWorld
         var tree = _world.DynamicTree;
         if (float.IsPositiveInfinity(maxDistance)) tree.RayCast(origin, direction, _rayPre, _rayAllPost, out _, out _, out _);
         else tree.RayCast(origin, direction, maxDistance, _rayPre, _rayAllPost, out _, out _, out _);
-        var result = _allHits.ToArray();
-        _allHits.Clear();
-        Array.Sort(result, static (a, b) => a.Distance.CompareTo(b.Distance));
-        return result;
     }
 
     /// <summary>

@@ -26,19 +26,18 @@ public sealed class Label : Graphic
     public string PlainText => RichText.Strip(Text);
 
     /// <summary>The text split into coloured runs, in the drawn colour; cached until the text or colour changes.</summary>
-    public IReadOnlyList<TextRun> Runs
+    public IReadOnlyList<TextRun> Runs => RunsIn(DrawnColor);
+
+    /// <summary>The runs in <paramref name="drawn"/>, the drawn colour the caller has already worked out (the UI walk does).</summary>
+    internal IReadOnlyList<TextRun> RunsIn(Color drawn)
     {
-        get
+        if (!string.Equals(_runsText, Text, StringComparison.Ordinal) || _runsColor != drawn || _runsBold != Bold)
         {
-            var c = DrawnColor;
-            if (!string.Equals(_runsText, Text, StringComparison.Ordinal) || _runsColor != c || _runsBold != Bold)
-            {
-                _runs = RichText.Parse(Text, c, Bold);
-                _runsText = Text;
-                _runsColor = c;
-                _runsBold = Bold;
-            }
-            return _runs;
+            _runs = RichText.Parse(Text, drawn, Bold);
+            _runsText = Text;
+            _runsColor = drawn;
+            _runsBold = Bold;
         }
+        return _runs;
     }
 }

@@ -377,6 +377,7 @@ public sealed class UiService : EngineService
     private void Emit(Graphic g, Rect screen, Canvas canvas, float scale, bool hasClip, Rect clip, bool greyed)
     {
         var color = _tints.TryGetValue(g, out var sel) ? g.Color * sel.CurrentTint : g.Color;
+        var drawn = color; // the label's runs take the colour before greying, as Graphic.DrawnColor gives it
         if (greyed) color = Greyed(color);
         var outline = g.GetComponent<Outline>() is { IsActiveAndEnabled: true } o ? o : null;
         var hitRect = hasClip ? screen.Intersect(clip) : screen;
@@ -435,7 +436,7 @@ public sealed class UiService : EngineService
                 Color = color,
                 Scale = scale,
                 Text = label.Text,
-                Runs = label.Runs,
+                Runs = label.RunsIn(drawn),
                 FontSize = label.FontSize * scale,
                 Alignment = label.Alignment,
                 Bold = label.Bold,

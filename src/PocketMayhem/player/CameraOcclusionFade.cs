@@ -33,6 +33,10 @@ public sealed class CameraOcclusionFade : Component
     private readonly Dictionary<MeshRenderer, Faded> _faded = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<MeshRenderer> _blocking = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> _done = new();
+    // Kept between frames: the look runs every frame and finds the same few things.
+    private readonly List<RaycastHit> _hits = new();
+    private readonly List<Collider> _inside = new();
+    private readonly List<MeshRenderer> _parts = new();
 
     private sealed class Faded
     {
@@ -82,7 +86,10 @@ public sealed class CameraOcclusionFade : Component
     {
         var from = Transform.Position;
         // Whatever the camera stands inside hides everything (a player pressed against a wall has the whole line inside it).
-        foreach (var inside in PhysicsQuery.OverlapSphere(from, 0.3f, PhysicsQuery.DefaultRaycastLayers, QueryTriggers.Ignore)) Collect(inside, player);
+        _inside.Clear();
+        PhysicsQuery.OverlapSphere(from, 0.3f, _inside, PhysicsQuery.DefaultRaycastLayers, QueryTriggers.Ignore);
+        foreach (var inside in _inside) Collect(inside, player);
+        _inside.Clear();
         foreach (float h in Heights)
         {
             var to = player.Position + new Vector3(0, h, 0);
@@ -92,8 +99,8 @@ public sealed class CameraOcclusionFade : Component
             var dir = line / length;
             // Both ways, so a wall the camera has backed into counts too (a ray does not see the shape it starts in);
             // each stops short of the player, so what it stands in or against is not taken for a blocker.
-            Collect(PhysicsQuery.RaycastAll(from, dir, length - 0.4f, PhysicsQuery.DefaultRaycastLayers, QueryTriggers.Ignore), player);
-            Collect(PhysicsQuery.RaycastAll(to - dir * 0.4f, -dir, length - 0.4f, PhysicsQuery.DefaultRaycastLayers, QueryTriggers.Ignore), player);
+            CollectAlong(from, dir, length - 0.4f, player);
+            CollectAlong(to - dir * 0.4f, -dir, length - 0.4f, player);
         }
         if (Engine is { } engine) CollectProps(FadingProp.All(engine), from, player.Position);
     }
@@ -104,20 +111,36 @@ public sealed class CameraOcclusionFade : Component
     /// </summary>
     private void CollectProps(List<FadingProp> props, Vector3 from, Vector3 feet)
     {
+        // The box around every line tested, widened by the most a prop's box is widened (and a little for rounding):
+        // a part whose box misses it cannot block, which spares most parts the per-line tests.
+        var lo = from;
+        var hi = from;
+        foreach (float h in Heights)
+        {
+            var to = feet + new Vector3(0, h, 0);
+            lo = Vector3.Min(lo, to);
+            hi = Vector3.Max(hi, to);
+        }
+        var reach = new Vector3(PropMargin + 0.01f);
+        lo -= reach;
+        hi += reach;
         foreach (var prop in props)
         {
             var renderers = prop.Renderers;
-            if (!Blocks(renderers, from, feet)) continue;
+            if (!Blocks(renderers, from, feet, lo, hi)) continue;
             foreach (var r in renderers) if (!r.IsDestroyed) _blocking.Add(r);
         }
     }
 
-    private static bool Blocks(MeshRenderer[] renderers, Vector3 from, Vector3 feet)
+    private static bool Blocks(MeshRenderer[] renderers, Vector3 from, Vector3 feet, Vector3 lo, Vector3 hi)
     {
         foreach (var r in renderers)
         {
             if (r.IsDestroyed || !r.IsActiveAndEnabled) continue;
             var drawn = r.Bounds;
+            var min = drawn.Min;
+            var max = drawn.Max;
+            if (max.X < lo.X || min.X > hi.X || max.Y < lo.Y || min.Y > hi.Y || max.Z < lo.Z || min.Z > hi.Z) continue;
             foreach (float h in Heights)
             {
                 var to = feet + new Vector3(0, h, 0);
@@ -174,16 +197,22 @@ public sealed class CameraOcclusionFade : Component
         return true;
     }
 
-    private void Collect(RaycastHit[] hits, Transform player)
+    private void CollectAlong(Vector3 origin, Vector3 dir, float distance, Transform player)
     {
-        foreach (var hit in hits) Collect(hit.Collider, player);
+        _hits.Clear();
+        PhysicsQuery.RaycastAll(origin, dir, _hits, distance, PhysicsQuery.DefaultRaycastLayers, QueryTriggers.Ignore);
+        foreach (var hit in _hits) Collect(hit.Collider, player);
+        _hits.Clear();
     }
 
     private void Collect(Collider collider, Transform player)
     {
         var obj = collider.SceneObject;
         if (obj.Transform.IsChildOf(player) || obj.CompareTag("Player") || collider.AttachedRigidbody is { IsKinematic: false }) return;
-        foreach (var r in obj.GetComponentsInChildren<MeshRenderer>()) _blocking.Add(r);
+        _parts.Clear();
+        obj.GetComponentsInChildren(_parts);
+        foreach (var r in _parts) _blocking.Add(r);
+        _parts.Clear();
     }
 
     private static void Tint(Faded f)
