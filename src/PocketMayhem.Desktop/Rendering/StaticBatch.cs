@@ -35,8 +35,6 @@ internal sealed unsafe class StaticBatch
     public Range[][] Ranges = Array.Empty<Range[]>();
     /// <summary>Members folded away.</summary>
     public int Holes;
-    public long SeenFrame;
-    public int SeenCount;
 
     /// <summary>Folds member <paramref name="index"/>'s vertices to the origin at every level of detail: its triangles draw nothing.</summary>
     public void Punch(int index)

@@ -10,7 +10,9 @@ namespace PocketMayhem.Desktop.Rendering;
 /// that moves, changes its look or goes (a door, a pickup, a crate knocked) leaves a hole in its batch: its
 /// vertices are folded to a point in place, the batch's neighbours stay as they are, and it is drawn with the
 /// things that move from that very frame on, for good. A batch is built again only once half of it is holes.
-/// Checking costs one matrix and one look compare per renderer per frame; steady frames allocate nothing.
+/// A frame looks only at the renderers drawn loose and at those written to since the last frame (their renderers
+/// say so, see <see cref="IRendererWatcher"/>): a batched renderer nobody touched costs nothing, and the registry
+/// is compared with last frame's copy to see who came and went. Steady frames allocate nothing.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
@@ -30,9 +32,19 @@ internal sealed class StaticBatcher : IDisposable
     private readonly List<StaticBatch> _batchList = new();
     private readonly Dictionary<BatchKey, List<MeshRenderer>> _candidates = new();
     private readonly List<List<MeshRenderer>> _spareLists = new();
-    private BatchEntry[] _frameEntries = new BatchEntry[256];
+    // Batched entries written to since the last update, told by their renderers.
+    private readonly List<BatchEntry> _changed = new();
+    // Entries whose registry slot was taken by another since the last update: gone, unless found at a new slot.
+    private readonly List<BatchEntry> _leaving = new();
+    // The registry as of the last update, with each slot's entry and whether it is batched.
+    private MeshRenderer[] _slots = new MeshRenderer[256];
+    private BatchEntry[] _slotEntries = new BatchEntry[256];
+    private bool[] _slotBatched = new bool[256];
+    private int _slotCount;
     private MeshRenderer[] _loose = new MeshRenderer[256];
+    private BatchEntry[] _looseEntries = new BatchEntry[256];
     private int _looseCount;
+    private bool _looseStale, _punched;
     private long _frame, _openedFrame;
 
     /// <summary>Renderers not covered by a batch this frame, in the registry's order.</summary>
@@ -67,82 +79,196 @@ internal sealed class StaticBatcher : IDisposable
     public void Update(ReadOnlySpan<MeshRenderer> items)
     {
         _frame++;
-        if (_frameEntries.Length < items.Length)
+        _punched = false;
+        Resync(items);
+
+        // Batched renderers that were written to: compared, and folded out of their batch if they changed.
+        for (int i = 0; i < _changed.Count; i++)
         {
-            _frameEntries = new BatchEntry[Math.Max(items.Length, _frameEntries.Length * 2)];
-            _loose = new MeshRenderer[_frameEntries.Length];
+            var e = _changed[i];
+            if (e.Batch == null) continue;
+            e.Noticed = false;
+            Compare(e);
         }
+        _changed.Clear();
+        if (_looseStale) GatherLoose();
+
         bool candidates = false;
-        for (int i = 0; i < items.Length; i++)
+        for (int i = 0; i < _looseCount; i++)
         {
-            var r = items[i];
-            var world = r.Transform.LocalToWorld;
-            var look = MaterialKey.Of(r.Material);
-            int layer = r.SceneObject.Layer & 31;
-            if (!_entries.TryGetValue(r, out var e))
-            {
-                e = new BatchEntry { World = world, Look = look, Mesh = r.Mesh, Layer = layer, Needed = _frame - _openedFrame <= FirstWait ? FirstWait : LateWait };
-                _entries[r] = e;
-            }
-            else if (e.World == world && e.Look == look && e.Mesh == r.Mesh && e.Layer == layer)
-            {
-                if (e.Stable < int.MaxValue) e.Stable++;
-            }
-            else
-            {
-                if (e.Batch != null) Punch(e);
-                if (e.Stable >= e.Needed) e.Needed = Never;
-                e.Stable = 0;
-                e.World = world; e.Look = look; e.Mesh = r.Mesh; e.Layer = layer;
-            }
-            e.Seen = _frame;
-            if (e.Batch is { } b)
-            {
-                if (b.SeenFrame != _frame) { b.SeenFrame = _frame; b.SeenCount = 0; }
-                b.SeenCount++;
-            }
-            else if (e.Stable >= e.Needed && !e.Look.Transparent) candidates = true;
-            _frameEntries[i] = e;
+            var e = _looseEntries[i];
+            if (e.Needed == Never || e.Born == _frame) continue;
+            if (e.Noticed) { e.Noticed = false; Compare(e); }
+            else if (e.Stable < int.MaxValue) e.Stable++;
+            if (e.Stable >= e.Needed && !e.Look.Transparent) candidates = true;
         }
 
-        // Members gone from the registry (disabled or destroyed) leave holes; a batch that is mostly holes is taken apart.
-        for (int i = _batchList.Count - 1; i >= 0; i--)
-        {
-            var b = _batchList[i];
-            int live = b.Members.Count - b.Holes;
-            if (b.SeenFrame != _frame) b.SeenCount = 0;
-            if (b.SeenCount < live) PunchGone(b);
-            live = b.Members.Count - b.Holes;
-            if (live > 0 && b.Holes * 2 <= b.Members.Count && SceneRenderer.Merge) continue;
-            Dissolve(b);
-            candidates = true;
-        }
-        if (candidates && SceneRenderer.Merge) Gather(items);
-
-        _looseCount = 0;
-        int batched = 0;
-        for (int i = 0; i < items.Length; i++)
-        {
-            if (_frameEntries[i].Batch == null) _loose[_looseCount++] = items[i];
-            else batched++;
-        }
-        BatchedCount = batched;
+        // A batch that is mostly holes is taken apart (all of them when merging is off).
+        if (_punched || !SceneRenderer.Merge)
+            for (int i = _batchList.Count - 1; i >= 0; i--)
+            {
+                var b = _batchList[i];
+                int live = b.Members.Count - b.Holes;
+                if (live > 0 && b.Holes * 2 <= b.Members.Count && SceneRenderer.Merge) continue;
+                Dissolve(b);
+                candidates = true;
+            }
+        if (candidates && SceneRenderer.Merge) Gather();
+        if (_looseStale) GatherLoose();
         if (_frame % SweepEvery == 0) Sweep();
     }
 
-    private void Gather(ReadOnlySpan<MeshRenderer> items)
+    /// <summary>
+    /// Brings the copy of the registry up to date: slots that hold another renderer than last frame are looked up
+    /// (renderers met for the first time get an entry), and a renderer found in no slot has left: disabled or
+    /// destroyed, it leaves its batch. Removing swaps the registry's last renderer in, so few slots differ.
+    /// </summary>
+    private void Resync(ReadOnlySpan<MeshRenderer> items)
     {
-        for (int i = 0; i < items.Length; i++)
+        int old = _slotCount, n = items.Length;
+        if (_slots.Length < n)
         {
-            var e = _frameEntries[i];
-            if (e.Batch != null || e.Stable < e.Needed || e.Look.Transparent) continue;
+            int size = Math.Max(n, _slots.Length * 2);
+            Array.Resize(ref _slots, size);
+            Array.Resize(ref _slotEntries, size);
+            Array.Resize(ref _slotBatched, size);
+        }
+        int common = Math.Min(old, n);
+        int first = 0;
+        var slots = _slots;
+        while (first < common && ReferenceEquals(slots[first], items[first])) first++;
+        if (first == common && old == n) return;
+
+        _leaving.Clear();
+        for (int i = first; i < old; i++)
+        {
+            if (i < n && ReferenceEquals(slots[i], items[i])) continue;
+            var e = _slotEntries[i];
+            e.InRegistry = false;
+            _leaving.Add(e);
+        }
+        for (int i = first; i < n; i++)
+        {
+            var r = items[i];
+            if (i < old && ReferenceEquals(slots[i], r)) continue;
+            if (!_entries.TryGetValue(r, out var e)) e = Meet(r);
+            e.InRegistry = true;
+            e.Slot = i;
+            slots[i] = r;
+            _slotEntries[i] = e;
+            _slotBatched[i] = e.Batch != null;
+        }
+        for (int i = n; i < old; i++) { slots[i] = null!; _slotEntries[i] = null!; }
+        _slotCount = n;
+        foreach (var e in _leaving)
+        {
+            if (e.InRegistry) continue;
+            e.Seen = _frame - 1;
+            // Gone from the registry (disabled or destroyed): folded out of its batch and forgotten.
+            if (e.Batch != null) { Punch(e); Forget(e); }
+        }
+        _leaving.Clear();
+        _looseStale = true;
+    }
+
+    private BatchEntry Meet(MeshRenderer r)
+    {
+        var e = new BatchEntry(r, _changed)
+        {
+            World = r.Transform.LocalToWorld,
+            Look = MaterialKey.Of(r.Material),
+            Mesh = r.Mesh,
+            Layer = r.SceneObject.Layer & 31,
+            Needed = _frame - _openedFrame <= FirstWait ? FirstWait : LateWait,
+            Born = _frame,
+        };
+        _entries[r] = e;
+        UpdateWatch(e);
+        return e;
+    }
+
+    /// <summary>Compares the renderer with what was seen of it; a change folds it out of its batch and starts its wait again.</summary>
+    private void Compare(BatchEntry e)
+    {
+        var r = e.Renderer;
+        var world = r.Transform.LocalToWorld;
+        var look = MaterialKey.Of(r.Material);
+        int layer = r.SceneObject.Layer & 31;
+        if (e.World == world && e.Look == look && e.Mesh == r.Mesh && e.Layer == layer)
+        {
+            if (e.Batch == null && e.Stable < int.MaxValue) e.Stable++;
+            return;
+        }
+        if (e.Batch != null) Punch(e);
+        if (e.Stable >= e.Needed) e.Needed = Never;
+        e.Stable = 0;
+        e.World = world; e.Look = look; e.Mesh = r.Mesh; e.Layer = layer;
+        UpdateWatch(e);
+    }
+
+    /// <summary>An entry is watched while it can still join a batch or is in one; one that will stay loose for good is not.</summary>
+    private static void UpdateWatch(BatchEntry e)
+    {
+        bool want = e.Batch != null || e.Needed != Never;
+        if (want == e.Watching) return;
+        e.Watching = want;
+        if (want) e.Renderer.Watch(e);
+        else e.Renderer.Unwatch(e);
+    }
+
+    private void Forget(BatchEntry e)
+    {
+        _entries.Remove(e.Renderer);
+        if (e.Watching) { e.Watching = false; e.Renderer.Unwatch(e); }
+    }
+
+    /// <summary>Puts the entry in a batch or takes it out, keeping the registry copy's flags and the watch in step.</summary>
+    private void SetBatch(BatchEntry e, StaticBatch? batch)
+    {
+        e.Batch = batch;
+        if (e.InRegistry) _slotBatched[e.Slot] = batch != null;
+        _looseStale = true;
+        // Written to before it joined and not yet compared: it must be compared next frame all the same.
+        if (batch != null && e.Noticed) _changed.Add(e);
+        UpdateWatch(e);
+    }
+
+    /// <summary>The loose renderers, in the registry's order.</summary>
+    private void GatherLoose()
+    {
+        _looseStale = false;
+        if (_loose.Length < _slotCount)
+        {
+            _loose = new MeshRenderer[_slots.Length];
+            _looseEntries = new BatchEntry[_slots.Length];
+        }
+        int loose = 0;
+        for (int i = 0; i < _slotCount; i++)
+        {
+            if (_slotBatched[i]) continue;
+            _loose[loose] = _slots[i];
+            _looseEntries[loose++] = _slotEntries[i];
+        }
+        Array.Clear(_loose, loose, _looseCount > loose ? _looseCount - loose : 0);
+        Array.Clear(_looseEntries, loose, _looseCount > loose ? _looseCount - loose : 0);
+        _looseCount = loose;
+        BatchedCount = _slotCount - loose;
+    }
+
+    private void Gather()
+    {
+        for (int i = 0; i < _slotCount; i++)
+        {
+            if (_slotBatched[i]) continue;
+            var e = _slotEntries[i];
+            if (e.Stable < e.Needed || e.Look.Transparent) continue;
             var key = KeyOf(e);
             if (!_candidates.TryGetValue(key, out var list))
             {
                 list = _spareLists.Count > 0 ? Pop() : new List<MeshRenderer>();
                 _candidates[key] = list;
             }
-            list.Add(items[i]);
+            list.Add(_slots[i]);
         }
         foreach (var (key, list) in _candidates)
         {
@@ -204,8 +330,8 @@ internal sealed class StaticBatcher : IDisposable
             var e = _entries[r];
             if (!e.Rejoining) _layerGeneration[e.Layer]++;
             e.Rejoining = false;
-            e.Batch = batch;
             e.Index = batch.Members.Count;
+            SetBatch(e, batch);
             batch.Members.Add(r);
             var c = e.World.Translation;
             var ext = Extents(e);
@@ -230,8 +356,6 @@ internal sealed class StaticBatcher : IDisposable
         Builds++;
         batch.Centre = (min + max) * 0.5f;
         batch.Radius = (max - min).Length() * 0.5f;
-        batch.SeenFrame = _frame;
-        batch.SeenCount = members.Count;
         Generation++;
         _batches[key] = batch;
         _batchList.Add(batch);
@@ -258,22 +382,12 @@ internal sealed class StaticBatcher : IDisposable
     {
         var b = e.Batch!;
         b.Punch(e.Index);
-        e.Batch = null;
         e.Needed = Never;
+        SetBatch(e, null);
+        _punched = true;
         Holes++;
         Generation++;
         _layerGeneration[e.Layer]++;
-    }
-
-    /// <summary>Folds away the members of <paramref name="b"/> that were not seen this frame, and forgets them.</summary>
-    private void PunchGone(StaticBatch b)
-    {
-        foreach (var r in b.Members)
-        {
-            if (!_entries.TryGetValue(r, out var e) || e.Batch != b || e.Seen == _frame) continue;
-            Punch(e);
-            _entries.Remove(r);
-        }
     }
 
     private void Dissolve(StaticBatch b)
@@ -281,11 +395,11 @@ internal sealed class StaticBatcher : IDisposable
         foreach (var r in b.Members)
         {
             if (!_entries.TryGetValue(r, out var e) || e.Batch != b) continue;
-            e.Batch = null;
+            SetBatch(e, null);
             // Built again this very frame, the same as before.
             e.Rejoining = true;
             // Gone from the registry (disabled or destroyed): forgotten.
-            if (e.Seen != _frame) _entries.Remove(r);
+            if (!e.InRegistry) Forget(e);
         }
         Remove(b);
     }
@@ -301,8 +415,8 @@ internal sealed class StaticBatcher : IDisposable
     /// <summary>Forgets renderers that have left the registry outside any batch.</summary>
     private void Sweep()
     {
-        foreach (var (r, e) in _entries)
-            if (e.Batch == null && e.Seen < _frame - 1) _entries.Remove(r);
+        foreach (var (_, e) in _entries)
+            if (e.Batch == null && !e.InRegistry && e.Seen < _frame - 1) Forget(e);
     }
 
     /// <summary>Drops everything (a new scene).</summary>
@@ -315,10 +429,18 @@ internal sealed class StaticBatcher : IDisposable
         foreach (var b in _batchList) b.Unload();
         _batchList.Clear();
         _batches.Clear();
+        foreach (var (_, e) in _entries)
+            if (e.Watching) { e.Watching = false; e.Renderer.Unwatch(e); }
         _entries.Clear();
-        Array.Clear(_frameEntries);
+        _changed.Clear();
+        Array.Clear(_slots);
+        Array.Clear(_slotEntries);
+        Array.Clear(_slotBatched);
+        _slotCount = 0;
         Array.Clear(_loose);
+        Array.Clear(_looseEntries);
         _looseCount = 0;
+        BatchedCount = 0;
     }
 
     public void Dispose() => Clear();

@@ -76,7 +76,7 @@ internal static class Cloner
         var list = new List<FieldInfo>();
         for (var k = t; k != null && k != typeof(Component) && k != typeof(object); k = k.BaseType)
             foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (!f.IsInitOnly || k.IsValueType || !typeof(Component).IsAssignableFrom(t)) list.Add(f);
+                if ((!f.IsInitOnly || k.IsValueType || !typeof(Component).IsAssignableFrom(t)) && !f.IsDefined(typeof(NotCopiedAttribute), false)) list.Add(f);
         return list.ToArray();
     });
 

@@ -70,6 +70,9 @@ public abstract class Component
     protected virtual void OnEnable() { }
     /// <summary>When the component stops being enabled and active (disabled, object deactivated, or destroyed).</summary>
     protected virtual void OnDisable() { }
+
+    /// <summary>The object's layer changed (heard only while the object counts this component among its layer listeners).</summary>
+    internal virtual void LayerChanged() { }
     // Notices (triggers, collisions, mover hits, root motion, the pointer) come through the interfaces of the
     // subsystems that send them, such as Physics.ITriggerListener, so this class names none of those subsystems.
 

@@ -65,7 +65,21 @@ public sealed class SceneObject
     }
 
     /// <summary>Physics layer, 0..31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            if (LayerListeners == 0) return;
+            for (int i = 0; i < _components.Count; i++) _components[i].LayerChanged();
+        }
+    }
+    private int _layer;
+
+    /// <summary>Components on this object that want to hear of layer changes (watched renderers); none is the common case.</summary>
+    internal int LayerListeners;
 
     /// <summary>Where the object is: position, rotation, scale, parent and children.</summary>
     public Transform Transform { get; }

@@ -21,9 +21,11 @@ public sealed class Transform
     private long _parentVersionSeen = -1;
     private long _version;
 
-    // Watching: services that must hear of moves (physics bodies at rest) without polling every transform.
+    // Watching: services that must hear of moves (physics bodies at rest, batched scenery) without polling every
+    // transform. One watcher is the common case; a second (a renderer on a body) goes to the overflow list.
     private ITransformWatcher? _watcher;
     private int _watches;
+    private List<ITransformWatcher>? _moreWatchers;
     /// <summary>Watch requests on this transform and everything below it.</summary>
     private int _watchedBelow;
 
@@ -194,24 +196,34 @@ public sealed class Transform
         if (_watchedBelow > 0) NotifyMoved();
     }
 
-    /// <summary>Has <paramref name="watcher"/> told of every later move of this transform or its parents (counted; undo with <see cref="Unwatch"/>).</summary>
+    /// <summary>Has <paramref name="watcher"/> told of every later move of this transform or its parents (counted per watcher; undo with <see cref="Unwatch"/>).</summary>
     internal void Watch(ITransformWatcher watcher)
     {
-        _watcher = watcher;
-        _watches++;
+        if (_watcher == null || ReferenceEquals(_watcher, watcher))
+        {
+            _watcher = watcher;
+            _watches++;
+        }
+        else (_moreWatchers ??= new()).Add(watcher);
         for (var t = this; t != null; t = t._parent) t._watchedBelow++;
     }
 
-    internal void Unwatch()
+    /// <summary>Takes back one <see cref="Watch"/> of <paramref name="watcher"/>.</summary>
+    internal void Unwatch(ITransformWatcher watcher)
     {
-        if (_watches == 0) return;
-        if (--_watches == 0) _watcher = null;
+        if (ReferenceEquals(_watcher, watcher) && _watches > 0)
+        {
+            if (--_watches == 0) _watcher = null;
+        }
+        else if (_moreWatchers == null || !_moreWatchers.Remove(watcher)) return;
         for (var t = this; t != null; t = t._parent) t._watchedBelow--;
     }
 
     private void NotifyMoved()
     {
         _watcher?.TransformMoved(this);
+        if (_moreWatchers is { } more)
+            for (int i = 0; i < more.Count; i++) more[i].TransformMoved(this);
         var kids = _children;
         for (int i = 0; i < kids.Count; i++)
             if (kids[i]._watchedBelow > 0) kids[i].NotifyMoved();

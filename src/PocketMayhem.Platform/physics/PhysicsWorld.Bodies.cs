@@ -31,7 +31,7 @@ public sealed partial class PhysicsWorld
         var st = c.State;
         if (!st.Registered) return;
         Detach(c);
-        c.Transform.Unwatch();
+        c.Transform.Unwatch(this);
         st.Registered = false;
         st.Generation++;
         st.Parent = null;
@@ -62,7 +62,7 @@ public sealed partial class PhysicsWorld
         var body = rb.State.Body;
         if (body == null) return;
         rb.State.Body = null;
-        rb.Transform.Unwatch();
+        rb.Transform.Unwatch(this);
         _scratchColliders.Clear();
         _scratchColliders.AddRange(body.Colliders);
         foreach (var c in _scratchColliders) Detach(c);

@@ -13,18 +13,28 @@ public sealed class Material
     public const string MainTexture = "_MainTex";
 
     public string Name = "Material";
+
+    private Color _color = Color.White;
+    private Sprite? _texture;
+    private Vector2 _textureOffset;
+    private Vector2 _textureScale = Vector2.One;
+    private bool _unlit;
+    private Color _emission = Color.Black;
+    // Renderers that are watched and draw with this material: told when a value that changes the look is set.
+    private List<MeshRenderer>? _watchers;
+
     /// <summary>Base colour; alpha below 1 draws the mesh see-through after the solid ones.</summary>
-    public Color Color = Color.White;
+    public Color Color { get => _color; set { _color = value; Changed(); } }
     /// <summary>Picture multiplied with the colour; null for a plain colour.</summary>
-    public Sprite? Texture;
+    public Sprite? Texture { get => _texture; set { _texture = value; Changed(); } }
     /// <summary>Shift of the texture coordinates, in texture lengths.</summary>
-    public Vector2 TextureOffset;
+    public Vector2 TextureOffset { get => _textureOffset; set { _textureOffset = value; Changed(); } }
     /// <summary>Repeats of the texture across the mesh.</summary>
-    public Vector2 TextureScale = Vector2.One;
+    public Vector2 TextureScale { get => _textureScale; set { _textureScale = value; Changed(); } }
     /// <summary>Drawn at full colour, without light or shade.</summary>
-    public bool Unlit;
+    public bool Unlit { get => _unlit; set { _unlit = value; Changed(); } }
     /// <summary>Light the surface gives off itself, added after lighting.</summary>
-    public Color Emission = Color.Black;
+    public Color Emission { get => _emission; set { _emission = value; Changed(); } }
 
     internal MeshRenderer? Owner;
 
@@ -58,6 +68,16 @@ public sealed class Material
     }
 
     public Vector2 GetTextureScale(string property) => property == MainTexture ? TextureScale : Vector2.One;
+
+    internal void AddWatcher(MeshRenderer renderer) => (_watchers ??= new()).Add(renderer);
+
+    internal void RemoveWatcher(MeshRenderer renderer) => _watchers?.Remove(renderer);
+
+    private void Changed()
+    {
+        if (_watchers is not { } list) return;
+        for (int i = 0; i < list.Count; i++) list[i].NotifyWatchers();
+    }
 
     public override string ToString() => $"Material {Name} {Color}";
 }

@@ -4,12 +4,76 @@ using PocketMayhem.Platform.Core;
 namespace PocketMayhem.Platform.Rendering;
 
 /// <summary>Draws one primitive mesh with a material at the object's transform.</summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : Component, ITransformWatcher
 {
-    public PrimitiveMesh Mesh = PrimitiveMesh.Cube;
+    private PrimitiveMesh _mesh = PrimitiveMesh.Cube;
+    private Material? _material = new();
+    // Who hears of changes (a renderer that caches what it drew). Not copied with the component: a copy is unwatched.
+    [NotCopied] private IRendererWatcher[]? _watchers;
+    [NotCopied] private int _watcherCount;
+
+    /// <summary>The shape drawn.</summary>
+    public PrimitiveMesh Mesh { get => _mesh; set { _mesh = value; NotifyWatchers(); } }
+
     /// <summary>The look; shared with whatever else holds the same material. Null draws plain white.</summary>
-    public Material? Material = new();
+    public Material? Material
+    {
+        get => _material;
+        set
+        {
+            if (_watcherCount > 0 && !ReferenceEquals(value, _material))
+            {
+                _material?.RemoveWatcher(this);
+                value?.AddWatcher(this);
+            }
+            _material = value;
+            NotifyWatchers();
+        }
+    }
+
     public bool CastShadows = true;
+
+    /// <summary>True while some <see cref="IRendererWatcher"/> watches this renderer.</summary>
+    public bool IsWatched => _watcherCount > 0;
+
+    /// <summary>
+    /// Has <paramref name="watcher"/> told of every later change that may alter how this renderer draws, until
+    /// <see cref="Unwatch"/>. Watching costs nothing per frame: the notices come from the writes themselves.
+    /// </summary>
+    public void Watch(IRendererWatcher watcher)
+    {
+        ArgumentNullException.ThrowIfNull(watcher);
+        if (_watcherCount == 0)
+        {
+            Transform.Watch(this);
+            _material?.AddWatcher(this);
+            SceneObject.LayerListeners++;
+        }
+        if (_watchers == null || _watcherCount == _watchers.Length) Array.Resize(ref _watchers, Math.Max(2, _watcherCount * 2));
+        _watchers[_watcherCount++] = watcher;
+    }
+
+    /// <summary>Stops telling <paramref name="watcher"/> of changes; a watcher not watching is ignored.</summary>
+    public void Unwatch(IRendererWatcher watcher)
+    {
+        int i = _watchers == null ? -1 : Array.IndexOf(_watchers, watcher, 0, _watcherCount);
+        if (i < 0) return;
+        _watchers![i] = _watchers[--_watcherCount];
+        _watchers[_watcherCount] = null!;
+        if (_watcherCount > 0) return;
+        Transform.Unwatch(this);
+        _material?.RemoveWatcher(this);
+        SceneObject.LayerListeners--;
+    }
+
+    internal void NotifyWatchers()
+    {
+        for (int i = 0; i < _watcherCount; i++) _watchers![i].RendererChanged(this);
+    }
+
+    void ITransformWatcher.TransformMoved(Transform transform) => NotifyWatchers();
+
+    internal override void LayerChanged() => NotifyWatchers();
 
     /// <summary>
     /// This renderer's own material: on first use the shared one is copied, so changing it (a scrolling
