@@ -108,6 +108,9 @@ public sealed class SceneObject
     /// <summary>The object's components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The component list itself, for engine walks that run every frame (no interface calls per item).</summary>
+    internal List<Component> ComponentList => _components;
+
     /// <summary>True when the tag is exactly <paramref name="tag"/>.</summary>
     public bool CompareTag(string tag) => _tag == tag;
 

@@ -112,9 +112,12 @@ public abstract class LayoutGroup : Component
     }
 
     /// <summary>A fitting group sizes itself unless the group it sits in places it.</summary>
-    internal static void FitIfFree(SceneObject child, bool parentArranges)
+    internal static void FitIfFree(SceneObject child, bool parentArranges) => FitIfFree(child, child.GetComponent<LayoutGroup>(), parentArranges);
+
+    /// <summary><see cref="FitIfFree(SceneObject, bool)"/> with the child's group already looked up.</summary>
+    internal static void FitIfFree(SceneObject child, LayoutGroup? group, bool parentArranges)
     {
-        if (child.GetComponent<LayoutGroup>() is not { IsActiveAndEnabled: true } own) return;
+        if (group is not { IsActiveAndEnabled: true } own) return;
         if (parentArranges && child.GetComponent<LayoutElement>() is not { IgnoreLayout: true } && child.ActiveSelf) return;
         own.FitOwnSize();
     }

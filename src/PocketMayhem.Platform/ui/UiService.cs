@@ -341,36 +341,57 @@ public sealed class UiService : EngineService
             if (v.IsActiveAndEnabled) _clippers.Add(v.ViewObject);
         SortCanvases();
         foreach (var canvas in _sorted)
-            Visit(canvas.SceneObject, canvas.Bounds, canvas, canvas.ScaleFactor, hasClip: false, clip: default, greyed: false);
+        {
+            var root = canvas.SceneObject;
+            Parts(root, out _, out var group, out var uiRect);
+            Visit(root, group, uiRect, canvas.Bounds, canvas, canvas.ScaleFactor, hasClip: false, clip: default, greyed: false);
+        }
     }
 
-    private void Visit(SceneObject obj, Rect rect, Canvas canvas, float scale, bool hasClip, Rect clip, bool greyed)
+    /// <summary>The first live canvas, layout group and rectangle of <paramref name="obj"/>, found in one pass over its components.</summary>
+    private static void Parts(SceneObject obj, out Canvas? canvas, out LayoutGroup? group, out UiRect? rect)
+    {
+        canvas = null;
+        group = null;
+        rect = null;
+        var components = obj.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            if (c is UiRect r) rect ??= r;
+            else if (c is LayoutGroup g) group ??= g;
+            else if (c is Canvas k) canvas ??= k;
+        }
+    }
+
+    private void Visit(SceneObject obj, LayoutGroup? group, UiRect? uiRect, Rect rect, Canvas canvas, float scale, bool hasClip, Rect clip, bool greyed)
     {
         var screen = Canvas.CanvasToScreen(rect, scale);
-        // Indexed loops: the walk runs every frame, and foreach over the read-only lists boxes an enumerator.
-        var components = obj.Components;
+        // Indexed loops over the list itself: the walk runs every frame, and foreach over the read-only lists boxes an enumerator.
+        var components = obj.ComponentList;
         // A button that cannot act is grey all through: face, lip, icon and caption.
         for (int i = 0; i < components.Count && !greyed; i++)
             if (components[i] is Button { Interactable: false, GreyWhenDisabled: true } b && b.IsActiveAndEnabled) greyed = true;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Graphic g && g.IsActiveAndEnabled) Emit(g, screen, canvas, scale, hasClip, clip, greyed);
 
-        if (_clippers.Contains(obj) || obj.GetComponent<UiRect>() is { ClipChildren: true })
+        if (_clippers.Contains(obj) || uiRect is { ClipChildren: true })
         {
             clip = hasClip ? clip.Intersect(screen) : screen;
             hasClip = true;
         }
         var t = obj.Transform;
-        var group = obj.GetComponent<LayoutGroup>();
         bool arranges = group is { IsActiveAndEnabled: true };
         if (arranges) group!.ArrangeIfChanged(rect.Size);
         for (int i = 0; i < t.ChildCount; i++)
         {
             var o = t.GetChild(i).SceneObject;
-            if (!o.ActiveInHierarchy || o.GetComponent<Canvas>() != null || _hidden.Contains(o)) continue; // nested canvases draw as their own roots
-            LayoutGroup.FitIfFree(o, arranges);
-            var r = o.GetComponent<UiRect>();
-            Visit(o, r != null ? r.LayoutIn(rect) : rect, canvas, scale, hasClip, clip, greyed);
+            if (!o.ActiveInHierarchy) continue;
+            Parts(o, out var nested, out var childGroup, out var r);
+            if (nested != null || _hidden.Contains(o)) continue; // nested canvases draw as their own roots
+            LayoutGroup.FitIfFree(o, childGroup, arranges);
+            Visit(o, childGroup, r, r != null ? r.LayoutIn(rect) : rect, canvas, scale, hasClip, clip, greyed);
         }
     }
 
