@@ -30,7 +30,7 @@ cat > "$DATA/run.sh" <<RUN
 #!/bin/sh
 run() {
   dotnet "\$1/PocketMayhem.Desktop.dll" --scene \$2 --frames $FRAMES --fps 0 --fixed-dt 0.016667 --stats --data-dir "$DATA/d" 2>/dev/null \
-    | grep 'game host:' | sed -E 's/.*mean ([0-9.]+) ms, p99 ([0-9.]+) ms, ([0-9.]+) fps, ([0-9]+) meshes drawn per frame, ([0-9]+) triangles per frame.*step ([0-9.]+) ms, scene ([0-9.]+) ms.*ui ([0-9.]+) ms, present ([0-9.]+) ms.*/\3 fps (mean \1 ms, p99 \2 ms), \4 draws, \5 triangles; step \6, scene \7, ui \8, present \9 ms/' \
+    | grep 'game host:' | sed -E 's/.*p99 ([0-9.]+) ms, ([0-9.]+) fps, ([0-9]+) meshes drawn per frame(, ([0-9]+) triangles per frame)?.*step ([0-9.]+) ms, scene ([0-9.]+) ms.*ui ([0-9.]+) ms, present ([0-9.]+) ms.*/\2 fps (p99 \1 ms), \3 draws, \5 triangles; step \6, scene \7, ui \8, present \9 ms/' \
     | sed "s|^|\$3 |"
 }
 for i in \$(seq $ROUNDS); do
