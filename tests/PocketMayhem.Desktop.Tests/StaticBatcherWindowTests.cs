@@ -127,15 +127,23 @@ public sealed class StaticBatcherWindowTests : IDisposable
     {
         Skip.If(_host == null, WindowRun.NoDisplay);
         for (int i = 0; i < StaticBatcher.FirstWait + 2; i++) Frame();
-        // Three newcomers: one left alone, one written the same pose every frame, one that moves once mid-wait.
+        // Newcomers: one left alone, one written the same pose every frame, one that moves once mid-wait and one
+        // that is recoloured mid-wait while its parent is written the same pose every frame.
         var alone = Part("Late0", new Vector3(8f, 0.5f, 8f), new SceneObject("Late0Root"));
         var rewritten = Part("Late1", new Vector3(9f, 0.5f, 8f), new SceneObject("Late1Root"));
         var moved = Part("Late2", new Vector3(10f, 0.5f, 8f), new SceneObject("Late2Root"));
+        var recoloured = Part("Late3", new Vector3(11f, 0.5f, 8f), new SceneObject("Late3Root"));
+        var recolouredRoot = recoloured.Transform.Parent!;
         const int movedAt = 10;
         for (int f = 0; f <= StaticBatcher.LateWait + movedAt; f++)
         {
             rewritten.Transform.Position = rewritten.Transform.Position;
-            if (f == movedAt) moved.Transform.Position += Vector3.UnitY;
+            recolouredRoot.Position = recolouredRoot.Position;
+            if (f == movedAt)
+            {
+                moved.Transform.Position += Vector3.UnitY;
+                recoloured.Material!.Color = new Color(0.1f, 0.9f, 0.1f);
+            }
             Frame();
             // Met on frame 0, still for LateWait frames after it: batched on frame LateWait, not before.
             bool waited = f >= StaticBatcher.LateWait;
@@ -143,6 +151,7 @@ public sealed class StaticBatcherWindowTests : IDisposable
             Assert.Equal(!waited, IsLoose(rewritten));
             // Its wait began again when it moved; it had not waited long enough to be kept loose for good.
             Assert.Equal(f < StaticBatcher.LateWait + movedAt, IsLoose(moved));
+            Assert.Equal(f < StaticBatcher.LateWait + movedAt, IsLoose(recoloured));
         }
     }
 }

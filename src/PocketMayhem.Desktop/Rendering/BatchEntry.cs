@@ -1,4 +1,5 @@
 using System.Numerics;
+using PocketMayhem.Platform.Core;
 using PocketMayhem.Platform.Rendering;
 
 namespace PocketMayhem.Desktop.Rendering;
@@ -14,10 +15,12 @@ internal sealed class BatchEntry : IRendererWatcher
     public BatchEntry(MeshRenderer renderer, List<BatchEntry> changedInBatches)
     {
         Renderer = renderer;
+        Transform = renderer.Transform;
         _changedInBatches = changedInBatches;
     }
 
     public MeshRenderer Renderer { get; }
+    public Transform Transform { get; }
     public Matrix4x4 World;
     public MaterialKey Look;
     public PrimitiveMesh Mesh;
@@ -38,15 +41,15 @@ internal sealed class BatchEntry : IRendererWatcher
     public long Seen;
     /// <summary>The frame it was first met: its values were read then.</summary>
     public long Born;
-    /// <summary>Written to since it was last compared: it must be compared again.</summary>
-    public bool Noticed;
+    /// <summary>What was written to it since it was last compared: that much must be compared again.</summary>
+    public RendererChange Noticed;
     public bool Watching;
 
-    public void RendererChanged(MeshRenderer renderer)
+    public void RendererChanged(MeshRenderer renderer, RendererChange change)
     {
-        if (Noticed) return;
-        Noticed = true;
+        bool first = Noticed == RendererChange.None;
+        Noticed |= change;
         // Loose entries are looked at every frame anyway; batched ones are not, so they say so.
-        if (Batch != null) _changedInBatches.Add(this);
+        if (first && Batch != null) _changedInBatches.Add(this);
     }
 }

@@ -86,9 +86,7 @@ internal sealed class StaticBatcher : IDisposable
         for (int i = 0; i < _changed.Count; i++)
         {
             var e = _changed[i];
-            if (e.Batch == null) continue;
-            e.Noticed = false;
-            Compare(e);
+            if (e.Batch != null) Compare(e);
         }
         _changed.Clear();
         if (_looseStale) GatherLoose();
@@ -98,7 +96,7 @@ internal sealed class StaticBatcher : IDisposable
         {
             var e = _looseEntries[i];
             if (e.Needed == Never || e.Born == _frame) continue;
-            if (e.Noticed) { e.Noticed = false; Compare(e); }
+            if (e.Noticed != RendererChange.None) Compare(e);
             else if (e.Stable < int.MaxValue) e.Stable++;
             if (e.Stable >= e.Needed && !e.Look.Transparent) candidates = true;
         }
@@ -190,11 +188,12 @@ internal sealed class StaticBatcher : IDisposable
     /// <summary>Compares the renderer with what was seen of it; a change folds it out of its batch and starts its wait again.</summary>
     private void Compare(BatchEntry e)
     {
-        var r = e.Renderer;
-        var world = r.Transform.LocalToWorld;
-        var look = MaterialKey.Of(r.Material);
-        int layer = r.SceneObject.Layer & 31;
-        if (e.World == world && e.Look == look && e.Mesh == r.Mesh && e.Layer == layer)
+        var world = e.Transform.LocalToWorld;
+        bool same = e.World == world;
+        // Only what was written to can differ: a renderer that only moved keeps its look and layer.
+        if (same && e.Noticed != RendererChange.Moved) same = SameLook(e);
+        e.Noticed = RendererChange.None;
+        if (same)
         {
             if (e.Batch == null && e.Stable < int.MaxValue) e.Stable++;
             return;
@@ -202,8 +201,15 @@ internal sealed class StaticBatcher : IDisposable
         if (e.Batch != null) Punch(e);
         if (e.Stable >= e.Needed) e.Needed = Never;
         e.Stable = 0;
-        e.World = world; e.Look = look; e.Mesh = r.Mesh; e.Layer = layer;
+        var r = e.Renderer;
+        e.World = world; e.Look = MaterialKey.Of(r.Material); e.Mesh = r.Mesh; e.Layer = r.SceneObject.Layer & 31;
         UpdateWatch(e);
+    }
+
+    private static bool SameLook(BatchEntry e)
+    {
+        var r = e.Renderer;
+        return e.Mesh == r.Mesh && e.Layer == (r.SceneObject.Layer & 31) && e.Look == MaterialKey.Of(r.Material);
     }
 
     /// <summary>An entry is watched while it can still join a batch or is in one; one that will stay loose for good is not.</summary>
@@ -229,7 +235,7 @@ internal sealed class StaticBatcher : IDisposable
         if (e.InRegistry) _slotBatched[e.Slot] = batch != null;
         _looseStale = true;
         // Written to before it joined and not yet compared: it must be compared next frame all the same.
-        if (batch != null && e.Noticed) _changed.Add(e);
+        if (batch != null && e.Noticed != RendererChange.None) _changed.Add(e);
         UpdateWatch(e);
     }
 

@@ -245,7 +245,14 @@ public sealed class Transform
         if (v == _cachedVersion && _parentVersionSeen == v) return;
         var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
         if (_parent == null) { _world = local; _worldRotation = _localRotation; }
-        else { _world = local * _parent.LocalToWorld; _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation); }
+        else
+        {
+            // One refresh of the parent for both its matrix and its rotation.
+            var p = _parent;
+            p.Refresh();
+            _world = local * p._world;
+            _worldRotation = Quaternion.Normalize(p._worldRotation * _localRotation);
+        }
         _cachedVersion = v; _parentVersionSeen = v;
     }
 }

@@ -8,5 +8,5 @@ namespace PocketMayhem.Platform.Rendering;
 public interface IRendererWatcher
 {
     /// <summary>Called at the moment of the change, from whatever code made it; keep it short and change nothing here.</summary>
-    void RendererChanged(MeshRenderer renderer);
+    void RendererChanged(MeshRenderer renderer, RendererChange change);
 }

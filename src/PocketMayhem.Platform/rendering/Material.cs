@@ -76,7 +76,7 @@ public sealed class Material
     private void Changed()
     {
         if (_watchers is not { } list) return;
-        for (int i = 0; i < list.Count; i++) list[i].NotifyWatchers();
+        for (int i = 0; i < list.Count; i++) list[i].NotifyWatchers(RendererChange.Look);
     }
 
     public override string ToString() => $"Material {Name} {Color}";

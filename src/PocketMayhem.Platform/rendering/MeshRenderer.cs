@@ -13,7 +13,7 @@ public sealed class MeshRenderer : Component, ITransformWatcher
     [NotCopied] private int _watcherCount;
 
     /// <summary>The shape drawn.</summary>
-    public PrimitiveMesh Mesh { get => _mesh; set { _mesh = value; NotifyWatchers(); } }
+    public PrimitiveMesh Mesh { get => _mesh; set { _mesh = value; NotifyWatchers(RendererChange.Look); } }
 
     /// <summary>The look; shared with whatever else holds the same material. Null draws plain white.</summary>
     public Material? Material
@@ -27,7 +27,7 @@ public sealed class MeshRenderer : Component, ITransformWatcher
                 value?.AddWatcher(this);
             }
             _material = value;
-            NotifyWatchers();
+            NotifyWatchers(RendererChange.Look);
         }
     }
 
@@ -66,14 +66,14 @@ public sealed class MeshRenderer : Component, ITransformWatcher
         SceneObject.LayerListeners--;
     }
 
-    internal void NotifyWatchers()
+    internal void NotifyWatchers(RendererChange change)
     {
-        for (int i = 0; i < _watcherCount; i++) _watchers![i].RendererChanged(this);
+        for (int i = 0; i < _watcherCount; i++) _watchers![i].RendererChanged(this, change);
     }
 
-    void ITransformWatcher.TransformMoved(Transform transform) => NotifyWatchers();
+    void ITransformWatcher.TransformMoved(Transform transform) => NotifyWatchers(RendererChange.Moved);
 
-    internal override void LayerChanged() => NotifyWatchers();
+    internal override void LayerChanged() => NotifyWatchers(RendererChange.Layer);
 
     /// <summary>
     /// This renderer's own material: on first use the shared one is copied, so changing it (a scrolling

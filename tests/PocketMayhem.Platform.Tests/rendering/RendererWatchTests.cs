@@ -13,7 +13,8 @@ public class RendererWatchTests
     private sealed class Counter : IRendererWatcher
     {
         public int Count;
-        public void RendererChanged(MeshRenderer renderer) => Count++;
+        public RendererChange Changes;
+        public void RendererChanged(MeshRenderer renderer, RendererChange change) { Count++; Changes |= change; }
     }
 
     private sealed class MoveCounter : ITransformWatcher
@@ -32,15 +33,18 @@ public class RendererWatchTests
         return (host, SceneObject.Find("Part")!.GetComponent<MeshRenderer>()!, SceneObject.Find("Parent")!.Transform);
     }
 
-    public static TheoryData<string> Changes => new()
+    public static TheoryData<string, RendererChange> Changes => new()
     {
-        "parent moved", "parent turned", "own scale", "re-parented", "colour", "texture offset", "texture scale",
-        "emission", "unlit", "texture", "mesh", "material", "own material", "layer",
+        { "parent moved", RendererChange.Moved }, { "parent turned", RendererChange.Moved }, { "own scale", RendererChange.Moved },
+        { "re-parented", RendererChange.Moved }, { "colour", RendererChange.Look }, { "texture offset", RendererChange.Look },
+        { "texture scale", RendererChange.Look }, { "emission", RendererChange.Look }, { "unlit", RendererChange.Look },
+        { "texture", RendererChange.Look }, { "mesh", RendererChange.Look }, { "material", RendererChange.Look },
+        { "own material", RendererChange.Look }, { "layer", RendererChange.Layer },
     };
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void EveryChangeThatAltersTheDrawingIsTold(string change)
+    public void EveryChangeThatAltersTheDrawingIsTold(string change, RendererChange kind)
     {
         var (host, r, parent) = Scene();
         using var _ = host;
@@ -65,6 +69,7 @@ public class RendererWatchTests
             case "layer": r.SceneObject.Layer = 5; break;
         }
         Assert.True(watcher.Count > 0, $"{change} was not told");
+        Assert.Equal(kind, watcher.Changes);
 
         r.Unwatch(watcher);
         watcher.Count = 0;
