@@ -79,29 +79,39 @@ internal sealed unsafe class InstanceDrawer : IDisposable
         return any;
     }
 
-    /// <summary>Draws what <see cref="Upload"/> sent, in the current 3D view.</summary>
+    /// <summary>Draws what <see cref="Upload"/> sent, in the current 3D view: the untextured copies, then the textured ones.</summary>
     public void Draw()
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableShader(_shader.Shader.Id);
-        Rlgl.SetUniformMatrix(_shader.ViewProjectionLocation, Matrix4x4.Multiply(Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview()));
-        foreach (var b in _batchList)
+        var viewProjection = Matrix4x4.Multiply(Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
+        for (int pass = 0; pass < 2; pass++)
         {
-            if (b.Drawing == 0) continue;
-            var mesh = _meshes[b.Mesh, b.Detail];
-            Rlgl.ActiveTextureSlot(0);
-            Rlgl.EnableTexture(b.Texture != null ? _textures.Get(b.Texture).Id : _white.Id);
-            Rlgl.EnableVertexArray(mesh.VaoId);
-            Rlgl.EnableVertexBuffer(b.Buffer);
-            for (int i = 0; i < 4; i++) Attribute(InstanceShader.ModelLocation + i, i * 16);
-            Attribute(InstanceShader.ColorLocation, 64);
-            Attribute(InstanceShader.GlowLocation, 80);
-            Attribute(InstanceShader.UvLocation, 96);
-            Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, b.Drawing);
-            Rlgl.DisableVertexArray();
-            Draws++;
-            Triangles += mesh.TriangleCount * b.Drawing;
-            b.Drawing = 0;
+            bool textured = pass == 1;
+            bool started = false;
+            foreach (var b in _batchList)
+            {
+                if (b.Drawing == 0 || (b.Texture != null) != textured) continue;
+                if (!started)
+                {
+                    Rlgl.EnableShader(textured ? _shader.Shader.Id : _shader.PlainShader.Id);
+                    Rlgl.SetUniformMatrix(textured ? _shader.ViewProjectionLocation : _shader.PlainViewProjectionLocation, viewProjection);
+                    started = true;
+                }
+                var mesh = _meshes[b.Mesh, b.Detail];
+                Rlgl.ActiveTextureSlot(0);
+                Rlgl.EnableTexture(b.Texture != null ? _textures.Get(b.Texture).Id : _white.Id);
+                Rlgl.EnableVertexArray(mesh.VaoId);
+                Rlgl.EnableVertexBuffer(b.Buffer);
+                for (int i = 0; i < 4; i++) Attribute(InstanceShader.ModelLocation + i, i * 16);
+                Attribute(InstanceShader.ColorLocation, 64);
+                Attribute(InstanceShader.GlowLocation, 80);
+                Attribute(InstanceShader.UvLocation, 96);
+                Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, b.Drawing);
+                Rlgl.DisableVertexArray();
+                Draws++;
+                Triangles += mesh.TriangleCount * b.Drawing;
+                b.Drawing = 0;
+            }
         }
         Rlgl.DisableTexture();
         Rlgl.DisableShader();

@@ -23,43 +23,66 @@ internal sealed class InstanceShader : IDisposable
         uniform mat4 viewProjection;
         uniform vec3 lightDir; uniform vec3 lightColor; uniform vec3 ambient;
         uniform vec3 viewPos; uniform vec3 viewForward; uniform vec2 fogRange;
-        out vec2 fragTexCoord; out vec4 fragColor; out vec3 fragGlow; out float fragFog;
+        out vec4 fragColor; out float fragFog;
+        #ifndef PLAIN
+        out vec2 fragTexCoord; out vec3 fragGlow;
+        #endif
         void main() {
             vec4 pos = instanceModel * vec4(vertexPosition, 1.0);
             // For a rotation times a scale, the normal's matrix is the model's with each axis divided by its scale squared.
             mat3 m = mat3(instanceModel);
             vec3 n = normalize(m * (vertexNormal / vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]))));
             float ndl = max(dot(n, -lightDir), 0.0);
-            fragColor = vec4(instanceColor.rgb * mix(ambient + lightColor * ndl, vec3(1.0), min(instanceGlow.a, 1.0)), instanceColor.a);
-            fragGlow = instanceGlow.rgb;
+            vec3 lit = instanceColor.rgb * mix(ambient + lightColor * ndl, vec3(1.0), min(instanceGlow.a, 1.0));
             fragFog = fogRange.y > fogRange.x ? (dot(pos.xyz - viewPos, viewForward) - fogRange.x) / (fogRange.y - fogRange.x) : 0.0;
+        #ifdef PLAIN
+            fragColor = vec4(lit + instanceGlow.rgb, instanceColor.a);
+        #else
+            fragColor = vec4(lit, instanceColor.a);
+            fragGlow = instanceGlow.rgb;
             vec2 uv = vertexTexCoord * instanceUv.xy + instanceUv.zw;
             fragTexCoord = vec2(uv.x, 1.0 - uv.y);
+        #endif
             gl_Position = viewProjection * pos;
         }
         """;
 
-    private readonly LightUniforms _light;
-    private readonly int _viewProjection;
+    private readonly LightUniforms _light, _plainLight;
 
     public InstanceShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, LitShader.FragmentSource);
-        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The instancing shader did not compile; see the log above.");
-        _viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
+        Shader = Load(VertexSource, LitShader.FragmentSource);
+        PlainShader = Load(LitShader.Plain(VertexSource), LitShader.Plain(LitShader.FragmentSource));
+        ViewProjectionLocation = Raylib.GetShaderLocation(Shader, "viewProjection");
+        PlainViewProjectionLocation = Raylib.GetShaderLocation(PlainShader, "viewProjection");
         _light = new LightUniforms(Shader);
+        _plainLight = new LightUniforms(PlainShader);
     }
 
-    public Shader Shader;
+    private static Shader Load(string vertex, string fragment)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The instancing shader did not compile; see the log above.");
+        return shader;
+    }
 
-    public int ViewProjectionLocation => _viewProjection;
+    /// <summary>The textured variant, and the one for untextured copies (see <see cref="LitShader"/>).</summary>
+    public Shader Shader, PlainShader;
+
+    public int ViewProjectionLocation { get; }
+    public int PlainViewProjectionLocation { get; }
 
     /// <summary>Per pass, as <see cref="LitShader.SetPass"/>.</summary>
-    public void SetPass(in LightPass pass) => _light.Set(Shader, pass);
+    public void SetPass(in LightPass pass)
+    {
+        _light.Set(Shader, pass);
+        _plainLight.Set(PlainShader, pass);
+    }
 
     public void Dispose()
     {
         if (Shader.Id != 0) Raylib.UnloadShader(Shader);
-        Shader = default;
+        if (PlainShader.Id != 0) Raylib.UnloadShader(PlainShader);
+        Shader = PlainShader = default;
     }
 }

@@ -16,6 +16,8 @@ internal sealed unsafe class LitShader : IDisposable
     // goes by depth along the view, which is linear over a triangle, so it is worked out per vertex too and only
     // clamped per pixel (a road's corners may lie far apart): one value to interpolate instead of an offset and a
     // square root per pixel, and it is total exactly at the far plane, which sits where the fog ends.
+    // Untextured surfaces (most of them) use a plain variant: no texture read, no texture coordinates, and the glow
+    // added to the lit colour per vertex, which is what the textured one gives with a white texture.
     public const string VertexSource = """
         #version 330
         in vec3 vertexPosition; in vec2 vertexTexCoord; in vec3 vertexNormal; in vec4 vertexColor; in vec4 vertexTangent;
@@ -23,52 +25,91 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec4 uvTransform; uniform vec4 colDiffuse; uniform vec4 colEmission;
         uniform vec3 lightDir; uniform vec3 lightColor; uniform vec3 ambient;
         uniform vec3 viewPos; uniform vec3 viewForward; uniform vec2 fogRange;
-        out vec2 fragTexCoord; out vec4 fragColor; out vec3 fragGlow; out float fragFog;
+        out vec4 fragColor; out float fragFog;
+        #ifndef PLAIN
+        out vec2 fragTexCoord; out vec3 fragGlow;
+        #endif
         void main() {
             vec4 c = colDiffuse * vertexColor;
             vec3 pos = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             float ndl = max(dot(n, -lightDir), 0.0);
             vec4 emission = colEmission + vertexTangent;
-            fragColor = vec4(c.rgb * mix(ambient + lightColor * ndl, vec3(1.0), min(emission.a, 1.0)), c.a);
-            fragGlow = emission.rgb;
+            vec3 lit = c.rgb * mix(ambient + lightColor * ndl, vec3(1.0), min(emission.a, 1.0));
             fragFog = fogRange.y > fogRange.x ? (dot(pos - viewPos, viewForward) - fogRange.x) / (fogRange.y - fogRange.x) : 0.0;
+        #ifdef PLAIN
+            fragColor = vec4(lit + emission.rgb, c.a);
+        #else
+            fragColor = vec4(lit, c.a);
+            fragGlow = emission.rgb;
             vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragTexCoord = vec2(uv.x, 1.0 - uv.y);
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     public const string FragmentSource = """
         #version 330
-        in vec2 fragTexCoord; in vec4 fragColor; in vec3 fragGlow; in float fragFog;
-        uniform sampler2D texture0; uniform vec3 fogColor;
+        in vec4 fragColor; in float fragFog;
+        uniform vec3 fogColor;
+        #ifndef PLAIN
+        in vec2 fragTexCoord; in vec3 fragGlow;
+        uniform sampler2D texture0;
+        #endif
         out vec4 finalColor;
         void main() {
+        #ifdef PLAIN
+            finalColor = vec4(mix(fragColor.rgb, fogColor, clamp(fragFog, 0.0, 1.0)), fragColor.a);
+        #else
             vec4 t = texture(texture0, fragTexCoord);
             finalColor = vec4(mix(t.rgb * fragColor.rgb + fragGlow, fogColor, clamp(fragFog, 0.0, 1.0)), t.a * fragColor.a);
+        #endif
         }
         """;
 
-    private readonly LightUniforms _light;
+    /// <summary>A program's source with the plain variant switched on.</summary>
+    public static string Plain(string source)
+    {
+        int line = source.IndexOf('\n');
+        return source[..(line + 1)] + "#define PLAIN\n" + source[(line + 1)..];
+    }
+
+    private readonly LightUniforms _light, _plainLight;
     private readonly int _uvTransform;
     private Vector4 _lastUv = new(float.NaN);
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile; see the log above.");
+        Shader = Load(VertexSource, FragmentSource);
+        PlainShader = Load(Plain(VertexSource), Plain(FragmentSource));
         _light = new LightUniforms(Shader);
+        _plainLight = new LightUniforms(PlainShader);
         _uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
-        // The specular colour slot carries emission, uploaded by raylib with every draw.
-        Shader.Locs[(int)ShaderLocationIndex.ColorSpecular] = Raylib.GetShaderLocation(Shader, "colEmission");
         SetUvTransform(new Vector4(1, 1, 0, 0));
     }
 
+    private static Shader Load(string vertex, string fragment)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The lit shader did not compile; see the log above.");
+        // The specular colour slot carries emission, uploaded by raylib with every draw.
+        shader.Locs[(int)ShaderLocationIndex.ColorSpecular] = Raylib.GetShaderLocation(shader, "colEmission");
+        return shader;
+    }
+
+    /// <summary>The textured variant.</summary>
     public Shader Shader;
 
-    /// <summary>Per pass: light, ambient, eye and fog. <paramref name="lightDirection"/> is the way the light travels.</summary>
-    public void SetPass(in LightPass pass) => _light.Set(Shader, pass);
+    /// <summary>The variant for untextured surfaces.</summary>
+    public Shader PlainShader;
+
+    /// <summary>Per pass: light, ambient, eye and fog, for both variants.</summary>
+    public void SetPass(in LightPass pass)
+    {
+        _light.Set(Shader, pass);
+        _plainLight.Set(PlainShader, pass);
+    }
 
     /// <summary>Texture scale (xy) and offset (zw); uploaded only when it changes.</summary>
     public void SetUvTransform(Vector4 uv)
@@ -81,6 +122,7 @@ internal sealed unsafe class LitShader : IDisposable
     public void Dispose()
     {
         if (Shader.Id != 0) Raylib.UnloadShader(Shader);
-        Shader = default;
+        if (PlainShader.Id != 0) Raylib.UnloadShader(PlainShader);
+        Shader = PlainShader = default;
     }
 }

@@ -392,6 +392,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var maps = _material.Maps;
         maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
         maps[(int)MaterialMapIndex.Albedo].Texture = surface.Texture != null ? _textures.Get(surface.Texture) : _white;
+        _material.Shader = surface.Texture != null ? _lit.Shader : _lit.PlainShader;
         maps[(int)MaterialMapIndex.Specular].Color = new Raylib_cs.Color(0, 0, 0, 0);
         _lit.SetUvTransform(new Vector4(1, 1, 0, 0));
     }
@@ -401,6 +402,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var maps = _material.Maps;
         maps[(int)MaterialMapIndex.Albedo].Color = Space.ToRaylib(look.Color);
         maps[(int)MaterialMapIndex.Albedo].Texture = look.Texture != null ? _textures.Get(look.Texture) : _white;
+        _material.Shader = look.Texture != null ? _lit.Shader : _lit.PlainShader;
         var e = look.Emission;
         maps[(int)MaterialMapIndex.Specular].Color = Space.ToRaylib(new Color(e.R, e.G, e.B, look.Unlit ? 1f : 0f));
         _lit.SetUvTransform(look.Uv);
