@@ -28,6 +28,8 @@ internal sealed unsafe class InstanceBatch : IDisposable
     /// <summary>The copies gathered and not yet drawn.</summary>
     public InstanceData[] Items = new InstanceData[64];
     public int Count;
+    /// <summary>Whether any copy gathered (then, for the coming draw, uploaded) gives off light.</summary>
+    public bool Glows, DrawingGlows;
 
     /// <summary>Copies uploaded for the coming draw, and the buffer they are in.</summary>
     public int Drawing;
@@ -37,6 +39,7 @@ internal sealed unsafe class InstanceBatch : IDisposable
     {
         if (Count == Items.Length) Array.Resize(ref Items, Count * 2);
         Items[Count++] = item;
+        if (item.Glow.X != 0f || item.Glow.Y != 0f || item.Glow.Z != 0f) Glows = true;
     }
 
     /// <summary>A new frame: the pool's buffers may be written again.</summary>
@@ -57,6 +60,8 @@ internal sealed unsafe class InstanceBatch : IDisposable
         var buffer = _pool[_used++].Id;
         fixed (InstanceData* p = Items) Rlgl.UpdateVertexBuffer(buffer, p, bytes, 0);
         Count = 0;
+        DrawingGlows = Glows;
+        Glows = false;
         return buffer;
     }
 

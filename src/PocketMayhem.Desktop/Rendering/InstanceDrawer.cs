@@ -79,22 +79,23 @@ internal sealed unsafe class InstanceDrawer : IDisposable
         return any;
     }
 
-    /// <summary>Draws what <see cref="Upload"/> sent, in the current 3D view: the untextured copies, then the textured ones.</summary>
+    /// <summary>Draws what <see cref="Upload"/> sent, in the current 3D view, grouped by the shader variant each batch needs.</summary>
     public void Draw()
     {
         Rlgl.DrawRenderBatchActive();
         var viewProjection = Matrix4x4.Multiply(Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
-        for (int pass = 0; pass < 2; pass++)
+        for (int pass = 0; pass < 3; pass++)
         {
-            bool textured = pass == 1;
+            bool textured = pass > 0, glows = pass == 2;
             bool started = false;
             foreach (var b in _batchList)
             {
-                if (b.Drawing == 0 || (b.Texture != null) != textured) continue;
+                if (b.Drawing == 0 || (b.Texture != null) != textured || (textured && b.DrawingGlows != glows)) continue;
                 if (!started)
                 {
-                    Rlgl.EnableShader(textured ? _shader.Shader.Id : _shader.PlainShader.Id);
-                    Rlgl.SetUniformMatrix(textured ? _shader.ViewProjectionLocation : _shader.PlainViewProjectionLocation, viewProjection);
+                    var shader = _shader.For(textured, glows);
+                    Rlgl.EnableShader(shader.Id);
+                    Rlgl.SetUniformMatrix(_shader.ViewProjectionLocation(textured, glows), viewProjection);
                     started = true;
                 }
                 var mesh = _meshes[b.Mesh, b.Detail];

@@ -25,7 +25,10 @@ internal sealed class InstanceShader : IDisposable
         uniform vec3 viewPos; uniform vec3 viewForward; uniform vec2 fogRange;
         out vec4 fragColor; out float fragFog;
         #ifndef PLAIN
-        out vec2 fragTexCoord; out vec3 fragGlow;
+        out vec2 fragTexCoord;
+        #ifndef NOGLOW
+        out vec3 fragGlow;
+        #endif
         #endif
         void main() {
             vec4 pos = instanceModel * vec4(vertexPosition, 1.0);
@@ -39,7 +42,9 @@ internal sealed class InstanceShader : IDisposable
             fragColor = vec4(lit + instanceGlow.rgb, instanceColor.a);
         #else
             fragColor = vec4(lit, instanceColor.a);
+        #ifndef NOGLOW
             fragGlow = instanceGlow.rgb;
+        #endif
             vec2 uv = vertexTexCoord * instanceUv.xy + instanceUv.zw;
             fragTexCoord = vec2(uv.x, 1.0 - uv.y);
         #endif
@@ -47,17 +52,25 @@ internal sealed class InstanceShader : IDisposable
         }
         """;
 
-    private readonly LightUniforms _light, _plainLight;
+    private readonly LightUniforms _light, _plainLight, _dullLight;
 
     public InstanceShader()
     {
         Shader = Load(VertexSource, LitShader.FragmentSource);
         PlainShader = Load(LitShader.Plain(VertexSource), LitShader.Plain(LitShader.FragmentSource));
-        ViewProjectionLocation = Raylib.GetShaderLocation(Shader, "viewProjection");
-        PlainViewProjectionLocation = Raylib.GetShaderLocation(PlainShader, "viewProjection");
+        DullShader = Load(LitShader.NoGlow(VertexSource), LitShader.NoGlow(LitShader.FragmentSource));
         _light = new LightUniforms(Shader);
         _plainLight = new LightUniforms(PlainShader);
+        _dullLight = new LightUniforms(DullShader);
+        _viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
+        _plainViewProjection = Raylib.GetShaderLocation(PlainShader, "viewProjection");
+        _dullViewProjection = Raylib.GetShaderLocation(DullShader, "viewProjection");
     }
+
+    private readonly int _viewProjection, _plainViewProjection, _dullViewProjection;
+
+    /// <summary>Where <see cref="For"/>'s variant takes the view-projection matrix.</summary>
+    public int ViewProjectionLocation(bool textured, bool glows) => !textured ? _plainViewProjection : glows ? _viewProjection : _dullViewProjection;
 
     private static Shader Load(string vertex, string fragment)
     {
@@ -66,23 +79,25 @@ internal sealed class InstanceShader : IDisposable
         return shader;
     }
 
-    /// <summary>The textured variant, and the one for untextured copies (see <see cref="LitShader"/>).</summary>
-    public Shader Shader, PlainShader;
+    /// <summary>The textured variant, the one for untextured copies and the textured one without glow (see <see cref="LitShader"/>).</summary>
+    public Shader Shader, PlainShader, DullShader;
 
-    public int ViewProjectionLocation { get; }
-    public int PlainViewProjectionLocation { get; }
+    /// <summary>The variant for copies that are textured or not, and give off light or not.</summary>
+    public Shader For(bool textured, bool glows) => !textured ? PlainShader : glows ? Shader : DullShader;
 
     /// <summary>Per pass, as <see cref="LitShader.SetPass"/>.</summary>
     public void SetPass(in LightPass pass)
     {
         _light.Set(Shader, pass);
         _plainLight.Set(PlainShader, pass);
+        _dullLight.Set(DullShader, pass);
     }
 
     public void Dispose()
     {
         if (Shader.Id != 0) Raylib.UnloadShader(Shader);
         if (PlainShader.Id != 0) Raylib.UnloadShader(PlainShader);
-        Shader = PlainShader = default;
+        if (DullShader.Id != 0) Raylib.UnloadShader(DullShader);
+        Shader = PlainShader = DullShader = default;
     }
 }

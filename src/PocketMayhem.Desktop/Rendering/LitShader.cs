@@ -27,7 +27,10 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 viewPos; uniform vec3 viewForward; uniform vec2 fogRange;
         out vec4 fragColor; out float fragFog;
         #ifndef PLAIN
-        out vec2 fragTexCoord; out vec3 fragGlow;
+        out vec2 fragTexCoord;
+        #ifndef NOGLOW
+        out vec3 fragGlow;
+        #endif
         #endif
         void main() {
             vec4 c = colDiffuse * vertexColor;
@@ -41,7 +44,9 @@ internal sealed unsafe class LitShader : IDisposable
             fragColor = vec4(lit + emission.rgb, c.a);
         #else
             fragColor = vec4(lit, c.a);
+        #ifndef NOGLOW
             fragGlow = emission.rgb;
+        #endif
             vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragTexCoord = vec2(uv.x, 1.0 - uv.y);
         #endif
@@ -54,8 +59,11 @@ internal sealed unsafe class LitShader : IDisposable
         in vec4 fragColor; in float fragFog;
         uniform vec3 fogColor;
         #ifndef PLAIN
-        in vec2 fragTexCoord; in vec3 fragGlow;
+        in vec2 fragTexCoord;
         uniform sampler2D texture0;
+        #ifndef NOGLOW
+        in vec3 fragGlow;
+        #endif
         #endif
         out vec4 finalColor;
         void main() {
@@ -63,29 +71,41 @@ internal sealed unsafe class LitShader : IDisposable
             finalColor = vec4(mix(fragColor.rgb, fogColor, clamp(fragFog, 0.0, 1.0)), fragColor.a);
         #else
             vec4 t = texture(texture0, fragTexCoord);
-            finalColor = vec4(mix(t.rgb * fragColor.rgb + fragGlow, fogColor, clamp(fragFog, 0.0, 1.0)), t.a * fragColor.a);
+            vec3 col = t.rgb * fragColor.rgb;
+        #ifndef NOGLOW
+            col += fragGlow;
+        #endif
+            finalColor = vec4(mix(col, fogColor, clamp(fragFog, 0.0, 1.0)), t.a * fragColor.a);
         #endif
         }
         """;
 
     /// <summary>A program's source with the plain variant switched on.</summary>
-    public static string Plain(string source)
+    public static string Plain(string source) => Define(source, "PLAIN");
+
+    /// <summary>A program's source for textured surfaces that give off no light: no glow to carry to the pixels.</summary>
+    public static string NoGlow(string source) => Define(source, "NOGLOW");
+
+    private static string Define(string source, string name)
     {
         int line = source.IndexOf('\n');
-        return source[..(line + 1)] + "#define PLAIN\n" + source[(line + 1)..];
+        return source[..(line + 1)] + "#define " + name + "\n" + source[(line + 1)..];
     }
 
-    private readonly LightUniforms _light, _plainLight;
-    private readonly int _uvTransform;
+    private readonly LightUniforms _light, _plainLight, _dullLight;
+    private readonly int _uvTransform, _dullUvTransform;
     private Vector4 _lastUv = new(float.NaN);
 
     public LitShader()
     {
         Shader = Load(VertexSource, FragmentSource);
         PlainShader = Load(Plain(VertexSource), Plain(FragmentSource));
+        DullShader = Load(NoGlow(VertexSource), NoGlow(FragmentSource));
         _light = new LightUniforms(Shader);
         _plainLight = new LightUniforms(PlainShader);
+        _dullLight = new LightUniforms(DullShader);
         _uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
+        _dullUvTransform = Raylib.GetShaderLocation(DullShader, "uvTransform");
         SetUvTransform(new Vector4(1, 1, 0, 0));
     }
 
@@ -104,11 +124,18 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>The variant for untextured surfaces.</summary>
     public Shader PlainShader;
 
+    /// <summary>The textured variant for surfaces without glow.</summary>
+    public Shader DullShader;
+
+    /// <summary>The variant for a surface: untextured, textured without glow, or textured with it.</summary>
+    public Shader For(bool textured, bool glows) => !textured ? PlainShader : glows ? Shader : DullShader;
+
     /// <summary>Per pass: light, ambient, eye and fog, for both variants.</summary>
     public void SetPass(in LightPass pass)
     {
         _light.Set(Shader, pass);
         _plainLight.Set(PlainShader, pass);
+        _dullLight.Set(DullShader, pass);
     }
 
     /// <summary>Texture scale (xy) and offset (zw); uploaded only when it changes.</summary>
@@ -117,12 +144,14 @@ internal sealed unsafe class LitShader : IDisposable
         if (uv == _lastUv) return;
         _lastUv = uv;
         Raylib.SetShaderValue(Shader, _uvTransform, uv, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(DullShader, _dullUvTransform, uv, ShaderUniformDataType.Vec4);
     }
 
     public void Dispose()
     {
         if (Shader.Id != 0) Raylib.UnloadShader(Shader);
         if (PlainShader.Id != 0) Raylib.UnloadShader(PlainShader);
-        Shader = PlainShader = default;
+        if (DullShader.Id != 0) Raylib.UnloadShader(DullShader);
+        Shader = PlainShader = DullShader = default;
     }
 }

@@ -246,7 +246,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawBatch(StaticBatch b, int detail)
     {
-        SetSurface(b.Key.Surface);
+        SetSurface(b.Key.Surface, b.Glows);
         foreach (var mesh in b.Meshes[detail]) { Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity); _draws++; _triangles += mesh.TriangleCount; }
     }
 
@@ -387,12 +387,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>The look of a merged mesh: its colours and glow are in its vertices.</summary>
-    private void SetSurface(in SurfaceKey surface)
+    private void SetSurface(in SurfaceKey surface, bool glows)
     {
         var maps = _material.Maps;
         maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
         maps[(int)MaterialMapIndex.Albedo].Texture = surface.Texture != null ? _textures.Get(surface.Texture) : _white;
-        _material.Shader = surface.Texture != null ? _lit.Shader : _lit.PlainShader;
+        _material.Shader = _lit.For(surface.Texture != null, glows);
         maps[(int)MaterialMapIndex.Specular].Color = new Raylib_cs.Color(0, 0, 0, 0);
         _lit.SetUvTransform(new Vector4(1, 1, 0, 0));
     }
@@ -402,8 +402,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var maps = _material.Maps;
         maps[(int)MaterialMapIndex.Albedo].Color = Space.ToRaylib(look.Color);
         maps[(int)MaterialMapIndex.Albedo].Texture = look.Texture != null ? _textures.Get(look.Texture) : _white;
-        _material.Shader = look.Texture != null ? _lit.Shader : _lit.PlainShader;
         var e = look.Emission;
+        _material.Shader = _lit.For(look.Texture != null, e.R != 0f || e.G != 0f || e.B != 0f);
         maps[(int)MaterialMapIndex.Specular].Color = Space.ToRaylib(new Color(e.R, e.G, e.B, look.Unlit ? 1f : 0f));
         _lit.SetUvTransform(look.Uv);
     }

@@ -28,6 +28,8 @@ internal sealed unsafe class StaticBatch
     public float RoundRadius;
     /// <summary>Each round member's bounding sphere (centre, radius): the nearest and largest of them on screen picks the level of detail.</summary>
     public Vector4[] RoundParts = Array.Empty<Vector4>();
+    /// <summary>Whether any member gives off light (its glow is carried to the pixels only then).</summary>
+    public bool Glows;
     /// <summary>The bounding sphere, in the game's space.</summary>
     public Vector3 Centre;
     public float Radius;

@@ -335,6 +335,8 @@ internal sealed class StaticBatcher : IDisposable
         {
             var e = _entries[r];
             if (!e.Rejoining) _layerGeneration[e.Layer]++;
+            var glow = e.Look.Emission;
+            if (glow.R != 0f || glow.G != 0f || glow.B != 0f) batch.Glows = true;
             e.Rejoining = false;
             e.Index = batch.Members.Count;
             SetBatch(e, batch);
