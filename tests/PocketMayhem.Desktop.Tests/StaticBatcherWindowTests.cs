@@ -127,30 +127,27 @@ public sealed class StaticBatcherWindowTests : IDisposable
     {
         Skip.If(_host == null, WindowRun.NoDisplay);
         for (int i = 0; i < StaticBatcher.FirstWait + 2; i++) Frame();
-        // Newcomers: one left alone, one written the same pose every frame, one that moves once mid-wait and one
-        // that is recoloured mid-wait while its parent is written the same pose every frame.
+        // Newcomers: one left alone, one written the same pose every frame, one that moves for a few frames mid-wait
+        // and one that is recoloured once mid-wait while its parent is written the same pose every frame.
         var alone = Part("Late0", new Vector3(8f, 0.5f, 8f), new SceneObject("Late0Root"));
         var rewritten = Part("Late1", new Vector3(9f, 0.5f, 8f), new SceneObject("Late1Root"));
         var moved = Part("Late2", new Vector3(10f, 0.5f, 8f), new SceneObject("Late2Root"));
         var recoloured = Part("Late3", new Vector3(11f, 0.5f, 8f), new SceneObject("Late3Root"));
         var recolouredRoot = recoloured.Transform.Parent!;
-        const int movedAt = 10;
-        for (int f = 0; f <= StaticBatcher.LateWait + movedAt; f++)
+        const int movedAt = 10, moving = 4;
+        for (int f = 0; f <= StaticBatcher.LateWait + movedAt + moving; f++)
         {
             rewritten.Transform.Position = rewritten.Transform.Position;
             recolouredRoot.Position = recolouredRoot.Position;
-            if (f == movedAt)
-            {
-                moved.Transform.Position += Vector3.UnitY;
-                recoloured.Material!.Color = new Color(0.1f, 0.9f, 0.1f);
-            }
+            if (f >= movedAt && f <= movedAt + moving) moved.Transform.Position += Vector3.UnitY * 0.1f;
+            if (f == movedAt) recoloured.Material!.Color = new Color(0.1f, 0.9f, 0.1f);
             Frame();
             // Met on frame 0, still for LateWait frames after it: batched on frame LateWait, not before.
             bool waited = f >= StaticBatcher.LateWait;
             Assert.Equal(!waited, IsLoose(alone));
             Assert.Equal(!waited, IsLoose(rewritten));
             // Its wait began again when it moved; it had not waited long enough to be kept loose for good.
-            Assert.Equal(f < StaticBatcher.LateWait + movedAt, IsLoose(moved));
+            Assert.Equal(f < StaticBatcher.LateWait + movedAt + moving, IsLoose(moved));
             Assert.Equal(f < StaticBatcher.LateWait + movedAt, IsLoose(recoloured));
         }
     }

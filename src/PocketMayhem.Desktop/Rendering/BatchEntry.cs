@@ -44,6 +44,8 @@ internal sealed class BatchEntry : IRendererWatcher
     /// <summary>What was written to it since it was last compared: that much must be compared again.</summary>
     public RendererChange Noticed;
     public bool Watching;
+    /// <summary>Changed when last compared, so compared every frame and not told of moves until it stands still.</summary>
+    public bool Polled;
 
     public void RendererChanged(MeshRenderer renderer, RendererChange change)
     {

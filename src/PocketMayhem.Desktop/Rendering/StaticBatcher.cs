@@ -10,9 +10,10 @@ namespace PocketMayhem.Desktop.Rendering;
 /// that moves, changes its look or goes (a door, a pickup, a crate knocked) leaves a hole in its batch: its
 /// vertices are folded to a point in place, the batch's neighbours stay as they are, and it is drawn with the
 /// things that move from that very frame on, for good. A batch is built again only once half of it is holes.
-/// A frame looks only at the renderers drawn loose and at those written to since the last frame (their renderers
-/// say so, see <see cref="IRendererWatcher"/>): a batched renderer nobody touched costs nothing, and the registry
-/// is compared with last frame's copy to see who came and went. Steady frames allocate nothing.
+/// A frame compares only the loose renderers that moved when last compared (they are drawn anyway) and those
+/// written to since the last frame (their renderers say so, see <see cref="IRendererWatcher"/>): a renderer nobody
+/// touched costs nothing, and the registry is compared with last frame's copy to see who came and went. Steady
+/// frames allocate nothing.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
@@ -96,7 +97,7 @@ internal sealed class StaticBatcher : IDisposable
         {
             var e = _looseEntries[i];
             if (e.Needed == Never || e.Born == _frame) continue;
-            if (e.Noticed != RendererChange.None) Compare(e);
+            if (e.Polled || e.Noticed != RendererChange.None) Compare(e);
             else if (e.Stable < int.MaxValue) e.Stable++;
             if (e.Stable >= e.Needed && !e.Look.Transparent) candidates = true;
         }
@@ -191,11 +192,12 @@ internal sealed class StaticBatcher : IDisposable
         var world = e.Transform.LocalToWorld;
         bool same = e.World == world;
         // Only what was written to can differ: a renderer that only moved keeps its look and layer.
-        if (same && e.Noticed != RendererChange.Moved) same = SameLook(e);
+        if (same && (e.Noticed & ~RendererChange.Moved) != 0) same = SameLook(e);
         e.Noticed = RendererChange.None;
         if (same)
         {
             if (e.Batch == null && e.Stable < int.MaxValue) e.Stable++;
+            SetPolled(e, false);
             return;
         }
         if (e.Batch != null) Punch(e);
@@ -204,6 +206,16 @@ internal sealed class StaticBatcher : IDisposable
         var r = e.Renderer;
         e.World = world; e.Look = MaterialKey.Of(r.Material); e.Mesh = r.Mesh; e.Layer = r.SceneObject.Layer & 31;
         UpdateWatch(e);
+        // Something that moves now is likely to move next frame too: it is looked at each frame instead of
+        // hearing of each of its writes, until it is found standing still.
+        if (e.Watching && e.Batch == null) SetPolled(e, true);
+    }
+
+    private static void SetPolled(BatchEntry e, bool polled)
+    {
+        if (e.Polled == polled) return;
+        e.Polled = polled;
+        e.Renderer.TellMoves(e, !polled);
     }
 
     private static bool SameLook(BatchEntry e)
@@ -218,6 +230,7 @@ internal sealed class StaticBatcher : IDisposable
         bool want = e.Batch != null || e.Needed != Never;
         if (want == e.Watching) return;
         e.Watching = want;
+        e.Polled = false;
         if (want) e.Renderer.Watch(e);
         else e.Renderer.Unwatch(e);
     }
@@ -225,7 +238,7 @@ internal sealed class StaticBatcher : IDisposable
     private void Forget(BatchEntry e)
     {
         _entries.Remove(e.Renderer);
-        if (e.Watching) { e.Watching = false; e.Renderer.Unwatch(e); }
+        if (e.Watching) { e.Watching = false; e.Polled = false; e.Renderer.Unwatch(e); }
     }
 
     /// <summary>Puts the entry in a batch or takes it out, keeping the registry copy's flags and the watch in step.</summary>
@@ -237,6 +250,8 @@ internal sealed class StaticBatcher : IDisposable
         // Written to before it joined and not yet compared: it must be compared next frame all the same.
         if (batch != null && e.Noticed != RendererChange.None) _changed.Add(e);
         UpdateWatch(e);
+        // In a batch it is looked at only when told of a change.
+        if (batch != null) SetPolled(e, false);
     }
 
     /// <summary>The loose renderers, in the registry's order.</summary>
@@ -438,7 +453,7 @@ internal sealed class StaticBatcher : IDisposable
         _batchList.Clear();
         _batches.Clear();
         foreach (var (_, e) in _entries)
-            if (e.Watching) { e.Watching = false; e.Renderer.Unwatch(e); }
+            if (e.Watching) { e.Watching = false; e.Polled = false; e.Renderer.Unwatch(e); }
         _entries.Clear();
         _changed.Clear();
         Array.Clear(_slots);

@@ -103,6 +103,30 @@ public class RendererWatchTests
     }
 
     [Fact]
+    public void AWatcherThatTurnsMovesOffStillHearsOfItsLook()
+    {
+        var (host, r, parent) = Scene();
+        using var _h = host;
+        var polling = new Counter();
+        var listening = new Counter();
+        r.Watch(polling);
+        r.Watch(listening);
+        r.TellMoves(polling, false);
+        parent.Position += Vector3.UnitX;
+        r.Material!.Color = Color.Blue;
+        Assert.Equal((RendererChange.Look, RendererChange.Moved | RendererChange.Look), (polling.Changes, listening.Changes));
+
+        // Moves stop reaching the transform's watch only when no watcher wants them.
+        r.Unwatch(listening);
+        polling.Changes = RendererChange.None;
+        parent.Position += Vector3.UnitX;
+        Assert.Equal(RendererChange.None, polling.Changes);
+        r.TellMoves(polling, true);
+        parent.Position += Vector3.UnitX;
+        Assert.Equal(RendererChange.Moved, polling.Changes);
+    }
+
+    [Fact]
     public void ACopyOfAWatchedRendererIsNotWatched()
     {
         var (host, r, _) = Scene();
