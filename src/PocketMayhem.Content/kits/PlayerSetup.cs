@@ -118,8 +118,9 @@ public static class PlayerSetup
 
     private static (Camera, RenderTarget, MinimapFollowPlayer) MinimapCamera(Vector3 spawn, Color ground)
     {
-        // Drawn every other frame: at the map's size nobody sees the difference, and it halves its cost.
-        var target = new RenderTarget(MinimapPixels, MinimapPixels, "Minimap") { DrawEvery = 2 };
+        // Drawn every third frame: the map follows the player by about a pixel a redraw even at 60 frames a second,
+        // and it costs a third.
+        var target = new RenderTarget(MinimapPixels, MinimapPixels, "Minimap") { DrawEvery = 3 };
         var o = new SceneObject("MinimapCamera");
         o.Transform.Position = spawn + new Vector3(0, 400, 0);
         o.Transform.Rotation = MathX.FromEuler(90, 0, 0);
