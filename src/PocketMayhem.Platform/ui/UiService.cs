@@ -112,7 +112,7 @@ public sealed class UiService : EngineService
         bool touchScreen = Engine.Options.TouchScreen;
         foreach (var t in _touchOnly)
             if (t.IsActiveAndEnabled && t.GetComponent<Canvas>() is { } c) c.Enabled = t.Shows(touchScreen, _input.TouchSeen);
-        Refresh();
+        Refresh(drawItems: false);
         var now = _input.Current;
         foreach (var p in _pointers) p.Seen = false;
         bool anyTouch = now.Touches.Count > 0;
@@ -202,7 +202,7 @@ public sealed class UiService : EngineService
     /// </summary>
     public IReadOnlyList<UiDrawItem> DrawList()
     {
-        Refresh();
+        Refresh(drawItems: true);
         _draw.Clear();
         foreach (var e in _entries) if (e.Visible) _draw.Add(e.Item);
         if (Focus.Ring(out var ring, out int order, out float scale))
@@ -229,7 +229,7 @@ public sealed class UiService : EngineService
     /// <summary>The topmost raycast-target graphic at a screen point (pixels, top-left origin), or null.</summary>
     public Graphic? HitTest(Vector2 screenPoint)
     {
-        Refresh();
+        Refresh(drawItems: false);
         return Hit(screenPoint);
     }
 
@@ -323,8 +323,16 @@ public sealed class UiService : EngineService
         _sorted.Sort((a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence));
     }
 
-    private void Refresh()
+    // Whether the walk in progress makes the draw items too, or only what hit testing reads.
+    private bool _drawItems;
+
+    /// <summary>
+    /// Lays the active canvases out and lists their graphics. Hit testing needs only the raycast targets' rectangles,
+    /// so the frame's pointer pass leaves the draw items (colours, fills, text runs) to the walk that draws.
+    /// </summary>
+    private void Refresh(bool drawItems)
     {
+        _drawItems = drawItems;
         _entries.Clear();
         _tints.Clear();
         _clippers.Clear();
@@ -397,6 +405,12 @@ public sealed class UiService : EngineService
 
     private void Emit(Graphic g, Rect screen, Canvas canvas, float scale, bool hasClip, Rect clip, bool greyed)
     {
+        if (!_drawItems)
+        {
+            if (g is (Image or Label) && g.RaycastTarget)
+                _entries.Add(new Entry { Graphic = g, Raycast = true, HitRect = hasClip ? screen.Intersect(clip) : screen });
+            return;
+        }
         var color = _tints.TryGetValue(g, out var sel) ? g.Color * sel.CurrentTint : g.Color;
         var drawn = color; // the label's runs take the colour before greying, as Graphic.DrawnColor gives it
         if (greyed) color = Greyed(color);
