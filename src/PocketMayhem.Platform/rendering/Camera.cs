@@ -43,8 +43,10 @@ public sealed class Camera : Component
         {
             var render = Engine.Current?.TryService<RenderService>();
             if (render == null) return null;
-            foreach (var c in render.Cameras)
-                if (c.CompareTag(MainCameraTag) && c.IsActiveAndEnabled) return c;
+            // Indexed: many components ask every frame, and foreach over the read-only list boxes an enumerator.
+            var cameras = render.Cameras;
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i].CompareTag(MainCameraTag) && cameras[i].IsActiveAndEnabled) return cameras[i];
             return null;
         }
     }
