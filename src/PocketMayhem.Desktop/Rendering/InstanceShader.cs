@@ -13,41 +13,20 @@ internal sealed class InstanceShader : IDisposable
     /// <summary>Attribute locations: the model matrix takes four, then colour, glow and texture placement.</summary>
     public const int ModelLocation = 8, ColorLocation = 12, GlowLocation = 13, UvLocation = 14;
 
-    public const string VertexSource = """
-        #version 330
+    public const string VertexSource = "#version 330\n" + """
         in vec3 vertexPosition; in vec2 vertexTexCoord; in vec3 vertexNormal;
         layout(location = 8) in mat4 instanceModel;
         layout(location = 12) in vec4 instanceColor;
         layout(location = 13) in vec4 instanceGlow;
         layout(location = 14) in vec4 instanceUv;
         uniform mat4 viewProjection;
-        uniform vec3 lightDir; uniform vec3 lightColor; uniform vec3 ambient;
-        uniform vec3 viewPos; uniform vec3 viewForward; uniform vec2 fogRange;
-        out vec4 fragColor; out float fragFog;
-        #ifndef PLAIN
-        out vec2 fragTexCoord;
-        #ifndef NOGLOW
-        out vec3 fragGlow;
-        #endif
-        #endif
+        """ + "\n" + LitShader.Shading + "\n" + """
         void main() {
             vec4 pos = instanceModel * vec4(vertexPosition, 1.0);
             // For a rotation times a scale, the normal's matrix is the model's with each axis divided by its scale squared.
             mat3 m = mat3(instanceModel);
             vec3 n = normalize(m * (vertexNormal / vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]))));
-            float ndl = max(dot(n, -lightDir), 0.0);
-            vec3 lit = instanceColor.rgb * mix(ambient + lightColor * ndl, vec3(1.0), min(instanceGlow.a, 1.0));
-            fragFog = fogRange.y > fogRange.x ? (dot(pos.xyz - viewPos, viewForward) - fogRange.x) / (fogRange.y - fogRange.x) : 0.0;
-        #ifdef PLAIN
-            fragColor = vec4(lit + instanceGlow.rgb, instanceColor.a);
-        #else
-            fragColor = vec4(lit, instanceColor.a);
-        #ifndef NOGLOW
-            fragGlow = instanceGlow.rgb;
-        #endif
-            vec2 uv = vertexTexCoord * instanceUv.xy + instanceUv.zw;
-            fragTexCoord = vec2(uv.x, 1.0 - uv.y);
-        #endif
+            shade(instanceColor, n, instanceGlow, pos.xyz, vertexTexCoord * instanceUv.xy + instanceUv.zw);
             gl_Position = viewProjection * pos;
         }
         """;

@@ -18,11 +18,11 @@ internal sealed unsafe class LitShader : IDisposable
     // square root per pixel, and it is total exactly at the far plane, which sits where the fog ends.
     // Untextured surfaces (most of them) use a plain variant: no texture read, no texture coordinates, and the glow
     // added to the lit colour per vertex, which is what the textured one gives with a white texture.
-    public const string VertexSource = """
-        #version 330
-        in vec3 vertexPosition; in vec2 vertexTexCoord; in vec3 vertexNormal; in vec4 vertexColor; in vec4 vertexTangent;
-        uniform mat4 mvp; uniform mat4 matModel; uniform mat4 matNormal;
-        uniform vec4 uvTransform; uniform vec4 colDiffuse; uniform vec4 colEmission;
+    /// <summary>
+    /// The part every lit vertex program shares: it lights a vertex's colour, works out its fog and hands both on
+    /// (with the texture coordinates and the glow, in the variants that need them).
+    /// </summary>
+    public const string Shading = """
         uniform vec3 lightDir; uniform vec3 lightColor; uniform vec3 ambient;
         uniform vec3 viewPos; uniform vec3 viewForward; uniform vec2 fogRange;
         out vec4 fragColor; out float fragFog;
@@ -32,24 +32,32 @@ internal sealed unsafe class LitShader : IDisposable
         out vec3 fragGlow;
         #endif
         #endif
-        void main() {
-            vec4 c = colDiffuse * vertexColor;
-            vec3 pos = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            float ndl = max(dot(n, -lightDir), 0.0);
-            vec4 emission = colEmission + vertexTangent;
-            vec3 lit = c.rgb * mix(ambient + lightColor * ndl, vec3(1.0), min(emission.a, 1.0));
+        // glow: emission in rgb, the unlit switch in alpha.
+        void shade(vec4 colour, vec3 normal, vec4 glow, vec3 pos, vec2 uv) {
+            float ndl = max(dot(normal, -lightDir), 0.0);
+            vec3 lit = colour.rgb * mix(ambient + lightColor * ndl, vec3(1.0), min(glow.a, 1.0));
             fragFog = fogRange.y > fogRange.x ? (dot(pos - viewPos, viewForward) - fogRange.x) / (fogRange.y - fogRange.x) : 0.0;
         #ifdef PLAIN
-            fragColor = vec4(lit + emission.rgb, c.a);
+            fragColor = vec4(lit + glow.rgb, colour.a);
         #else
-            fragColor = vec4(lit, c.a);
+            fragColor = vec4(lit, colour.a);
         #ifndef NOGLOW
-            fragGlow = emission.rgb;
+            fragGlow = glow.rgb;
         #endif
-            vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragTexCoord = vec2(uv.x, 1.0 - uv.y);
         #endif
+        }
+        """;
+
+    public const string VertexSource = "#version 330\n" + """
+        in vec3 vertexPosition; in vec2 vertexTexCoord; in vec3 vertexNormal; in vec4 vertexColor; in vec4 vertexTangent;
+        uniform mat4 mvp; uniform mat4 matModel; uniform mat4 matNormal;
+        uniform vec4 uvTransform; uniform vec4 colDiffuse; uniform vec4 colEmission;
+        """ + "\n" + Shading + "\n" + """
+        void main() {
+            vec3 pos = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            shade(colDiffuse * vertexColor, n, colEmission + vertexTangent, pos, vertexTexCoord * uvTransform.xy + uvTransform.zw);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
