@@ -244,6 +244,66 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
+    // The batches' state, set once for all of them: their vertices are in world space and carry their looks, so from
+    // one batch to the next only the texture and the shader variant change (raylib's DrawMesh would set every
+    // matrix and colour again, and each setting costs the software driver a new look at its state).
+    private uint _staticShader, _staticTexture;
+    private int _staticVariantsSet;
+
+    private void BeginStatic()
+    {
+        Rlgl.DrawRenderBatchActive();
+        // Before any program is bound here: setting a uniform the raylib way binds that uniform's program.
+        _lit.SetUvTransform(new Vector4(1, 1, 0, 0));
+        _staticShader = _staticTexture = 0;
+        _staticVariantsSet = 0;
+    }
+
+    private void DrawStatic(StaticBatch b, int detail)
+    {
+        var surface = b.Key.Surface;
+        var shader = _lit.For(surface.Texture != null, b.Glows);
+        if (shader.Id != _staticShader)
+        {
+            Rlgl.EnableShader(shader.Id);
+            _staticShader = shader.Id;
+            int variant = shader.Id == _lit.PlainShader.Id ? 1 : shader.Id == _lit.DullShader.Id ? 2 : 4;
+            if ((_staticVariantsSet & variant) == 0)
+            {
+                _staticVariantsSet |= variant;
+                var vp = Matrix4x4.Multiply(Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
+                Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], vp);
+                Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixModel], Matrix4x4.Identity);
+                Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixNormal], Matrix4x4.Identity);
+                var white = Vector4.One;
+                var none = Vector4.Zero;
+                Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+                Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.ColorSpecular], &none, (int)ShaderUniformDataType.Vec4, 1);
+            }
+        }
+        uint texture = surface.Texture != null ? _textures.Get(surface.Texture).Id : _white.Id;
+        if (texture != _staticTexture)
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(texture);
+            _staticTexture = texture;
+        }
+        foreach (var mesh in b.Meshes[detail])
+        {
+            Rlgl.EnableVertexArray(mesh.VaoId);
+            Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+            _draws++;
+            _triangles += mesh.TriangleCount;
+        }
+    }
+
+    private void EndStatic()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+    }
+
     private void DrawBatch(StaticBatch b, int detail)
     {
         SetSurface(b.Key.Surface, b.Glows);
@@ -304,15 +364,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // nearest point: a wide stretch of ground reaches under the eye, yet most of what stands on it is nearer
         // than most of it, and drawn first it would be filled only to be covered.
         Array.Sort(_orderDepth, _order, 0, visible);
+        BeginStatic();
         for (int k = 0; k < visible; k++)
         {
             var b = batches[_order[k]];
             int detail = b.RoundRadius > 0f ? culler.Detail(b.RoundParts) : 0;
-            DrawBatch(b, detail);
+            DrawStatic(b, detail);
             // The software rasteriser fills what it is handed while the rest is got ready: the near half of the
             // scenery (most of the screen's pixels), then the far half, then the rest of the frame.
-            if (onScreen && (k == visible / 2 || k == visible - 1)) Gl.Flush();
+            if (onScreen && (k == visible / 2 || k == visible - 1)) { Gl.Flush(); BeginStatic(); }
         }
+        EndStatic();
         var items = _batcher.Loose;
         long movingStart = System.Diagnostics.Stopwatch.GetTimestamp();
         for (int i = 0; i < items.Length; i++)
