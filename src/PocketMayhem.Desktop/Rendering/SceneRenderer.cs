@@ -290,7 +290,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         foreach (var mesh in b.Meshes[detail])
         {
-            Rlgl.EnableVertexArray(mesh.VaoId);
+            if (!Rlgl.EnableVertexArray(mesh.VaoId))
+            {
+                // No vertex array objects (an old GL): raylib's own way binds the buffers one by one.
+                DrawBatch(b, detail);
+                _staticShader = _staticTexture = 0;
+                return;
+            }
             Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
             _draws++;
             _triangles += mesh.TriangleCount;
